@@ -1,0 +1,123 @@
+using System.Numerics;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Input;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.Objects;
+
+namespace SlimeSiege.Game.Board;
+
+/// <summary>
+/// The grid pieces stand on. It keeps no occupancy array: the pieces' own positions are the truth,
+/// looked up in the match registry with half a cell of tolerance.
+/// </summary>
+public class ChessBoard : Component
+{
+    private static readonly ContextSlot<ChessBoard> current = new();
+
+    public float cellSize = 1.01f;
+    public Vector2 boardOffset = new(-4f, -4f);
+    public int boardWidth = 8;
+    public int boardHeight = 8;
+    public ChessPiece? selectedPiece;
+    public IObjectTemplate? point;
+    public List<T_Role> nowLevelRole = new();
+    public float proximityThreshold = 0.15f;
+
+    /// <summary>The board of the current scene; replaced by the next scene's board, never cleared.</summary>
+    public static ChessBoard? chessBoard
+    {
+        get => current.Value;
+        set => current.Value = value;
+    }
+
+    protected override void OnCreated()
+    {
+        chessBoard = this;
+        var level = GameLevelMgr.Instance.nowLevelInfo;
+        if (level == null || level.f_level == 0) return;
+        if (Engine.Scenes.ActiveBuildIndex == 2) return;
+        foreach (var role in GameObjectMgr.Instance.AllRoleList)
+            if (role.f_level == level.f_level) nowLevelRole.Add(role);
+    }
+
+    protected override void OnStart() => InputMgr.Instance.isStart = true;
+
+    protected override void OnEnabled() => InputMgr.Instance.OnScreenTapped += OnScreenTapped;
+
+    protected override void OnDestroyed() => InputMgr.Instance.OnScreenTapped -= OnScreenTapped;
+
+    public void OnScreenTapped(Vector2 screenPosition) { }
+
+    /// <summary>World position of cell (i, j).</summary>
+    public Vector3 CellPosition(int i, int j) =>
+        new(boardOffset.X + i * cellSize, boardOffset.Y + j * cellSize, 0f);
+
+    /// <summary>The nearest cell position; halves go to the even index. Not clamped to the board.</summary>
+    public Vector3 GetSnappedPosition(Vector3 worldPosition)
+    {
+        var (i, j) = CellIndex(worldPosition);
+        return CellPosition(i, j);
+    }
+
+    /// <summary>The cell indices nearest to a position, halves to even.</summary>
+    public (int i, int j) CellIndex(Vector3 worldPosition) =>
+        ((int)Math.Round((worldPosition.X - boardOffset.X) / cellSize, MidpointRounding.ToEven),
+         (int)Math.Round((worldPosition.Y - boardOffset.Y) / cellSize, MidpointRounding.ToEven));
+
+    /// <summary>On the board or within 0.6 of its outermost cells; z is ignored.</summary>
+    public bool IsPositionValid(Vector3 p) =>
+        p.X >= boardOffset.X - 0.6f &&
+        p.X <= boardOffset.X + (boardWidth - cellSize) + 0.6f &&
+        p.Y >= boardOffset.Y - 0.6f &&
+        p.Y <= boardOffset.Y + (boardHeight - cellSize) + 0.6f;
+
+    /// <summary>The first registered piece within 0.5 of the position, or none.</summary>
+    public ChessPiece? GetPiece(Vector3 p)
+    {
+        var all = GameObjectMgr.Instance.allChessList;
+        if (all == null) return null;
+        foreach (var piece in all)
+        {
+            if (piece == null || piece.Owner.IsDestroyed) continue;
+            var pos = piece.Owner.Position;
+            var dx = pos.X - p.X;
+            var dy = pos.Y - p.Y;
+            if (dx * dx + dy * dy <= 0.25f) return piece;
+        }
+        return null;
+    }
+
+    /// <summary>Every cell position with no piece on it, column by column, each column bottom to top.</summary>
+    public List<Vector3> GetFreeCells()
+    {
+        var free = new List<Vector3>();
+        for (var i = 0; i < boardWidth; i++)
+            for (var j = 0; j < boardHeight; j++)
+            {
+                var cell = CellPosition(i, j);
+                if (GetPiece(cell) == null) free.Add(cell);
+            }
+        return free;
+    }
+
+    /// <summary>
+    /// Cells within Manhattan distance <paramref name="diamondCount"/>, ring pass by ring pass. Each pass
+    /// repeats the cells of the last, so nearer cells occur more often: attacks draw their target from this.
+    /// </summary>
+    public List<Vector3> GetDiamondPoints(Vector3 centerPos, int diamondCount)
+    {
+        var result = new List<Vector3>();
+        var (ci, cj) = CellIndex(centerPos);
+        for (var r = 1; r <= diamondCount; r++)
+            for (var j = cj - r; j <= cj + r; j++)
+                for (var i = ci - r; i <= ci + r; i++)
+                {
+                    if (i < 0 || i >= boardWidth || j < 0 || j >= boardHeight) continue;
+                    if (Math.Abs(i - ci) + Math.Abs(j - cj) > r) continue;
+                    var cell = CellPosition(i, j);
+                    if (IsPositionValid(cell)) result.Add(cell);
+                }
+        return result;
+    }
+}

@@ -1,0 +1,9 @@
+using SlimeSiege.Platform.Objects;
+
+namespace SlimeSiege.Game.Board;
+
+/// <summary>A unit on the board.</summary>
+public class ChessPiece : Component
+{
+    public PieceFaction color;
+}

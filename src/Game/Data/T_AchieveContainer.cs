@@ -1,0 +1,8 @@
+namespace SlimeSiege.Game.Data;
+
+/// <summary>The loaded table of T_Achieve rows by key, in file order.</summary>
+[Serializable]
+public class T_AchieveContainer
+{
+    public OrderedDictionary<string, T_Achieve> dataDic = new();
+}

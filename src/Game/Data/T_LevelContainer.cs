@@ -1,0 +1,8 @@
+namespace SlimeSiege.Game.Data;
+
+/// <summary>The loaded table of T_Level rows by key, in file order.</summary>
+[Serializable]
+public class T_LevelContainer
+{
+    public OrderedDictionary<string, T_Level> dataDic = new();
+}

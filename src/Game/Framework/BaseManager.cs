@@ -1,0 +1,42 @@
+using System.Reflection;
+using SlimeSiege.Platform.Loop;
+
+namespace SlimeSiege.Game.Framework;
+
+/// <summary>
+/// A plain manager built on first use. Derived managers hide a parameterless constructor so that
+/// nothing else can make a second one. The instance belongs to the running engine.
+/// </summary>
+public abstract class BaseManager<T> where T : class
+{
+    private static readonly ContextSlot<T> slot = new();
+    private static readonly object lockObj = new();
+
+    protected static T? instance
+    {
+        get => slot.Value;
+        set => slot.Value = value;
+    }
+
+    public static T Instance
+    {
+        get
+        {
+            var existing = slot.Value;
+            if (existing != null) return existing;
+            lock (lockObj)
+            {
+                if (slot.Value == null)
+                {
+                    var ctor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+                    if (ctor == null)
+                        Engine.Current.Log.Error("没有得到对应的无参构造函数");
+                    else
+                        slot.Value = (T)ctor.Invoke(null);
+                }
+            }
+            // Without a constructor callers get nothing and fail at their first use, as intended.
+            return slot.Value!;
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Objects;
+
+namespace SlimeSiege.Game.Framework;
+
+/// <summary>Start-up of the start scene: menu, music, and the one-time load of the game data.</summary>
+public class Main : Component
+{
+    public const string firstLaunchKey = "IsFirstLaunch";
+
+    protected override void OnStart()
+    {
+        var engine = Engine;
+        engine.Log.Info(engine.Folders.WritablePath + "/Data/");
+
+        UIMgr.Instance.ShowPanel<BeginPanel>(E_UILayer.Bottom, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin), false);
+        MusicMgr.Instance.PlayBKMusic("rememberMe");
+
+        var firstLoad = !GameDataMgr.Instance.isload;
+        if (firstLoad) BinaryDataMgr.Instance.InitData();
+
+        Action loadStep;
+        string loadName;
+        if (engine.Preferences.HasKey(firstLaunchKey))
+        {
+            engine.Log.Info("玩家不是第一次打开游戏");
+            loadStep = ReadTheFile;
+            loadName = nameof(ReadTheFile);
+        }
+        else
+        {
+            engine.Log.Info("这是玩家第一次打开游戏");
+            engine.Preferences.SetInt(firstLaunchKey, 1);
+            engine.Preferences.Save();
+            loadStep = DelayLoad;
+            loadName = nameof(DelayLoad);
+        }
+
+        if (firstLoad)
+        {
+            ScheduleCall(loadName, 0.1f, loadStep);
+            GameDataMgr.Instance.isload = true;
+        }
+    }
+
+    /// <summary>First launch: the lists come from the tables alone.</summary>
+    public void DelayLoad()
+    {
+        GameObjectMgr.Instance.GetAllRoleInfo();
+        GameLevelMgr.Instance.LoadLevelData();
+        GameAchieveMgr.Instance.LoadAchieveInfo();
+        GameDataMgr.Instance.LoadRoleData();
+    }
+
+    /// <summary>Later launches: the tables, then the saved progress laid over them.</summary>
+    public void ReadTheFile()
+    {
+        GameObjectMgr.Instance.GetAllRoleInfo();
+        GameAchieveMgr.Instance.LoadAchieveInfo();
+        GameAchieveMgr.Instance.LoadAchieveData();
+        GameDataMgr.Instance.LoadRoleData();
+        GameDataMgr.Instance.GetRoleData();
+        GameLevelMgr.Instance.LoadLevelData();
+        GameLevelMgr.Instance.GetLevelData();
+        GameDataMgr.Instance.LoadPlayerCoin();
+    }
+}

@@ -1,0 +1,17 @@
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Platform.Loop;
+
+namespace SlimeSiege.Game;
+
+/// <summary>Builds a run of the game on an engine and enters its first scene.</summary>
+public static class GameBoot
+{
+    public static Engine CreateEngine(EngineOptions options)
+    {
+        var engine = new Engine(options);
+        GameScenes.Register(engine);
+        return engine;
+    }
+
+    public static void Enter(Engine engine, string scene = SceneNames.Start) => engine.Scenes.LoadNow(scene);
+}

@@ -1,0 +1,10 @@
+namespace SlimeSiege.Game.Scenes;
+
+/// <summary>The four scenes by name; their build indexes are 0 to 3 in this order.</summary>
+public static class SceneNames
+{
+    public const string Start = "开始场景";
+    public const string Game = "游戏场景";
+    public const string TwoPlayer = "玩家对战";
+    public const string Tutorial = "新手教学";
+}

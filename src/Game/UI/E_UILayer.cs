@@ -1,0 +1,9 @@
+namespace SlimeSiege.Game.UI;
+
+public enum E_UILayer
+{
+    Bottom,
+    Middle,
+    Top,
+    System,
+}

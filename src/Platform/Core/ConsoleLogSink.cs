@@ -1,0 +1,18 @@
+namespace SlimeSiege.Platform.Core;
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogEntry entry)
+    {
+        var line = $"[{Tag(entry.Level)}] {entry.Message}";
+        if (entry.Level == LogLevel.Info) Console.Out.WriteLine(line);
+        else Console.Error.WriteLine(line);
+    }
+
+    internal static string Tag(LogLevel level) => level switch
+    {
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warn",
+        _ => "error",
+    };
+}

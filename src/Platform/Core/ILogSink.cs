@@ -1,0 +1,6 @@
+namespace SlimeSiege.Platform.Core;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

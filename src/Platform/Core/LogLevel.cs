@@ -1,0 +1,8 @@
+namespace SlimeSiege.Platform.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,25 @@
+namespace SlimeSiege.Platform.Drawing;
+
+/// <summary>An 8-bit RGBA colour.</summary>
+public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
+{
+    public static readonly Color White = new(255, 255, 255);
+    public static readonly Color Black = new(0, 0, 0);
+    public static readonly Color Transparent = new(0, 0, 0, 0);
+
+    public static Color FromFloats(float r, float g, float b, float a = 1f) =>
+        new(ToByte(r), ToByte(g), ToByte(b), ToByte(a));
+
+    public Color WithAlpha(byte a) => this with { A = a };
+
+    /// <summary>Blends towards another colour; t = 0 keeps this one, t = 1 gives the other.</summary>
+    public Color Lerp(Color other, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color(Mix(R, other.R, t), Mix(G, other.G, t), Mix(B, other.B, t), Mix(A, other.A, t));
+    }
+
+    private static byte Mix(byte a, byte b, float t) => (byte)Math.Round(a + (b - a) * t);
+
+    private static byte ToByte(float v) => (byte)Math.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}

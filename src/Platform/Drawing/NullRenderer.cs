@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace SlimeSiege.Platform.Drawing;
+
+/// <summary>Draws nothing; measures text as if every glyph were a square of the font size.</summary>
+public sealed class NullRenderer : IRenderer
+{
+    public void Clear(Color color) { }
+    public void FillRect(float x, float y, float width, float height, Color color) { }
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color) { }
+    public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color) { }
+    public void FillCircle(Vector2 center, float radius, Color color) { }
+    public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color) { }
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+    public void DrawText(string text, Vector2 position, float size, Color color) { }
+
+    public Vector2 MeasureText(string text, float size) =>
+        new(text.Sum(ch => ch < 128 ? size * 0.55f : size), size);
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace SlimeSiege.Platform.Input;
+
+/// <summary>
+/// The input of the current frame, derived from two successive device reports. The left mouse button
+/// is finger 0: it begins when pressed, moves or stays while held and ends when released.
+/// </summary>
+public sealed class InputState
+{
+    private readonly IInputSource source;
+    private InputFrame previous = new();
+    private InputFrame current = new();
+    private readonly List<Touch> touches = new();
+    private readonly Dictionary<int, Vector2> lastFingerPositions = new();
+
+    public InputState(IInputSource source) => this.source = source;
+
+    public IInputSource Source => source;
+
+    public Vector2 MousePosition => current.Pointer;
+
+    public float Wheel => current.Wheel;
+
+    public string TypedText => current.Text;
+
+    public int TouchCount => touches.Count;
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool GetKey(Key key) => current.KeysHeld.Contains(key);
+
+    public bool GetKeyDown(Key key) => current.KeysHeld.Contains(key) && !previous.KeysHeld.Contains(key);
+
+    public bool GetKeyUp(Key key) => !current.KeysHeld.Contains(key) && previous.KeysHeld.Contains(key);
+
+    public bool GetMouseButton(MouseButton b) => current.ButtonsHeld.Contains(b);
+
+    public bool GetMouseButtonDown(MouseButton b) => current.ButtonsHeld.Contains(b) && !previous.ButtonsHeld.Contains(b);
+
+    public bool GetMouseButtonUp(MouseButton b) => !current.ButtonsHeld.Contains(b) && previous.ButtonsHeld.Contains(b);
+
+    public bool AnyKeyDown =>
+        current.KeysHeld.Any(k => !previous.KeysHeld.Contains(k)) ||
+        current.ButtonsHeld.Any(b => !previous.ButtonsHeld.Contains(b));
+
+    /// <summary>The back key of a phone; Escape on the desktop.</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape);
+
+    /// <summary>"Horizontal" (left/right arrows, A/D) or "Vertical" (down/up arrows, S/W): -1, 0 or 1.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => Axis(Key.Left, Key.A, Key.Right, Key.D),
+        "Vertical" => Axis(Key.Down, Key.S, Key.Up, Key.W),
+        _ => 0f,
+    };
+
+    private float Axis(Key neg, Key neg2, Key pos, Key pos2)
+    {
+        var v = 0f;
+        if (GetKey(neg) || GetKey(neg2)) v -= 1f;
+        if (GetKey(pos) || GetKey(pos2)) v += 1f;
+        return v;
+    }
+
+    internal void Poll()
+    {
+        previous = current;
+        current = source.Poll();
+        touches.Clear();
+        AddFinger(0, previous.ButtonsHeld.Contains(MouseButton.Left), current.ButtonsHeld.Contains(MouseButton.Left), current.Pointer);
+        var prevExtra = previous.ExtraFingers.Select(f => f.FingerId).ToHashSet();
+        foreach (var (id, pos) in current.ExtraFingers)
+            AddFinger(id, prevExtra.Contains(id), true, pos);
+        foreach (var (id, pos) in previous.ExtraFingers)
+            if (!current.ExtraFingers.Any(f => f.FingerId == id))
+                AddFinger(id, true, false, pos);
+    }
+
+    private void AddFinger(int id, bool wasDown, bool isDown, Vector2 pos)
+    {
+        if (!wasDown && !isDown) return;
+        TouchPhase phase;
+        if (!wasDown) phase = TouchPhase.Began;
+        else if (!isDown) phase = TouchPhase.Ended;
+        else phase = lastFingerPositions.TryGetValue(id, out var last) && last != pos ? TouchPhase.Moved : TouchPhase.Stationary;
+        if (isDown) lastFingerPositions[id] = pos;
+        else lastFingerPositions.Remove(id);
+        touches.Add(new Touch(id, phase, pos));
+    }
+}

@@ -1,0 +1,8 @@
+namespace SlimeSiege.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

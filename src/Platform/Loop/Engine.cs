@@ -1,0 +1,158 @@
+using SlimeSiege.Platform.Core;
+using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Input;
+using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.Routines;
+using SlimeSiege.Platform.Scenes;
+using SlimeSiege.Platform.Storage;
+
+namespace SlimeSiege.Platform.Loop;
+
+/// <summary>
+/// One run of the game: every service, object and class-wide value lives here. Creating an engine
+/// makes it the current one; a test builds a fresh engine and sees nothing of the last.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private static Engine? current;
+    private readonly Dictionary<object, object?> slots = new();
+    private readonly CapturingLogSink capture = new();
+    private readonly FileLogSink? fileSink;
+    private double physicsAccumulator;
+
+    public Engine(EngineOptions options)
+    {
+        Log = new Log();
+        Log.AddSink(capture);
+        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        Folders = new DataFolders(options.ReadOnlyPath, options.WritablePath);
+        if (options.LogToFile)
+        {
+            fileSink = new FileLogSink(Path.Combine(Folders.WritablePath, options.LogFile));
+            Log.AddSink(fileSink);
+        }
+        Preferences = new Preferences(Path.Combine(Folders.WritablePath, options.PreferencesFile));
+        Random = new RandomSource(options.Seed);
+        Platform = options.Platform;
+        RethrowFaults = options.RethrowFaults;
+        Input = new InputState(options.Input ?? new ScriptedInputSource());
+        Time = new Clock();
+        Objects = new ObjectWorld(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneDirector(this);
+        current = this;
+    }
+
+    /// <summary>The engine of the running game.</summary>
+    public static Engine Current => current ?? throw new InvalidOperationException("No engine is running");
+
+    public static bool HasCurrent => current != null;
+
+    public Log Log { get; }
+
+    /// <summary>Every log line of this run, for tests and diagnostics.</summary>
+    public CapturingLogSink CapturedLog => capture;
+
+    public DataFolders Folders { get; }
+
+    public Preferences Preferences { get; }
+
+    public RandomSource Random { get; }
+
+    public PlatformKind Platform { get; }
+
+    public InputState Input { get; }
+
+    public Clock Time { get; }
+
+    public ObjectWorld Objects { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public bool QuitRequested { get; private set; }
+
+    internal bool RethrowFaults { get; }
+
+    /// <summary>Raised when the app goes to the background (true) or comes back (false).</summary>
+    public event Action<bool>? Paused;
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Tells the game that the app was sent to the background or brought back.</summary>
+    public void NotifyPause(bool paused)
+    {
+        MakeCurrent();
+        Paused?.Invoke(paused);
+        Objects.BroadcastPause(paused);
+    }
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame, everything but drawing, in the fixed order.</summary>
+    public void Tick(float realDelta)
+    {
+        MakeCurrent();
+        Time.Advance(Math.Max(0f, realDelta));
+        Input.Poll();
+
+        physicsAccumulator += Time.DeltaTime;
+        while (physicsAccumulator + 1e-7 >= Clock.PhysicsStep)
+        {
+            physicsAccumulator -= Clock.PhysicsStep;
+            Objects.ForEachTicking(static c => c.OnPhysicsStep());
+        }
+
+        Objects.RunStartPass();
+        Objects.ForEachTicking(static c => c.OnFrame());
+        Routines.RunPass();
+        Objects.ForEachTicking(static c => c.OnLateFrame());
+        Objects.FlushDestroys();
+        Scenes.EndOfFrame();
+    }
+
+    /// <summary>Draws the world sorted by draw order, then the UI layers.</summary>
+    public void Draw(IRenderer renderer)
+    {
+        MakeCurrent();
+        var drawables = new List<(IDrawable d, long index)>();
+        foreach (var c in Objects.Components)
+            if (c.isOn && c is IDrawable d) drawables.Add((d, c.creationIndex));
+        drawables.Sort((a, b) =>
+        {
+            var byLayer = a.d.Layer.CompareTo(b.d.Layer);
+            if (byLayer != 0) return byLayer;
+            var byOrder = a.d.DrawOrder.CompareTo(b.d.DrawOrder);
+            return byOrder != 0 ? byOrder : a.index.CompareTo(b.index);
+        });
+        foreach (var (d, _) in drawables)
+        {
+            try { d.Draw(renderer); }
+            catch (Exception e) { Log.Error($"Drawing {d} failed: {e}"); }
+        }
+    }
+
+    internal object? GetSlot(object key) => slots.GetValueOrDefault(key);
+
+    internal void SetSlot(object key, object? value) => slots[key] = value;
+
+    /// <summary>Calls a hook; a fault in game code is logged and the frame goes on.</summary>
+    internal void Invoke(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e) when (!RethrowFaults)
+        {
+            Log.Error($"{c}: {e}");
+        }
+    }
+
+    public void Dispose()
+    {
+        fileSink?.Dispose();
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,31 @@
+using SlimeSiege.Platform.Core;
+using SlimeSiege.Platform.Input;
+
+namespace SlimeSiege.Platform.Loop;
+
+public sealed class EngineOptions
+{
+    /// <summary>The data shipped with the game (tables, archives, fonts).</summary>
+    public required string ReadOnlyPath { get; init; }
+
+    /// <summary>The player's folder: saves, preferences and the log file.</summary>
+    public required string WritablePath { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public PlatformKind Platform { get; init; } = PlatformKind.Desktop;
+
+    public IInputSource? Input { get; init; }
+
+    public bool LogToConsole { get; init; } = true;
+
+    public bool LogToFile { get; init; } = true;
+
+    /// <summary>Name of the preferences file inside the writable folder.</summary>
+    public string PreferencesFile { get; init; } = "preferences.txt";
+
+    public string LogFile { get; init; } = "game.log";
+
+    /// <summary>Let faults in hooks and routines escape instead of logging them: for tests.</summary>
+    public bool RethrowFaults { get; init; }
+}

@@ -1,0 +1,267 @@
+using System.Numerics;
+using SlimeSiege.Platform.Loop;
+
+namespace SlimeSiege.Platform.Objects;
+
+/// <summary>
+/// Every scene object and component of one engine, with the life-cycle bookkeeping:
+/// which components are on, which still wait for their start, what is to be destroyed.
+/// </summary>
+public sealed class ObjectWorld
+{
+    private readonly Engine engine;
+    private readonly List<SceneObject> roots = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> startQueue = new();
+    private readonly List<SceneObject> destroyObjects = new();
+    private readonly List<Component> destroyComponents = new();
+    private long nextCreationIndex;
+    private bool needsCompaction;
+
+    internal ObjectWorld(Engine engine) => this.engine = engine;
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>All live components, in creation order.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(engine, name);
+        roots.Add(obj);
+        if (parent != null) obj.SetParent(parent, keepWorldPosition: false);
+        return obj;
+    }
+
+    public SceneObject Create(string name, Vector3 position, SceneObject? parent = null)
+    {
+        var obj = Create(name, parent);
+        obj.Position = position;
+        return obj;
+    }
+
+    /// <summary>Creates a new object tree from a template, optionally at a position.</summary>
+    public SceneObject Instantiate(IObjectTemplate template, Vector3? position = null, SceneObject? parent = null)
+    {
+        var obj = template.Instantiate(engine, parent);
+        if (position.HasValue) obj.Position = position.Value;
+        return obj;
+    }
+
+    internal void OnParentChanged(SceneObject obj)
+    {
+        if (obj.Parent == null) { if (!roots.Contains(obj)) roots.Add(obj); }
+        else roots.Remove(obj);
+    }
+
+    internal void Register(Component c)
+    {
+        c.creationIndex = nextCreationIndex++;
+        components.Add(c);
+        Refresh(c);
+    }
+
+    /// <summary>Brings a component's on/off state in line with its flag and its object's activity.</summary>
+    internal void Refresh(Component c)
+    {
+        if (c.IsDestroyed) return;
+        var activeObject = c.Owner.ActiveInHierarchy;
+        if (activeObject && !c.created)
+        {
+            c.created = true;
+            engine.Invoke(c, static x => x.OnCreated());
+            if (c.IsDestroyed || c.pendingDestroy) return;
+        }
+        var shouldBeOn = activeObject && c.Enabled && !c.IsDestroyed && !c.pendingDestroy;
+        if (shouldBeOn && !c.isOn)
+        {
+            c.isOn = true;
+            engine.Invoke(c, static x => x.OnEnabled());
+            if (!c.started && !c.startQueued && c.isOn)
+            {
+                c.startQueued = true;
+                startQueue.Add(c);
+            }
+        }
+        else if (!shouldBeOn && c.isOn)
+        {
+            TurnOff(c);
+        }
+    }
+
+    internal void RefreshTree(SceneObject obj) => RefreshRecursive(obj);
+
+    private void RefreshRecursive(SceneObject obj)
+    {
+        foreach (var c in obj.Components.ToArray()) Refresh(c);
+        foreach (var child in obj.Children.ToArray()) RefreshRecursive(child);
+    }
+
+    private void TurnOff(Component c)
+    {
+        c.isOn = false;
+        engine.Routines.StopAll(c);
+        engine.Invoke(c, static x => x.OnDisabled());
+    }
+
+    /// <summary>Destroys the object and its children at the end of this frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed || obj.pendingDestroy) return;
+        obj.pendingDestroy = true;
+        destroyObjects.Add(obj);
+    }
+
+    /// <summary>Removes only this component, at the end of this frame; its object stays.</summary>
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.IsDestroyed || c.pendingDestroy) return;
+        c.pendingDestroy = true;
+        destroyComponents.Add(c);
+    }
+
+    public void DestroyNow(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        // Disable hooks of the whole tree first, then destroy hooks, as a deferred destroy does.
+        var all = new List<SceneObject>();
+        Collect(obj, all);
+        foreach (var o in all)
+            foreach (var c in o.Components.ToArray())
+                if (c.isOn) TurnOff(c);
+        foreach (var o in all)
+            foreach (var c in o.Components.ToArray())
+                FinishComponent(c);
+        foreach (var o in all) o.IsDestroyed = true;
+        obj.Parent?.DetachChild(obj);
+        obj.ClearParent();
+        roots.Remove(obj);
+        foreach (var o in all) roots.Remove(o);
+        needsCompaction = true;
+    }
+
+    public void DestroyNow(Component? c)
+    {
+        if (c == null || c.IsDestroyed) return;
+        if (c.isOn) TurnOff(c);
+        FinishComponent(c);
+        needsCompaction = true;
+    }
+
+    private void FinishComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        engine.Routines.StopAll(c);
+        engine.Routines.CancelAll(c);
+        if (c.created) engine.Invoke(c, static x => x.OnDestroyed());
+        c.IsDestroyed = true;
+        c.Owner.RemoveComponent(c);
+    }
+
+    private static void Collect(SceneObject obj, List<SceneObject> into)
+    {
+        into.Add(obj);
+        foreach (var child in obj.Children) Collect(child, into);
+    }
+
+    /// <summary>Runs the before-the-first-frame hook of everything enabled since the last pass.</summary>
+    internal void RunStartPass()
+    {
+        if (startQueue.Count == 0) return;
+        var batch = startQueue.ToArray();
+        startQueue.Clear();
+        foreach (var c in batch)
+        {
+            c.startQueued = false;
+            if (!c.isOn || c.started || c.IsDestroyed) continue;
+            c.started = true;
+            engine.Invoke(c, static x => x.OnStart());
+        }
+    }
+
+    internal void ForEachTicking(Action<Component> hook)
+    {
+        // Components created during the pass are not ticked before their start.
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.isOn && c.started && !c.IsDestroyed) engine.Invoke(c, hook);
+        }
+    }
+
+    internal void ForEachOn(Action<Component> hook)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.isOn && !c.IsDestroyed) engine.Invoke(c, hook);
+        }
+    }
+
+    /// <summary>End of frame: carries out the deferred destroys.</summary>
+    internal void FlushDestroys()
+    {
+        while (destroyComponents.Count > 0 || destroyObjects.Count > 0)
+        {
+            var comps = destroyComponents.ToArray();
+            destroyComponents.Clear();
+            foreach (var c in comps) DestroyNow(c);
+            var objs = destroyObjects.ToArray();
+            destroyObjects.Clear();
+            foreach (var o in objs) DestroyNow(o);
+        }
+        Compact();
+    }
+
+    /// <summary>Destroys every root object that is not kept across scenes.</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var root in roots.ToArray())
+            if (!root.KeepAcrossScenes) DestroyNow(root);
+        Compact();
+    }
+
+    private void Compact()
+    {
+        if (!needsCompaction) return;
+        components.RemoveAll(c => c.IsDestroyed);
+        needsCompaction = false;
+    }
+
+    /// <summary>Every live object, depth first from the roots.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var root in roots.ToArray())
+            foreach (var o in Walk(root))
+                yield return o;
+    }
+
+    private static IEnumerable<SceneObject> Walk(SceneObject obj)
+    {
+        if (obj.IsDestroyed) yield break;
+        yield return obj;
+        foreach (var c in obj.Children.ToArray())
+            foreach (var o in Walk(c))
+                yield return o;
+    }
+
+    public SceneObject? FindObject(string name) => AllObjects().FirstOrDefault(o => o.Name == name);
+
+    /// <summary>The first live component of type T on an active object, in creation order.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    public IEnumerable<T> FindComponents<T>() where T : class
+    {
+        foreach (var c in components.ToArray())
+            if (c is T t && !c.IsDestroyed) yield return t;
+    }
+
+    internal void BroadcastPause(bool paused) => ForEachOn(c => c.OnApplicationPause(paused));
+}
