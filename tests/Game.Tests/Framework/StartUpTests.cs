@@ -1,0 +1,126 @@
+using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Platform.Core;
+using SlimeSiege.Platform.Input;
+using SlimeSiege.Platform.Storage;
+using SlimeSiege.TestHost;
+
+namespace SlimeSiege.Game.Tests.Framework;
+
+public class StartUpTests
+{
+    [Fact]
+    public void First_launch_marks_the_key_and_schedules_the_table_only_load()
+    {
+        using var host = GameTestHost.Create();
+        host.Step();
+        var main = host.Find<Main>()!;
+
+        Assert.Equal(host.Engine.Folders.WritablePath + "/Data/", host.Infos.First());
+        Assert.Contains("这是玩家第一次打开游戏", host.Infos);
+        Assert.DoesNotContain("玩家不是第一次打开游戏", host.Infos);
+        Assert.Equal(1, new Preferences(Path.Combine(host.WritablePath, "preferences.txt")).GetInt(Main.firstLaunchKey));
+        Assert.True(main.IsCallScheduled(nameof(Main.DelayLoad)));
+        Assert.True(GameDataMgr.Instance.isload);
+        Assert.Equal(new[] { "rememberMe" }, MusicMgr.Instance.requestedMusic);
+
+        host.RunFor(0.1);
+        Assert.False(main.IsCallScheduled(nameof(Main.DelayLoad)));
+    }
+
+    [Fact]
+    public void Next_launch_reads_the_saved_files()
+    {
+        var folder = GameTestHost.NewTempFolder();
+        try
+        {
+            using (var first = GameTestHost.Create(writablePath: folder)) first.RunFor(0.5);
+
+            using var second = GameTestHost.Create(writablePath: folder);
+            second.Step();
+            Assert.Contains("玩家不是第一次打开游戏", second.Infos);
+            Assert.DoesNotContain("这是玩家第一次打开游戏", second.Infos);
+            Assert.True(second.Find<Main>()!.IsCallScheduled(nameof(Main.ReadTheFile)));
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
+    public void Coming_back_to_the_start_scene_shows_the_menu_again_but_loads_nothing()
+    {
+        using var host = GameTestHost.Create();
+        host.RunFor(0.5);
+        host.Engine.Scenes.Load(SceneNames.Game);
+        host.Step();
+        host.Engine.Scenes.Load(SceneNames.Start);
+        host.Step(2);
+
+        Assert.Equal(1, host.Log.Count(LogLevel.Info, "这是玩家第一次打开游戏"));
+        Assert.Equal(1, host.Log.Count(LogLevel.Info, "玩家不是第一次打开游戏"));
+        Assert.Equal(2, host.Log.Count(LogLevel.Info, host.Engine.Folders.WritablePath + "/Data/"));
+        Assert.Equal(new[] { "rememberMe", "rememberMe" }, MusicMgr.Instance.requestedMusic);
+        var main = host.Find<Main>()!;
+        Assert.False(main.IsCallScheduled(nameof(Main.ReadTheFile)));
+        Assert.False(main.IsCallScheduled(nameof(Main.DelayLoad)));
+        Assert.True(GameDataMgr.Instance.isload);
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.Android, true)]
+    [InlineData(PlatformKind.Desktop, false)]
+    public void Back_key_saves_the_gold_on_android_only(PlatformKind platform, bool expected)
+    {
+        using var host = GameTestHost.Create(platform: platform);
+        host.Step();
+        host.PressKey(Key.Escape);
+        Assert.Equal(expected, host.Infos.Contains("玩家按下了安卓返回键"));
+        Assert.False(host.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void Going_to_the_background_is_logged_once_and_coming_back_does_nothing()
+    {
+        using var host = GameTestHost.Create();
+        host.Step();
+        host.Engine.NotifyPause(true);
+        host.Engine.NotifyPause(false);
+        Assert.Equal(1, host.Log.Count(LogLevel.Info, "应用进入后台，可能是按下Home键或其他原因"));
+    }
+
+    [Fact]
+    public void A_second_exit_detector_from_a_later_scene_removes_itself()
+    {
+        using var host = GameTestHost.Create();
+        host.Step();
+        var first = AndroidExitDetector.Instance;
+        host.Engine.Scenes.Load(SceneNames.Game);
+        host.Step();
+        host.Engine.Scenes.Load(SceneNames.Start);
+        host.Step(2);
+
+        Assert.Same(first, AndroidExitDetector.Instance);
+        Assert.Single(host.Engine.Objects.FindComponents<AndroidExitDetector>());
+        var objects = host.Engine.Objects.AllObjects().Count(o => o.Name == "AndroidExitDetector");
+        Assert.Equal(2, objects);
+    }
+
+    private sealed class ScaleProbe : UnscaledEventSystem
+    {
+        public readonly List<float> seen = new();
+
+        protected override void ProcessInput() => seen.Add(Time.TimeScale);
+    }
+
+    [Fact]
+    public void Ui_input_is_processed_at_time_scale_one_and_the_scale_is_restored()
+    {
+        using var host = GameTestHost.Create(scene: null);
+        var probe = host.Engine.Objects.Create("EventSystem").AddComponent<ScaleProbe>();
+        host.Engine.Time.TimeScale = 0f;
+        host.Step(2);
+        Assert.Equal(new[] { 1f, 1f }, probe.seen);
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+    }
+}

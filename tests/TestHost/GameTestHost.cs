@@ -1,0 +1,103 @@
+using System.Numerics;
+using SlimeSiege.Game;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Platform.Core;
+using SlimeSiege.Platform.Hosting;
+using SlimeSiege.Platform.Input;
+using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.Objects;
+
+namespace SlimeSiege.TestHost;
+
+/// <summary>
+/// The whole game, headless, with a seed and its own writable folder (deleted on dispose unless it
+/// was handed in, so that a second run can see what the first one saved).
+/// </summary>
+public sealed class GameTestHost : HeadlessHost, IDisposable
+{
+    private readonly bool ownsFolder;
+
+    private GameTestHost(Engine engine, ScriptedInputSource input, string writablePath, bool ownsFolder)
+        : base(engine)
+    {
+        Input = input;
+        WritablePath = writablePath;
+        this.ownsFolder = ownsFolder;
+    }
+
+    /// <summary>The data folder built next to the test assembly.</summary>
+    public static string BuiltDataPath => Path.Combine(AppContext.BaseDirectory, "data");
+
+    public static string NewTempFolder() =>
+        Path.Combine(Path.GetTempPath(), "slime-test-" + Guid.NewGuid().ToString("N"));
+
+    /// <param name="scene">Scene to enter at once, or null to enter none.</param>
+    /// <param name="writablePath">An existing player folder to run on; a fresh temporary one when null.</param>
+    public static GameTestHost Create(
+        int seed = 1,
+        string? scene = SceneNames.Start,
+        string? writablePath = null,
+        PlatformKind platform = PlatformKind.Desktop,
+        bool rethrowFaults = true)
+    {
+        var owns = writablePath == null;
+        var folder = writablePath ?? NewTempFolder();
+        var input = new ScriptedInputSource();
+        var engine = GameBoot.CreateEngine(new EngineOptions
+        {
+            ReadOnlyPath = BuiltDataPath,
+            WritablePath = folder,
+            Seed = seed,
+            Platform = platform,
+            Input = input,
+            LogToConsole = false,
+            RethrowFaults = rethrowFaults,
+        });
+        var host = new GameTestHost(engine, input, folder, owns);
+        if (scene != null) GameBoot.Enter(engine, scene);
+        return host;
+    }
+
+    public ScriptedInputSource Input { get; }
+
+    public string WritablePath { get; }
+
+    public CapturingLogSink Log => Engine.CapturedLog;
+
+    public IEnumerable<string> Infos => Log.Messages(LogLevel.Info);
+
+    public IEnumerable<string> Warnings => Log.Messages(LogLevel.Warning);
+
+    public IEnumerable<string> Errors => Log.Messages(LogLevel.Error);
+
+    public T? Find<T>() where T : class => Engine.Objects.FindComponent<T>();
+
+    public SceneObject? FindObject(string name) => Engine.Objects.FindObject(name);
+
+    /// <summary>Presses the first finger at a virtual screen point for one frame, then lifts it.</summary>
+    public void Tap(Vector2 screenPoint)
+    {
+        Input.Pointer = screenPoint;
+        Input.Press(MouseButton.Left);
+        Step();
+        Input.Release(MouseButton.Left);
+        Step();
+    }
+
+    /// <summary>Holds a key for one frame.</summary>
+    public void PressKey(Key key)
+    {
+        Input.Press(key);
+        Step();
+        Input.Release(key);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (!ownsFolder) return;
+        try { Directory.Delete(WritablePath, recursive: true); }
+        catch (IOException) { }
+    }
+}
