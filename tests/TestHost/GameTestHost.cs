@@ -33,19 +33,21 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
 
     /// <param name="scene">Scene to enter at once, or null to enter none.</param>
     /// <param name="writablePath">An existing player folder to run on; a fresh temporary one when null.</param>
+    /// <param name="readOnlyPath">The shipped data to run on; the built data folder when null.</param>
     public static GameTestHost Create(
         int seed = 1,
         string? scene = SceneNames.Start,
         string? writablePath = null,
         PlatformKind platform = PlatformKind.Desktop,
-        bool rethrowFaults = true)
+        bool rethrowFaults = true,
+        string? readOnlyPath = null)
     {
         var owns = writablePath == null;
         var folder = writablePath ?? NewTempFolder();
         var input = new ScriptedInputSource();
         var engine = GameBoot.CreateEngine(new EngineOptions
         {
-            ReadOnlyPath = BuiltDataPath,
+            ReadOnlyPath = readOnlyPath ?? BuiltDataPath,
             WritablePath = folder,
             Seed = seed,
             Platform = platform,

@@ -1,3 +1,4 @@
+using System.Collections;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
@@ -41,9 +42,27 @@ public class Main : Component
 
         if (firstLoad)
         {
-            ScheduleCall(loadName, 0.1f, loadStep);
+            ScheduleCall(loadName, 0.1f, () => RunAfterTables(loadStep));
             GameDataMgr.Instance.isload = true;
         }
+    }
+
+    // On a slow disk the tables may still be loading after 0.1 s; the lists are only built from
+    // complete tables, so the step waits for them on the persistent host.
+    private static void RunAfterTables(Action step)
+    {
+        if (!BinaryDataMgr.Instance.isLoadingTables)
+        {
+            step();
+            return;
+        }
+        MonoMgr.Instance.StartRoutine(WaitForTables(step));
+    }
+
+    private static IEnumerator WaitForTables(Action step)
+    {
+        while (BinaryDataMgr.Instance.isLoadingTables) yield return null;
+        step();
     }
 
     /// <summary>First launch: the lists come from the tables alone.</summary>

@@ -11,6 +11,7 @@ public sealed class RoutineHandle
     internal long waitFrame;
     internal double waitUntil;
     internal readonly long order;
+    internal bool executing;
 
     internal RoutineHandle(Component? host, IEnumerator body, long order)
     {

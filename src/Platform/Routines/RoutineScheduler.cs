@@ -39,12 +39,25 @@ public sealed class RoutineScheduler
         if (!handle.IsRunning) return;
         handle.IsRunning = false;
         dirty = true;
+        if (!handle.executing) Release(handle);
     }
 
     internal void StopAll(Component host)
     {
         foreach (var r in routines)
-            if (r.Host == host && r.IsRunning) { r.IsRunning = false; dirty = true; }
+            if (r.Host == host) Stop(r);
+    }
+
+    // Disposing the iterators runs their finally blocks, so a routine abandoned mid-wait still
+    // releases what it holds.
+    private void Release(RoutineHandle handle)
+    {
+        while (handle.stack.Count > 0)
+        {
+            var it = handle.stack.Pop();
+            try { (it as IDisposable)?.Dispose(); }
+            catch (Exception e) when (!engine.RethrowFaults) { engine.Log.Error($"Routine on {handle.Host} failed to end: {e}"); }
+        }
     }
 
     internal void Schedule(Component host, string name, float seconds, Action action) =>
@@ -106,6 +119,7 @@ public sealed class RoutineScheduler
         {
             var top = r.stack.Peek();
             bool moved;
+            r.executing = true;
             try
             {
                 moved = top.MoveNext();
@@ -113,13 +127,18 @@ public sealed class RoutineScheduler
             catch (Exception e) when (!engine.RethrowFaults)
             {
                 engine.Log.Error($"Routine on {r.Host} failed: {e}");
+                r.executing = false;
                 Stop(r);
                 return;
             }
-            if (!r.IsRunning) return; // stopped itself
+            finally
+            {
+                r.executing = false;
+            }
+            if (!r.IsRunning) { Release(r); return; } // stopped itself
             if (!moved)
             {
-                r.stack.Pop();
+                (r.stack.Pop() as IDisposable)?.Dispose();
                 if (r.stack.Count == 0) { Stop(r); return; }
                 continue;
             }

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
@@ -28,6 +29,36 @@ public class StartUpTests
 
         host.RunFor(0.1);
         Assert.False(main.IsCallScheduled(nameof(Main.DelayLoad)));
+    }
+
+    [Fact]
+    public void First_launch_loads_the_three_tables_then_builds_the_role_lists_from_them()
+    {
+        using var host = GameTestHost.Create();
+        host.StepUntil(() => GameObjectMgr.Instance.AllRoleList.Count > 0, 600, what: "role lists built");
+
+        Assert.Contains(host.Infos, m => m.StartsWith("T_RoleContainer 加载完成: ", StringComparison.Ordinal));
+        Assert.Contains(host.Infos, m => m.StartsWith("T_LevelContainer 加载完成: ", StringComparison.Ordinal));
+        Assert.Contains(host.Infos, m => m.StartsWith("T_AchieveContainer 加载完成: ", StringComparison.Ordinal));
+        Assert.Equal(10, GameObjectMgr.Instance.varkel!.f_profession);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void The_load_step_waits_while_the_tables_are_still_loading()
+    {
+        using var host = GameTestHost.Create();
+        host.Step();
+        var data = BinaryDataMgr.Instance;
+        // No game time passes, so the load step cannot come due while the files are read.
+        host.StepUntil(() => !data.isLoadingTables, 1_000_000, dt: 0f, what: "tables loaded");
+        data.isLoadingTables = true; // as if the disk were slow
+        host.RunFor(0.5);
+        Assert.Empty(GameObjectMgr.Instance.AllRoleList);
+
+        data.isLoadingTables = false;
+        host.Step(2);
+        Assert.NotEmpty(GameObjectMgr.Instance.AllRoleList);
     }
 
     [Fact]

@@ -1,0 +1,185 @@
+using System.Formats.Nrbf;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Platform.Formats;
+using SlimeSiege.TestHost;
+
+namespace SlimeSiege.Game.Tests.Data;
+
+public class SavedStateTests : IDisposable
+{
+    private readonly GameTestHost host = GameTestHost.Create(scene: null);
+
+    private static BinaryDataMgr Data => BinaryDataMgr.Instance;
+
+    public void Dispose() => host.Dispose();
+
+    private static string PathOf(string name) => BinaryDataMgr.SAVE_PATH + name + ".quon";
+
+    private static T_Role Role(string id) => new()
+    {
+        f_id = id, f_name = "见习剑士", f_level = 3, f_icon = "slime_1_3", f_exp = 14, f_zhongzu = 1, f_profession = 1,
+        f_mp = 2, f_move = 2, f_atkInterval = 1.25f, f_atk = 21, f_defense = 10, f_hp = 11, f_mp_er = 3, f_mp_san = 4,
+        f_mp_si = 5, f_mp_wu = 6, f_block = 1, f_action_sound = "s", f_action_effect = "", f_jnwz = "斩！", f_jnwzys = "white",
+        isUnlock = true,
+    };
+
+    private static T_Level Level(string id) => new()
+    {
+        f_gkid = id, f_gkname = "冒险关卡7", f_gklx = 2, f_gklevel = 2, f_gkdrjb = 210, f_gktgjl = 170, f_zhongzu = 1,
+        f_gkkjsl = 3, minSpend = 340, f_level = 3, isShow = true,
+    };
+
+    private static T_Achieve Achieve(string id) => new()
+    {
+        f_cjid = id, f_cjmc = "击败10只敌方史莱姆", f_f_cjlx = 4, f_cjwcsl = 10, f_cjjd = 1, f_cjjl = 50, f_ywccs = 7, isDone = true,
+    };
+
+    /// <summary>Every field of every record, in layout order, for comparing what came back.</summary>
+    private static object?[] Fields(object record) =>
+        RecordLayouts.For(record.GetType())!.Fields.Select(f => f.Get(record)).ToArray();
+
+    public static TheoryData<string, object> SavedFiles => new()
+    {
+        { "playerData", new PlayerData { playerCoin = 5_000_000_000L } },
+        { "closeCombatList", new List<T_Role> { Role("1_11"), Role("1_12"), Role("1_13"), Role("1_14"), Role("1_15") } },
+        { "supplyTruckList", new List<T_Role>() },
+        { "adventureList", new List<T_Level> { Level("1_0"), Level("1_1") } },
+        { "achieveList", Enumerable.Range(0, 17).Select(i => Achieve("4_" + i)).ToList() },
+        { "adventureMinSpend7", Level("1_6") },
+    };
+
+    [Theory]
+    [MemberData(nameof(SavedFiles))]
+    public void Every_saved_file_comes_back_field_for_field(string name, object saved)
+    {
+        Data.Save(saved, name);
+        Assert.Contains("数据已保存到: " + PathOf(name), host.Infos);
+
+        var loaded = Data.Load<object>(name);
+        Assert.NotNull(loaded);
+        Assert.IsType(saved.GetType(), loaded);
+        if (saved is System.Collections.IList list)
+        {
+            var back = (System.Collections.IList)loaded;
+            Assert.Equal(list.Count, back.Count);
+            for (var i = 0; i < list.Count; i++) Assert.Equal(Fields(list[i]!), Fields(back[i]!));
+        }
+        else Assert.Equal(Fields(saved), Fields(loaded));
+    }
+
+    [Fact]
+    public void A_list_is_laid_out_as_a_standard_generic_list()
+    {
+        var roles = Enumerable.Range(1, 5).Select(i => Role("1_" + i)).ToList();
+        Data.Save(roles, "archerList");
+        using var stream = File.OpenRead(PathOf("archerList"));
+        var root = NrbfDecoder.DecodeClassRecord(stream);
+
+        Assert.Equal("System.Collections.Generic.List`1", root.TypeName.GetGenericTypeDefinition().FullName);
+        Assert.Equal(new[] { "_items", "_size", "_version" }, root.MemberNames);
+        Assert.Equal(5, root.GetInt32("_size"));
+        var items = (SZArrayRecord<SerializationRecord>)root.GetArrayRecord("_items")!;
+        Assert.Equal(8, items.Length);
+        var first = (ClassRecord)items.GetArray()[0]!;
+        Assert.Equal("SlimeSiege.Game.Data.T_Role", first.TypeName.FullName);
+        Assert.Equal(1.25f, first.GetSingle("f_atkInterval"));
+        Assert.Null(items.GetArray()[5]);
+    }
+
+    [Fact]
+    public void Saving_twice_keeps_one_file_with_the_second_value()
+    {
+        Data.Save(new PlayerData { playerCoin = 1 }, "playerData");
+        Data.Save(new PlayerData { playerCoin = 2 }, "playerData");
+        Assert.Equal(2, Data.Load<PlayerData>("playerData")!.playerCoin);
+        Assert.Single(Directory.GetFiles(BinaryDataMgr.SAVE_PATH));
+    }
+
+    [Fact]
+    public void A_missing_file_warns_and_a_file_of_another_type_is_none_without_a_log()
+    {
+        Assert.Null(Data.Load<PlayerData>("playerData"));
+        Assert.Contains("文件不存在: " + PathOf("playerData"), host.Warnings);
+        Assert.False(Data.HasSavedData("playerData"));
+
+        Data.Save(new PlayerData { playerCoin = 3 }, "playerData");
+        Assert.True(Data.HasSavedData("playerData"));
+        Assert.Null(Data.Load<List<T_Role>>("playerData"));
+        Assert.Empty(host.Errors);
+    }
+
+    private static readonly NrbfClassShape Foreign = new("System.Diagnostics.Process", new[] { new NrbfMemberShape("playerCoin", NrbfKind.Int64) });
+    private static readonly NrbfClassShape WrongMembers = new("SlimeSiege.Game.Data.PlayerData", new[] { new NrbfMemberShape("gold", NrbfKind.Int64) });
+    private static readonly NrbfClassShape WrongKind = new("SlimeSiege.Game.Data.PlayerData", new[] { new NrbfMemberShape("playerCoin", NrbfKind.String) });
+    private static readonly NrbfClassShape OtherLibrary = new("Assembly-CSharp.PlayerData", new[] { new NrbfMemberShape("playerCoin", NrbfKind.Int64) });
+
+    public static TheoryData<string, byte[]> RefusedFiles => new()
+    {
+        { "foreign class", NrbfWriter.WriteObject(new NrbfObject(Foreign, new object?[] { 1L }), "System, Version=4.0.0.0") },
+        { "foreign list element", NrbfWriter.WriteList(Foreign, new[] { new NrbfObject(Foreign, new object?[] { 1L }) }, "x") },
+        { "wrong members", NrbfWriter.WriteObject(new NrbfObject(WrongMembers, new object?[] { 1L }), SaveCodec.LibraryName) },
+        { "wrong member kind", NrbfWriter.WriteObject(new NrbfObject(WrongKind, new object?[] { "1" }), SaveCodec.LibraryName) },
+        { "list of player data", NrbfWriter.WriteList(RecordLayoutsShape(), new NrbfObject[0], SaveCodec.LibraryName) },
+        { "truncated", NrbfWriter.WriteObject(new NrbfObject(OtherLibrary, new object?[] { 1L }), "x")[..20] },
+        { "not nrbf", "hello"u8.ToArray() },
+        { "empty", Array.Empty<byte>() },
+    };
+
+    private static NrbfClassShape RecordLayoutsShape() =>
+        new("SlimeSiege.Game.Data.PlayerData", new[] { new NrbfMemberShape("playerCoin", NrbfKind.Int64) });
+
+    [Theory]
+    [MemberData(nameof(RefusedFiles))]
+    public void A_file_that_is_not_ours_is_refused_with_the_load_error(string why, byte[] bytes)
+    {
+        Assert.NotNull(why);
+        Directory.CreateDirectory(BinaryDataMgr.SAVE_PATH);
+        File.WriteAllBytes(PathOf("playerData"), bytes);
+        Assert.Null(Data.Load<object>("playerData"));
+        Assert.Single(host.Errors, e => e.StartsWith("加载失败: " + PathOf("playerData") + "\n", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Our_classes_are_read_under_any_library_and_namespace()
+    {
+        Directory.CreateDirectory(BinaryDataMgr.SAVE_PATH);
+        var bytes = NrbfWriter.WriteObject(new NrbfObject(OtherLibrary, new object?[] { 77L }), "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
+        File.WriteAllBytes(PathOf("playerData"), bytes);
+        Assert.Equal(77, Data.Load<PlayerData>("playerData")!.playerCoin);
+    }
+
+    [Fact]
+    public void A_write_that_fails_leaves_the_old_file_readable()
+    {
+        Data.Save(new PlayerData { playerCoin = 10 }, "playerData");
+        Directory.CreateDirectory(PathOf("playerData") + ".tmp"); // the temporary file cannot be created
+
+        Data.Save(new PlayerData { playerCoin = 20 }, "playerData");
+
+        Assert.Contains(host.Errors, e => e.StartsWith("保存失败: " + PathOf("playerData") + "\n", StringComparison.Ordinal));
+        Assert.Equal(10, Data.Load<PlayerData>("playerData")!.playerCoin);
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("sub/playerData")]
+    [InlineData("..")]
+    [InlineData("")]
+    public void A_name_with_a_path_is_neither_written_nor_read(string name)
+    {
+        Data.Save(new PlayerData { playerCoin = 1 }, name);
+        Assert.Null(Data.Load<PlayerData>(name));
+        Assert.False(Data.HasSavedData(name));
+        Assert.False(File.Exists(Path.Combine(host.WritablePath, "escape.quon")));
+        Assert.Contains(host.Errors, e => e.StartsWith("保存失败: ", StringComparison.Ordinal));
+        Assert.Contains(host.Errors, e => e.StartsWith("加载失败: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_object_we_do_not_save_is_refused_and_nothing_is_written()
+    {
+        Data.Save(new Uri("http://example.invalid"), "playerData");
+        Assert.Contains(host.Errors, e => e.StartsWith("保存失败: ", StringComparison.Ordinal));
+        Assert.False(Data.HasSavedData("playerData"));
+    }
+}
