@@ -1,0 +1,131 @@
+using System.Globalization;
+using SlimeSiege.Game.Scenes;
+
+namespace SlimeSiege.App;
+
+/// <summary>The executable's command line.</summary>
+public sealed class AppOptions
+{
+    public const string Usage = """
+        usage: SlimeSiege [options]
+          --data-dir DIR      folder for saves, preferences and the log (default: DEFAULT_DIR)
+          --seed N            seed for the game's random numbers (default: from the clock)
+          --frames N          quit after N frames
+          --screenshot FILE   save the last frame as a PNG file before quitting
+          --headless          run without a window, in frames of 1/60 s (needs --frames)
+          --scene NAME        scene to start in (default: 开始场景)
+          --help              show this help
+        """;
+
+    /// <summary>The game's scenes, in build order.</summary>
+    public static readonly string[] Scenes = [SceneNames.Start, SceneNames.Game, SceneNames.TwoPlayer, SceneNames.Tutorial];
+
+    public string DataDir { get; private init; } = DefaultDataDir();
+
+    public int? Seed { get; private init; }
+
+    public int? Frames { get; private init; }
+
+    public string? ScreenshotPath { get; private init; }
+
+    public bool Headless { get; private init; }
+
+    public string Scene { get; private init; } = SceneNames.Start;
+
+    public bool ShowHelp { get; private init; }
+
+    public static string UsageText => Usage.Replace("DEFAULT_DIR", DefaultDataDir());
+
+    /// <summary>The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege (or the OS's own).</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "slime-siege");
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (string.IsNullOrEmpty(local))
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            local = string.IsNullOrEmpty(home) ? AppContext.BaseDirectory : Path.Combine(home, ".local", "share");
+        }
+        return Path.Combine(local, "slime-siege");
+    }
+
+    /// <summary>Null with a reason when an option is unknown, lacks its value or has a bad one.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? problem)
+    {
+        string? dataDir = null, screenshot = null, scene = null;
+        int? seed = null, frames = null;
+        bool headless = false, help = false;
+        string? error = null;
+
+        for (var i = 0; i < args.Count && error == null; i++)
+        {
+            var name = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count) return args[++i];
+                error = $"option '{name}' needs a value";
+                return null;
+            }
+            switch (name)
+            {
+                case "--data-dir":
+                    dataDir = Value();
+                    if (dataDir is "") error = "option '--data-dir' needs a folder";
+                    break;
+                case "--seed":
+                    seed = Integer(name, Value(), int.MinValue, ref error);
+                    break;
+                case "--frames":
+                    frames = Integer(name, Value(), 1, ref error);
+                    break;
+                case "--screenshot":
+                    screenshot = Value();
+                    if (screenshot != null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        error = $"option '--screenshot' needs a .png file, not '{screenshot}'";
+                    break;
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--scene":
+                    scene = Value();
+                    if (scene != null && !Scenes.Contains(scene))
+                        error = $"unknown scene '{scene}'; the scenes are {string.Join(", ", Scenes)}";
+                    break;
+                case "--help" or "-h":
+                    help = true;
+                    break;
+                default:
+                    error = $"unknown option '{name}'";
+                    break;
+            }
+        }
+
+        if (error == null && headless && frames == null) error = "option '--headless' needs '--frames N'";
+        if (error == null && headless && screenshot != null) error = "option '--screenshot' needs a window; drop '--headless'";
+        problem = error;
+        if (error != null) return null;
+
+        return new AppOptions
+        {
+            DataDir = dataDir ?? DefaultDataDir(),
+            Seed = seed,
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            Headless = headless,
+            Scene = scene ?? SceneNames.Start,
+            ShowHelp = help,
+        };
+    }
+
+    private static int? Integer(string name, string? text, int min, ref string? problem)
+    {
+        if (text == null) return null;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min)
+            return n;
+        problem = min > int.MinValue
+            ? $"option '{name}' needs a whole number of at least {min}, not '{text}'"
+            : $"option '{name}' needs a whole number, not '{text}'";
+        return null;
+    }
+}

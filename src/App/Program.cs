@@ -1,0 +1,58 @@
+using SlimeSiege.App;
+using SlimeSiege.Game;
+using SlimeSiege.Platform.Hosting;
+using SlimeSiege.Platform.Input;
+using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.Raylib;
+
+var options = AppOptions.Parse(args, out var problem);
+if (options == null)
+{
+    Console.Error.WriteLine($"SlimeSiege: {problem}");
+    Console.Error.WriteLine(AppOptions.UsageText);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(AppOptions.UsageText);
+    return 0;
+}
+
+var readOnly = Path.Combine(AppContext.BaseDirectory, "data");
+return options.Headless ? RunHeadless(options, readOnly) : RunDesktop(options, readOnly);
+
+static int RunHeadless(AppOptions options, string readOnly)
+{
+    using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, input: null));
+    GameBoot.Enter(engine, options.Scene);
+    var host = new HeadlessHost(engine);
+    for (var frame = 0; frame < options.Frames && !engine.QuitRequested; frame++)
+        host.Step();
+    return 0;
+}
+
+static int RunDesktop(AppOptions options, string readOnly)
+{
+    using var host = DesktopHost.Open(new DesktopHostOptions
+    {
+        Frames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+    }, out var problem);
+    if (host == null)
+    {
+        Console.Error.WriteLine($"SlimeSiege: {problem}; run under xvfb-run, or with --headless --frames N");
+        return 1;
+    }
+    using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, host.Input));
+    GameBoot.Enter(engine, options.Scene);
+    host.Run(engine);
+    return 0;
+}
+
+static EngineOptions EngineOptionsFor(AppOptions options, string readOnly, IInputSource? input) => new()
+{
+    ReadOnlyPath = readOnly,
+    WritablePath = options.DataDir,
+    Seed = options.Seed ?? Environment.TickCount,
+    Input = input,
+};

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Raylib_cs;
+using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Loop;
+using static Raylib_cs.Raylib;
+using RaylibColor = Raylib_cs.Color;
+
+namespace SlimeSiege.Platform.Raylib;
+
+/// <summary>
+/// The desktop window: runs the engine at up to 60 frames a second, draws each frame at the virtual
+/// resolution into a texture and shows it letterboxed in a resizable window.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>A longer frame (a stall, a dragged window) is taken as this long.</summary>
+    public const float MaxFrameDelta = 0.333f;
+
+    private readonly DesktopHostOptions options;
+    private RenderTexture2D target;
+    private GameFont? font;
+    private bool disposed;
+
+    private DesktopHost(DesktopHostOptions options, bool audioReady)
+    {
+        this.options = options;
+        AudioReady = audioReady;
+        target = LoadRenderTexture(Screen.Width, Screen.Height);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>False on a machine without a sound device; the game runs on, silent.</summary>
+    public bool AudioReady { get; }
+
+    public RaylibInputSource Input { get; } = new();
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Opens the window, or returns null (with a reason) when there is no display to open it on.</summary>
+    public static DesktopHost? Open(DesktopHostOptions options, out string? problem)
+    {
+        problem = DisplayProbe.Problem();
+        if (problem != null) return null;
+        // Our own log reports what matters (font, audio); raylib's warnings are mostly glyph-size noise.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!IsWindowReady())
+        {
+            problem = "could not open a window (is there a display?)";
+            return null;
+        }
+        SetWindowMinSize(Screen.Width / 8, Screen.Height / 8);
+        // Escape is the game's back key, not a way out.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(60);
+        InitAudioDevice();
+        problem = null;
+        return new DesktopHost(options, IsAudioDeviceReady());
+    }
+
+    /// <summary>Runs until the window is closed, the game quits or the frame budget is spent.</summary>
+    public void Run(Engine engine)
+    {
+        font ??= GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);
+        var renderer = new RaylibRenderer(font, engine.Log);
+        if (!AudioReady) engine.Log.Warning("No audio device: the game runs without sound");
+
+        var closedByUser = false;
+        while (true)
+        {
+            if (WindowShouldClose())
+            {
+                closedByUser = true;
+                break;
+            }
+            if (engine.QuitRequested || FramesRun >= options.Frames) break;
+
+            engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
+            DrawFrame(engine, renderer);
+            Present();
+            FramesRun++;
+        }
+
+        // Closing the window is the desktop's way of leaving the game: let it save as on a phone.
+        if (closedByUser) engine.NotifyPause(true);
+        if (options.ScreenshotPath != null && FramesRun > 0) SaveScreenshot(options.ScreenshotPath, engine);
+    }
+
+    private void DrawFrame(Engine engine, RaylibRenderer renderer)
+    {
+        BeginTextureMode(target);
+        // Blend colour as usual but add up alpha, so the texture stays opaque where text and shapes overlap.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
+            Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        ClearBackground(RaylibColor.Black);
+        engine.Draw(renderer);
+        EndBlendMode();
+        EndTextureMode();
+    }
+
+    private void Present()
+    {
+        var box = Letterbox.ForWindow(GetScreenWidth(), GetScreenHeight());
+        BeginDrawing();
+        ClearBackground(RaylibColor.Black);
+        // Render textures are stored bottom-up: a negative source height flips them.
+        DrawTexturePro(
+            target.Texture,
+            new Rectangle(0, 0, Screen.Width, -Screen.Height),
+            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height),
+            Vector2.Zero, 0f, RaylibColor.White);
+        EndDrawing();
+    }
+
+    // From the texture, not the window: the picture is the full virtual resolution without bars.
+    private void SaveScreenshot(string path, Engine engine)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        var image = LoadImageFromTexture(target.Texture);
+        ImageFlipVertical(ref image);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        var saved = ExportImage(image, path);
+        UnloadImage(image);
+        if (saved) engine.Log.Info($"Screenshot saved to {path}");
+        else engine.Log.Error($"Screenshot could not be saved to {path}");
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        font?.Dispose();
+        UnloadRenderTexture(target);
+        if (AudioReady) CloseAudioDevice();
+        CloseWindow();
+    }
+}

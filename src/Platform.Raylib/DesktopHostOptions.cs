@@ -1,0 +1,16 @@
+namespace SlimeSiege.Platform.Raylib;
+
+public sealed class DesktopHostOptions
+{
+    public string Title { get; init; } = "史莱姆攻城";
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    /// <summary>Stop after this many frames; run until closed when null.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A PNG file to save the last frame to before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using System.Text;
+using SlimeSiege.Platform.Core;
+using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Fonts;
+using static Raylib_cs.Raylib;
+using RaylibColor = Raylib_cs.Color;
+using Rectangle = Raylib_cs.Rectangle;
+
+namespace SlimeSiege.Platform.Raylib;
+
+/// <summary>Draws in virtual pixels through raylib; whoever calls it has a render target bound.</summary>
+public sealed class RaylibRenderer : IRenderer
+{
+    // The font's own advances already space CJK and Latin text well.
+    private const float LetterSpacing = 0f;
+
+    private readonly GameFont font;
+    private readonly Log log;
+    private readonly HashSet<int> reportedMissing = new();
+    private Vector2[] fan = new Vector2[64];
+
+    public RaylibRenderer(GameFont font, Log log)
+    {
+        this.font = font;
+        this.log = log;
+    }
+
+    public void Clear(Color color) => ClearBackground(ToRaylib(color));
+
+    public void FillRect(float x, float y, float width, float height, Color color)
+    {
+        if (width <= 0 || height <= 0) return;
+        DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
+    }
+
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
+    {
+        if (width <= 0 || height <= 0) return;
+        // raylib takes the corner radius as a fraction of half the shorter side.
+        var roundness = Math.Clamp(radius * 2f / Math.Min(width, height), 0f, 1f);
+        DrawRectangleRounded(new Rectangle(x, y, width, height), roundness, 0, ToRaylib(color));
+    }
+
+    public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color)
+    {
+        if (width <= 0 || height <= 0 || thickness <= 0) return;
+        DrawRectangleLinesEx(new Rectangle(x, y, width, height), thickness, ToRaylib(color));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) => FillEllipse(center, radius, radius, color);
+
+    public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color)
+    {
+        if (radiusX <= 0 || radiusY <= 0) return;
+        var segments = Segments(Math.Max(radiusX, radiusY));
+        if (fan.Length < segments + 2) fan = new Vector2[segments + 2];
+        fan[0] = center;
+        for (var i = 0; i <= segments; i++)
+        {
+            // Walk the rim against the angle: raylib culls triangles that are not counter-clockwise on screen.
+            var angle = -MathF.Tau * i / segments;
+            fan[i + 1] = center + new Vector2(MathF.Cos(angle) * radiusX, MathF.Sin(angle) * radiusY);
+        }
+        DrawTriangleFan(fan, segments + 2, ToRaylib(color));
+    }
+
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+        DrawLineEx(from, to, thickness, ToRaylib(color));
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // Counter-clockwise on a y-down screen is a negative cross product; swap the others round.
+        var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) (b, c) = (c, b);
+        DrawTriangle(a, b, c, ToRaylib(color));
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return;
+        ReportMissingGlyphs(text);
+        SetTextLineSpacing(LineGap(size));
+        DrawTextEx(font.Font, text, position, size, LetterSpacing, ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return new Vector2(0, size);
+        SetTextLineSpacing(LineGap(size));
+        return MeasureTextEx(font.Font, text, size, LetterSpacing);
+    }
+
+    private void ReportMissingGlyphs(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!CharacterSet.IsDrawable(rune) || font.Has(rune.Value)) continue;
+            if (reportedMissing.Add(rune.Value))
+                log.Warning($"The font has no glyph loaded for '{rune}' (U+{rune.Value:X4}); it is left out of the charset");
+        }
+    }
+
+    // Enough rim points that no edge strays more than a quarter pixel from the true curve.
+    private static int Segments(float radius)
+    {
+        var step = 2f * MathF.Acos(Math.Max(0f, 1f - 0.25f / Math.Max(radius, 0.5f)));
+        return Math.Clamp((int)MathF.Ceiling(MathF.Tau / step), 12, 256);
+    }
+
+    // raylib adds a fixed gap in pixels between lines; keep it in step with the text size.
+    private static int LineGap(float size) => (int)MathF.Round(size * 0.2f);
+
+    private static RaylibColor ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
+}
