@@ -1,0 +1,38 @@
+#!/usr/bin/env bash
+# Builds everything and runs every test; the last line says "N passed, N failed".
+set -uo pipefail
+
+repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+cd "$repo"
+results="$repo/TestResults"
+
+"$repo/scripts/fetch-font.sh" || exit 1
+
+rm -rf "$results"
+mkdir -p "$results"
+dotnet test SlimeSiege.slnx --nologo --logger trx --results-directory "$results" 2>&1 | tee "$results/console.log"
+status=${PIPESTATUS[0]}
+
+python3 - "$results" "$status" <<'PY'
+import glob, sys, xml.etree.ElementTree as ET
+
+results, status = sys.argv[1], int(sys.argv[2])
+ns = {"t": "http://microsoft.com/schemas/VisualStudio/TeamTest/2010"}
+passed = failed = 0
+files = sorted(glob.glob(f"{results}/**/*.trx", recursive=True))
+with open(f"{results}/console.log", encoding="utf-8", errors="replace") as log:
+    runs = sum(1 for line in log if line.lstrip().startswith("Test run for "))
+if len(files) < runs:
+    # Two test assemblies wrote the same results file: the counts below would be short.
+    print(f"test.sh: {runs} test runs but only {len(files)} results files", file=sys.stderr)
+    status = status or 1
+for path in files:
+    for r in ET.parse(path).getroot().iterfind(".//t:Results/t:UnitTestResult", ns):
+        outcome = r.get("outcome")
+        if outcome == "Passed":
+            passed += 1
+        elif outcome != "NotExecuted":
+            failed += 1
+print(f"{passed} passed, {failed} failed")
+sys.exit(1 if failed or status else 0)
+PY
