@@ -14,6 +14,8 @@ public static class OutputFile
     {
         var temp = to + ".tmp";
         File.Copy(from, temp, overwrite: true);
+        // A copy keeps the source's time; the build's up-to-date check needs the time it was made.
+        File.SetLastWriteTimeUtc(temp, DateTime.UtcNow);
         File.Move(temp, to, overwrite: true);
     }
 }
