@@ -49,5 +49,5 @@ fi
 "$repo/scripts/fetch-font.sh"
 
 if ((build)); then
-    dotnet build "$repo/src/App" -c Release -nologo -v q
+    dotnet build "$repo/src/App" -c Release -nologo -v q -clp:NoSummary
 fi
