@@ -6,6 +6,9 @@ public sealed class BuilderOptions
     public const string Usage =
         "usage: SlimeSiege.ContentBuilder --content DIR --game-assembly FILE --font FILE --out DIR";
 
+    /// <summary>Marks a complete build of the data folder.</summary>
+    public const string StampFile = ".content-built";
+
     public required string ContentDir { get; init; }
 
     public required string GameAssembly { get; init; }

@@ -1,4 +1,5 @@
 using SlimeSiege.ContentBuilder;
+using SlimeSiege.ContentBuilder.Tables;
 
 // Errors are printed in the form MSBuild reports as build errors.
 const string Origin = "SlimeSiege.ContentBuilder";
@@ -14,6 +15,9 @@ if (options == null)
 try
 {
     FontStep.Run(options, Console.Out);
+    TableStep.Run(options, Console.Out);
+    // Written last: the build treats the data folder as up to date only when every step finished.
+    OutputFile.Write(Path.Combine(options.OutDir, BuilderOptions.StampFile), Array.Empty<byte>());
     return 0;
 }
 catch (BuildException e)

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 
 namespace SlimeSiege.Game.Match;
@@ -5,15 +6,121 @@ namespace SlimeSiege.Game.Match;
 /// <summary>Gold, mobility and the unit roster of the player and the computer.</summary>
 public class GameDataMgr : SingletonAutoMono<GameDataMgr>
 {
-    /// <summary>The tables have been asked to load in this run of the app.</summary>
+    public long playCoin = 100;
+    public int AICoin;
+    public int player1Coin;
+    public int player2Coin;
+    public int playerMobility;
+    public int enemyMobility;
+    public int playerSpend;
+    public int PlayerRound;
+    /// <summary>Start-up has scheduled the loading of tables and saved state in this run of the app.</summary>
     public bool isload;
-    public int playCoin;
+    public bool isShowTavernPanel;
+    public List<T_Role> closeCombatList = new();
+    public List<T_Role> archerList = new();
+    public List<T_Role> wizardList = new();
+    public List<T_Role> supplyTruckList = new();
+    public float playerMobilityTimer;
+    public float enemyMobilityTimer;
+    public float delayTime = 1.5f;
 
-    public void LoadRoleData() { }
+    private static readonly IReadOnlyDictionary<string, string> WarSpendFiles =
+        Enumerable.Range(1, 50).ToDictionary(n => "战争关卡" + n, n => "warMinSpend" + n);
 
-    public void GetRoleData() { }
+    private static readonly IReadOnlyDictionary<string, string> AdventureSpendFiles =
+        Enumerable.Range(1, 21).ToDictionary(n => "冒险关卡" + n, n => "adventureMinSpend" + n);
 
-    public void LoadPlayerCoin() { }
+    /// <summary>Sorts the role table into the four lists by the category before the underscore of each id.</summary>
+    public void LoadRoleData()
+    {
+        var table = BinaryDataMgr.Instance.GetTable<T_RoleContainer>();
+        if (table == null) return;
+        foreach (var key in table.dataDic.Keys)
+        {
+            var list = ListOfCategory(CategoryOf(key));
+            list?.Add(table.dataDic[key]);
+        }
+    }
 
-    public void SavePlayerCoin() { }
+    public void SaveRoleData()
+    {
+        var data = BinaryDataMgr.Instance;
+        data.Save(closeCombatList, "closeCombatList");
+        data.Save(archerList, "archerList");
+        data.Save(wizardList, "wizardList");
+        data.Save(supplyTruckList, "supplyTruckList");
+    }
+
+    /// <summary>Replaces each list whose saved file loads; the others stay as built from the table.</summary>
+    public void GetRoleData()
+    {
+        var data = BinaryDataMgr.Instance;
+        closeCombatList = data.Load<List<T_Role>>("closeCombatList") ?? closeCombatList;
+        archerList = data.Load<List<T_Role>>("archerList") ?? archerList;
+        wizardList = data.Load<List<T_Role>>("wizardList") ?? wizardList;
+        supplyTruckList = data.Load<List<T_Role>>("supplyTruckList") ?? supplyTruckList;
+    }
+
+    public void LoadPlayerCoin()
+    {
+        var saved = BinaryDataMgr.Instance.Load<PlayerData>("playerData");
+        if (saved != null) playCoin = saved.playerCoin;
+    }
+
+    public void SavePlayerCoin() => BinaryDataMgr.Instance.Save(new PlayerData { playerCoin = playCoin }, "playerData");
+
+    /// <summary>
+    /// The least gold spent on the current level, lowered (and saved) when this match spent less.
+    /// A level never recorded reports its starting value from the table.
+    /// </summary>
+    public int MinLevelSpend
+    {
+        get
+        {
+            var level = GameLevelMgr.Instance.nowLevelInfo;
+            if (level == null) return 0;
+            var saved = LoadMinSpendData(level);
+            if (saved != null) level.minSpend = saved.minSpend;
+            if (playerSpend < level.minSpend)
+            {
+                level.minSpend = playerSpend;
+                SaveMinSpendData(level);
+            }
+            return LoadMinSpendData(level)?.minSpend ?? level.minSpend;
+        }
+    }
+
+    public T_Level? LoadMinSpendData(T_Level levelInfo)
+    {
+        var file = MinSpendFileOf(levelInfo);
+        return file == null ? null : BinaryDataMgr.Instance.Load<T_Level>(file);
+    }
+
+    public void SaveMinSpendData(T_Level levelInfo)
+    {
+        var file = MinSpendFileOf(levelInfo);
+        if (file != null) BinaryDataMgr.Instance.Save(levelInfo, file);
+    }
+
+    /// <summary>The list of a role-id category: 1 to 4, anything else none.</summary>
+    public List<T_Role>? ListOfCategory(int category) => category switch
+    {
+        1 => closeCombatList,
+        2 => archerList,
+        3 => wizardList,
+        4 => supplyTruckList,
+        _ => null,
+    };
+
+    private static int CategoryOf(string roleId)
+    {
+        var head = roleId.Split('_')[0];
+        return int.TryParse(head, out var category) ? category : 0;
+    }
+
+    private static string? MinSpendFileOf(T_Level level) =>
+        level.f_gklx == 1
+            ? WarSpendFiles.GetValueOrDefault(level.f_gkname)
+            : AdventureSpendFiles.GetValueOrDefault(level.f_gkname);
 }

@@ -3,7 +3,7 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The main menu.</summary>
 public class BeginPanel : BasePanel
 {
-    public int shownCoin;
+    public long shownCoin;
 
-    public void ChangeCoinNum(int coin) => shownCoin = coin;
+    public void ChangeCoinNum(long coin) => shownCoin = coin;
 }

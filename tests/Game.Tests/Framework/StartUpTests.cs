@@ -25,10 +25,10 @@ public class StartUpTests
         Assert.Equal(1, new Preferences(Path.Combine(host.WritablePath, "preferences.txt")).GetInt(Main.firstLaunchKey));
         Assert.True(main.IsCallScheduled(nameof(Main.DelayLoad)));
         Assert.True(GameDataMgr.Instance.isload);
-        Assert.Equal(new[] { "rememberMe" }, MusicMgr.Instance.requestedMusic);
 
         host.RunFor(0.1);
         Assert.False(main.IsCallScheduled(nameof(Main.DelayLoad)));
+        Assert.Equal(new[] { "rememberMe" }, host.PlayedMusic);
     }
 
     [Fact]
@@ -79,6 +79,41 @@ public class StartUpTests
     }
 
     [Fact]
+    public void Next_launch_lays_the_saved_progress_over_the_tables()
+    {
+        var folder = GameTestHost.NewTempFolder();
+        try
+        {
+            string boughtId;
+            using (var first = GameTestHost.Create(writablePath: folder))
+            {
+                first.StepUntil(() => GameDataMgr.Instance.closeCombatList.Count > 0, 600, what: "roster built");
+                var data = GameDataMgr.Instance;
+                var bought = data.closeCombatList.First(r => !r.isUnlock);
+                boughtId = bought.f_id;
+                bought.isUnlock = true;
+                data.SaveRoleData();
+                data.playCoin = 555;
+                data.SavePlayerCoin();
+                GameLevelMgr.Instance.adventureList[1].isShow = true;
+                GameLevelMgr.Instance.SaveLevelData();
+                GameAchieveMgr.Instance.CompleteAchievement("4_0");
+            }
+
+            using var second = GameTestHost.Create(writablePath: folder);
+            second.StepUntil(() => GameDataMgr.Instance.playCoin == 555, 600, what: "gold loaded");
+            Assert.True(GameDataMgr.Instance.closeCombatList.Single(r => r.f_id == boughtId).isUnlock);
+            Assert.True(GameLevelMgr.Instance.adventureList[1].isShow);
+            Assert.Equal(1, GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == "4_0").f_ywccs);
+            // The table records themselves stay as shipped.
+            var table = BinaryDataMgr.Instance.GetTable<T_RoleContainer>()!;
+            Assert.False(table.dataDic[boughtId].isUnlock);
+            Assert.Empty(second.Errors);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+
+    [Fact]
     public void Coming_back_to_the_start_scene_shows_the_menu_again_but_loads_nothing()
     {
         using var host = GameTestHost.Create();
@@ -91,7 +126,8 @@ public class StartUpTests
         Assert.Equal(1, host.Log.Count(LogLevel.Info, "这是玩家第一次打开游戏"));
         Assert.Equal(1, host.Log.Count(LogLevel.Info, "玩家不是第一次打开游戏"));
         Assert.Equal(2, host.Log.Count(LogLevel.Info, host.Engine.Folders.WritablePath + "/Data/"));
-        Assert.Equal(new[] { "rememberMe", "rememberMe" }, MusicMgr.Instance.requestedMusic);
+        host.StepUntil(() => host.PlayedMusic.Count() == 2, 10, what: "the menu music again");
+        Assert.Equal(new[] { "rememberMe", "rememberMe" }, host.PlayedMusic);
         var main = host.Find<Main>()!;
         Assert.False(main.IsCallScheduled(nameof(Main.ReadTheFile)));
         Assert.False(main.IsCallScheduled(nameof(Main.DelayLoad)));
