@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Loop;
 
@@ -10,6 +11,7 @@ public static class GameBoot
     {
         var engine = new Engine(options);
         GameScenes.Register(engine);
+        GameComponentTypes.Register(engine.Assets.Components);
         return engine;
     }
 

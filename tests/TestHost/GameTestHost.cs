@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlimeSiege.Game;
 using SlimeSiege.Game.Scenes;
+using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Hosting;
 using SlimeSiege.Platform.Input;
@@ -71,6 +72,15 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
     public IEnumerable<string> Warnings => Log.Messages(LogLevel.Warning);
 
     public IEnumerable<string> Errors => Log.Messages(LogLevel.Error);
+
+    /// <summary>Every clip the silent audio device started, oldest first.</summary>
+    public IReadOnlyList<PlayedClip> PlayedClips => ((SilentAudioDevice)Engine.Audio.Device).Played;
+
+    /// <summary>Background tracks started (on the "BKMusic" player), oldest first.</summary>
+    public IEnumerable<string> PlayedMusic => PlayedClips.Where(p => p.Owner == "BKMusic").Select(p => p.Clip);
+
+    /// <summary>Sounds started, oldest first.</summary>
+    public IEnumerable<string> PlayedSounds => PlayedClips.Where(p => p.Owner != "BKMusic").Select(p => p.Clip);
 
     public T? Find<T>() where T : class => Engine.Objects.FindComponent<T>();
 

@@ -10,7 +10,12 @@ public class HeadlessHost
 
     private readonly IRenderer renderer = new NullRenderer();
 
-    public HeadlessHost(Engine engine) => Engine = engine;
+    public HeadlessHost(Engine engine)
+    {
+        Engine = engine;
+        // Loads finish on a fixed frame, so a headless run repeats frame for frame.
+        engine.Assets.ExactLoadTiming = true;
+    }
 
     public Engine Engine { get; }
 

@@ -1,3 +1,5 @@
+using SlimeSiege.Platform.Assets;
+using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Input;
@@ -40,6 +42,8 @@ public sealed class Engine : IDisposable
         Objects = new ObjectWorld(this);
         Routines = new RoutineScheduler(this);
         Scenes = new SceneDirector(this);
+        Audio = new AudioSystem(options.Audio ?? new SilentAudioDevice(), Log);
+        Assets = new AssetService(this);
         current = this;
     }
 
@@ -71,6 +75,10 @@ public sealed class Engine : IDisposable
 
     public SceneDirector Scenes { get; }
 
+    public AudioSystem Audio { get; }
+
+    public AssetService Assets { get; }
+
     public bool QuitRequested { get; private set; }
 
     internal bool RethrowFaults { get; }
@@ -96,6 +104,7 @@ public sealed class Engine : IDisposable
         MakeCurrent();
         Time.Advance(Math.Max(0f, realDelta));
         Input.Poll();
+        Audio.Advance(Time.RealDeltaTime);
 
         physicsAccumulator += Time.DeltaTime;
         while (physicsAccumulator + 1e-7 >= Clock.PhysicsStep)
@@ -152,6 +161,7 @@ public sealed class Engine : IDisposable
 
     public void Dispose()
     {
+        Audio.Dispose();
         fileSink?.Dispose();
         if (current == this) current = null;
     }

@@ -1,3 +1,4 @@
+using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Input;
 
@@ -16,6 +17,9 @@ public sealed class EngineOptions
     public PlatformKind Platform { get; init; } = PlatformKind.Desktop;
 
     public IInputSource? Input { get; init; }
+
+    /// <summary>Sound output; silent (but timed) when none is given.</summary>
+    public IAudioDevice? Audio { get; init; }
 
     public bool LogToConsole { get; init; } = true;
 

@@ -1,0 +1,51 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace SlimeSiege.Platform.Assets;
+
+/// <summary>Builds an archive file; entries keep the order they are added in, so equal input gives equal bytes.</summary>
+public sealed class ArchiveWriter
+{
+    private readonly List<(string Name, AssetKind Kind, byte[] Data)> entries = new();
+
+    public int Count => entries.Count;
+
+    public ArchiveWriter Add(string name, AssetKind kind, byte[] data)
+    {
+        if (string.IsNullOrEmpty(name) || Encoding.UTF8.GetByteCount(name) > ushort.MaxValue)
+            throw new ArgumentException($"Bad entry name '{name}'", nameof(name));
+        if (!Enum.IsDefined(kind)) throw new ArgumentOutOfRangeException(nameof(kind));
+        if (entries.Any(e => e.Name == name)) throw new ArgumentException($"Entry '{name}' added twice", nameof(name));
+        entries.Add((name, kind, data));
+        return this;
+    }
+
+    public ArchiveWriter AddText(string name, AssetKind kind, string text) => Add(name, kind, new UTF8Encoding(false).GetBytes(text));
+
+    public byte[] ToBytes()
+    {
+        using var body = new MemoryStream();
+        Span<byte> word = stackalloc byte[4];
+        foreach (var (name, kind, data) in entries)
+        {
+            var nameBytes = Encoding.UTF8.GetBytes(name);
+            BinaryPrimitives.WriteUInt16LittleEndian(word, (ushort)nameBytes.Length);
+            body.Write(word[..2]);
+            body.Write(nameBytes);
+            body.WriteByte((byte)kind);
+            BinaryPrimitives.WriteUInt32LittleEndian(word, (uint)data.Length);
+            body.Write(word);
+        }
+        foreach (var (_, _, data) in entries) body.Write(data);
+
+        var bodyBytes = body.ToArray();
+        var file = new byte[ArchiveFormat.HeaderSize + bodyBytes.Length];
+        var s = file.AsSpan();
+        BinaryPrimitives.WriteUInt32LittleEndian(s, ArchiveFormat.Magic);
+        BinaryPrimitives.WriteUInt16LittleEndian(s[4..], ArchiveFormat.Version);
+        BinaryPrimitives.WriteUInt32LittleEndian(s[8..], (uint)entries.Count);
+        BinaryPrimitives.WriteUInt32LittleEndian(s[12..], ArchiveFormat.Hash(bodyBytes));
+        bodyBytes.CopyTo(s[ArchiveFormat.HeaderSize..]);
+        return file;
+    }
+}

@@ -1,0 +1,47 @@
+using SlimeSiege.Platform.Core;
+
+namespace SlimeSiege.Platform.Audio;
+
+/// <summary>The engine's audio: the device and every live voice, advanced once per frame in real time.</summary>
+public sealed class AudioSystem : IDisposable
+{
+    private readonly List<AudioVoice> voices = new();
+
+    internal AudioSystem(IAudioDevice device, Log log)
+    {
+        Device = device;
+        device.Open(log);
+    }
+
+    public IAudioDevice Device { get; }
+
+    public int VoiceCount => voices.Count;
+
+    internal AudioVoice CreateVoice(string owner)
+    {
+        var voice = Device.CreateVoice(owner);
+        voices.Add(voice);
+        return voice;
+    }
+
+    internal void Release(AudioVoice voice)
+    {
+        if (!voices.Remove(voice)) return;
+        voice.Stop();
+        voice.Dispose();
+    }
+
+    /// <summary>Sound plays in real time: a time scale of 0 does not hold it.</summary>
+    internal void Advance(float realSeconds)
+    {
+        if (realSeconds <= 0) return;
+        foreach (var voice in voices.ToArray()) voice.Advance(realSeconds);
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in voices) voice.Dispose();
+        voices.Clear();
+        Device.Close();
+    }
+}
