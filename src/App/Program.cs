@@ -1,5 +1,6 @@
 using SlimeSiege.App;
 using SlimeSiege.Game;
+using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Hosting;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
@@ -43,16 +44,17 @@ static int RunDesktop(AppOptions options, string readOnly)
         Console.Error.WriteLine($"SlimeSiege: {problem}; run under xvfb-run, or with --headless --frames N");
         return 1;
     }
-    using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, host.Input));
+    using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, host.Input, new RaylibAudioDevice(host.AudioReady)));
     GameBoot.Enter(engine, options.Scene);
     host.Run(engine);
     return 0;
 }
 
-static EngineOptions EngineOptionsFor(AppOptions options, string readOnly, IInputSource? input) => new()
+static EngineOptions EngineOptionsFor(AppOptions options, string readOnly, IInputSource? input, IAudioDevice? audio = null) => new()
 {
     ReadOnlyPath = readOnly,
     WritablePath = options.DataDir,
     Seed = options.Seed ?? Environment.TickCount,
     Input = input,
+    Audio = audio,
 };

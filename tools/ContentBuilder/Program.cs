@@ -1,4 +1,6 @@
 using SlimeSiege.ContentBuilder;
+using SlimeSiege.ContentBuilder.Archives;
+using SlimeSiege.ContentBuilder.Audio;
 using SlimeSiege.ContentBuilder.Tables;
 
 // Errors are printed in the form MSBuild reports as build errors.
@@ -16,6 +18,8 @@ try
 {
     FontStep.Run(options, Console.Out);
     TableStep.Run(options, Console.Out);
+    AudioStep.Run(options, Console.Out);
+    ArchiveStep.Run(options, Console.Out);
     // Written last: the build treats the data folder as up to date only when every step finished.
     OutputFile.Write(Path.Combine(options.OutDir, BuilderOptions.StampFile), Array.Empty<byte>());
     return 0;

@@ -24,28 +24,35 @@ public sealed class ArchiveWriter
 
     public byte[] ToBytes()
     {
-        using var body = new MemoryStream();
+        using var table = new MemoryStream();
         Span<byte> word = stackalloc byte[4];
         foreach (var (name, kind, data) in entries)
         {
             var nameBytes = Encoding.UTF8.GetBytes(name);
             BinaryPrimitives.WriteUInt16LittleEndian(word, (ushort)nameBytes.Length);
-            body.Write(word[..2]);
-            body.Write(nameBytes);
-            body.WriteByte((byte)kind);
+            table.Write(word[..2]);
+            table.Write(nameBytes);
+            table.WriteByte((byte)kind);
             BinaryPrimitives.WriteUInt32LittleEndian(word, (uint)data.Length);
-            body.Write(word);
+            table.Write(word);
+            BinaryPrimitives.WriteUInt32LittleEndian(word, ArchiveFormat.Hash(data));
+            table.Write(word);
         }
-        foreach (var (_, _, data) in entries) body.Write(data);
+        var tableBytes = table.ToArray();
 
-        var bodyBytes = body.ToArray();
-        var file = new byte[ArchiveFormat.HeaderSize + bodyBytes.Length];
+        var file = new byte[ArchiveFormat.HeaderSize + tableBytes.Length + entries.Sum(e => (long)e.Data.Length)];
         var s = file.AsSpan();
         BinaryPrimitives.WriteUInt32LittleEndian(s, ArchiveFormat.Magic);
         BinaryPrimitives.WriteUInt16LittleEndian(s[4..], ArchiveFormat.Version);
         BinaryPrimitives.WriteUInt32LittleEndian(s[8..], (uint)entries.Count);
-        BinaryPrimitives.WriteUInt32LittleEndian(s[12..], ArchiveFormat.Hash(bodyBytes));
-        bodyBytes.CopyTo(s[ArchiveFormat.HeaderSize..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(s[12..], ArchiveFormat.Hash(tableBytes));
+        tableBytes.CopyTo(s[ArchiveFormat.HeaderSize..]);
+        var at = ArchiveFormat.HeaderSize + tableBytes.Length;
+        foreach (var (_, _, data) in entries)
+        {
+            data.CopyTo(s[at..]);
+            at += data.Length;
+        }
         return file;
     }
 }

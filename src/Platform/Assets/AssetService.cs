@@ -1,4 +1,3 @@
-using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Templates;
@@ -17,12 +16,7 @@ public sealed class AssetService
     {
         this.engine = engine;
         Components = new ComponentRegistry();
-        Components.Register<AudioPlayer>(nameof(AudioPlayer), static (p, s) =>
-        {
-            p.Loop = s.Bool("loop");
-            p.Volume = s.Float("volume", 1f);
-            p.PlayOnStart = s.Bool("playOnStart");
-        });
+        EngineComponentTypes.Register(Components);
         Decoder = new AssetDecoder(Components);
         Resources = new ResourceFolder(this, Path.Combine(engine.Folders.ReadOnlyPath, ResourceFolder.FolderName));
     }
@@ -57,23 +51,13 @@ public sealed class AssetService
         return new LoadOperation<AssetArchive>(() => ReadArchive(name, path), Log, ExactClock);
     }
 
-    /// <summary>An archive file anywhere on disk, named after its file.</summary>
-    public LoadOperation<AssetArchive> LoadArchiveFileAsync(string path) =>
-        new(() => ReadArchive(Path.GetFileName(path), path), Log, ExactClock);
-
-    public LoadOperation<byte[]> ReadBytesAsync(string path) => new(() =>
+    /// <summary>An archive from bytes read elsewhere, or null (logged) when they are damaged.</summary>
+    public AssetArchive? OpenArchive(string name, byte[] bytes)
     {
-        var (bytes, error) = ReadFile(path);
-        return (bytes, error);
-    }, Log, ExactClock);
-
-    public LoadOperation<string> ReadTextAsync(string path) => new(() =>
-    {
-        var (bytes, error) = ReadFile(path);
-        if (bytes == null) return (null, error);
-        var (text, textError) = Decoder.Decode(AssetKind.Text, path, bytes);
-        return ((string?)text, textError);
-    }, Log, ExactClock);
+        var archive = AssetArchive.Read(name, bytes, this, out var error);
+        if (error != null) Log.Error(error);
+        return archive;
+    }
 
     /// <summary>A template from its text, or null (logged).</summary>
     public ObjectTemplate? ParseTemplate(string source, string json)
@@ -85,22 +69,7 @@ public sealed class AssetService
 
     private (AssetArchive?, string?) ReadArchive(string name, string path)
     {
-        var (bytes, error) = ReadFile(path);
-        if (bytes == null) return (null, error);
-        var archive = AssetArchive.Read(name, bytes, this, out error);
+        var archive = AssetArchive.Open(name, path, this, out var error);
         return (archive, error);
-    }
-
-    private static (byte[]?, string?) ReadFile(string path)
-    {
-        try
-        {
-            if (!File.Exists(path)) return (null, $"File not found: {path}");
-            return (File.ReadAllBytes(path), null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OutOfMemoryException)
-        {
-            return (null, $"{path} could not be read: {e.Message}");
-        }
     }
 }

@@ -1,52 +1,61 @@
 using System.Collections;
+using System.Text;
 using SlimeSiege.Platform.Assets;
-using SlimeSiege.Platform.Routines;
+using SlimeSiege.Platform.Storage;
 
 namespace SlimeSiege.Game.Framework.Resources;
 
 /// <summary>
 /// Fetches text, bytes or an archive by request. There is no network here: a request reads a local
-/// file (a path or a "file://" address) through the same asynchronous facility as the archives.
+/// file (a path or a "file://" address) through the engine's file requests, with a time-out.
 /// </summary>
 public class UWQResMgr : SingletonAutoMono<UWQResMgr>
 {
-    public void LoadRes<T>(string path, Action<T> callBack, Action? failCallBack = null) where T : class =>
-        StartRoutine(LoadResAsync(path, callBack, failCallBack));
+    public const float TimeoutSeconds = 15f;
 
-    private IEnumerator LoadResAsync<T>(string path, Action<T> callBack, Action? failCallBack) where T : class
+    public void LoadRes<T>(string path, Action<T> callBack, Action? failCallBack = null) where T : class =>
+        StartRoutine(ReallyLoadRes(path, callBack, failCallBack));
+
+    private IEnumerator ReallyLoadRes<T>(string path, Action<T> callBack, Action? failCallBack) where T : class
     {
+        if (typeof(T) != typeof(string) && typeof(T) != typeof(byte[]) && typeof(T) != typeof(AssetArchive))
+        {
+            failCallBack?.Invoke();
+            yield break;
+        }
         if (!LocalPath(path, out var file))
         {
             Engine.Log.Error($"UWQResMgr: only local files can be requested, not {path}");
             failCallBack?.Invoke();
             yield break;
         }
-        var assets = Engine.Assets;
-        IAsyncOperation op;
-        Func<object?> result;
-        if (typeof(T) == typeof(string))
+        using var request = FileRequest.Get(Engine, file, TimeoutSeconds);
+        yield return request;
+        var bytes = request.Bytes;
+        if (bytes == null)
         {
-            var text = assets.ReadTextAsync(file);
-            (op, result) = (text, () => text.Result);
-        }
-        else if (typeof(T) == typeof(byte[]))
-        {
-            var bytes = assets.ReadBytesAsync(file);
-            (op, result) = (bytes, () => bytes.Result);
-        }
-        else if (typeof(T) == typeof(AssetArchive))
-        {
-            var archive = assets.LoadArchiveFileAsync(file);
-            (op, result) = (archive, () => archive.Result);
-        }
-        else
-        {
+            Engine.Log.Error($"UWQResMgr: {path}: {request.Error}");
             failCallBack?.Invoke();
             yield break;
         }
-        yield return op;
-        if (result() is T value) callBack?.Invoke(value);
+        object? result = typeof(T) == typeof(byte[]) ? bytes
+            : typeof(T) == typeof(string) ? Text(path, bytes)
+            : Engine.Assets.OpenArchive(Path.GetFileName(file), bytes);
+        if (result is T value) callBack?.Invoke(value);
         else failCallBack?.Invoke();
+    }
+
+    private string? Text(string path, byte[] bytes)
+    {
+        try
+        {
+            return new UTF8Encoding(false, true).GetString(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsSpan(3) : bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            Engine.Log.Error($"UWQResMgr: {path} is not UTF-8 text");
+            return null;
+        }
     }
 
     private static bool LocalPath(string path, out string file)

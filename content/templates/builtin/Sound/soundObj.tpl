@@ -1,0 +1,7 @@
+{
+  "name": "soundObj",
+  "components": [
+    { "type": "AudioPlayer" },
+    { "type": "PoolObj", "settings": { "maxNum": 10 } }
+  ]
+}
