@@ -14,6 +14,7 @@ public sealed class AppOptions
           --screenshot FILE   save the last frame as a PNG file before quitting
           --headless          run without a window, in frames of 1/60 s (needs --frames)
           --scene NAME        scene to start in (default: 开始场景)
+          --level NAME        start a match of this level at once (development: keys 1-9 choose the unit type)
           --help              show this help
         """;
 
@@ -34,6 +35,9 @@ public sealed class AppOptions
 
     public bool ShowHelp { get; private init; }
 
+    /// <summary>A level to play at once, skipping the menus.</summary>
+    public string? Level { get; private init; }
+
     public static string UsageText => Usage.Replace("DEFAULT_DIR", DefaultDataDir());
 
     /// <summary>The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege (or the OS's own).</summary>
@@ -53,7 +57,7 @@ public sealed class AppOptions
     /// <summary>Null with a reason when an option is unknown, lacks its value or has a bad one.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? problem)
     {
-        string? dataDir = null, screenshot = null, scene = null;
+        string? dataDir = null, screenshot = null, scene = null, level = null;
         int? seed = null, frames = null;
         bool headless = false, help = false;
         string? error = null;
@@ -92,6 +96,10 @@ public sealed class AppOptions
                     if (scene != null && !Scenes.Contains(scene))
                         error = $"unknown scene '{scene}'; the scenes are {string.Join(", ", Scenes)}";
                     break;
+                case "--level":
+                    level = Value();
+                    if (level is "") error = "option '--level' needs a level name such as 冒险关卡1";
+                    break;
                 case "--help" or "-h":
                     help = true;
                     break;
@@ -101,6 +109,7 @@ public sealed class AppOptions
             }
         }
 
+        if (error == null && level != null && scene != null) error = "options '--level' and '--scene' do not go together";
         if (error == null && headless && frames == null) error = "option '--headless' needs '--frames N'";
         if (error == null && headless && screenshot != null) error = "option '--screenshot' needs a window; drop '--headless'";
         problem = error;
@@ -115,6 +124,7 @@ public sealed class AppOptions
             Headless = headless,
             Scene = scene ?? SceneNames.Start,
             ShowHelp = help,
+            Level = level,
         };
     }
 

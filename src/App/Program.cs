@@ -1,5 +1,6 @@
 using SlimeSiege.App;
 using SlimeSiege.Game;
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Hosting;
 using SlimeSiege.Platform.Input;
@@ -25,7 +26,7 @@ return options.Headless ? RunHeadless(options, readOnly) : RunDesktop(options, r
 static int RunHeadless(AppOptions options, string readOnly)
 {
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, input: null));
-    GameBoot.Enter(engine, options.Scene);
+    Enter(engine, options);
     var host = new HeadlessHost(engine);
     for (var frame = 0; frame < options.Frames && !engine.QuitRequested; frame++)
         host.Step();
@@ -45,9 +46,15 @@ static int RunDesktop(AppOptions options, string readOnly)
         return 1;
     }
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, host.Input, new RaylibAudioDevice(host.AudioReady)));
-    GameBoot.Enter(engine, options.Scene);
+    Enter(engine, options);
     host.Run(engine);
     return 0;
+}
+
+static void Enter(Engine engine, AppOptions options)
+{
+    GameBoot.Enter(engine, options.Scene);
+    if (options.Level != null) DevMatch.Begin(engine, options.Level);
 }
 
 static EngineOptions EngineOptionsFor(AppOptions options, string readOnly, IInputSource? input, IAudioDevice? audio = null) => new()

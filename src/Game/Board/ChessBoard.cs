@@ -11,7 +11,7 @@ namespace SlimeSiege.Game.Board;
 /// The grid pieces stand on. It keeps no occupancy array: the pieces' own positions are the truth,
 /// looked up in the match registry with half a cell of tolerance.
 /// </summary>
-public class ChessBoard : Component
+public partial class ChessBoard : Component
 {
     private static readonly ContextSlot<ChessBoard> current = new();
 
@@ -24,12 +24,20 @@ public class ChessBoard : Component
     public List<T_Role> nowLevelRole = new();
     public float proximityThreshold = 0.15f;
 
+    /// <summary>Answer lookups by walking the lists, without the index and caches: the reference they are checked against.</summary>
+    public bool useReferenceLookups;
+
+    private readonly PieceLookup lookup = new();
+
     /// <summary>The board of the current scene; replaced by the next scene's board, never cleared.</summary>
     public static ChessBoard? chessBoard
     {
         get => current.Value;
         set => current.Value = value;
     }
+
+    /// <summary>Up, down, left, right: the order of every rule.</summary>
+    public static readonly (int di, int dj)[] Directions = { (0, 1), (0, -1), (-1, 0), (1, 0) };
 
     protected override void OnCreated()
     {
@@ -46,8 +54,6 @@ public class ChessBoard : Component
     protected override void OnEnabled() => InputMgr.Instance.OnScreenTapped += OnScreenTapped;
 
     protected override void OnDestroyed() => InputMgr.Instance.OnScreenTapped -= OnScreenTapped;
-
-    public void OnScreenTapped(Vector2 screenPosition) { }
 
     /// <summary>World position of cell (i, j).</summary>
     public Vector3 CellPosition(int i, int j) =>
@@ -77,15 +83,7 @@ public class ChessBoard : Component
     {
         var all = GameObjectMgr.Instance.allChessList;
         if (all == null) return null;
-        foreach (var piece in all)
-        {
-            if (piece == null || piece.Owner.IsDestroyed) continue;
-            var pos = piece.Owner.Position;
-            var dx = pos.X - p.X;
-            var dy = pos.Y - p.Y;
-            if (dx * dx + dy * dy <= 0.25f) return piece;
-        }
-        return null;
+        return useReferenceLookups ? PieceLookup.Linear(all, p) : lookup.Find(all, this, p);
     }
 
     /// <summary>Every cell position with no piece on it, column by column, each column bottom to top.</summary>

@@ -1,9 +1,204 @@
+using System.Collections;
+using System.Numerics;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Framework.Pool;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.Routines;
 
 namespace SlimeSiege.Game.Board;
 
-/// <summary>A unit on the board.</summary>
-public class ChessPiece : Component
+/// <summary>
+/// A unit on the board: it attacks a random enemy in its reach at its role's interval, shows its
+/// hit points, and checks every 0.05 s whether its group is surrounded.
+/// </summary>
+public partial class ChessPiece : Component
 {
+    public const string DeathSound = "史莱姆死亡";
+    public const string PlaceSound = "史莱姆落子";
+
+    private static readonly ContextSlot<ChessBoard> boardSlot = new();
+    private static readonly ContextSlot<GameObjectMgr> registrySlot = new();
+    private static readonly ContextSlot<PoolMgr> poolSlot = new();
+    private static readonly ContextSlot<GameAchieveMgr> achieveSlot = new();
+
     public PieceFaction color;
+    public bool isSelected;
+    public RoleProperty roleProperty = new();
+    public int hp;
+    public SceneObject? hpBar;
+    public SceneObject? damageBar;
+    public float hpScaleX;
+    public RoutineHandle? attackRoutine;
+    public RoutineHandle? hpRoutine;
+    public RoutineHandle? checkSurrounding;
+    public bool isSurrounded;
+    public List<Vector3> validMovePositions = new();
+    public List<SceneObject> pointObjects = new();
+
+    /// <summary>Raised when the piece is destroyed, so the board's lookups know.</summary>
+    internal event Action<ChessPiece>? Gone;
+
+    public static ChessBoard? chessBoardInstance { get => boardSlot.Value; set => boardSlot.Value = value; }
+    public static GameObjectMgr? gameObjectMgrInstance { get => registrySlot.Value; set => registrySlot.Value = value; }
+    public static PoolMgr? poolMgrInstance { get => poolSlot.Value; set => poolSlot.Value = value; }
+    public static GameAchieveMgr? gameAchieveMgrInstance { get => achieveSlot.Value; set => achieveSlot.Value = value; }
+
+    public void SetData(T_Role role)
+    {
+        roleProperty.SetData(role);
+        hp = roleProperty.f_hp;
+    }
+
+    protected override void OnCreated()
+    {
+        if (chessBoardInstance is not { IsAlive: true }) chessBoardInstance = ChessBoard.chessBoard;
+        if (gameObjectMgrInstance is not { IsAlive: true }) gameObjectMgrInstance = GameObjectMgr.Instance;
+        poolMgrInstance ??= PoolMgr.Instance;
+        if (gameAchieveMgrInstance is not { IsAlive: true }) gameAchieveMgrInstance = GameAchieveMgr.Instance;
+    }
+
+    protected override void OnStart()
+    {
+        damageBar?.SetActive(false);
+        attackRoutine = StartRoutine(AttackIntervalRoutine());
+        checkSurrounding = MonoMgr.Instance.StartRoutine(CheckSurrounding(), "checkSurrounding");
+        hpScaleX = hpBar?.LocalScale.X ?? 1f;
+        hpRoutine = StartRoutine(ChangeHpBar());
+    }
+
+    protected override void OnDisabled()
+    {
+        StopRoutine(attackRoutine);
+        StopRoutine(hpRoutine);
+        if (checkSurrounding != null) MonoMgr.Instance.StopRoutine(checkSurrounding);
+    }
+
+    protected override void OnDestroyed() => Gone?.Invoke(this);
+
+    public IEnumerator AttackIntervalRoutine()
+    {
+        var wait = new WaitSeconds(roleProperty.f_atkInterval);
+        while (true)
+        {
+            Attack();
+            yield return wait;
+        }
+    }
+
+    /// <summary>The enemies of this piece's side.</summary>
+    public List<ChessPiece> TargetList()
+    {
+        var registry = GameObjectMgr.Instance;
+        return color switch
+        {
+            PieceFaction.Player => registry.AIChess,
+            PieceFaction.Enemy => registry.playerChess,
+            PieceFaction.Player1 => registry.player2List,
+            _ => registry.player1List,
+        };
+    }
+
+    /// <summary>One attack: a random enemy within reach, nearer ones likelier; a hit by the attack-over-defence chance.</summary>
+    public void Attack()
+    {
+        var registry = GameObjectMgr.Instance;
+        if (color == PieceFaction.Enemy && registry.playerChess.Count == 0) return;
+        var board = chessBoardInstance ?? ChessBoard.chessBoard;
+        if (board == null) return;
+
+        var points = board.GetDiamondPoints(Owner.Position, roleProperty.f_block);
+        var candidates = board.AttackCandidates(points, TargetList());
+        if (candidates.Count == 0) return;
+        var target = candidates[Engine.Random.Range(0, candidates.Count)];
+        if (!target.IsAlive) return;
+
+        var chance = HitChance(roleProperty.f_atk, target.roleProperty.f_defense);
+        if (!(Engine.Random.Value < chance)) return;
+
+        Fire(target);
+        DelayDeductionHp(target);
+    }
+
+    /// <summary>(attack − defence) × 0.007 + 0.3, worked out in double precision.</summary>
+    public static float HitChance(float attack, int defence)
+    {
+        double d = attack - defence;
+        return (float)(d * 0.007 + 0.3);
+    }
+
+    private void Fire(ChessPiece target)
+    {
+        var profession = roleProperty.f_profession;
+        var obj = PoolMgr.Instance.GetObj(Bullet.TemplateFor(profession));
+        var bullet = obj?.GetComponent<Bullet>();
+        if (obj == null || bullet == null) return;
+        var from = Owner.Position;
+        var to = target.Owner.Position;
+        obj.Position = from;
+        bullet.moveDir = new Vector3(to.X - from.X, to.Y - from.Y, 0f);
+        if (profession is 7 or 8 or 9) bullet.ChangeFlipX(from.X - to.X);
+        else bullet.ChangeSkillText(roleProperty.f_jnwz, roleProperty.f_jnwzys);
+        bullet.targetPiece = target;
+    }
+
+    /// <summary>One hit on the piece: 4 while its group is surrounded, 1 otherwise; at 0 it dies at once.</summary>
+    public void DelayDeductionHp(ChessPiece? enemyPiece)
+    {
+        if (enemyPiece == null || !enemyPiece.IsAlive) return;
+        var board = ChessBoard.chessBoard;
+        var surrounded = board != null && board.CheckIfSurrounded(enemyPiece.Owner.Position);
+        enemyPiece.hp -= surrounded ? 4 : 1;
+        if (enemyPiece.hp > 0) return;
+        enemyPiece.Die();
+    }
+
+    private void Die()
+    {
+        MusicMgr.Instance.PlaySound(DeathSound);
+        hp = 0;
+        var registry = GameObjectMgr.Instance;
+        switch (color)
+        {
+            case PieceFaction.Player: registry.playerChess.Remove(this); break;
+            case PieceFaction.Enemy:
+                registry.AIChess.Remove(this);
+                GameAchieveMgr.Instance.enemyCount++;
+                break;
+            case PieceFaction.Player1: registry.player1List.Remove(this); break;
+            case PieceFaction.Player2: registry.player2List.Remove(this); break;
+        }
+        registry.allChessList.Remove(this);
+        ClearValidMovePositions();
+        Engine.Objects.DestroyNow(Owner);
+        registry.isClickPiece = false;
+    }
+
+    public IEnumerator ChangeHpBar()
+    {
+        var wait = new WaitSeconds(0.1f);
+        while (true)
+        {
+            if (hp > 0 && hpBar != null && roleProperty.f_hp > 0)
+                hpBar.LocalScale = new Vector3(hpScaleX * hp / roleProperty.f_hp, 1f, 1f);
+            yield return wait;
+        }
+    }
+
+    public IEnumerator CheckSurrounding()
+    {
+        var wait = new WaitSeconds(0.05f);
+        while (true)
+        {
+            var board = ChessBoard.chessBoard;
+            var surrounded = board != null && board.CheckIfSurrounded(Owner.Position);
+            isSurrounded = surrounded;
+            damageBar?.SetActive(surrounded);
+            if (surrounded) ClearValidMovePositions();
+            yield return wait;
+        }
+    }
 }

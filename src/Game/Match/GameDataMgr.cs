@@ -1,5 +1,6 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Match;
 
@@ -30,6 +31,40 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
 
     private static readonly IReadOnlyDictionary<string, string> AdventureSpendFiles =
         Enumerable.Range(1, 21).ToDictionary(n => "冒险关卡" + n, n => "adventureMinSpend" + n);
+
+    public const int MobilityCap = 5;
+
+    /// <summary>Both sides regain one mobility point every delayTime seconds, computer first; any excess time is dropped.</summary>
+    protected override void OnFrame()
+    {
+        var scene = Engine.Scenes.ActiveBuildIndex;
+        if (scene != 1 && scene != 3) return;
+        var dt = Time.DeltaTime;
+        enemyMobilityTimer += dt;
+        if (enemyMobilityTimer >= delayTime)
+        {
+            enemyMobilityTimer = 0;
+            IncrementEnemyMobility();
+        }
+        playerMobilityTimer += dt;
+        if (playerMobilityTimer >= delayTime)
+        {
+            playerMobilityTimer = 0;
+            IncrementPlayerMobility();
+        }
+    }
+
+    public void IncrementPlayerMobility()
+    {
+        playerMobility = Math.Min(playerMobility + 1, MobilityCap);
+        UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerMobility(playerMobility));
+    }
+
+    public void IncrementEnemyMobility()
+    {
+        enemyMobility = Math.Min(enemyMobility + 1, MobilityCap);
+        UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeEnemyMobility(enemyMobility));
+    }
 
     /// <summary>Sorts the role table into the four lists by the category before the underscore of each id.</summary>
     public void LoadRoleData()

@@ -13,6 +13,12 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public bool isCheck = true;
     public bool isShow = true;
 
+    public void SetCheck() => isCheck = true;
+
+    public void SetCheckFalse() => isCheck = false;
+
+    public void SetRelifeIsShow() => isShow = true;
+
     /// <summary>Sorts the level table into the three lists by type code.</summary>
     public void LoadLevelData()
     {

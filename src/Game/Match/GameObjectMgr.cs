@@ -19,7 +19,7 @@ public class GameObjectMgr : SingletonAutoMono<GameObjectMgr>
     public List<ChessPiece> player1List = new();
     public List<ChessPiece> player2List = new();
     public List<T_Role> AllRoleList = new();
-    public List<ChessPiece> allChessList = new();
+    public PieceList allChessList = new();
     public List<T_Role> topRoleList = new();
     public T_Role? varkel;
 
@@ -50,7 +50,7 @@ public class GameObjectMgr : SingletonAutoMono<GameObjectMgr>
         ClearList(allChessList);
     }
 
-    private void ClearList(List<ChessPiece> list)
+    private void ClearList(IList<ChessPiece> list)
     {
         foreach (var piece in list)
             if (piece != null) Engine.Objects.Destroy(piece.Owner);

@@ -1,8 +1,12 @@
 using System.Numerics;
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.World;
 using SlimeSiege.Platform.Scenes;
 
 namespace SlimeSiege.Game.Scenes;
@@ -25,15 +29,31 @@ public static class GameScenes
         engine.Objects.Create("Main").AddComponent<Main>();
     }
 
+    /// <summary>Where a selected piece may move: a marker without a collision shape, so a tap on it reaches the board.</summary>
+    private static readonly CodeTemplate MoveMarker = new("point", obj => obj.AddComponent<MoveMarkerView>(v => v.Order = 5));
+
     private static void PopulateBoardScene(Engine engine)
     {
-        engine.Objects.Create("ChessBoard").AddComponent<ChessBoard>(board =>
+        var camera = engine.Objects.Create("Main Camera", new Vector3(0.04f, 0.04f, -10f));
+        camera.AddComponent<WorldCamera>(c =>
+        {
+            c.UnitsHigh = 10.4f;
+            c.ViewportX = 0;
+            c.ViewportY = 180;
+            c.ViewportWidth = Screen.Width;
+            c.ViewportHeight = 1100;
+        });
+        var boardObject = engine.Objects.Create("ChessBoard");
+        boardObject.AddComponent<ChessBoard>(board =>
         {
             board.cellSize = 1.01f;
             board.boardOffset = new Vector2(-4f, -4f);
             board.boardWidth = 9;
             board.boardHeight = 9;
             board.proximityThreshold = 0.15f;
+            board.point = MoveMarker;
         });
+        boardObject.AddComponent<BoardView>(v => v.Order = 0);
+        if (engine.Scenes.Active?.BuildIndex == 1) engine.Objects.Create("GameInit").AddComponent<GameInit>();
     }
 }

@@ -30,6 +30,9 @@ public sealed class RandomSource
         return Math.Min(v, max);
     }
 
+    /// <summary>A number from 0 to 1.</summary>
+    public float Value => (float)random.NextDouble();
+
     /// <summary>A number from 0 (included) to 1 (excluded), in double precision.</summary>
     public double NextDouble() => random.NextDouble();
 }

@@ -46,8 +46,16 @@ public sealed class SceneObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            if (localPosition == value) return;
+            localPosition = value;
+            Moved?.Invoke(this);
+        }
     }
+
+    /// <summary>Raised when this object's own position is set to a new value (not when a parent moves).</summary>
+    public event Action<SceneObject>? Moved;
 
     public Vector3 LocalScale
     {
@@ -61,7 +69,7 @@ public sealed class SceneObject
     public Vector3 Position
     {
         get => Parent == null ? localPosition : Parent.Position + Parent.WorldScale * localPosition;
-        set => localPosition = Parent == null ? value : SafeDivide(value - Parent.Position, Parent.WorldScale);
+        set => LocalPosition = Parent == null ? value : SafeDivide(value - Parent.Position, Parent.WorldScale);
     }
 
     public void SetActive(bool active)

@@ -18,6 +18,16 @@ public static class ArchiveStep
 
     private static readonly string[] TemplateArchives = { "ui", "object", "playerpiece", "enemypiece", "effect" };
 
+    /// <summary>A template file of this name is the piece of every role, named by the role's f_icon.</summary>
+    public const string RoleRecipe = "_role";
+
+    private static IEnumerable<string> RoleIcons(string contentDir)
+    {
+        var source = Path.Combine(contentDir, "tables", "T_Role.tsv");
+        var table = Game.Data.TableSource.Parse(File.ReadAllText(source), Game.Data.RecordLayouts.Role, "content/tables/T_Role.tsv");
+        return table.Rows.Cast<Game.Data.T_Role>().Select(r => r.f_icon).Distinct().Order(StringComparer.Ordinal).ToArray();
+    }
+
     public static void Run(BuilderOptions options, TextWriter log)
     {
         var registry = new ComponentRegistry();
@@ -45,7 +55,10 @@ public static class ArchiveStep
                 {
                     var text = File.ReadAllText(file);
                     Validate($"content/templates/{archive}/{Path.GetFileName(file)}", text, registry);
-                    writer.AddText(Path.GetFileNameWithoutExtension(file), AssetKind.Template, text);
+                    var name = Path.GetFileNameWithoutExtension(file);
+                    // One recipe serves every role: it is packed under each role's picture name.
+                    var entries = name == RoleRecipe ? RoleIcons(options.ContentDir) : new[] { name };
+                    foreach (var entry in entries) writer.AddText(entry, AssetKind.Template, text);
                 }
             packed += writer.Count;
             OutputFile.Write(Path.Combine(options.OutDir, archive), writer.ToBytes());

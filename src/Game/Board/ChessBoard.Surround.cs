@@ -1,0 +1,76 @@
+using System.Numerics;
+using SlimeSiege.Game.Match;
+
+namespace SlimeSiege.Game.Board;
+
+/// <summary>The rule from Go: a group of one side without a free neighbouring cell is surrounded.</summary>
+public partial class ChessBoard
+{
+    private readonly SurroundCache surroundCache = new();
+
+    /// <summary>The positions of the group holding the piece at p, breadth first from p; empty when p holds no piece of that side.</summary>
+    public List<Vector3> GetConnectedGroup(Vector3 p, PieceFaction color)
+    {
+        var group = new List<Vector3>();
+        var start = GetPiece(p);
+        if (start == null || start.color != color) return group;
+        // Cells are keyed by their step offset from p, which is what "compared as positions" means
+        // without the rounding drift of adding cellSize again and again.
+        var visited = new HashSet<(int, int)> { (0, 0) };
+        var queue = new Queue<(int, int)>();
+        queue.Enqueue((0, 0));
+        while (queue.Count > 0)
+        {
+            var (a, b) = queue.Dequeue();
+            group.Add(Step(p, a, b));
+            foreach (var (da, db) in Directions)
+            {
+                var n = (a + da, b + db);
+                var np = Step(p, n.Item1, n.Item2);
+                if (!IsPositionValid(np) || visited.Contains(n)) continue;
+                if (GetPiece(np) is { } piece && piece.color == color)
+                {
+                    visited.Add(n);
+                    queue.Enqueue(n);
+                }
+            }
+        }
+        return group;
+    }
+
+    /// <summary>The number of distinct free cells on the board next to the group.</summary>
+    public int CalculateLiberties(List<Vector3> group)
+    {
+        var libs = new HashSet<(int, int)>();
+        foreach (var g in group)
+            foreach (var (da, db) in Directions)
+            {
+                var n = Step(g, da, db);
+                if (IsPositionValid(n) && GetPiece(n) == null) libs.Add(CellIndex(n));
+            }
+        return libs.Count;
+    }
+
+    /// <summary>Whether the group of the piece at p is surrounded; shows or hides the markers of the whole group.</summary>
+    public bool CheckIfSurrounded(Vector3 p)
+    {
+        var piece = GetPiece(p);
+        if (piece == null) return false;
+        var registry = GameObjectMgr.Instance;
+        // A board filled by one side surrounds nobody.
+        if (registry.AIChess.Count == 81 || registry.playerChess.Count == 81) return false;
+
+        var cacheable = !useReferenceLookups && piece.Owner.Position == p;
+        if (!cacheable || !surroundCache.TryGet(registry.allChessList, piece, out var group, out var surrounded))
+        {
+            group = GetConnectedGroup(p, piece.color);
+            surrounded = CalculateLiberties(group) == 0;
+            if (cacheable) surroundCache.Store(registry.allChessList, group, surrounded, this);
+        }
+        foreach (var position in group)
+            GetPiece(position)?.damageBar?.SetActive(surrounded);
+        return surrounded;
+    }
+
+    private Vector3 Step(Vector3 from, int a, int b) => new(from.X + a * cellSize, from.Y + b * cellSize, 0f);
+}

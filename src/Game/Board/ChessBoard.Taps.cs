@@ -1,0 +1,185 @@
+using System.Numerics;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.World;
+
+namespace SlimeSiege.Game.Board;
+
+/// <summary>The player's taps on the board: select, move, place.</summary>
+public partial class ChessBoard
+{
+    public const string NoGoldTip = "金币不足,无法落子";
+    public const string NoMobilityTip = "行动力不足,无法落子";
+
+    public void OnScreenTapped(Vector2 screenPosition)
+    {
+        var camera = WorldCamera.Main(Engine);
+        if (camera == null) return;
+        var world = camera.ScreenToWorld(screenPosition);
+        var hit = Physics2D.OverlapPoint(Engine, new Vector2(world.X, world.Y));
+        if (hit != null)
+        {
+            if (hit.GetComponent<ChessPiece>() is { } piece) HandlePieceClick(piece);
+            return;
+        }
+        HandleBoardClick(new Vector3(world.X, world.Y, 0f));
+    }
+
+    public void HandlePieceClick(ChessPiece piece)
+    {
+        var round = GameDataMgr.Instance.PlayerRound;
+        if (piece.color == PieceFaction.Enemy) return;
+        if (round == 1 && piece.color == PieceFaction.Player2) return;
+        if (round == 2 && piece.color == PieceFaction.Player1) return;
+
+        if (selectedPiece is { IsAlive: true })
+        {
+            selectedPiece.Deselect();
+            selectedPiece.ClearValidMovePositions();
+        }
+        var registry = GameObjectMgr.Instance;
+        selectedPiece = piece;
+        piece.Select();
+        registry.isClickPiece = true;
+        piece.CalculateValidMovePositions();
+        if (piece.validMovePositions.Count > 0)
+        {
+            piece.ShowValidMovePositions();
+            return;
+        }
+        piece.Deselect();
+        selectedPiece = null;
+        registry.isClickPiece = false;
+    }
+
+    public void HandleBoardClick(Vector3 w)
+    {
+        var scene = Engine.Scenes.ActiveBuildIndex;
+        if (scene is 1 or 3) HandleMatchClick(w);
+        else if (scene == 2) HandleTwoPlayerClick(w);
+    }
+
+    private void HandleMatchClick(Vector3 w)
+    {
+        var registry = GameObjectMgr.Instance;
+        var data = GameDataMgr.Instance;
+        var role = registry.playerRoleInfo;
+        if (role != null && data.playerMobility >= 1 && IsPositionValid(w) && data.playCoin - role.f_exp >= 0 &&
+            GetPiece(w) == null && !registry.isClickPiece && !IsSelected())
+        {
+            RequestPiece("playerpiece", role, piece =>
+            {
+                MusicMgr.Instance.PlaySound(ChessPiece.PlaceSound);
+                Place(piece, w, PieceFaction.Player, registry.playerRoleInfo ?? role, registry.playerChess);
+                data.playerMobility = Math.Max(0, data.playerMobility - 1);
+                UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerMobility(data.playerMobility));
+                data.playCoin -= piece.roleProperty.f_exp;
+                data.playerSpend += piece.roleProperty.f_exp;
+                UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerCoin(data.playCoin));
+            });
+            return;
+        }
+
+        if (role != null && data.playCoin < role.f_exp)
+            UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTipMoveIn(NoGoldTip));
+        else if (data.playerMobility <= 0)
+            UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTipMoveIn(NoMobilityTip));
+        else if (IsSelected())
+        {
+            var piece = selectedPiece!;
+            foreach (var t in piece.validMovePositions.ToArray())
+            {
+                if (Vector2.Distance(new Vector2(t.X, t.Y), new Vector2(w.X, w.Y)) > 0.5f) continue;
+                piece.MoveTo(new Vector3(t.X, t.Y, 0f));
+                piece.Deselect();
+                data.playerMobility = Math.Max(0, data.playerMobility - 1);
+                UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerMobility(data.playerMobility));
+            }
+            registry.isClickPiece = false;
+            piece.ClearValidMovePositions();
+            selectedPiece = null;
+        }
+    }
+
+    private void HandleTwoPlayerClick(Vector3 w)
+    {
+        var registry = GameObjectMgr.Instance;
+        var data = GameDataMgr.Instance;
+        var role = registry.playerRoleInfo;
+        if (role != null && IsPositionValid(w) && GetPiece(w) == null && !registry.isClickPiece)
+        {
+            if (data.PlayerRound == 1 && data.player1Coin - role.f_exp >= 0)
+                RequestPiece("playerpiece", role, piece =>
+                {
+                    Place(piece, w, PieceFaction.Player1, registry.playerRoleInfo ?? role, registry.player1List);
+                    data.player1Coin -= piece.roleProperty.f_exp;
+                    UIMgr.Instance.GetPanel<PvpPanel>(p =>
+                    {
+                        p.ChangePlayer1Coin(data.player1Coin);
+                        p.Player1EndOfDrop();
+                    });
+                });
+            else if (data.PlayerRound == 2 && data.player2Coin - role.f_exp >= 0)
+                RequestPiece("enemypiece", role, piece =>
+                {
+                    Place(piece, w, PieceFaction.Player2, registry.playerRoleInfo ?? role, registry.player2List);
+                    data.player2Coin -= piece.roleProperty.f_exp;
+                    UIMgr.Instance.GetPanel<PvpPanel>(p =>
+                    {
+                        p.ChangePlayer2Coin(data.player2Coin);
+                        p.Player2EndOfDrop();
+                    });
+                });
+            return;
+        }
+        if (!IsSelected()) return;
+        var selected = selectedPiece!;
+        foreach (var t in selected.validMovePositions.ToArray())
+        {
+            if (Vector2.Distance(new Vector2(t.X, t.Y), new Vector2(w.X, w.Y)) > 0.5f) continue;
+            selected.MoveTo(new Vector3(t.X, t.Y, 0f));
+            selected.Deselect();
+        }
+        registry.isClickPiece = false;
+        selected.ClearValidMovePositions();
+        selectedPiece = null;
+        var round = data.PlayerRound;
+        if (round == 1) UIMgr.Instance.GetPanel<PvpPanel>(p => p.Player1EndOfDrop());
+        else if (round == 2) UIMgr.Instance.GetPanel<PvpPanel>(p => p.Player2EndOfDrop());
+    }
+
+    /// <summary>A destroyed selected piece counts as none.</summary>
+    private bool IsSelected() => selectedPiece is { IsAlive: true };
+
+    /// <summary>Asks the archive for the role's piece template; the callback gets a fresh piece when it arrives.</summary>
+    internal void RequestPiece(string archive, T_Role role, Action<ChessPiece> whenArrived) =>
+        ABResMgr.Instance.LoadResAsync<IObjectTemplate>(archive, role.f_icon, template =>
+        {
+            if (template == null) return;
+            var obj = Engine.Objects.Instantiate(template);
+            var piece = obj.GetComponent<ChessPiece>();
+            if (piece == null)
+            {
+                Engine.Log.Error($"{archive}/{role.f_icon} has no ChessPiece");
+                Engine.Objects.DestroyNow(obj);
+                return;
+            }
+            whenArrived(piece);
+        });
+
+    // The role is the one chosen when the template arrives, as the player may have switched since the tap.
+
+    /// <summary>The common end of every placement: on the snapped cell, with side and role, side list first.</summary>
+    internal void Place(ChessPiece piece, Vector3 where, PieceFaction side, T_Role role, List<ChessPiece> sideList)
+    {
+        piece.Owner.Position = GetSnappedPosition(where);
+        piece.color = side;
+        piece.SetData(role);
+        sideList.Add(piece);
+        GameObjectMgr.Instance.allChessList.Add(piece);
+    }
+}

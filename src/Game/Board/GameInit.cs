@@ -1,0 +1,33 @@
+using System.Collections;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.Routines;
+
+namespace SlimeSiege.Game.Board;
+
+/// <summary>Sets up a match of the game scene: its music and the level's opening enemies.</summary>
+public class GameInit : Component
+{
+    public const string MatchMusic = "Crossroads";
+
+    protected override void OnStart()
+    {
+        MusicMgr.Instance.PlayBKMusic(MatchMusic);
+        var level = GameLevelMgr.Instance.nowLevelInfo;
+        if (level != null && level.f_gkkjsl != 0) StartRoutine(PlacePiece());
+    }
+
+    public IEnumerator PlacePiece()
+    {
+        UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.Middle);
+        var wait = new WaitSeconds(0.1f);
+        for (var i = 0; i < (GameLevelMgr.Instance.nowLevelInfo?.f_gkkjsl ?? 0); i++)
+        {
+            ChessBoard.chessBoard?.PlaceRandomly();
+            yield return wait;
+        }
+        UIMgr.Instance.HidePanel<LoadingPanel>();
+    }
+}
