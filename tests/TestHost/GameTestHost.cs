@@ -1,5 +1,7 @@
 using System.Numerics;
 using SlimeSiege.Game;
+using SlimeSiege.Game.Board;
+using SlimeSiege.Platform.World;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Core;
@@ -94,6 +96,14 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         Step();
         Input.Release(MouseButton.Left);
         Step();
+    }
+
+    /// <summary>Taps the middle of board cell (i, j) through the scene's camera.</summary>
+    public void TapCell(int i, int j)
+    {
+        var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in this scene");
+        var camera = WorldCamera.Main(Engine) ?? throw new InvalidOperationException("no camera in this scene");
+        Tap(camera.WorldToScreen(board.CellPosition(i, j)));
     }
 
     /// <summary>Holds a key for one frame.</summary>

@@ -72,5 +72,15 @@ public partial class ChessBoard
         return surrounded;
     }
 
-    private Vector3 Step(Vector3 from, int a, int b) => new(from.X + a * cellSize, from.Y + b * cellSize, 0f);
+    /// <summary>
+    /// The position a steps right and b steps up. From a cell position it is that cell's neighbour
+    /// exactly, so walks from different members of a group meet on the same positions.
+    /// </summary>
+    public Vector3 Step(Vector3 from, int a, int b)
+    {
+        var (i, j) = CellIndex(from);
+        var cell = CellPosition(i, j);
+        if (cell.X == from.X && cell.Y == from.Y) return CellPosition(i + a, j + b);
+        return new Vector3(from.X + a * cellSize, from.Y + b * cellSize, 0f);
+    }
 }

@@ -33,7 +33,7 @@ public partial class ChessPiece
         for (var d = roleProperty.f_move; d >= 1; d--)
             foreach (var (di, dj) in ChessBoard.Directions)
             {
-                var t = new Vector3(p.X + di * d * board.cellSize, p.Y + dj * d * board.cellSize, p.Z);
+                var t = board.Step(p, di * d, dj * d);
                 if (board.IsPositionValid(t) && board.GetPiece(t) == null) validMovePositions.Add(t);
             }
     }

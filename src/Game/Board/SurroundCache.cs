@@ -31,8 +31,9 @@ internal sealed class SurroundCache
     {
         Validate(all);
         var entry = new Entry(group, surrounded);
+        // Only members standing exactly on a cell of this walk would walk the same cells from where they stand.
         foreach (var position in group)
-            if (board.GetPiece(position) is { } member) byPiece[member] = entry;
+            if (board.GetPiece(position) is { } member && member.Owner.Position == position) byPiece[member] = entry;
     }
 
     private void Validate(PieceList all)

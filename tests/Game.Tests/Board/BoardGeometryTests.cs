@@ -62,8 +62,8 @@ public class BoardGeometryTests
         var target = f.Board.CellPosition(4, 4);
         Assert.Null(f.Board.GetPiece(target));
 
-        var first = f.PutAt(target + new Vector3(0.3f, 0f, 0f), name: "first");
-        var second = f.PutAt(target + new Vector3(-0.2f, 0f, 0f), name: "second");
+        var first = f.PutAt(target + new Vector3(0.3f, 0f, 0f));
+        var second = f.PutAt(target + new Vector3(-0.2f, 0f, 0f));
         Assert.Same(first, f.Board.GetPiece(target));
         Assert.Same(second, f.Board.GetPiece(target + new Vector3(-0.65f, 0f, 0f)));
         Assert.Null(f.Board.GetPiece(target + new Vector3(0f, 0.81f, 0f)));
