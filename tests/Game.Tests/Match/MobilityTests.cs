@@ -1,0 +1,45 @@
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.UI;
+using SlimeSiege.TestHost;
+
+namespace SlimeSiege.Game.Tests.Match;
+
+public class MobilityTests
+{
+    [Fact]
+    public void At_sixty_frames_a_second_both_sides_reach_five_after_about_seven_and_a_half_seconds()
+    {
+        using var host = GameTestHost.Create(scene: SceneNames.Game);
+        GamePanel? panel = null;
+        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, p => panel = p);
+        var data = GameDataMgr.Instance;
+        var frames = host.StepUntil(() => data.playerMobility == 5, 1000, what: "full mobility");
+        Assert.InRange(frames / 60.0, 7.4, 7.7);
+        Assert.Equal(5, data.enemyMobility);
+        Assert.Equal(5, panel!.playerMobility);
+        host.RunFor(3);
+        Assert.Equal(5, data.playerMobility);
+    }
+
+    [Fact]
+    public void A_long_frame_adds_one_point_and_drops_the_rest()
+    {
+        using var host = GameTestHost.Create(scene: SceneNames.Game);
+        _ = GameDataMgr.Instance;
+        host.Step(1, 0f);
+        host.Step(1, 2f);
+        Assert.Equal(1, GameDataMgr.Instance.playerMobility);
+        Assert.Equal(0f, GameDataMgr.Instance.playerMobilityTimer);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.TwoPlayer)]
+    [InlineData(SceneNames.Start)]
+    public void Outside_matches_against_the_computer_nothing_refills(string scene)
+    {
+        using var host = GameTestHost.Create(scene: scene);
+        host.RunFor(5);
+        Assert.Equal((0, 0), (GameDataMgr.Instance.playerMobility, GameDataMgr.Instance.enemyMobility));
+    }
+}
