@@ -2,7 +2,6 @@ using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Objects;
-using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.Framework;
 
@@ -18,7 +17,7 @@ public class ABMgrTests
     public void Two_requests_for_an_archive_not_yet_loaded_share_one_load()
     {
         using var data = Data();
-        using var host = GameTestHost.Create(scene: null, readOnlyPath: data.Path);
+        using var host = data.Start();
         var got = new List<AudioClip?>();
         ABResMgr.Instance.LoadResAsync<AudioClip>("sound", "pop", got.Add);
         ABResMgr.Instance.LoadResAsync<AudioClip>("sound", "pop", got.Add);
@@ -39,7 +38,7 @@ public class ABMgrTests
     public void An_archive_loads_its_dependencies_first()
     {
         using var data = Data();
-        using var host = GameTestHost.Create(scene: null, readOnlyPath: data.Path);
+        using var host = data.Start();
         IObjectTemplate? panel = null;
         ABResMgr.Instance.LoadResAsync<IObjectTemplate>("ui", "BeginPanel", t => panel = t);
         host.StepUntil(() => panel != null, 10, what: "the panel template");
@@ -51,7 +50,7 @@ public class ABMgrTests
     public void A_synchronous_request_answers_at_once_and_a_template_asked_as_an_object_is_a_new_copy()
     {
         using var data = Data();
-        using var host = GameTestHost.Create(scene: null, readOnlyPath: data.Path);
+        using var host = data.Start();
         var ab = ABMgr.Instance;
         AudioClip? clip = null;
         ab.LoadResAsync<AudioClip>("sound", "click", c => clip = c, isSync: true);
@@ -68,7 +67,7 @@ public class ABMgrTests
     public void A_missing_archive_or_asset_reaches_every_caller_as_nothing()
     {
         using var data = Data();
-        using var host = GameTestHost.Create(scene: null, readOnlyPath: data.Path);
+        using var host = data.Start();
         var answers = 0;
         var got = new List<object?>();
         void Take(object? o)
@@ -91,7 +90,7 @@ public class ABMgrTests
     public void Unloading_reports_whether_the_archive_was_loaded()
     {
         using var data = Data();
-        using var host = GameTestHost.Create(scene: null, readOnlyPath: data.Path);
+        using var host = data.Start();
         var ab = ABMgr.Instance;
         var reports = new List<bool>();
         ab.LoadResAsync<AudioClip>("sound", "pop", _ => { });
@@ -107,7 +106,7 @@ public class ABMgrTests
     public void Clearing_stops_the_loads_under_way_and_forgets_every_archive()
     {
         using var data = Data();
-        using var host = GameTestHost.Create(scene: null, readOnlyPath: data.Path);
+        using var host = data.Start();
         var ab = ABMgr.Instance;
         var answered = false;
         ab.LoadRes<IObjectTemplate>("ui", "BeginPanel");

@@ -1,5 +1,6 @@
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Audio;
+using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.Framework;
 
@@ -30,6 +31,9 @@ public sealed class ArchiveFolder : IDisposable
         File.WriteAllText(file, text);
         return this;
     }
+
+    /// <summary>The game on this data, entering no scene.</summary>
+    public GameTestHost Start() => GameTestHost.Create(scene: null, readOnlyPath: Path);
 
     public void Dispose()
     {

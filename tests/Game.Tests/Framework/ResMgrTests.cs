@@ -1,6 +1,5 @@
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Platform.Assets;
-using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.Framework;
 
@@ -8,20 +7,15 @@ public class ResMgrTests
 {
     private const string Atlas = "图片/atlas";
 
-    private static (ArchiveFolder, GameTestHost) Host()
-    {
-        var data = new ArchiveFolder()
-            .Resource(Atlas + ".atlas", """{ "texture": "atlas.png", "sprites": [ { "name": "史莱姆", "x": 0, "y": 64, "w": 64, "h": 64 } ] }""")
-            .Resource("Texts/hello.txt", "hello");
-        return (data, GameTestHost.Create(scene: null, readOnlyPath: data.Path));
-    }
+    private static ArchiveFolder Data() => new ArchiveFolder()
+        .Resource(Atlas + ".atlas", """{ "texture": "atlas.png", "sprites": [ { "name": "史莱姆", "x": 0, "y": 64, "w": 64, "h": 64 } ] }""")
+        .Resource("Texts/hello.txt", "hello");
 
     [Fact]
     public void Every_load_counts_a_user_of_one_shared_resource()
     {
-        var (data, host) = Host();
-        using var _ = data;
-        using var __ = host;
+        using var data = Data();
+        using var host = data.Start();
         var res = ResMgr.Instance;
         var atlas = res.Load<SpriteAtlas>(Atlas)!;
         Assert.Same(atlas, res.Load<SpriteAtlas>(Atlas));
@@ -35,9 +29,8 @@ public class ResMgrTests
     [Fact]
     public void A_synchronous_load_during_an_asynchronous_one_finishes_it_for_the_waiting_callers()
     {
-        var (data, host) = Host();
-        using var _ = data;
-        using var __ = host;
+        using var data = Data();
+        using var host = data.Start();
         var res = ResMgr.Instance;
         var delivered = new List<string?>();
         res.LoadAsync<string>("Texts/hello", delivered.Add);
@@ -54,9 +47,8 @@ public class ResMgrTests
     [Fact]
     public void An_asynchronous_load_arrives_on_the_next_frame_and_later_callers_get_it_at_once()
     {
-        var (data, host) = Host();
-        using var _ = data;
-        using var __ = host;
+        using var data = Data();
+        using var host = data.Start();
         var res = ResMgr.Instance;
         var delivered = new List<object?>();
         res.LoadAsync("Texts/hello", typeof(string), delivered.Add);
@@ -70,9 +62,8 @@ public class ResMgrTests
     [Fact]
     public void Releasing_the_last_user_with_delete_drops_the_entry_and_the_next_load_starts_at_one()
     {
-        var (data, host) = Host();
-        using var _ = data;
-        using var __ = host;
+        using var data = Data();
+        using var host = data.Start();
         var res = ResMgr.Instance;
         var first = res.Load<SpriteAtlas>(Atlas);
         res.UnloadAsset<SpriteAtlas>(Atlas, isDel: true);
@@ -86,9 +77,8 @@ public class ResMgrTests
     [Fact]
     public void Releasing_more_often_than_loading_is_logged_and_unused_entries_can_be_swept()
     {
-        var (data, host) = Host();
-        using var _ = data;
-        using var __ = host;
+        using var data = Data();
+        using var host = data.Start();
         var res = ResMgr.Instance;
         res.Load<string>("Texts/hello");
         res.Load<SpriteAtlas>(Atlas);
@@ -107,9 +97,8 @@ public class ResMgrTests
     [Fact]
     public void A_caller_that_gives_up_before_the_load_arrives_is_not_called()
     {
-        var (data, host) = Host();
-        using var _ = data;
-        using var __ = host;
+        using var data = Data();
+        using var host = data.Start();
         var res = ResMgr.Instance;
         var calls = 0;
         Action<string?> callBack = _ => calls++;

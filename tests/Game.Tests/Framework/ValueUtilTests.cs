@@ -76,11 +76,10 @@ public class ValueUtilTests
     [Fact]
     public void The_digest_is_logged_in_upper_case_without_leading_zeros_and_a_failure_is_an_error()
     {
-        var data = new ArchiveFolder();
-        using var _ = data;
+        using var data = new ArchiveFolder();
         // MD5 of "abc" is 900150983cd24fb0d6963f7d28e17f72.
         File.WriteAllText(Path.Combine(data.Path, "Android"), "abc");
-        using var host = GameTestHost.Create(scene: null, readOnlyPath: data.Path);
+        using var host = data.Start();
         host.Engine.Objects.Create("md5").AddComponent<MD5Test>();
         host.Engine.Objects.Create("md5 missing").AddComponent<MD5Test>(t => t.filePath = "none");
         host.Step();

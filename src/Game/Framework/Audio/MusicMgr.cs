@@ -40,12 +40,7 @@ public class MusicMgr : BaseManager<MusicMgr>
         var request = ++musicRequest;
         ABResMgr.Instance.LoadResAsync<AudioClip>("music", name, clip =>
         {
-            if (request != musicRequest) return;
-            var player = EnsurePlayer();
-            player.Clip = clip;
-            player.Loop = true;
-            player.Volume = bkMusicValue;
-            player.Play();
+            if (request == musicRequest) StartTrack(clip, loop: true);
         });
     }
 
@@ -73,11 +68,7 @@ public class MusicMgr : BaseManager<MusicMgr>
         ABResMgr.Instance.LoadResAsync<AudioClip>("music", musicPlaylist[currentMusicIndex], clip =>
         {
             if (request != musicRequest) return;
-            var player = EnsurePlayer();
-            player.Clip = clip;
-            player.Loop = false;
-            player.Volume = bkMusicValue;
-            player.Play();
+            StartTrack(clip, loop: false);
             if (clip != null) MonoMgr.Instance.ScheduleCall(NextTrackCall, clip.Length, PlayNextBKMusic);
         });
     }
@@ -181,6 +172,15 @@ public class MusicMgr : BaseManager<MusicMgr>
         s.Stop();
         s.Clip = null;
         PoolMgr.Instance.PushObj(s.Owner);
+    }
+
+    private void StartTrack(AudioClip? clip, bool loop)
+    {
+        var player = EnsurePlayer();
+        player.Clip = clip;
+        player.Loop = loop;
+        player.Volume = bkMusicValue;
+        player.Play();
     }
 
     private AudioPlayer EnsurePlayer()

@@ -44,26 +44,17 @@ public static class TextUtil
     }
 
     /// <summary>Splits by the first separator, then each part by the second, and hands over its first two numbers.</summary>
-    public static void SplitStrToIntArrTwice(string str, int typeOne, int typeTwo, Action<int, int> callBack)
-    {
-        foreach (var part in SplitStr(str, typeOne))
-        {
-            var pair = SplitStrToIntArr(part, typeTwo);
-            if (pair.Length == 0) continue;
-            if (pair.Length < 2)
-            {
-                Error($"TextUtil: \"{part}\" in \"{str}\" is not a pair");
-                continue;
-            }
-            callBack(pair[0], pair[1]);
-        }
-    }
+    public static void SplitStrToIntArrTwice(string str, int typeOne, int typeTwo, Action<int, int> callBack) =>
+        SplitTwice(str, typeOne, part => SplitStrToIntArr(part, typeTwo), callBack);
 
-    public static void SplitStrTwice(string str, int typeOne, int typeTwo, Action<string, string> callBack)
+    public static void SplitStrTwice(string str, int typeOne, int typeTwo, Action<string, string> callBack) =>
+        SplitTwice(str, typeOne, part => SplitStr(part, typeTwo), callBack);
+
+    private static void SplitTwice<T>(string str, int typeOne, Func<string, T[]> splitPart, Action<T, T> callBack)
     {
         foreach (var part in SplitStr(str, typeOne))
         {
-            var pair = SplitStr(part, typeTwo);
+            var pair = splitPart(part);
             if (pair.Length == 0) continue;
             if (pair.Length < 2)
             {
