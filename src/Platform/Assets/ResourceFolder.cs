@@ -54,7 +54,8 @@ public sealed class ResourceFolder
     {
         if (registered.TryGetValue(path, out var asset) && type.IsInstanceOfType(asset))
             return LoadOperation<object>.Done(asset, service.Log);
-        return new LoadOperation<object>(() => Find(path, type), service.Log, service.ExactClock);
+        // The registered table belongs to the main thread; the task only reads files.
+        return new LoadOperation<object>(() => FindFile(path, type), service.Log, service.ExactClock);
     }
 
     /// <summary>Forgets one decoded file, so the next load reads it again.</summary>
@@ -70,9 +71,11 @@ public sealed class ResourceFolder
         lock (gate) cache.Clear();
     }
 
-    private (object? Value, string? Error) Find(string path, Type type)
+    private (object? Value, string? Error) Find(string path, Type type) =>
+        registered.TryGetValue(path, out var asset) && type.IsInstanceOfType(asset) ? (asset, null) : FindFile(path, type);
+
+    private (object? Value, string? Error) FindFile(string path, Type type)
     {
-        if (registered.TryGetValue(path, out var asset) && type.IsInstanceOfType(asset)) return (asset, null);
         if (!IsSafe(path)) return (null, $"Resource path \"{path}\" is not a plain relative path");
         foreach (var kind in SearchOrder)
         {
