@@ -15,6 +15,7 @@ public sealed class AppOptions
           --headless          run without a window, in frames of 1/60 s (needs --frames)
           --scene NAME        scene to start in (default: 开始场景)
           --level NAME        start a match of this level at once (development: keys 1-9 choose the unit type)
+          --script FILE       play the actions of FILE (wait S, tap I J, key N, screenshot FILE, quit) instead of mouse and keys
           --help              show this help
         """;
 
@@ -38,6 +39,9 @@ public sealed class AppOptions
     /// <summary>A level to play at once, skipping the menus.</summary>
     public string? Level { get; private init; }
 
+    /// <summary>A file of actions to play in place of the mouse and keyboard.</summary>
+    public string? ScriptPath { get; private init; }
+
     public static string UsageText => Usage.Replace("DEFAULT_DIR", DefaultDataDir());
 
     /// <summary>The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege (or the OS's own).</summary>
@@ -57,7 +61,7 @@ public sealed class AppOptions
     /// <summary>Null with a reason when an option is unknown, lacks its value or has a bad one.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? problem)
     {
-        string? dataDir = null, screenshot = null, scene = null, level = null;
+        string? dataDir = null, screenshot = null, scene = null, level = null, script = null;
         int? seed = null, frames = null;
         bool headless = false, help = false;
         string? error = null;
@@ -100,6 +104,10 @@ public sealed class AppOptions
                     level = Value();
                     if (level is "") error = "option '--level' needs a level name such as 冒险关卡1";
                     break;
+                case "--script":
+                    script = Value();
+                    if (script != null && !File.Exists(script)) error = $"script file '{script}' not found";
+                    break;
                 case "--help" or "-h":
                     help = true;
                     break;
@@ -125,6 +133,7 @@ public sealed class AppOptions
             Scene = scene ?? SceneNames.Start,
             ShowHelp = help,
             Level = level,
+            ScriptPath = script,
         };
     }
 

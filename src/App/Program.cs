@@ -25,8 +25,11 @@ return options.Headless ? RunHeadless(options, readOnly) : RunDesktop(options, r
 
 static int RunHeadless(AppOptions options, string readOnly)
 {
-    using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, input: null));
+    var scripted = new ScriptedInputSource();
+    using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, scripted));
     Enter(engine, options);
+    if (options.ScriptPath != null)
+        ScriptPlayer.Start(engine, options.ScriptPath, scripted, path => engine.Log.Warning("No window to take a screenshot from: " + path));
     var host = new HeadlessHost(engine);
     for (var frame = 0; frame < options.Frames && !engine.QuitRequested; frame++)
         host.Step();
@@ -45,8 +48,10 @@ static int RunDesktop(AppOptions options, string readOnly)
         Console.Error.WriteLine($"SlimeSiege: {problem}; run under xvfb-run, or with --headless --frames N");
         return 1;
     }
-    using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, host.Input, new RaylibAudioDevice(host.AudioReady)));
+    var scripted = options.ScriptPath == null ? null : new ScriptedInputSource();
+    using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, (IInputSource?)scripted ?? host.Input, new RaylibAudioDevice(host.AudioReady)));
     Enter(engine, options);
+    if (scripted != null) ScriptPlayer.Start(engine, options.ScriptPath!, scripted, host.RequestScreenshot);
     host.Run(engine);
     return 0;
 }

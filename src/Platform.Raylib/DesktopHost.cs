@@ -36,6 +36,11 @@ public sealed class DesktopHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    private readonly Queue<string> pendingScreenshots = new();
+
+    /// <summary>Saves the next drawn frame as a PNG file.</summary>
+    public void RequestScreenshot(string path) => pendingScreenshots.Enqueue(path);
+
     /// <summary>Opens the window, or returns null (with a reason) when there is no display to open it on.</summary>
     public static DesktopHost? Open(DesktopHostOptions options, out string? problem)
     {
@@ -78,6 +83,7 @@ public sealed class DesktopHost : IDisposable
 
             engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
             DrawFrame(engine, renderer);
+            while (pendingScreenshots.Count > 0) SaveScreenshot(pendingScreenshots.Dequeue(), engine);
             Present();
             FramesRun++;
         }

@@ -6,14 +6,20 @@ namespace SlimeSiege.Game.Board;
 public partial class ChessBoard
 {
     private readonly Dictionary<(int, int), List<ChessPiece>> targetsByCell = new();
+    internal readonly List<Vector3> attackPoints = new();
+    internal readonly List<ChessPiece> attackCandidates = new();
 
     /// <summary>
     /// For each listed point in order, every target standing within 0.15 of it, in list order: a target
     /// is in the result once per listed point it stands on.
     /// </summary>
-    public List<ChessPiece> AttackCandidates(List<Vector3> points, List<ChessPiece> targets)
+    public List<ChessPiece> AttackCandidates(List<Vector3> points, List<ChessPiece> targets) =>
+        AttackCandidates(points, targets, new List<ChessPiece>());
+
+    /// <summary>The same, into a list the caller owns (cleared first).</summary>
+    public List<ChessPiece> AttackCandidates(List<Vector3> points, List<ChessPiece> targets, List<ChessPiece> candidates)
     {
-        var candidates = new List<ChessPiece>();
+        candidates.Clear();
         if (useReferenceLookups || cellSize <= 0.3f)
         {
             foreach (var point in points)

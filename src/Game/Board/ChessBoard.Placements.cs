@@ -142,9 +142,22 @@ public partial class ChessBoard
     // Overlaps are rare: a quick pass over the cell buckets tells whether the pair walk is needed.
     private readonly HashSet<(int, int)> seenCells = new();
 
+    private PieceList? clearList;
+    private int clearVersion = -1;
+
     private bool AnyOverlap(PieceList all)
     {
         if (proximityThreshold >= cellSize / 2f) return true;
+        // Nothing moved, came or went since the last clear look.
+        if (ReferenceEquals(all, clearList) && all.Version == clearVersion) return false;
+        if (FindsOverlap(all)) return true;
+        clearList = all;
+        clearVersion = all.Version;
+        return false;
+    }
+
+    private bool FindsOverlap(PieceList all)
+    {
         seenCells.Clear();
         foreach (var piece in all)
             if (piece != null && !seenCells.Add(CellIndex(piece.Owner.Position))) return true;

@@ -61,14 +61,21 @@ public partial class ChessBoard
         if (registry.AIChess.Count == 81 || registry.playerChess.Count == 81) return false;
 
         var cacheable = !useReferenceLookups && piece.Owner.Position == p;
-        if (!cacheable || !surroundCache.TryGet(registry.allChessList, piece, out var group, out var surrounded))
+        if (cacheable && surroundCache.TryGet(registry.allChessList, piece, out var members, out var known))
         {
-            group = GetConnectedGroup(p, piece.color);
-            surrounded = CalculateLiberties(group) == 0;
-            if (cacheable) surroundCache.Store(registry.allChessList, group, surrounded, this);
+            // The board has not changed since: the same pieces stand on the group's cells.
+            foreach (var member in members) member.damageBar?.SetActive(known);
+            return known;
         }
-        foreach (var position in group)
-            GetPiece(position)?.damageBar?.SetActive(surrounded);
+        var group = GetConnectedGroup(p, piece.color);
+        var surrounded = CalculateLiberties(group) == 0;
+        var found = new ChessPiece?[group.Count];
+        for (var k = 0; k < group.Count; k++)
+        {
+            found[k] = GetPiece(group[k]);
+            found[k]?.damageBar?.SetActive(surrounded);
+        }
+        if (cacheable) surroundCache.Store(registry.allChessList, group, found, surrounded);
         return surrounded;
     }
 

@@ -103,9 +103,13 @@ public partial class ChessBoard : Component
     /// Cells within Manhattan distance <paramref name="diamondCount"/>, ring pass by ring pass. Each pass
     /// repeats the cells of the last, so nearer cells occur more often: attacks draw their target from this.
     /// </summary>
-    public List<Vector3> GetDiamondPoints(Vector3 centerPos, int diamondCount)
+    public List<Vector3> GetDiamondPoints(Vector3 centerPos, int diamondCount) =>
+        GetDiamondPoints(centerPos, diamondCount, new List<Vector3>());
+
+    /// <summary>The same, into a list the caller owns (cleared first).</summary>
+    public List<Vector3> GetDiamondPoints(Vector3 centerPos, int diamondCount, List<Vector3> result)
     {
-        var result = new List<Vector3>();
+        result.Clear();
         var (ci, cj) = CellIndex(centerPos);
         for (var r = 1; r <= diamondCount; r++)
             for (var j = cj - r; j <= cj + r; j++)

@@ -110,8 +110,9 @@ public partial class ChessPiece : Component
         var board = chessBoardInstance ?? ChessBoard.chessBoard;
         if (board == null) return;
 
-        var points = board.GetDiamondPoints(Owner.Position, roleProperty.f_block);
-        var candidates = board.AttackCandidates(points, TargetList());
+        // Attacks run for every piece all match long; the two working lists are the board's to reuse.
+        var points = board.GetDiamondPoints(Owner.Position, roleProperty.f_block, board.attackPoints);
+        var candidates = board.AttackCandidates(points, TargetList(), board.attackCandidates);
         if (candidates.Count == 0) return;
         var target = candidates[Engine.Random.Range(0, candidates.Count)];
         if (!target.IsAlive) return;

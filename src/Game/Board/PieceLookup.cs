@@ -9,7 +9,12 @@ namespace SlimeSiege.Game.Board;
 /// </summary>
 public sealed class PieceLookup
 {
-    private readonly Dictionary<(int, int), List<int>> buckets = new();
+    // Cells of the board and a margin of two around it; pieces anywhere else go to the overflow list.
+    private const int Margin = 2;
+    private List<int>?[] grid = Array.Empty<List<int>?>();
+    private readonly List<int> overflow = new();
+    private int columns;
+    private int rows;
     private PieceList? indexed;
     private int indexedVersion = -1;
     private float cellSize;
@@ -39,13 +44,19 @@ public sealed class PieceLookup
         for (var di = -1; di <= 1; di++)
             for (var dj = -1; dj <= 1; dj++)
             {
-                if (!buckets.TryGetValue((ci + di, cj + dj), out var bucket)) continue;
+                var slot = Slot(ci + di, cj + dj);
+                if (slot < 0 || grid[slot] is not { } bucket) continue;
                 foreach (var k in bucket)
                 {
                     if (k >= best) break;
                     if (Hits(all[k], p)) best = k;
                 }
             }
+        foreach (var k in overflow)
+        {
+            if (k >= best) break;
+            if (Hits(all[k], p)) best = k;
+        }
         return best == int.MaxValue ? null : all[best];
     }
 
@@ -66,16 +77,28 @@ public sealed class PieceLookup
         indexedVersion = all.Version;
         cellSize = board.cellSize;
         offset = board.boardOffset;
-        foreach (var bucket in buckets.Values) bucket.Clear();
+        columns = board.boardWidth + 2 * Margin;
+        rows = board.boardHeight + 2 * Margin;
+        if (grid.Length != columns * rows) grid = new List<int>?[columns * rows];
+        foreach (var bucket in grid) bucket?.Clear();
+        overflow.Clear();
         for (var k = 0; k < all.Count; k++)
         {
             var piece = all[k];
             if (piece == null || piece.Owner.IsDestroyed) continue;
-            var key = Cell(piece.Owner.Position);
-            if (!buckets.TryGetValue(key, out var bucket)) buckets[key] = bucket = new List<int>();
-            bucket.Add(k);
+            var (i, j) = Cell(piece.Owner.Position);
+            var slot = Slot(i, j);
+            if (slot < 0) overflow.Add(k);
+            else (grid[slot] ??= new List<int>()).Add(k);
         }
         Rebuilds++;
+    }
+
+    private int Slot(int i, int j)
+    {
+        i += Margin;
+        j += Margin;
+        return i < 0 || j < 0 || i >= columns || j >= rows ? -1 : i * rows + j;
     }
 
     private (int, int) Cell(Vector3 p) =>

@@ -13,27 +13,29 @@ internal sealed class SurroundCache
     private PieceList? list;
     private int version = -1;
 
-    public bool TryGet(PieceList all, ChessPiece piece, out List<Vector3> group, out bool surrounded)
+    /// <summary>The surround state of the piece's group and the pieces at its cells, if known for this board.</summary>
+    public bool TryGet(PieceList all, ChessPiece piece, out ChessPiece[] members, out bool surrounded)
     {
         Validate(all);
         if (byPiece.TryGetValue(piece, out var entry))
         {
-            group = entry.Group;
+            members = entry.Members;
             surrounded = entry.Surrounded;
             return true;
         }
-        group = null!;
+        members = null!;
         surrounded = false;
         return false;
     }
 
-    public void Store(PieceList all, List<Vector3> group, bool surrounded, ChessBoard board)
+    /// <summary>Remembers a group, given the pieces the board found at its cells in order.</summary>
+    public void Store(PieceList all, List<Vector3> group, ChessPiece?[] found, bool surrounded)
     {
         Validate(all);
-        var entry = new Entry(group, surrounded);
+        var entry = new Entry(found.Where(m => m != null).ToArray()!, surrounded);
         // Only members standing exactly on a cell of this walk would walk the same cells from where they stand.
-        foreach (var position in group)
-            if (board.GetPiece(position) is { } member && member.Owner.Position == position) byPiece[member] = entry;
+        for (var k = 0; k < group.Count; k++)
+            if (found[k] is { } member && member.Owner.Position == group[k]) byPiece[member] = entry;
     }
 
     private void Validate(PieceList all)
@@ -44,5 +46,5 @@ internal sealed class SurroundCache
         version = all.Version;
     }
 
-    private sealed record Entry(List<Vector3> Group, bool Surrounded);
+    private sealed record Entry(ChessPiece[] Members, bool Surrounded);
 }

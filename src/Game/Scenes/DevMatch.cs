@@ -1,6 +1,10 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
+using System.Numerics;
+using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Board.Views;
+using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
@@ -11,8 +15,10 @@ namespace SlimeSiege.Game.Scenes;
 /// Development shortcut: once the game data has loaded, starts a match of the named level directly,
 /// and lets the number keys 1–9 choose among the owned unit types.
 /// </summary>
-public class DevMatch : Component
+public class DevMatch : Component, IDrawable
 {
+    public const string KeysHint = "按 1-9 选择兵种，点击棋盘落子";
+
     public string levelName = "";
     private bool started;
 
@@ -69,6 +75,36 @@ public class DevMatch : Component
             GameObjectMgr.Instance.playerRoleInfo = owned[n - 1];
             GameObjectMgr.Instance.isClickPiece = false;
             UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTipMoveIn(owned[n - 1].f_name));
+        }
+    }
+
+    public DrawLayer Layer => DrawLayer.UiMiddle;
+
+    public int DrawOrder => 0;
+
+    /// <summary>The owned unit types along the bottom, the chosen one lit.</summary>
+    public void Draw(IRenderer r)
+    {
+        if (!started || Engine.Scenes.ActiveBuildIndex is not (1 or 3)) return;
+        var owned = OwnedRoles();
+        var chosen = GameObjectMgr.Instance.playerRoleInfo;
+        r.FillRoundedRect(20, 1340, Screen.Width - 40, 440, 30, new Color(40, 50, 70, 200));
+        var hintWidth = r.MeasureText(KeysHint, 34).X;
+        r.DrawText(KeysHint, new Vector2((Screen.Width - hintWidth) / 2f, 1360), 34, new Color(230, 230, 240));
+        for (var k = 0; k < Math.Min(9, owned.Count); k++)
+        {
+            var role = owned[k];
+            var x = 40 + (k % 5) * 204f;
+            var y = 1420 + (k / 5) * 175f;
+            var lit = role == chosen;
+            r.FillRoundedRect(x, y, 190, 160, 20, lit ? new Color(255, 220, 110) : new Color(70, 82, 110));
+            TitleBackdrop.DrawSlime(r, new Vector2(x + 95, y + 60), 42, SidePalette.Body(PieceFaction.Player));
+            var label = $"{k + 1} {role.f_name}";
+            var size = r.MeasureText(label, 28);
+            r.DrawText(label, new Vector2(x + (190 - size.X) / 2f, y + 100), 28, lit ? new Color(40, 30, 10) : Color.White);
+            var cost = $"{role.f_exp} 金币";
+            var costSize = r.MeasureText(cost, 24);
+            r.DrawText(cost, new Vector2(x + (190 - costSize.X) / 2f, y + 130), 24, lit ? new Color(90, 60, 10) : new Color(255, 220, 90));
         }
     }
 }

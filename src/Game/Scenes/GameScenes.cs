@@ -34,6 +34,7 @@ public static class GameScenes
 
     private static void PopulateBoardScene(Engine engine)
     {
+        engine.Objects.Create("Background").AddComponent<MeadowBackdrop>(b => b.horizon = 0.66f);
         var camera = engine.Objects.Create("Main Camera", new Vector3(0.04f, 0.04f, -10f));
         camera.AddComponent<WorldCamera>(c =>
         {

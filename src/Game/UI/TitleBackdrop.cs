@@ -10,23 +10,13 @@ public class TitleBackdrop : Component, IDrawable
     public const string Title = "史莱姆攻城";
     public const string Subtitle = "围住它们，一击四伤";
 
-    private static readonly Color SkyTop = new(120, 190, 255);
-    private static readonly Color SkyBottom = new(200, 235, 255);
-    private static readonly Color Meadow = new(110, 190, 90);
-    private static readonly Color MeadowDark = new(80, 160, 70);
-
     public DrawLayer Layer => DrawLayer.UiBottom;
 
     public int DrawOrder => -100;
 
     public void Draw(IRenderer r)
     {
-        const int bands = 48;
-        var bandHeight = Screen.Height * 0.7f / bands;
-        for (var b = 0; b < bands; b++)
-            r.FillRect(0, b * bandHeight, Screen.Width, bandHeight + 1, SkyTop.Lerp(SkyBottom, b / (float)(bands - 1)));
-        r.FillEllipse(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.78f), Screen.Width * 0.9f, Screen.Height * 0.16f, MeadowDark);
-        r.FillRect(0, Screen.Height * 0.72f, Screen.Width, Screen.Height * 0.28f, Meadow);
+        MeadowBackdrop.Paint(r, 0.72f);
 
         DrawSlime(r, new Vector2(250, 1480), 110, new Color(90, 200, 120));
         DrawSlime(r, new Vector2(560, 1540), 150, new Color(240, 110, 110));

@@ -110,13 +110,13 @@ public sealed class Engine : IDisposable
         while (physicsAccumulator + 1e-7 >= Clock.PhysicsStep)
         {
             physicsAccumulator -= Clock.PhysicsStep;
-            Objects.ForEachTicking(static c => c.OnPhysicsStep());
+            Objects.ForEachTicking(HookFlags.PhysicsStep, static c => c.OnPhysicsStep());
         }
 
         Objects.RunStartPass();
-        Objects.ForEachTicking(static c => c.OnFrame());
+        Objects.ForEachTicking(HookFlags.Frame, static c => c.OnFrame());
         Routines.RunPass();
-        Objects.ForEachTicking(static c => c.OnLateFrame());
+        Objects.ForEachTicking(HookFlags.LateFrame, static c => c.OnLateFrame());
         Objects.FlushDestroys();
         Scenes.EndOfFrame();
     }

@@ -18,6 +18,7 @@ public abstract class Component
     internal bool startQueued;
     internal bool pendingDestroy;
     internal long creationIndex;
+    internal HookFlags hooks;
 
     public SceneObject Owner { get; internal set; } = null!;
 

@@ -12,6 +12,10 @@ public sealed class ObjectWorld
     private readonly Engine engine;
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> components = new();
+    // Only the components that have the hook, in creation order: most components have none.
+    private readonly List<Component> frameHooks = new();
+    private readonly List<Component> physicsHooks = new();
+    private readonly List<Component> lateHooks = new();
     private readonly List<Component> startQueue = new();
     private readonly List<SceneObject> destroyObjects = new();
     private readonly List<Component> destroyComponents = new();
@@ -57,7 +61,11 @@ public sealed class ObjectWorld
     internal void Register(Component c)
     {
         c.creationIndex = nextCreationIndex++;
+        c.hooks = HookTable.For(c.GetType());
         components.Add(c);
+        if ((c.hooks & HookFlags.Frame) != 0) frameHooks.Add(c);
+        if ((c.hooks & HookFlags.PhysicsStep) != 0) physicsHooks.Add(c);
+        if ((c.hooks & HookFlags.LateFrame) != 0) lateHooks.Add(c);
         Refresh(c);
     }
 
@@ -179,13 +187,19 @@ public sealed class ObjectWorld
         }
     }
 
-    internal void ForEachTicking(Action<Component> hook)
+    internal void ForEachTicking(HookFlags kind, Action<Component> hook)
     {
+        var list = kind switch
+        {
+            HookFlags.Frame => frameHooks,
+            HookFlags.PhysicsStep => physicsHooks,
+            _ => lateHooks,
+        };
         // Components created during the pass are not ticked before their start.
-        var count = components.Count;
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = list[i];
             if (c.isOn && c.started && !c.IsDestroyed) engine.Invoke(c, hook);
         }
     }
@@ -227,6 +241,9 @@ public sealed class ObjectWorld
     {
         if (!needsCompaction) return;
         components.RemoveAll(c => c.IsDestroyed);
+        frameHooks.RemoveAll(c => c.IsDestroyed);
+        physicsHooks.RemoveAll(c => c.IsDestroyed);
+        lateHooks.RemoveAll(c => c.IsDestroyed);
         needsCompaction = false;
     }
 

@@ -37,7 +37,10 @@ public class BulletView : WorldDrawable
                 break;
             default:
                 w.FillCircle(c, 0.07f, textColor);
-                if (text.Length > 0) w.DrawTextCentred(text, c + new Vector3(0, 0.18f, 0), 0.26f, textColor);
+                if (text.Length == 0) break;
+                // A dark edge keeps light text readable on the grass.
+                w.DrawTextCentred(text, c + new Vector3(0.02f, 0.16f, 0), 0.28f, new Color(20, 20, 30, 200));
+                w.DrawTextCentred(text, c + new Vector3(0, 0.18f, 0), 0.28f, textColor);
                 break;
         }
     }

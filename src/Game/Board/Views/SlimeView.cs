@@ -20,7 +20,7 @@ public class SlimeView : WorldDrawable
         var body = SidePalette.Body(piece.color);
         var shade = body.Lerp(Color.Black, 0.3f);
         var special = piece.roleProperty.f_profession == 10;
-        var r = special ? 0.46f : 0.4f;
+        var r = special ? 0.48f : 0.43f;
 
         w.FillEllipse(c + new Vector3(0, -0.3f, 0), r * 0.95f, r * 0.22f, new Color(0, 0, 0, 60));
         w.FillEllipse(c + new Vector3(0, -0.04f, 0), r, r * 0.8f, shade);
@@ -32,7 +32,7 @@ public class SlimeView : WorldDrawable
         w.FillCircle(c + new Vector3(-r * 0.3f + look, r * 0.1f, 0), r * 0.07f, Eye);
         w.FillCircle(c + new Vector3(r * 0.3f + look, r * 0.1f, 0), r * 0.07f, Eye);
 
-        ProfessionMark.Paint(w, piece.roleProperty.f_profession, c + new Vector3(0, -r * 0.35f, 0), r * 0.42f);
+        ProfessionMark.Paint(w, piece.roleProperty.f_profession, c + new Vector3(0, -r * 0.36f, 0), r * 0.5f);
         var tier = Math.Clamp(piece.roleProperty.f_level, 0, 8);
         for (var k = 0; k < tier; k++)
         {
