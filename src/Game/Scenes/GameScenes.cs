@@ -2,6 +2,7 @@ using System.Numerics;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Loop;
@@ -26,6 +27,7 @@ public static class GameScenes
     {
         engine.Objects.Create("Background").AddComponent<TitleBackdrop>();
         engine.Objects.Create("AndroidExitDetector").AddComponent<AndroidExitDetector>();
+        engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
         engine.Objects.Create("Main").AddComponent<Main>();
     }
 
@@ -35,6 +37,8 @@ public static class GameScenes
     private static void PopulateBoardScene(Engine engine)
     {
         engine.Objects.Create("Background").AddComponent<MeadowBackdrop>(b => b.horizon = 0.66f);
+        // The start scene's clock is the one kept; this copy only serves a board scene entered directly.
+        engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
         var camera = engine.Objects.Create("Main Camera", new Vector3(0.04f, 0.04f, -10f));
         camera.AddComponent<WorldCamera>(c =>
         {
@@ -55,6 +59,7 @@ public static class GameScenes
             board.point = MoveMarker;
         });
         boardObject.AddComponent<BoardView>(v => v.Order = 0);
+        if (engine.Scenes.Active?.BuildIndex == 1) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
         if (engine.Scenes.Active?.BuildIndex == 1) engine.Objects.Create("GameInit").AddComponent<GameInit>();
     }
 }
