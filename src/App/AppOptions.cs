@@ -15,6 +15,7 @@ public sealed class AppOptions
           --headless          run without a window, in frames of 1/60 s (needs --frames)
           --scene NAME        scene to start in (default: 开始场景)
           --level NAME        start a match of this level at once (development: keys 1-9 choose the unit type)
+          --simulate N        with --level: play N seeded matches of the computer against a scripted player, headless, and print the results
           --script FILE       play the actions of FILE (wait S, tap I J, key N, screenshot FILE, quit) instead of mouse and keys
           --help              show this help
         """;
@@ -42,6 +43,9 @@ public sealed class AppOptions
     /// <summary>A file of actions to play in place of the mouse and keyboard.</summary>
     public string? ScriptPath { get; private init; }
 
+    /// <summary>Matches to simulate headless for balancing; needs a level.</summary>
+    public int? Simulate { get; private init; }
+
     public static string UsageText => Usage.Replace("DEFAULT_DIR", DefaultDataDir());
 
     /// <summary>The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege (or the OS's own).</summary>
@@ -62,7 +66,7 @@ public sealed class AppOptions
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? problem)
     {
         string? dataDir = null, screenshot = null, scene = null, level = null, script = null;
-        int? seed = null, frames = null;
+        int? seed = null, frames = null, simulate = null;
         bool headless = false, help = false;
         string? error = null;
 
@@ -104,6 +108,9 @@ public sealed class AppOptions
                     level = Value();
                     if (level is "") error = "option '--level' needs a level name such as 冒险关卡1";
                     break;
+                case "--simulate":
+                    simulate = Integer(name, Value(), 1, ref error);
+                    break;
                 case "--script":
                     script = Value();
                     if (script != null && !File.Exists(script)) error = $"script file '{script}' not found";
@@ -118,6 +125,7 @@ public sealed class AppOptions
         }
 
         if (error == null && level != null && scene != null) error = "options '--level' and '--scene' do not go together";
+        if (error == null && simulate != null && level == null) error = "option '--simulate' needs '--level NAME'";
         if (error == null && headless && frames == null) error = "option '--headless' needs '--frames N'";
         if (error == null && headless && screenshot != null) error = "option '--screenshot' needs a window; drop '--headless'";
         problem = error;
@@ -134,6 +142,7 @@ public sealed class AppOptions
             ShowHelp = help,
             Level = level,
             ScriptPath = script,
+            Simulate = simulate,
         };
     }
 

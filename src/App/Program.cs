@@ -1,6 +1,8 @@
 using SlimeSiege.App;
 using SlimeSiege.Game;
+using System.Globalization;
 using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Simulation;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Hosting;
 using SlimeSiege.Platform.Input;
@@ -21,7 +23,36 @@ if (options.ShowHelp)
 }
 
 var readOnly = Path.Combine(AppContext.BaseDirectory, "data");
+if (options.Simulate is { } matches) return Simulate(options.Level!, matches, options.Seed ?? 1, readOnly);
 return options.Headless ? RunHeadless(options, readOnly) : RunDesktop(options, readOnly);
+
+static int Simulate(string level, int matches, int seed, string readOnly)
+{
+    int wins = 0, losses = 0, draws = 0;
+    double seconds = 0;
+    long placed = 0;
+    for (var k = 0; k < matches; k++)
+    {
+        var result = MatchSimulation.Play(readOnly, level, seed + k);
+        if (result.Outcome == MatchSimulation.Outcome.NoLevel)
+        {
+            Console.Error.WriteLine($"SlimeSiege: no level named '{level}'");
+            return 2;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match {k + 1}: {result.Outcome.ToString().ToLowerInvariant()} after {result.Seconds:0} s, {result.Placed} pieces placed"));
+        switch (result.Outcome)
+        {
+            case MatchSimulation.Outcome.Win: wins++; break;
+            case MatchSimulation.Outcome.Loss: losses++; break;
+            default: draws++; break;
+        }
+        seconds += result.Seconds;
+        placed += result.Placed;
+    }
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pieces placed per match: {placed / (double)matches:0.0}"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulate {level}: matches={matches} wins={wins} losses={losses} draws={draws} avg_s={seconds / matches:0.0}"));
+    return 0;
+}
 
 static int RunHeadless(AppOptions options, string readOnly)
 {

@@ -1,5 +1,6 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Match;
 
@@ -12,6 +13,21 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public List<T_Level> trainList = new();
     public bool isCheck = true;
     public bool isShow = true;
+
+    /// <summary>
+    /// The gold the settlement of the last outcome pays: the level's clear reward on a win, 0 on a loss.
+    /// The level's own reward stays as the table gave it, so a lost match never spoils later wins.
+    /// </summary>
+    public int settlementReward;
+
+    public const string WinTitle = "胜利";
+    public const string LossTitle = "失败";
+    public const string Player1WinTitle = "玩家1胜利";
+    public const string Player2WinTitle = "玩家2胜利";
+    public const int ChecksFrom = 31;
+    public const int TimeUp = 600;
+    public const int ReviveUntil = 579;
+    public const int FullBoard = 81;
 
     public void SetCheck() => isCheck = true;
 
@@ -50,5 +66,185 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         warList = data.Load<List<T_Level>>("warList") ?? warList;
         adventureList = data.Load<List<T_Level>>("adventureList") ?? adventureList;
         trainList = data.Load<List<T_Level>>("trainList") ?? trainList;
+    }
+
+    private static int SceneTime => SceneTimeMgr.Exists ? SceneTimeMgr.Instance.GetCurrentSceneTime() : 0;
+
+    protected override void OnFrame()
+    {
+        var scene = Engine.Scenes.ActiveBuildIndex;
+        var time = SceneTime;
+        if (scene == 1 && time >= ChecksFrom && isCheck) CheckWinOrFail();
+        else if (scene == 2 && time >= ChecksFrom && isCheck) CheckWinOrFailPVP();
+        else if (scene == 3 && time >= ChecksFrom && isCheck) CheckTrain();
+        if (scene == 1 && time <= ReviveUntil && isShow) CheckAIPieceIsFull();
+    }
+
+    /// <summary>Opens the level after the one being played in its list (the last one opens itself), then saves the lists.</summary>
+    public void OpenNextLevel()
+    {
+        var level = nowLevelInfo;
+        if (level != null)
+        {
+            if (warList.Contains(level)) OpenAfter(warList, warList.IndexOf(level));
+            else if (adventureList.Contains(level)) OpenAfter(adventureList, adventureList.IndexOf(level));
+        }
+        SaveLevelData();
+    }
+
+    private static void OpenAfter(List<T_Level> list, int index)
+    {
+        if (list.Count == 0) return;
+        list[Math.Min(index + 1, list.Count - 1)].isShow = true;
+    }
+
+    /// <summary>
+    /// The match against the computer: elimination, then time-up, then a full board. A match has one
+    /// outcome, so once a step has decided it the later steps of the pass do nothing.
+    /// </summary>
+    public void CheckWinOrFail()
+    {
+        var data = GameDataMgr.Instance;
+        var registry = GameObjectMgr.Instance;
+        var achieve = GameAchieveMgr.Instance;
+        var decided = false;
+
+        if (data.AICoin <= 10 && registry.AIChess.Count == 0)
+        {
+            OpenNextLevel();
+            WinSettlement();
+            if (nowLevelInfo != null) achieve.CompleteAchievement(nowLevelInfo.f_gkid);
+            isCheck = false;
+            decided = true;
+        }
+        else if (data.playCoin <= 9 && registry.playerChess.Count == 0)
+        {
+            LossSettlement();
+            isCheck = false;
+            decided = true;
+        }
+        else isCheck = true;
+
+        if (!decided && SceneTime >= TimeUp)
+        {
+            if (registry.playerChess.Count > registry.AIChess.Count)
+            {
+                OpenNextLevel();
+                registry.ClearPiece();
+                WinSettlement();
+                if (nowLevelInfo != null) achieve.CompleteAchievement(nowLevelInfo.f_gkid);
+                achieve.CompleteAchievement(5);
+                achieve.SaveAchieveData();
+                isCheck = false;
+                decided = true;
+            }
+            else if (registry.AIChess.Count > registry.playerChess.Count)
+            {
+                registry.ClearPiece();
+                LossSettlement();
+                if (nowLevelInfo != null) achieve.CompleteAchievement(nowLevelInfo.f_gkid);
+                isCheck = false;
+                decided = true;
+            }
+        }
+
+        if (!decided && registry.playerChess.Count >= FullBoard)
+        {
+            OpenNextLevel();
+            WinSettlement();
+            if (nowLevelInfo != null) achieve.CompleteAchievement(nowLevelInfo.f_gkid);
+            isCheck = false;
+        }
+    }
+
+    private void WinSettlement()
+    {
+        settlementReward = nowLevelInfo?.f_gktgjl ?? 0;
+        var reward = settlementReward;
+        UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
+        {
+            panel.ChangeTitle(WinTitle);
+            panel.ChangeReward(reward);
+            panel.ChangeSpend(GameDataMgr.Instance.playerSpend);
+            panel.ChangeRecord(GameDataMgr.Instance.MinLevelSpend);
+        });
+    }
+
+    private void LossSettlement()
+    {
+        settlementReward = 0;
+        UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
+        {
+            panel.ChangeTitle(LossTitle);
+            panel.ChangeReward(0);
+            panel.ChangeSpend(GameDataMgr.Instance.playerSpend);
+            panel.ChangeRecord(GameDataMgr.Instance.MinLevelSpend);
+        });
+    }
+
+    /// <summary>Two players: a side is out with 9 gold or less and no pieces; side 2 wins when side 1 is out.</summary>
+    public void CheckWinOrFailPVP()
+    {
+        var data = GameDataMgr.Instance;
+        var registry = GameObjectMgr.Instance;
+        var oneIn = data.player1Coin > 9 || registry.player1List.Count > 0;
+        var twoIn = data.player2Coin > 9 || registry.player2List.Count > 0;
+        if (oneIn && twoIn)
+        {
+            isCheck = true;
+            return;
+        }
+        var title = oneIn ? Player1WinTitle : Player2WinTitle;
+        UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel => panel.ChangeTitle(title));
+        isCheck = false;
+    }
+
+    /// <summary>The two-player clock ran out: the side with more pieces wins; equal counts show nothing.</summary>
+    public void CheckTimeEndPvp()
+    {
+        var registry = GameObjectMgr.Instance;
+        var one = registry.player1List.Count;
+        var two = registry.player2List.Count;
+        if (one == two) return;
+        var title = one > two ? Player1WinTitle : Player2WinTitle;
+        UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
+        {
+            panel.ChangeTitle(title);
+            panel.HideText();
+        });
+    }
+
+    /// <summary>A tutorial is won once the computer has no pieces left; it cannot be lost.</summary>
+    public void CheckTrain()
+    {
+        if (GameObjectMgr.Instance.AIChess.Count > 0) return;
+        var level = nowLevelInfo;
+        var index = level == null ? -1 : trainList.IndexOf(level);
+        OpenAfter(trainList, index);
+        SaveLevelData();
+        UIMgr.Instance.HidePanel<TipPanel>();
+        settlementReward = level?.f_gktgjl ?? 0;
+        var reward = settlementReward;
+        UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
+        {
+            panel.ChangeTitle(WinTitle);
+            if (level?.f_gkname == "新手教学1") panel.ChangeRecord(40);
+            if (level?.f_gkname == "新手教学2") panel.ChangeRecord(0);
+            panel.ChangeReward(reward);
+            panel.ChangeSpend(GameDataMgr.Instance.playerSpend);
+        });
+        if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
+        isCheck = false;
+    }
+
+    /// <summary>The revive offer when the computer fills the board; made once until a revive re-arms it.</summary>
+    public void CheckAIPieceIsFull()
+    {
+        if (GameObjectMgr.Instance.AIChess.Count >= FullBoard)
+        {
+            UIMgr.Instance.ShowPanel<ReLifePanel>(E_UILayer.Bottom);
+            isShow = false;
+        }
+        else isShow = true;
     }
 }

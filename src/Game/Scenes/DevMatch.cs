@@ -45,25 +45,35 @@ public class DevMatch : Component, IDrawable
 
     private void TryStart()
     {
-        var levels = GameLevelMgr.Instance;
-        if (levels.adventureList.Count + levels.warList.Count + levels.trainList.Count == 0) return;
+        if (!LevelsLoaded()) return;
         started = true;
+        if (!StartLevel(Engine, levelName)) Engine.Log.Error("No level named " + levelName);
+    }
+
+    /// <summary>Whether the level lists have been built, so that a level can be started.</summary>
+    public static bool LevelsLoaded()
+    {
+        var levels = GameLevelMgr.Instance;
+        return levels.adventureList.Count + levels.warList.Count + levels.trainList.Count > 0;
+    }
+
+    /// <summary>Starts a match of the named level as the level list does: gold, checks, scene, match panel.</summary>
+    public static bool StartLevel(Engine engine, string levelName)
+    {
+        var levels = GameLevelMgr.Instance;
         var level = levels.adventureList.Concat(levels.warList).Concat(levels.trainList).FirstOrDefault(l => l.f_gkname == levelName);
-        if (level == null)
-        {
-            Engine.Log.Error("No level named " + levelName);
-            return;
-        }
+        if (level == null) return false;
         levels.nowLevelInfo = level;
         levels.SetCheck();
         GameDataMgr.Instance.AICoin = level.f_gkdrjb;
         GameObjectMgr.Instance.playerRoleInfo = OwnedRoles().FirstOrDefault();
-        Engine.Scenes.Load(level.f_gklx == 3 ? SceneNames.Tutorial : SceneNames.Game);
+        engine.Scenes.Load(level.f_gklx == 3 ? SceneNames.Tutorial : SceneNames.Game);
         UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, panel =>
         {
             panel.ChangePlayerCoin(GameDataMgr.Instance.playCoin);
             panel.ChangeEnemyCoin(GameDataMgr.Instance.AICoin);
         });
+        return true;
     }
 
     private void PickWithKeys()

@@ -14,24 +14,39 @@ public sealed class FileRequest : IAsyncOperation, IDisposable
     private readonly double deadline;
     private readonly CancellationTokenSource cancel = new();
     private readonly Task<byte[]> task;
+    private readonly Clock? exactClock;
+    private readonly long startFrame;
 
-    private FileRequest(Clock clock, float timeoutSeconds, Func<CancellationToken, Task<byte[]>> read)
+    private FileRequest(Clock clock, float timeoutSeconds, Func<CancellationToken, Task<byte[]>> read, Clock? exactClock)
     {
         this.clock = clock;
+        this.exactClock = exactClock;
+        startFrame = clock.Frame;
         deadline = clock.RealTime + timeoutSeconds;
         task = Task.Run(() => read(cancel.Token));
     }
 
+    /// <summary>A file read; with exact load timing (headless runs) it is done on the next frame, always.</summary>
     public static FileRequest Get(Engine engine, string path, float timeoutSeconds) =>
-        new(engine.Time, timeoutSeconds, token => File.ReadAllBytesAsync(path, token));
+        new(engine.Time, timeoutSeconds, token => File.ReadAllBytesAsync(path, token), engine.Assets.ExactClock);
 
     /// <summary>A request over any reader: lets tests stand in a disk that never answers.</summary>
     public static FileRequest Over(Engine engine, float timeoutSeconds, Func<CancellationToken, Task<byte[]>> read) =>
-        new(engine.Time, timeoutSeconds, read);
+        new(engine.Time, timeoutSeconds, read, exactClock: null);
 
     public bool TimedOut => !task.IsCompleted && clock.RealTime >= deadline;
 
-    public bool IsDone => task.IsCompleted || TimedOut;
+    public bool IsDone
+    {
+        get
+        {
+            if (exactClock == null || task.IsCompleted) return task.IsCompleted || TimedOut;
+            if (exactClock.Frame <= startFrame) return false;
+            // A local file read always ends; waiting for it makes a headless run repeat frame for frame.
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+            return true;
+        }
+    }
 
     public float Progress => IsDone ? 1f : 0f;
 

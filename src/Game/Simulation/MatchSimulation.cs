@@ -1,0 +1,60 @@
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Hosting;
+using SlimeSiege.Platform.Input;
+using SlimeSiege.Platform.Loop;
+
+namespace SlimeSiege.Game.Simulation;
+
+/// <summary>Plays seeded matches of a level, the computer against <see cref="ScriptedPlayer"/>, to their real outcome.</summary>
+public static class MatchSimulation
+{
+    /// <summary>A match still undecided this long after its start counts as a draw.</summary>
+    public const double GiveUpSeconds = 900;
+
+    public enum Outcome { Win, Loss, Draw, NoLevel }
+
+    public sealed record Result(Outcome Outcome, double Seconds, int Placed);
+
+    public static Result Play(string readOnlyPath, string levelName, int seed)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "slime-simulate-" + Guid.NewGuid().ToString("N"));
+        var input = new ScriptedInputSource();
+        try
+        {
+            using var engine = GameBoot.CreateEngine(new EngineOptions
+            {
+                ReadOnlyPath = readOnlyPath,
+                WritablePath = folder,
+                Seed = seed,
+                Input = input,
+                LogToConsole = false,
+                LogToFile = false,
+            });
+            var host = new HeadlessHost(engine) { DrawFrames = false };
+            GameBoot.Enter(engine);
+            for (var i = 0; i < 600 && !DevMatch.LevelsLoaded(); i++) host.Step();
+            if (!DevMatch.StartLevel(engine, levelName)) return new Result(Outcome.NoLevel, 0, 0);
+            host.Step(4);
+            var player = engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = input);
+
+            var frames = (int)(GiveUpSeconds * 60);
+            for (var frame = 0; frame < frames; frame++)
+            {
+                host.Step();
+                string? title = null;
+                UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.title);
+                if (title == GameLevelMgr.WinTitle) return new Result(Outcome.Win, SceneSeconds(), player.placed);
+                if (title == GameLevelMgr.LossTitle) return new Result(Outcome.Loss, SceneSeconds(), player.placed);
+            }
+            return new Result(Outcome.Draw, SceneSeconds(), player.placed);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static double SceneSeconds() => SceneTimeMgr.Exists ? SceneTimeMgr.Instance.GetCurrentSceneTime() : 0;
+}

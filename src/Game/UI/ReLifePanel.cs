@@ -1,0 +1,10 @@
+namespace SlimeSiege.Game.UI;
+
+/// <summary>The revive offer when the computer floods the board.</summary>
+public class ReLifePanel : BasePanel
+{
+    protected override void OnFrame()
+    {
+        if (Engine.Scenes.ActiveBuildIndex == 0) UIMgr.Instance.HidePanel<ReLifePanel>();
+    }
+}
