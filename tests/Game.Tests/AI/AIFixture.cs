@@ -35,7 +35,7 @@ public sealed class AIFixture : IDisposable
     /// <summary>A machine with the given states real and the others recording.</summary>
     public StateMachine Machine(params E_AI_State[] real)
     {
-        var machine = new StateMachine(new Owner());
+        var machine = new StateMachine(AnyOwner());
         foreach (var key in Enum.GetValues<E_AI_State>())
         {
             if (real.Contains(key)) machine.AddState(key);
@@ -43,6 +43,9 @@ public sealed class AIFixture : IDisposable
         }
         return machine;
     }
+
+    /// <summary>An owner that is not the scene's computer.</summary>
+    public static IAIObj AnyOwner() => new Owner();
 
     /// <summary>Roles in table order, as the loaded role table.</summary>
     public static void Roles(params T_Role[] roles)
