@@ -23,13 +23,14 @@ public class PlacementStrategyTests
         AIFixture.Purse(gold, mobility);
     }
 
+    /// <summary>Player pieces on three sides of the free cell (2, 3).</summary>
+    private static readonly (int, int)[] ThreeAroundTwoThree = { (2, 2), (2, 4), (1, 3) };
+
     [Fact]
     public void Melee_candidates_repeat_a_cell_once_for_each_player_piece_beside_it()
     {
         using var f = new AIFixture();
-        f.Put(2, 2);
-        f.Put(2, 4);
-        f.Put(1, 3);
+        f.Board.Fill(PieceFaction.Player, ThreeAroundTwoThree);
         f.Put(2, 1, PieceFaction.Enemy); // taken cells are no candidates
 
         var candidates = Cells(f, Melee(f).SurroundCandidates());
@@ -42,9 +43,7 @@ public class PlacementStrategyTests
     public void Melee_draws_cells_in_proportion_to_how_often_they_are_listed()
     {
         using var f = new AIFixture();
-        f.Put(2, 2);
-        f.Put(2, 4);
-        f.Put(1, 3);
+        f.Board.Fill(PieceFaction.Player, ThreeAroundTwoThree);
         var melee = Melee(f);
         var draws = Enumerable.Range(0, 1100).Select(_ => f.Board.Board.CellIndex(melee.FindEnemySurroundPosition())).ToList();
         // (2, 3) is 3 of 12 entries, (0, 3) 1 of 12.
