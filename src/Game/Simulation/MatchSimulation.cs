@@ -36,6 +36,7 @@ public static class MatchSimulation
             GameBoot.Enter(engine);
             for (var i = 0; i < 600 && !DevMatch.LevelsLoaded(); i++) host.Step();
             if (!DevMatch.StartLevel(engine, levelName)) return new Result(Outcome.NoLevel, 0, 0);
+            GiveProgress(GameLevelMgr.Instance.nowLevelInfo!);
             host.Step(4);
             var player = engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = input);
 
@@ -54,6 +55,25 @@ public static class MatchSimulation
         {
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>Share of a level's reward a winning player keeps after paying for the match's pieces.</summary>
+    public const double KeptShareOfReward = 0.5;
+
+    /// <summary>
+    /// The player arrives with what winning the earlier levels of the list would have left: 100 gold
+    /// plus half of their rewards, and every unit type up to the level's tier bought.
+    /// </summary>
+    public static void GiveProgress(Data.T_Level level)
+    {
+        var levels = GameLevelMgr.Instance;
+        var list = levels.warList.Contains(level) ? levels.warList : levels.adventureList.Contains(level) ? levels.adventureList : null;
+        if (list == null) return;
+        var earlier = list.Take(list.IndexOf(level));
+        var data = GameDataMgr.Instance;
+        data.playCoin = 100 + (long)(earlier.Sum(l => l.f_gktgjl) * KeptShareOfReward);
+        foreach (var role in data.closeCombatList.Concat(data.archerList).Concat(data.wizardList))
+            if (role.f_level <= level.f_level) role.isUnlock = true;
     }
 
     private static double SceneSeconds() => SceneTimeMgr.Exists ? SceneTimeMgr.Instance.GetCurrentSceneTime() : 0;
