@@ -1,0 +1,25 @@
+using SlimeSiege.Game.Simulation;
+using SlimeSiege.TestHost;
+
+namespace SlimeSiege.Game.Tests.Simulation;
+
+public class MatchSimulationTests
+{
+    [Fact]
+    public void A_new_player_wins_the_first_adventure_level_and_the_same_seed_plays_the_same_match()
+    {
+        var first = MatchSimulation.Play(GameTestHost.BuiltDataPath, "冒险关卡1", seed: 1);
+        var again = MatchSimulation.Play(GameTestHost.BuiltDataPath, "冒险关卡1", seed: 1);
+        Assert.Equal(MatchSimulation.Outcome.Win, first.Outcome);
+        Assert.InRange(first.Seconds, 31, 600);
+        Assert.True(first.Placed > 0);
+        Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void An_unknown_level_is_reported()
+    {
+        var result = MatchSimulation.Play(GameTestHost.BuiltDataPath, "冒险关卡99", seed: 1);
+        Assert.Equal(MatchSimulation.Outcome.NoLevel, result.Outcome);
+    }
+}
