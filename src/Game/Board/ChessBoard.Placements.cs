@@ -32,26 +32,22 @@ public partial class ChessBoard
             Place(piece, position, PieceFaction.Enemy, role, GameObjectMgr.Instance.AIChess));
     }
 
-    public void TrainPlaceAIPiece(int x, int y)
-    {
-        var registry = GameObjectMgr.Instance;
-        if (registry.AllRoleList.Count == 0) return;
-        var position = new Vector3(boardOffset.X + x * cellSize, boardOffset.Y + y * cellSize, 0f);
-        registry.AIRoleInfo = registry.AllRoleList[0];
-        var role = registry.AIRoleInfo;
-        RequestPiece("enemypiece", role, piece =>
-            Place(piece, position, PieceFaction.Enemy, registry.AIRoleInfo ?? role, registry.AIChess));
-    }
+    public void TrainPlaceAIPiece(int x, int y) => TrainPlace(x, y, PieceFaction.Enemy);
 
-    public void TrainPlacePlayerPiece(int x, int y)
+    public void TrainPlacePlayerPiece(int x, int y) => TrainPlace(x, y, PieceFaction.Player);
+
+    /// <summary>A tutorial piece of the first unit type at cell (x, y); it also becomes that side's chosen type.</summary>
+    private void TrainPlace(int x, int y, PieceFaction side)
     {
         var registry = GameObjectMgr.Instance;
         if (registry.AllRoleList.Count == 0) return;
         var position = new Vector3(boardOffset.X + x * cellSize, boardOffset.Y + y * cellSize, 0f);
-        registry.playerRoleInfo = registry.AllRoleList[0];
-        var role = registry.playerRoleInfo;
-        RequestPiece("playerpiece", role, piece =>
-            Place(piece, position, PieceFaction.Player, registry.playerRoleInfo ?? role, registry.playerChess));
+        var role = registry.AllRoleList[0];
+        var enemy = side == PieceFaction.Enemy;
+        if (enemy) registry.AIRoleInfo = role;
+        else registry.playerRoleInfo = role;
+        RequestPiece(enemy ? "enemypiece" : "playerpiece", role, piece =>
+            Place(piece, position, side, (enemy ? registry.AIRoleInfo : registry.playerRoleInfo) ?? role, registry.SideListOf(side)));
     }
 
     /// <summary>The special unit drops onto a random free cell, with its light.</summary>

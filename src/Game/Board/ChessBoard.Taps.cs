@@ -112,28 +112,30 @@ public partial class ChessBoard
         var role = registry.playerRoleInfo;
         if (role != null && IsPositionValid(w) && GetPiece(w) == null && !registry.isClickPiece)
         {
-            if (data.PlayerRound == 1 && data.player1Coin - role.f_exp >= 0)
-                RequestPiece("playerpiece", role, piece =>
+            var round = data.PlayerRound;
+            var purse = round == 1 ? data.player1Coin : round == 2 ? data.player2Coin : -1;
+            if (purse - role.f_exp >= 0)
+            {
+                var side = round == 1 ? PieceFaction.Player1 : PieceFaction.Player2;
+                RequestPiece(round == 1 ? "playerpiece" : "enemypiece", role, piece =>
                 {
-                    Place(piece, w, PieceFaction.Player1, registry.playerRoleInfo ?? role, registry.player1List);
-                    data.player1Coin -= piece.roleProperty.f_exp;
+                    Place(piece, w, side, registry.playerRoleInfo ?? role, registry.SideListOf(side));
+                    var left = round == 1 ? data.player1Coin -= piece.roleProperty.f_exp : data.player2Coin -= piece.roleProperty.f_exp;
                     UIMgr.Instance.GetPanel<PvpPanel>(p =>
                     {
-                        p.ChangePlayer1Coin(data.player1Coin);
-                        p.Player1EndOfDrop();
+                        if (round == 1)
+                        {
+                            p.ChangePlayer1Coin(left);
+                            p.Player1EndOfDrop();
+                        }
+                        else
+                        {
+                            p.ChangePlayer2Coin(left);
+                            p.Player2EndOfDrop();
+                        }
                     });
                 });
-            else if (data.PlayerRound == 2 && data.player2Coin - role.f_exp >= 0)
-                RequestPiece("enemypiece", role, piece =>
-                {
-                    Place(piece, w, PieceFaction.Player2, registry.playerRoleInfo ?? role, registry.player2List);
-                    data.player2Coin -= piece.roleProperty.f_exp;
-                    UIMgr.Instance.GetPanel<PvpPanel>(p =>
-                    {
-                        p.ChangePlayer2Coin(data.player2Coin);
-                        p.Player2EndOfDrop();
-                    });
-                });
+            }
             return;
         }
         if (!IsSelected()) return;
@@ -147,9 +149,8 @@ public partial class ChessBoard
         registry.isClickPiece = false;
         selected.ClearValidMovePositions();
         selectedPiece = null;
-        var round = data.PlayerRound;
-        if (round == 1) UIMgr.Instance.GetPanel<PvpPanel>(p => p.Player1EndOfDrop());
-        else if (round == 2) UIMgr.Instance.GetPanel<PvpPanel>(p => p.Player2EndOfDrop());
+        if (data.PlayerRound == 1) UIMgr.Instance.GetPanel<PvpPanel>(p => p.Player1EndOfDrop());
+        else if (data.PlayerRound == 2) UIMgr.Instance.GetPanel<PvpPanel>(p => p.Player2EndOfDrop());
     }
 
     /// <summary>A destroyed selected piece counts as none.</summary>

@@ -90,17 +90,13 @@ public partial class ChessPiece : Component
     }
 
     /// <summary>The enemies of this piece's side.</summary>
-    public List<ChessPiece> TargetList()
+    public List<ChessPiece> TargetList() => GameObjectMgr.Instance.SideListOf(color switch
     {
-        var registry = GameObjectMgr.Instance;
-        return color switch
-        {
-            PieceFaction.Player => registry.AIChess,
-            PieceFaction.Enemy => registry.playerChess,
-            PieceFaction.Player1 => registry.player2List,
-            _ => registry.player1List,
-        };
-    }
+        PieceFaction.Player => PieceFaction.Enemy,
+        PieceFaction.Enemy => PieceFaction.Player,
+        PieceFaction.Player1 => PieceFaction.Player2,
+        _ => PieceFaction.Player1,
+    });
 
     /// <summary>One attack: a random enemy within reach, nearer ones likelier; a hit by the attack-over-defence chance.</summary>
     public void Attack()
@@ -162,16 +158,8 @@ public partial class ChessPiece : Component
         MusicMgr.Instance.PlaySound(DeathSound);
         hp = 0;
         var registry = GameObjectMgr.Instance;
-        switch (color)
-        {
-            case PieceFaction.Player: registry.playerChess.Remove(this); break;
-            case PieceFaction.Enemy:
-                registry.AIChess.Remove(this);
-                GameAchieveMgr.Instance.enemyCount++;
-                break;
-            case PieceFaction.Player1: registry.player1List.Remove(this); break;
-            case PieceFaction.Player2: registry.player2List.Remove(this); break;
-        }
+        registry.SideListOf(color).Remove(this);
+        if (color == PieceFaction.Enemy) GameAchieveMgr.Instance.enemyCount++;
         registry.allChessList.Remove(this);
         ClearValidMovePositions();
         Engine.Objects.DestroyNow(Owner);

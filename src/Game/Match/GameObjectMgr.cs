@@ -23,6 +23,15 @@ public class GameObjectMgr : SingletonAutoMono<GameObjectMgr>
     public List<T_Role> topRoleList = new();
     public T_Role? varkel;
 
+    /// <summary>The list of the pieces of a side.</summary>
+    public List<ChessPiece> SideListOf(PieceFaction side) => side switch
+    {
+        PieceFaction.Player => playerChess,
+        PieceFaction.Enemy => AIChess,
+        PieceFaction.Player1 => player1List,
+        _ => player2List,
+    };
+
     /// <summary>Splits the role table into the special role and all the others; run once at start-up.</summary>
     public void GetAllRoleInfo()
     {

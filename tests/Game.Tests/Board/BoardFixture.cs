@@ -49,17 +49,7 @@ public sealed class BoardFixture : IDisposable
         return piece;
     }
 
-    public static List<ChessPiece> SideList(PieceFaction side)
-    {
-        var registry = GameObjectMgr.Instance;
-        return side switch
-        {
-            PieceFaction.Player => registry.playerChess,
-            PieceFaction.Enemy => registry.AIChess,
-            PieceFaction.Player1 => registry.player1List,
-            _ => registry.player2List,
-        };
-    }
+    public static List<ChessPiece> SideList(PieceFaction side) => GameObjectMgr.Instance.SideListOf(side);
 
     /// <summary>Fills cells with pieces of a side, for the rules that count whole sides.</summary>
     public void Fill(PieceFaction side, IEnumerable<(int i, int j)> cells)
