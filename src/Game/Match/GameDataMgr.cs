@@ -1,5 +1,6 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Match;
@@ -148,10 +149,11 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
         _ => null,
     };
 
+    /// <summary>The number before the underscore of a role id ("3_18" is 3); 0 when there is none.</summary>
     private static int CategoryOf(string roleId)
     {
-        var head = roleId.Split('_')[0];
-        return int.TryParse(head, out var category) ? category : 0;
+        var parts = TextUtil.SplitStrToIntArr(roleId, 7);
+        return parts.Length > 0 ? parts[0] : 0;
     }
 
     private static string? MinSpendFileOf(T_Level level) =>
