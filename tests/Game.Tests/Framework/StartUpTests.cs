@@ -141,8 +141,10 @@ public class StartUpTests
     {
         using var host = GameTestHost.Create(platform: platform);
         host.Step();
+        GameDataMgr.Instance.playCoin = 321;
         host.PressKey(Key.Escape);
         Assert.Equal(expected, host.Infos.Contains("玩家按下了安卓返回键"));
+        Assert.Equal(expected, BinaryDataMgr.Instance.Load<PlayerData>("playerData")?.playerCoin == 321);
         Assert.False(host.Engine.QuitRequested);
     }
 
@@ -151,9 +153,11 @@ public class StartUpTests
     {
         using var host = GameTestHost.Create();
         host.Step();
+        GameDataMgr.Instance.playCoin = 777;
         host.Engine.NotifyPause(true);
         host.Engine.NotifyPause(false);
         Assert.Equal(1, host.Log.Count(LogLevel.Info, "应用进入后台，可能是按下Home键或其他原因"));
+        Assert.Equal(777, BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin);
     }
 
     [Fact]
