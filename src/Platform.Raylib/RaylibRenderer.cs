@@ -19,6 +19,7 @@ public sealed class RaylibRenderer : IRenderer
     private readonly Log log;
     private readonly HashSet<int> reportedMissing = new();
     private Vector2[] fan = new Vector2[64];
+    private readonly Stack<(int X, int Y, int W, int H)> clips = new();
 
     public RaylibRenderer(GameFont font, Log log)
     {
@@ -89,6 +90,31 @@ public sealed class RaylibRenderer : IRenderer
         if (string.IsNullOrEmpty(text) || size <= 0) return new Vector2(0, size);
         SetTextLineSpacing(LineGap(size));
         return MeasureTextEx(font.Font, text, size, LetterSpacing);
+    }
+
+    public void PushClip(float x, float y, float width, float height)
+    {
+        var left = (int)MathF.Floor(x);
+        var top = (int)MathF.Floor(y);
+        var right = (int)MathF.Ceiling(x + width);
+        var bottom = (int)MathF.Ceiling(y + height);
+        if (clips.TryPeek(out var outer))
+        {
+            left = Math.Max(left, outer.X);
+            top = Math.Max(top, outer.Y);
+            right = Math.Min(right, outer.X + outer.W);
+            bottom = Math.Min(bottom, outer.Y + outer.H);
+        }
+        var clip = (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        clips.Push(clip);
+        BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
+    }
+
+    public void PopClip()
+    {
+        if (!clips.TryPop(out _)) return;
+        if (clips.TryPeek(out var outer)) BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
+        else EndScissorMode();
     }
 
     private void ReportMissingGlyphs(string text)

@@ -28,4 +28,9 @@ public interface IRenderer
     void DrawText(string text, Vector2 position, float size, Color color);
 
     Vector2 MeasureText(string text, float size);
+
+    /// <summary>Limits drawing to a rectangle until the matching pop; nested clips do not widen the outer one.</summary>
+    void PushClip(float x, float y, float width, float height);
+
+    void PopClip();
 }

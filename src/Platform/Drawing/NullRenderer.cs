@@ -14,6 +14,11 @@ public sealed class NullRenderer : IRenderer
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
     public void DrawText(string text, Vector2 position, float size, Color color) { }
+    public void PushClip(float x, float y, float width, float height) => ClipDepth++;
+    public void PopClip() => ClipDepth = Math.Max(0, ClipDepth - 1);
+
+    /// <summary>How many clips are pushed, so callers can check that every push is popped.</summary>
+    public int ClipDepth { get; private set; }
 
     public Vector2 MeasureText(string text, float size) =>
         new(text.Sum(ch => ch < 128 ? size * 0.55f : size), size);

@@ -1,12 +1,192 @@
+using System.Numerics;
+using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Objects;
 
 namespace SlimeSiege.Platform.UI;
 
-/// <summary>Routes pointer input to the UI controls, once per frame.</summary>
+/// <summary>
+/// Routes pointer input to the UI controls, once per frame. The first touch goes to the topmost control
+/// under it (layer, then draw order, then the later-created); a press that moves far enough becomes a drag of
+/// the nearest control that drags, and then no longer clicks. The wheel goes to the scrollable control under
+/// the pointer, the keyboard to the focused control.
+/// </summary>
 public class UiInputDispatcher : Component
 {
+    /// <summary>How far a press may move, in virtual pixels, before it counts as a drag.</summary>
+    public const float DragThreshold = 12f;
+
+    private readonly List<UiControl> hovered = new();
+    private int? finger;
+    private UiControl? pressed;
+    private UiControl? dragTarget;
+    private bool dragging;
+    private Vector2 pressPosition;
+    private Vector2 lastPosition;
+
+    /// <summary>The tracked touch began on a control: from the frame it began up to the frame it ended.</summary>
+    public bool ConsumedTouch { get; private set; }
+
+    /// <summary>The control that gets the keyboard, if any.</summary>
+    public UiControl? Focused { get; private set; }
+
     protected internal override void OnFrame() => ProcessInput();
 
     /// <summary>One frame of pointer processing.</summary>
-    protected virtual void ProcessInput() { }
+    protected virtual void ProcessInput()
+    {
+        var input = Engine.Input;
+        var touch = TrackedTouch(input);
+        var point = touch?.Position ?? input.MousePosition;
+        var hit = ControlAt(point);
+        UpdateHover(hit, point);
+        if (touch is { } t) Follow(t, hit);
+        else if (finger == null) ConsumedTouch = false;
+        if (input.Wheel != 0 && Handler(hit, static c => c.HandlesScroll) is { } scroller) scroller.OnScroll(input.Wheel);
+        if (Focused != null && !Usable(Focused)) Focused = null;
+        Focused?.OnKeyboard(input);
+    }
+
+    /// <summary>Whether a press at this point would land on a control; right now, whatever ran earlier in the frame.</summary>
+    public bool IsOverControl(Vector2 point) => ControlAt(point) != null;
+
+    /// <summary>The topmost control that blocks the pointer at this point.</summary>
+    public UiControl? ControlAt(Vector2 point)
+    {
+        UiControl? best = null;
+        foreach (var c in Engine.Objects.Components)
+        {
+            if (c is not UiControl ui || !ui.IsActiveAndEnabled || !ui.BlocksPointer || !ui.HitTest(point)) continue;
+            if (best == null || Above(ui, best)) best = ui;
+        }
+        return best;
+    }
+
+    /// <summary>Gives the keyboard to a control, or takes it away with null.</summary>
+    public void Focus(UiControl? control)
+    {
+        if (Focused == control) return;
+        var old = Focused;
+        Focused = control;
+        if (old != null && Usable(old)) old.OnFocusLost();
+    }
+
+    private static bool Above(UiControl a, UiControl b)
+    {
+        var byLayer = a.Layer.CompareTo(b.Layer);
+        if (byLayer != 0) return byLayer > 0;
+        var byOrder = a.DrawOrder.CompareTo(b.DrawOrder);
+        return byOrder != 0 ? byOrder > 0 : a.Order > b.Order;
+    }
+
+    private Touch? TrackedTouch(InputState input)
+    {
+        if (finger is { } id)
+        {
+            foreach (var t in input.Touches)
+                if (t.FingerId == id) return t;
+            // The finger vanished without an end: treat it as cancelled.
+            Finish(new Touch(id, TouchPhase.Canceled, lastPosition), null);
+            return null;
+        }
+        return input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began ? input.GetTouch(0) : null;
+    }
+
+    private void Follow(Touch t, UiControl? hit)
+    {
+        var e = new PointerEvent(t.Position, t.Position - lastPosition, t.FingerId);
+        switch (t.Phase)
+        {
+            case TouchPhase.Began:
+                Begin(t, hit);
+                break;
+            case TouchPhase.Moved:
+            case TouchPhase.Stationary:
+                Move(e);
+                break;
+            default:
+                Finish(t, hit);
+                break;
+        }
+        lastPosition = t.Position;
+    }
+
+    private void Begin(Touch t, UiControl? hit)
+    {
+        finger = t.FingerId;
+        pressPosition = lastPosition = t.Position;
+        dragging = false;
+        ConsumedTouch = hit != null;
+        pressed = Handler(hit, static c => c.HandlesPress);
+        dragTarget = Handler(hit, static c => c.HandlesDrag);
+        Focus(pressed is { TakesFocus: true } ? pressed : null);
+        if (pressed == null) return;
+        pressed.IsPressed = true;
+        pressed.OnPointerDown(new PointerEvent(t.Position, Vector2.Zero, t.FingerId));
+    }
+
+    private void Move(PointerEvent e)
+    {
+        if (!dragging)
+        {
+            if (dragTarget == null || Vector2.Distance(e.Position, pressPosition) < DragThreshold) return;
+            dragging = true;
+            if (pressed != null && pressed != dragTarget) Release(e, click: false);
+            dragTarget.OnBeginDrag(e with { Delta = Vector2.Zero });
+            e = e with { Delta = e.Position - pressPosition };
+        }
+        if (dragTarget != null && Usable(dragTarget)) dragTarget.OnDrag(e);
+    }
+
+    private void Finish(Touch t, UiControl? hit)
+    {
+        var e = new PointerEvent(t.Position, t.Position - lastPosition, t.FingerId);
+        if (dragging && dragTarget != null && Usable(dragTarget)) dragTarget.OnEndDrag(e);
+        if (pressed != null)
+            Release(e, click: t.Phase == TouchPhase.Ended && Chain(hit).Contains(pressed));
+        finger = null;
+        dragTarget = null;
+        dragging = false;
+    }
+
+    private void Release(PointerEvent e, bool click)
+    {
+        var control = pressed!;
+        pressed = null;
+        control.IsPressed = false;
+        if (!Usable(control)) return;
+        control.OnPointerUp(e);
+        if (click) control.OnClick(e);
+    }
+
+    private void UpdateHover(UiControl? hit, Vector2 point)
+    {
+        var now = Chain(hit);
+        var e = new PointerEvent(point, Vector2.Zero, finger ?? 0);
+        foreach (var c in hovered.ToArray())
+            if (!now.Contains(c) && c.IsAlive) c.OnPointerExit(e);
+        foreach (var c in now)
+            if (!hovered.Contains(c)) c.OnPointerEnter(e);
+        hovered.Clear();
+        hovered.AddRange(now);
+    }
+
+    /// <summary>The enabled controls on the hit object and its ancestors, nearest first.</summary>
+    private static List<UiControl> Chain(UiControl? hit)
+    {
+        var list = new List<UiControl>();
+        for (var o = hit?.Owner; o != null; o = o.Parent)
+            foreach (var c in o.GetComponents<UiControl>())
+                if (c.IsActiveAndEnabled) list.Add(c);
+        return list;
+    }
+
+    // The first control up from the hit that wants the event; a non-interactable one swallows it.
+    private static UiControl? Handler(UiControl? hit, Func<UiControl, bool> wants)
+    {
+        foreach (var c in Chain(hit))
+            if (wants(c)) return c.Interactable ? c : null;
+        return null;
+    }
+
+    private static bool Usable(UiControl c) => c.IsAlive && c.IsActiveAndEnabled;
 }

@@ -1,0 +1,25 @@
+using SlimeSiege.Platform.Objects;
+
+namespace SlimeSiege.Platform.UI;
+
+/// <summary>Finds controls under a panel root, depth first, the root included and inactive objects too.</summary>
+public static class UiFind
+{
+    /// <summary>The first component of kind T on an object with that name, or null.</summary>
+    public static T? Control<T>(SceneObject root, string name) where T : Component
+    {
+        foreach (var c in All<T>(root))
+            if (c.Owner.Name == name) return c;
+        return null;
+    }
+
+    /// <summary>Every component of kind T, in depth-first order.</summary>
+    public static IEnumerable<T> All<T>(SceneObject root) where T : Component
+    {
+        if (root.IsDestroyed) yield break;
+        foreach (var c in root.GetComponents<T>()) yield return c;
+        foreach (var child in root.Children.ToArray())
+            foreach (var c in All<T>(child))
+                yield return c;
+    }
+}
