@@ -48,10 +48,10 @@ public class UIMgr : BaseManager<UIMgr>
         else panel.Owner.SetActive(false);
     }
 
-    /// <summary>Calls back with the panel when it is shown; a hidden or never shown panel gets no call.</summary>
+    /// <summary>Calls back with the panel, hidden ones included, so updates reach them too; a never shown panel gets no call.</summary>
     public void GetPanel<T>(Action<T> callBack) where T : BasePanel
     {
-        if (panelDic.TryGetValue(typeof(T).Name, out var panel) && panel.IsAlive && panel.Owner.ActiveSelf)
+        if (panelDic.TryGetValue(typeof(T).Name, out var panel) && panel.IsAlive)
             callBack((T)panel);
     }
 
