@@ -187,6 +187,136 @@ public class UiToolkitTests
         Assert.False(b.Dispatcher.IsOverControl(new Vector2(10, 100)));
     }
 
+    public static TheoryData<bool, int[], string, string> GroupClicks => new()
+    {
+        // Toggles a, b, c side by side; a starts on. Clicks by index, then the states and the change log.
+        { false, new[] { 1 }, "010", "a-,b+" },
+        { false, new[] { 1, 2, 0 }, "100", "a-,b+,b-,c+,c-,a+" },
+        { false, new[] { 0 }, "100", "" },
+        { true, new[] { 0 }, "000", "a-" },
+        { true, new[] { 0, 2, 2 }, "000", "a-,c+,c-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GroupClicks))]
+    public void Toggles_in_a_group_stay_exclusive(bool allowSwitchOff, int[] clicks, string states, string changes)
+    {
+        using var b = new Bench();
+        var group = b.F.Create("togGroup").AddComponent<ToggleGroup>();
+        group.AllowSwitchOff = allowSwitchOff;
+        var names = new[] { "a", "b", "c" };
+        var log = new List<string>();
+        var toggles = names.Select((n, i) =>
+        {
+            var t = b.Add<Toggle>("tog" + n, i * 200, 0, 100, 100);
+            t.IsOn = i == 0;
+            t.Group = group;
+            t.ValueChanged.AddListener(on => log.Add(n + (on ? "+" : "-")));
+            return t;
+        }).ToArray();
+
+        foreach (var i in clicks) b.Click(new Vector2(i * 200 + 50, 50));
+
+        Assert.Equal(states, string.Concat(toggles.Select(t => t.IsOn ? "1" : "0")));
+        Assert.Equal(changes, string.Join(",", log));
+        Assert.Equal(states.Contains('1') ? toggles[states.IndexOf('1')] : null, group.ActiveToggle);
+    }
+
+    [Fact]
+    public void A_toggle_joining_a_group_while_on_turns_the_others_off_and_its_checkmark_follows_it()
+    {
+        using var b = new Bench();
+        var group = b.F.Create("group").AddComponent<ToggleGroup>();
+        var first = b.Add<Toggle>("togFirst", 0, 0, 100, 100);
+        first.IsOn = true;
+        first.Group = group;
+        var second = b.Add<Toggle>("togSecond", 200, 0, 100, 100);
+        var tick = b.F.Engine.Objects.Create("Checkmark", second.Owner);
+        second.Checkmark = tick;
+        Assert.False(tick.ActiveSelf);
+
+        second.IsOn = true;
+        second.Group = group;
+
+        Assert.False(first.IsOn);
+        Assert.True(tick.ActiveSelf);
+        Assert.Equal(new[] { first, second }, group.Toggles);
+    }
+
+    [Fact]
+    public void A_slider_takes_the_value_where_it_is_pressed_and_follows_the_drag_clamped()
+    {
+        using var b = new Bench();
+        var slider = b.Add<Slider>("sliderVolume", 100, 500, 400, 40);
+        var seen = new List<float>();
+        slider.ValueChanged.AddListener(seen.Add);
+
+        b.Press(new Vector2(200, 520));
+        b.MoveTo(new Vector2(203, 520));
+        b.MoveTo(new Vector2(400, 800));
+        b.MoveTo(new Vector2(900, 520));
+        b.Release();
+
+        Assert.Equal(new[] { 0.25f, 0.2575f, 0.75f, 1f }, seen);
+        slider.Value = -3f;
+        Assert.Equal(0f, slider.Value);
+    }
+
+    [Fact]
+    public void A_text_input_takes_typed_text_and_backspace_while_focused_and_enter_ends_the_edit()
+    {
+        using var b = new Bench();
+        var input = b.Add<TextInput>("inputGold", 100, 100, 500, 80);
+        input.CharacterLimit = 6;
+        var changes = new List<string>();
+        var ended = new List<string>();
+        input.ValueChanged.AddListener(changes.Add);
+        input.EditEnded.AddListener(ended.Add);
+
+        b.F.Input.Type("lost");
+        b.F.Step();
+        Assert.Equal("", input.Text);
+
+        b.Click(new Vector2(150, 120));
+        Assert.True(input.IsFocused);
+        b.F.Input.Type("12\n3");
+        b.F.Step();
+        b.F.Input.Press(Key.Backspace);
+        b.F.Step();
+        b.F.Step();
+        b.F.Input.Release(Key.Backspace);
+        b.F.Input.Type("45678");
+        b.F.Step();
+        b.F.Input.Press(Key.Enter);
+        b.F.Step();
+        b.F.Input.Release(Key.Enter);
+        b.F.Input.Type("x");
+        b.F.Step();
+
+        Assert.Equal("124567", input.Text);
+        Assert.Equal(new[] { "123", "12", "124567" }, changes);
+        Assert.Equal(new[] { "124567" }, ended);
+        Assert.False(input.IsFocused);
+    }
+
+    [Fact]
+    public void A_press_elsewhere_ends_the_edit_of_a_focused_text_input()
+    {
+        using var b = new Bench();
+        var input = b.Add<TextInput>("inputName", 0, 0, 400, 80);
+        b.Add<Button>("btnOther", 0, 200, 400, 80);
+        var ended = 0;
+        input.EditEnded.AddListener(_ => ended++);
+
+        b.Click(new Vector2(10, 10));
+        Assert.Same(input, b.Dispatcher.Focused);
+        b.Click(new Vector2(10, 210));
+
+        Assert.False(input.IsFocused);
+        Assert.Null(b.Dispatcher.Focused);
+        Assert.Equal(1, ended);
+    }
+
     [Fact]
     public void Controls_are_found_by_name_depth_first_under_the_root_inactive_ones_too()
     {

@@ -70,6 +70,9 @@ public abstract class UiControl : Component, IDrawable
     protected internal virtual void OnDrag(PointerEvent e) { }
     protected internal virtual void OnEndDrag(PointerEvent e) { }
     protected internal virtual void OnScroll(float wheel) { }
-    protected internal virtual void OnKeyboard(InputState input) { }
+    protected internal virtual void OnFocusGained() { }
     protected internal virtual void OnFocusLost() { }
+
+    /// <summary>The keyboard of one frame while focused; false lets go of the focus.</summary>
+    protected internal virtual bool OnKeyboard(InputState input) => true;
 }

@@ -43,7 +43,7 @@ public class UiInputDispatcher : Component
         else if (finger == null) ConsumedTouch = false;
         if (input.Wheel != 0 && Handler(hit, static c => c.HandlesScroll) is { } scroller) scroller.OnScroll(input.Wheel);
         if (Focused != null && !Usable(Focused)) Focused = null;
-        Focused?.OnKeyboard(input);
+        if (Focused != null && !Focused.OnKeyboard(input)) Focus(null);
     }
 
     /// <summary>Whether a press at this point would land on a control; right now, whatever ran earlier in the frame.</summary>
@@ -68,6 +68,7 @@ public class UiInputDispatcher : Component
         var old = Focused;
         Focused = control;
         if (old != null && Usable(old)) old.OnFocusLost();
+        control?.OnFocusGained();
     }
 
     private static bool Above(UiControl a, UiControl b)
@@ -128,7 +129,9 @@ public class UiInputDispatcher : Component
     {
         if (!dragging)
         {
-            if (dragTarget == null || Vector2.Distance(e.Position, pressPosition) < DragThreshold) return;
+            // A control that drags what it was pressed on (a slider) follows at once; others wait for the threshold.
+            if (dragTarget == null) return;
+            if (dragTarget != pressed && Vector2.Distance(e.Position, pressPosition) < DragThreshold) return;
             dragging = true;
             if (pressed != null && pressed != dragTarget) Release(e, click: false);
             dragTarget.OnBeginDrag(e with { Delta = Vector2.Zero });
