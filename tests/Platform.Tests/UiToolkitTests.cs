@@ -317,6 +317,194 @@ public class UiToolkitTests
         Assert.Equal(1, ended);
     }
 
+    /// <summary>Writes down clips and filled rectangles, so a test can see what was drawn inside which clip.</summary>
+    private sealed class DrawLog : IRenderer
+    {
+        public readonly List<string> Calls = new();
+
+        public void Clear(Color color) { }
+        public void FillRect(float x, float y, float width, float height, Color color) => Calls.Add($"rect {x},{y}");
+        public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color) => Calls.Add($"rect {x},{y}");
+        public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color) { }
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add($"text {text} {color.R},{color.G},{color.B}");
+        public Vector2 MeasureText(string text, float size) => new(text.Length * 10, size);
+        public void PushClip(float x, float y, float width, float height) => Calls.Add($"clip {x},{y},{width},{height}");
+        public void PopClip() => Calls.Add("pop");
+    }
+
+    /// <summary>A view at (100, 200) of 400 × 300 holding a content of 400 × 1000 with a button every 100 pixels.</summary>
+    private static (ScrollView View, Button[] Rows) ScrollList(Bench b)
+    {
+        var view = b.Add<ScrollView>("svLevels", 100, 200, 400, 300);
+        var content = b.Add<Image>("Content", 0, 0, 400, 1000, view.Owner);
+        content.BlocksPointer = false;
+        view.Content = content.Owner;
+        var rows = Enumerable.Range(0, 10).Select(i => b.Add<Button>("btnLevel" + i, 0, i * 100, 400, 90, content.Owner)).ToArray();
+        return (view, rows);
+    }
+
+    public static TheoryData<float[], float> Wheels => new()
+    {
+        // Wheel notches in turn (down is negative), then where the content ends up.
+        { new[] { -1f }, 120f },
+        { new[] { -2f, 1f }, 120f },
+        { new[] { 1f }, 0f },
+        { new[] { -10f }, 700f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wheels))]
+    public void A_scroll_view_moves_its_content_with_the_wheel_within_its_ends(float[] notches, float offset)
+    {
+        using var b = new Bench();
+        var (view, rows) = ScrollList(b);
+        b.F.Input.Pointer = new Vector2(300, 300);
+        foreach (var n in notches)
+        {
+            b.F.Input.Scroll(n);
+            b.F.Step();
+        }
+
+        Assert.Equal(new Vector2(0, offset), view.Offset);
+        Assert.Equal(new Vector2(100, 200 - offset), rows[0].Rect.ScreenPosition);
+    }
+
+    [Fact]
+    public void The_wheel_outside_a_scroll_view_leaves_it_alone()
+    {
+        using var b = new Bench();
+        var (view, _) = ScrollList(b);
+        b.F.Input.Pointer = new Vector2(700, 300);
+        b.F.Input.Scroll(-1f);
+        b.F.Step();
+        Assert.Equal(Vector2.Zero, view.Offset);
+    }
+
+    [Fact]
+    public void Content_outside_a_scroll_view_is_neither_touched_nor_drawn_outside_it()
+    {
+        using var b = new Bench();
+        var (view, rows) = ScrollList(b);
+        var behind = b.Add<Button>("btnBehind", 0, 600, 1080, 400);
+        behind.DrawOrder = -1;
+        var clicked = new List<string>();
+        foreach (var c in rows.Append(behind)) c.Clicked.AddListener(() => clicked.Add(c.Name));
+
+        // Row 4 lies at y 600..690 on screen, below the view's bottom at 500.
+        b.Click(new Vector2(300, 650));
+        b.Click(new Vector2(300, 250));
+        var log = new DrawLog();
+        b.F.Engine.Draw(log);
+
+        Assert.Equal(new[] { "btnBehind", "btnLevel0" }, clicked);
+        var row4 = log.Calls.IndexOf("rect 100,600");
+        Assert.Equal("clip 100,200,400,300", log.Calls[row4 - 1]);
+        Assert.Equal("pop", log.Calls[row4 + 1]);
+        Assert.Equal(log.Calls.Count(c => c.StartsWith("clip")), log.Calls.Count(c => c == "pop"));
+    }
+
+    [Fact]
+    public void Dragging_a_row_scrolls_the_view_and_does_not_click_the_row()
+    {
+        using var b = new Bench();
+        var (view, rows) = ScrollList(b);
+        var clicks = 0;
+        rows[1].Clicked.AddListener(() => clicks++);
+
+        b.Press(new Vector2(300, 320));
+        b.MoveTo(new Vector2(300, 315));
+        Assert.True(rows[1].IsPressed);
+        b.MoveTo(new Vector2(300, 250));
+        b.MoveTo(new Vector2(300, 220));
+        b.Release();
+
+        Assert.Equal(0, clicks);
+        Assert.False(rows[1].IsPressed);
+        Assert.Equal(new Vector2(0, 100), view.Offset);
+    }
+
+    [Fact]
+    public void A_dropdown_opens_on_a_click_picks_the_option_clicked_and_a_click_outside_only_closes_it()
+    {
+        using var b = new Bench();
+        var under = b.Add<Button>("btnUnder", 0, 0, 1080, 1920);
+        var underClicks = 0;
+        under.Clicked.AddListener(() => underClicks++);
+        var dropdown = b.Add<Dropdown>("ddSpeed", 100, 100, 300, 60);
+        dropdown.SetOptions(new[] { "slow", "normal", "fast" });
+        var picked = new List<int>();
+        dropdown.ValueChanged.AddListener(picked.Add);
+
+        b.Click(new Vector2(150, 130));
+        Assert.True(dropdown.IsExpanded);
+        b.Click(new Vector2(150, 100 + 60 * 3 + 30));
+        Assert.False(dropdown.IsExpanded);
+        b.Click(new Vector2(150, 130));
+        b.Click(new Vector2(900, 1500));
+        Assert.False(dropdown.IsExpanded);
+
+        Assert.Equal(new[] { 2 }, picked);
+        Assert.Equal("fast", dropdown.SelectedText);
+        Assert.Equal(0, underClicks);
+        b.Click(new Vector2(900, 1500));
+        Assert.Equal(1, underClicks);
+    }
+
+    public static TheoryData<string, string> RichTexts => new()
+    {
+        // Text, then its runs as "text:R,G,B" per line ("|" between lines).
+        { "plain", "plain:0,0,0" },
+        { "a<color=red>b</color>c", "a:0,0,0 b:255,0,0 c:0,0,0" },
+        { "<color=#00FF00>x<color=blue>y</color>z</color>", "x:0,255,0 y:0,0,255 z:0,255,0" },
+        { "<color=gold>g</color>", "g:255,215,0" },
+        { "<color=nope>n</color>", "<color=nope>n</color>:0,0,0" },
+        { "<color=red>1\n2</color>", "1:255,0,0|2:255,0,0" },
+        { "a</color><b>", "a</color><b>:0,0,0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RichTexts))]
+    public void Colour_tags_colour_their_text_through_the_lookup_then_the_built_in_table(string text, string runs)
+    {
+        Color? Lookup(string name) => name == "gold" ? new Color(255, 215, 0) : null;
+        using var b = new Bench();
+        var label = b.Add<RichLabel>("txtTip", 0, 0, 800, 200);
+        label.Text = text;
+        label.ColorLookup = Lookup;
+
+        var lines = label.Lines.Select(line => string.Join(" ", line.Select(r => $"{r.Text}:{r.Color.R},{r.Color.G},{r.Color.B}")));
+        Assert.Equal(runs, string.Join("|", lines));
+        var log = new DrawLog();
+        b.F.Engine.Draw(log);
+        Assert.Equal(label.Lines.Sum(l => l.Count), log.Calls.Count(c => c.StartsWith("text ")));
+    }
+
+    [Fact]
+    public void A_pointer_relay_reports_enter_down_up_click_and_exit_of_its_rectangle()
+    {
+        using var b = new Bench();
+        var item = b.F.Engine.Objects.Create("LevelItem");
+        var rect = item.AddComponent<UiRect>();
+        rect.Size = new Vector2(300, 100);
+        var relay = item.AddComponent<PointerRelay>();
+        var seen = new List<string>();
+        foreach (var kind in Enum.GetValues<PointerEventKind>())
+            relay.AddListener(kind, e => seen.Add($"{kind} {e.Position.X}"));
+
+        b.F.Input.Pointer = new Vector2(500, 50);
+        b.F.Step();
+        b.MoveTo(new Vector2(100, 50));
+        b.Press(new Vector2(100, 50));
+        b.Release();
+        b.MoveTo(new Vector2(500, 50));
+
+        Assert.Equal(new[] { "Enter 100", "Down 100", "Up 100", "Click 100", "Exit 500" }, seen);
+    }
+
     [Fact]
     public void Controls_are_found_by_name_depth_first_under_the_root_inactive_ones_too()
     {

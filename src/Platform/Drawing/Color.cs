@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace SlimeSiege.Platform.Drawing;
 
 /// <summary>An 8-bit RGBA colour.</summary>
@@ -9,6 +11,18 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
 
     public static Color FromFloats(float r, float g, float b, float a = 1f) =>
         new(ToByte(r), ToByte(g), ToByte(b), ToByte(a));
+
+    /// <summary>Reads "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static bool TryParseHex(string text, out Color color)
+    {
+        color = default;
+        if (text.Length is not (7 or 9) || text[0] != '#' ||
+            !uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgba))
+            return false;
+        if (text.Length == 7) rgba = (rgba << 8) | 0xFF;
+        color = new Color((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+        return true;
+    }
 
     public Color WithAlpha(byte a) => this with { A = a };
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using SlimeSiege.Platform.Core;
@@ -90,12 +89,7 @@ public sealed class TemplateSettings
     {
         if (Get(key) is not { } v) return fallback;
         var text = v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
-        if (text.Length is 7 or 9 && text[0] == '#' &&
-            uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgba))
-        {
-            if (text.Length == 7) rgba = (rgba << 8) | 0xFF;
-            return new Color((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
-        }
+        if (Drawing.Color.TryParseHex(text, out var color)) return color;
         return Bad(key, "a colour \"#RRGGBB\" or \"#RRGGBBAA\"", fallback);
     }
 
