@@ -505,6 +505,83 @@ public class UiToolkitTests
         Assert.Equal(new[] { "Enter 100", "Down 100", "Up 100", "Click 100", "Exit 500" }, seen);
     }
 
+    private const string PanelTemplate = """
+        {
+          "name": "SettingPanel",
+          "components": [ { "type": "UiRect", "settings": { "position": [40, 100], "size": [1000, 1200], "layer": "UiTop" } },
+                          { "type": "Image", "settings": { "color": "#20304080", "radius": 24 } },
+                          { "type": "ToggleGroup" } ],
+          "children": [
+            { "name": "togMusic", "components": [ { "type": "UiRect", "settings": { "position": [0, 0], "size": [100, 100] } },
+                                                  { "type": "Toggle", "settings": { "isOn": true, "group": { "ref": "." } } } ] },
+            { "name": "togSound", "components": [ { "type": "UiRect", "settings": { "position": [200, 0], "size": [100, 100] } },
+                                                  { "type": "Toggle", "settings": { "group": { "ref": "." } } } ] },
+            { "name": "btnClose", "components": [ { "type": "UiRect", "settings": { "position": [800, 0], "size": [200, 100] } },
+                                                  { "type": "Button", "settings": { "color": "#FF0000" } } ],
+              "children": [ { "name": "txtClose", "components": [ { "type": "UiRect", "settings": { "size": [200, 100] } },
+                                                                  { "type": "Label", "settings": { "text": "关闭", "align": "Center", "fontSize": 40 } } ] } ] },
+            { "name": "svList", "components": [ { "type": "UiRect", "settings": { "position": [0, 200], "size": [1000, 400] } },
+                                                { "type": "ScrollView", "settings": { "content": { "ref": "svList/Content" } } } ],
+              "children": [ { "name": "Content", "components": [ { "type": "UiRect", "settings": { "size": [1000, 900] } } ] } ] },
+            { "name": "inputGold", "components": [ { "type": "UiRect", "settings": { "position": [0, 700], "size": [400, 80] } },
+                                                   { "type": "TextInput", "settings": { "placeholder": "gold", "characterLimit": 4 } } ] },
+            { "name": "ddMode", "components": [ { "type": "UiRect", "settings": { "position": [0, 800], "size": [400, 80] } },
+                                                { "type": "Dropdown", "settings": { "options": ["a", "b"], "value": 1 } } ] },
+            { "name": "sliderVolume", "components": [ { "type": "UiRect", "settings": { "position": [0, 900], "size": [400, 80] } },
+                                                      { "type": "Slider", "settings": { "value": 0.5 } } ] },
+            { "name": "txtTip", "components": [ { "type": "UiRect", "settings": { "position": [0, 1000], "size": [400, 80] } },
+                                                { "type": "RichLabel", "settings": { "text": "<color=red>!</color>" } },
+                                                { "type": "PointerRelay" } ] }
+          ]
+        }
+        """;
+
+    [Fact]
+    public void A_panel_template_names_every_control_with_its_settings_and_the_panel_works()
+    {
+        using var b = new Bench();
+        var template = b.F.Engine.Assets.ParseTemplate("SettingPanel.tpl", PanelTemplate)!;
+        var panel = b.F.Engine.Objects.Instantiate(template);
+        var music = UiFind.Control<Toggle>(panel, "togMusic")!;
+        var sound = UiFind.Control<Toggle>(panel, "togSound")!;
+        var close = UiFind.Control<Button>(panel, "btnClose")!;
+        var clicks = 0;
+        close.Clicked.AddListener(() => clicks++);
+
+        b.Click(new Vector2(40 + 250, 150));
+        b.Click(new Vector2(40 + 900, 150));
+        b.F.Input.Pointer = new Vector2(100, 400);
+        b.F.Input.Scroll(-1f);
+        b.F.Step();
+
+        Assert.Empty(b.F.Engine.CapturedLog.Entries);
+        Assert.Equal((false, true), (music.IsOn, sound.IsOn));
+        Assert.Equal(1, clicks);
+        Assert.Equal(DrawLayer.UiTop, close.Layer);
+        Assert.Equal("关闭", UiFind.Control<Label>(panel, "txtClose")!.Text);
+        Assert.Equal(new Vector2(0, 120), UiFind.Control<ScrollView>(panel, "svList")!.Offset);
+        Assert.Equal((4, "gold"), (UiFind.Control<TextInput>(panel, "inputGold")!.CharacterLimit, UiFind.Control<TextInput>(panel, "inputGold")!.Placeholder));
+        Assert.Equal("b", UiFind.Control<Dropdown>(panel, "ddMode")!.SelectedText);
+        Assert.Equal(0.5f, UiFind.Control<Slider>(panel, "sliderVolume")!.Value);
+        Assert.NotNull(UiFind.Control<PointerRelay>(panel, "txtTip"));
+        Assert.Equal(new Color(255, 0, 0), UiFind.Control<RichLabel>(panel, "txtTip")!.Lines[0][0].Color);
+    }
+
+    [Fact]
+    public void A_layer_name_that_does_not_exist_is_reported_and_the_layer_is_inherited()
+    {
+        using var b = new Bench();
+        const string json = """
+            { "name": "p", "components": [ { "type": "UiRect", "settings": { "layer": "Top" } }, { "type": "Image" } ] }
+            """;
+        var layerNode = b.F.Create("Top").AddComponent<UiRect>();
+        layerNode.Layer = DrawLayer.UiTop;
+        var panel = b.F.Engine.Objects.Instantiate(b.F.Engine.Assets.ParseTemplate("p.tpl", json)!, parent: layerNode.Owner);
+
+        Assert.Equal(DrawLayer.UiTop, panel.GetComponent<Image>()!.Layer);
+        Assert.Contains(b.F.Engine.CapturedLog.Entries, e => e.Message.Contains("'layer' should be one of World, UiBottom"));
+    }
+
     [Fact]
     public void Controls_are_found_by_name_depth_first_under_the_root_inactive_ones_too()
     {

@@ -1,4 +1,5 @@
 using SlimeSiege.Platform.Audio;
+using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Platform.Templates;
 
@@ -13,5 +14,6 @@ public static class EngineComponentTypes
             p.Volume = s.Float("volume", 1f);
             p.PlayOnStart = s.Bool("playOnStart");
         });
+        UiComponentTypes.Register(registry);
     }
 }

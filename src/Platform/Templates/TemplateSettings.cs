@@ -62,6 +62,16 @@ public sealed class TemplateSettings
         return v.ValueKind == JsonValueKind.String ? v.GetString()! : Bad(key, "a text", fallback);
     }
 
+    /// <summary>A value of an enumeration by its name, as written in the code.</summary>
+    public T Enum<T>(string key, T fallback) where T : struct, System.Enum
+    {
+        if (Get(key) is not { } v) return fallback;
+        if (v.ValueKind == JsonValueKind.String && System.Enum.TryParse<T>(v.GetString(), ignoreCase: false, out var e) &&
+            System.Enum.IsDefined(e))
+            return e;
+        return Bad(key, "one of " + string.Join(", ", System.Enum.GetNames<T>()), fallback);
+    }
+
     public string[] Strings(string key)
     {
         if (Get(key) is not { } v) return Array.Empty<string>();

@@ -1,0 +1,24 @@
+using SlimeSiege.Platform.Drawing;
+
+namespace SlimeSiege.Platform.UI;
+
+/// <summary>What plain and colour-tagged labels share: text in a rectangle that lets the pointer through unless told otherwise.</summary>
+public abstract class TextControl : UiControl
+{
+    protected TextControl() => BlocksPointer = false;
+
+    public string Text { get; set; } = "";
+
+    public float FontSize { get; set; } = 36f;
+
+    /// <summary>The colour of the text (outside any colour tag).</summary>
+    public Color Color { get; set; } = Color.Black;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>The lines to draw, as runs of one colour each.</summary>
+    public abstract List<List<RichTextRun>> Lines { get; }
+
+    protected override void DrawSelf(IRenderer renderer, ScreenArea area) =>
+        TextBlock.Draw(renderer, area, Align, FontSize, Lines);
+}
