@@ -54,6 +54,14 @@ public class UiToolkitTests
             Release();
         }
 
+        /// <summary>Counts the clicks a button reports from now on.</summary>
+        public static Func<int> CountClicks(Button button)
+        {
+            var n = 0;
+            button.Clicked.AddListener(() => n++);
+            return () => n;
+        }
+
         public void Dispose() => F.Dispose();
     }
 
@@ -62,15 +70,14 @@ public class UiToolkitTests
     {
         using var b = new Bench();
         var button = b.Add<Button>("btnSure", 100, 100, 200, 80);
-        var clicks = 0;
-        button.Clicked.AddListener(() => clicks++);
+        var clicks = Bench.CountClicks(button);
 
         b.Click(new Vector2(150, 120));
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks());
 
         b.Click(new Vector2(310, 120));
         b.F.Step(3);
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks());
     }
 
     public static TheoryData<string, DrawLayer, int, DrawLayer, int> Overlaps => new()
@@ -109,14 +116,13 @@ public class UiToolkitTests
         var button = b.Add<Button>("btnGo", 100, 100, 400, 200);
         var icon = b.Add<Image>("imgIcon", 10, 10, 100, 100, button.Owner);
         var text = b.Add<Label>("txtGo", 150, 10, 200, 100, button.Owner);
-        var clicks = 0;
-        button.Clicked.AddListener(() => clicks++);
+        var clicks = Bench.CountClicks(button);
 
         b.Click(icon.Rect.ScreenPosition + new Vector2(5, 5));
         b.Click(text.Rect.ScreenPosition + new Vector2(5, 5));
 
         Assert.Equal(new Vector2(110, 110), icon.Rect.ScreenPosition);
-        Assert.Equal(2, clicks);
+        Assert.Equal(2, clicks());
     }
 
     [Fact]
@@ -124,15 +130,14 @@ public class UiToolkitTests
     {
         using var b = new Bench();
         var button = b.Add<Button>("btnUnder", 0, 0, 400, 400);
-        var clicks = 0;
-        button.Clicked.AddListener(() => clicks++);
+        var clicks = Bench.CountClicks(button);
         b.Add<Label>("txtOver", 0, 0, 200, 400);
         var modal = b.Add<Image>("imgModal", 200, 0, 200, 400);
 
         b.Click(new Vector2(100, 100));
         b.Click(new Vector2(300, 100));
 
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks());
         Assert.Same(modal, b.Dispatcher.ControlAt(new Vector2(300, 100)));
     }
 
@@ -141,8 +146,7 @@ public class UiToolkitTests
     {
         using var b = new Bench();
         var button = b.Add<Button>("btnA", 0, 0, 200, 200);
-        var clicks = 0;
-        button.Clicked.AddListener(() => clicks++);
+        var clicks = Bench.CountClicks(button);
 
         b.Press(new Vector2(50, 50));
         Assert.True(button.IsPressed);
@@ -159,7 +163,7 @@ public class UiToolkitTests
         button.Owner.SetActive(false);
         b.Click(new Vector2(50, 50));
 
-        Assert.Equal(0, clicks);
+        Assert.Equal(0, clicks());
     }
 
     [Fact]
@@ -412,8 +416,7 @@ public class UiToolkitTests
     {
         using var b = new Bench();
         var (view, rows) = ScrollList(b);
-        var clicks = 0;
-        rows[1].Clicked.AddListener(() => clicks++);
+        var clicks = Bench.CountClicks(rows[1]);
 
         b.Press(new Vector2(300, 320));
         b.MoveTo(new Vector2(300, 315));
@@ -422,7 +425,7 @@ public class UiToolkitTests
         b.MoveTo(new Vector2(300, 220));
         b.Release();
 
-        Assert.Equal(0, clicks);
+        Assert.Equal(0, clicks());
         Assert.False(rows[1].IsPressed);
         Assert.Equal(new Vector2(0, 100), view.Offset);
     }
@@ -432,8 +435,7 @@ public class UiToolkitTests
     {
         using var b = new Bench();
         var under = b.Add<Button>("btnUnder", 0, 0, 1080, 1920);
-        var underClicks = 0;
-        under.Clicked.AddListener(() => underClicks++);
+        var underClicks = Bench.CountClicks(under);
         var dropdown = b.Add<Dropdown>("ddSpeed", 100, 100, 300, 60);
         dropdown.SetOptions(new[] { "slow", "normal", "fast" });
         var picked = new List<int>();
@@ -449,9 +451,9 @@ public class UiToolkitTests
 
         Assert.Equal(new[] { 2 }, picked);
         Assert.Equal("fast", dropdown.SelectedText);
-        Assert.Equal(0, underClicks);
+        Assert.Equal(0, underClicks());
         b.Click(new Vector2(900, 1500));
-        Assert.Equal(1, underClicks);
+        Assert.Equal(1, underClicks());
     }
 
     public static TheoryData<string, string> RichTexts => new()
@@ -545,8 +547,7 @@ public class UiToolkitTests
         var music = UiFind.Control<Toggle>(panel, "togMusic")!;
         var sound = UiFind.Control<Toggle>(panel, "togSound")!;
         var close = UiFind.Control<Button>(panel, "btnClose")!;
-        var clicks = 0;
-        close.Clicked.AddListener(() => clicks++);
+        var clicks = Bench.CountClicks(close);
 
         b.Click(new Vector2(40 + 250, 150));
         b.Click(new Vector2(40 + 900, 150));
@@ -556,7 +557,7 @@ public class UiToolkitTests
 
         Assert.Empty(b.F.Engine.CapturedLog.Entries);
         Assert.Equal((false, true), (music.IsOn, sound.IsOn));
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks());
         Assert.Equal(DrawLayer.UiTop, close.Layer);
         Assert.Equal("关闭", UiFind.Control<Label>(panel, "txtClose")!.Text);
         Assert.Equal(new Vector2(0, 120), UiFind.Control<ScrollView>(panel, "svList")!.Offset);
