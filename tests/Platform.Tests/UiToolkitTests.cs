@@ -584,6 +584,29 @@ public class UiToolkitTests
     }
 
     [Fact]
+    public void Panels_under_the_layer_nodes_of_the_root_stack_by_layer_whatever_their_creation_order()
+    {
+        using var b = new Bench();
+        var template = b.F.Engine.Assets.ParseTemplate("Canvas.tpl", """
+            { "name": "Canvas", "components": [ { "type": "UiRoot" } ], "children": [ { "name": "Top" } ] }
+            """)!;
+        var root = b.F.Engine.Objects.Instantiate(template).GetComponent<UiRoot>()!;
+        var top = b.Add<Button>("btnTop", 0, 0, 300, 300, root.LayerNode(DrawLayer.UiTop));
+        var bottom = b.Add<Button>("btnBottom", 0, 0, 300, 300, root.LayerNode(DrawLayer.UiBottom));
+        var middle = b.Add<Image>("imgMiddle", 0, 0, 300, 300, root.LayerNode(DrawLayer.UiMiddle));
+        var topClicks = Bench.CountClicks(top);
+        var bottomClicks = Bench.CountClicks(bottom);
+
+        b.Click(new Vector2(100, 100));
+
+        // The template's own "Top" node is kept; the other three are made.
+        Assert.Equal(new[] { "Top", "Bottom", "Middle", "System" }, root.Owner.Children.Select(c => c.Name));
+        Assert.Equal((1, 0), (topClicks(), bottomClicks()));
+        Assert.Equal(DrawLayer.UiMiddle, middle.Layer);
+        Assert.Null(root.LayerNode(DrawLayer.World));
+    }
+
+    [Fact]
     public void Controls_are_found_by_name_depth_first_under_the_root_inactive_ones_too()
     {
         using var b = new Bench();

@@ -17,6 +17,7 @@ public static class UiComponentTypes
             if (s.Enum("layer", inherit) is var layer && layer != inherit) r.Layer = layer;
             r.ClipsChildren = s.Bool("clipsChildren", r.ClipsChildren);
         });
+        registry.Register<UiRoot>(nameof(UiRoot));
         registry.Register<ToggleGroup>(nameof(ToggleGroup), static (g, s) => g.AllowSwitchOff = s.Bool("allowSwitchOff"));
 
         Control<Label>(registry, Text);
