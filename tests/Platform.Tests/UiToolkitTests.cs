@@ -607,6 +607,44 @@ public class UiToolkitTests
     }
 
     [Fact]
+    public void A_click_that_hides_its_own_panel_leaves_the_next_touch_to_what_lies_below()
+    {
+        using var b = new Bench();
+        var below = b.Add<Button>("btnBelow", 0, 0, 400, 400);
+        var panel = b.Add<Image>("imgPanel", 0, 0, 400, 400);
+        var close = b.Add<Button>("btnClose", 100, 100, 100, 100, panel.Owner);
+        close.Clicked.AddListener(() => panel.Owner.SetActive(false));
+        var belowClicks = Bench.CountClicks(below);
+
+        b.Click(close.Rect.Area.Center);
+        Assert.False(panel.Owner.ActiveSelf);
+        b.Click(close.Rect.Area.Center);
+
+        Assert.Equal(1, belowClicks());
+        Assert.False(close.IsPressed);
+    }
+
+    [Fact]
+    public void A_second_finger_neither_clicks_nor_ends_the_first_touch()
+    {
+        using var b = new Bench();
+        var left = b.Add<Button>("btnLeft", 0, 0, 200, 200);
+        var right = b.Add<Button>("btnRight", 600, 0, 200, 200);
+        var leftClicks = Bench.CountClicks(left);
+        var rightClicks = Bench.CountClicks(right);
+
+        b.Press(new Vector2(700, 100));
+        b.F.Input.AddFinger(1, new Vector2(100, 100));
+        b.F.Step();
+        b.F.Input.RemoveFinger(1);
+        b.F.Step();
+        Assert.True(right.IsPressed);
+        b.Release();
+
+        Assert.Equal((0, 1), (leftClicks(), rightClicks()));
+    }
+
+    [Fact]
     public void Controls_are_found_by_name_depth_first_under_the_root_inactive_ones_too()
     {
         using var b = new Bench();

@@ -17,6 +17,8 @@ public readonly record struct ScreenArea(Vector2 Position, Vector2 Size)
 
     public float Bottom => Y + Height;
 
+    public Vector2 Center => Position + Size / 2;
+
     public bool Contains(Vector2 p) => p.X >= X && p.X < Right && p.Y >= Y && p.Y < Bottom;
 
     public ScreenArea Intersect(ScreenArea other)
