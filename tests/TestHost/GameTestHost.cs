@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlimeSiege.Game;
 using SlimeSiege.Game.Board;
+using SlimeSiege.Platform.UI;
 using SlimeSiege.Platform.World;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Audio;
@@ -104,6 +105,25 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in this scene");
         var camera = WorldCamera.Main(Engine) ?? throw new InvalidOperationException("no camera in this scene");
         Tap(camera.WorldToScreen(board.CellPosition(i, j)));
+    }
+
+    /// <summary>Taps the middle of the first active control of that object name, anywhere in the scene.</summary>
+    public void Click(string controlName)
+    {
+        var control = Engine.Objects.Roots
+            .Select(root => UiFind.Control<UiControl>(root, controlName))
+            .FirstOrDefault(c => c is { Owner.ActiveInHierarchy: true })
+            ?? throw new InvalidOperationException($"no active control named {controlName}");
+        var rect = control.GetComponent<UiRect>() ?? throw new InvalidOperationException($"{controlName} has no UiRect");
+        Tap(rect.Area.Center);
+    }
+
+    /// <summary>Clicks a text input and types into it, one frame for the text.</summary>
+    public void Type(string controlName, string text)
+    {
+        Click(controlName);
+        Input.Type(text);
+        Step();
     }
 
     /// <summary>Holds a key for one frame.</summary>
