@@ -11,6 +11,7 @@ FullBoardMatch.Run(referenceLookups: false, 10, seed + 1);
 
 if (args.Contains("--ours-only"))
 {
+    FullBoardMatch.Run(referenceLookups: false, 10, seed + 1);
     var only = FullBoardMatch.Run(referenceLookups: false, seconds, seed);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours: {only.Seconds:F3} s"));
     return;

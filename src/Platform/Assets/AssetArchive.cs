@@ -49,8 +49,16 @@ public sealed class AssetArchive
         return value;
     }
 
-    public LoadOperation<object> LoadAssetAsync(string name, Type type) =>
-        new(() => Decode(name, type), service.Log, service.ExactClock);
+    public LoadOperation<object> LoadAssetAsync(string name, Type type)
+    {
+        // An asset already decoded needs no trip to another thread; a routine waiting on the
+        // operation still resumes on the next frame, as it would after a read.
+        lock (gate)
+            if (!unloaded && decoded.TryGetValue(name, out var known) &&
+                entries.TryGetValue(name, out var entry) && AssetDecoder.Fits(type, entry.Kind))
+                return LoadOperation<object>.Done(known, service.Log);
+        return new(() => Decode(name, type), service.Log, service.ExactClock);
+    }
 
     public void Unload()
     {
