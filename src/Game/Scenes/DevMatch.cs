@@ -78,6 +78,7 @@ public class DevMatch : Component, IDrawable
 
     private void PickWithKeys()
     {
+        if (!Engine.Input.AnyKeyDown) return;
         var owned = OwnedRoles();
         for (var n = 1; n <= 9; n++)
         {
