@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SlimeSiege.App;
 using SlimeSiege.Game;
 using System.Globalization;
@@ -58,13 +59,13 @@ static int RunHeadless(AppOptions options, string readOnly)
 {
     var scripted = new ScriptedInputSource();
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, scripted));
-    Enter(engine, options);
+    var unknownLevel = Enter(engine, options);
     if (options.ScriptPath != null)
         ScriptPlayer.Start(engine, options.ScriptPath, scripted, path => engine.Log.Warning("No window to take a screenshot from: " + path));
     var host = new HeadlessHost(engine);
     for (var frame = 0; frame < options.Frames && !engine.QuitRequested; frame++)
         host.Step();
-    return 0;
+    return unknownLevel.Value ? 2 : 0;
 }
 
 static int RunDesktop(AppOptions options, string readOnly)
@@ -81,16 +82,25 @@ static int RunDesktop(AppOptions options, string readOnly)
     }
     var scripted = options.ScriptPath == null ? null : new ScriptedInputSource();
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, (IInputSource?)scripted ?? host.Input, new RaylibAudioDevice(host.AudioReady)));
-    Enter(engine, options);
+    var unknownLevel = Enter(engine, options);
     if (scripted != null) ScriptPlayer.Start(engine, options.ScriptPath!, scripted, host.RequestScreenshot);
     host.Run(engine);
-    return 0;
+    return unknownLevel.Value ? 2 : 0;
 }
 
-static void Enter(Engine engine, AppOptions options)
+// True once --level named no open level: the run then ends with exit code 2.
+static StrongBox<bool> Enter(Engine engine, AppOptions options)
 {
+    var unknownLevel = new StrongBox<bool>();
     GameBoot.Enter(engine, options.Scene);
-    if (options.Level != null) DevMatch.Begin(engine, options.Level);
+    UnitBarKeys.Begin(engine);
+    if (options.Level != null) LevelShortcut.Begin(engine, options.Level, () =>
+    {
+        Console.Error.WriteLine($"SlimeSiege: no open level named '{options.Level}'");
+        unknownLevel.Value = true;
+        engine.Quit();
+    });
+    return unknownLevel;
 }
 
 static EngineOptions EngineOptionsFor(AppOptions options, string readOnly, IInputSource? input, IAudioDevice? audio = null) => new()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlimeSiege.Game;
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.UI;
 using SlimeSiege.Platform.World;
 using SlimeSiege.Game.Scenes;
@@ -124,6 +125,23 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         Click(controlName);
         Input.Type(text);
         Step();
+    }
+
+    /// <summary>Shows a panel through the panel manager and steps until its template has loaded.</summary>
+    public T ShowPanel<T>(E_UILayer layer = E_UILayer.Middle) where T : BasePanel
+    {
+        T? panel = null;
+        UIMgr.Instance.ShowPanel<T>(layer, p => panel = p);
+        StepUntil(() => panel != null, 30, what: typeof(T).Name + " loaded");
+        return panel!;
+    }
+
+    /// <summary>The panel if it has loaded, shown or hidden; null otherwise.</summary>
+    public T? Panel<T>() where T : BasePanel
+    {
+        T? panel = null;
+        UIMgr.Instance.GetPanel<T>(p => panel = p);
+        return panel;
     }
 
     /// <summary>Holds a key for one frame.</summary>

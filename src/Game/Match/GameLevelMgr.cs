@@ -8,6 +8,7 @@ namespace SlimeSiege.Game.Match;
 public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
 {
     public T_Level? nowLevelInfo;
+    public LevelItem? nowSelectItem;
     public List<T_Level> adventureList = new();
     public List<T_Level> warList = new();
     public List<T_Level> trainList = new();

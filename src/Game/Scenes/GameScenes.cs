@@ -40,13 +40,15 @@ public static class GameScenes
         // The start scene's clock is the one kept; this copy only serves a board scene entered directly.
         engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
         var camera = engine.Objects.Create("Main Camera", new Vector3(0.04f, 0.04f, -10f));
+        // The tutorial's lesson card takes the top of the screen, so its board sits lower and smaller.
+        var tutorial = engine.Scenes.Active?.BuildIndex == 3;
         camera.AddComponent<WorldCamera>(c =>
         {
             c.UnitsHigh = 10.4f;
             c.ViewportX = 0;
-            c.ViewportY = 180;
+            c.ViewportY = tutorial ? 560 : 240;
             c.ViewportWidth = Screen.Width;
-            c.ViewportHeight = 1100;
+            c.ViewportHeight = tutorial ? 740 : 1040;
         });
         var boardObject = engine.Objects.Create("ChessBoard");
         boardObject.AddComponent<ChessBoard>(board =>

@@ -34,9 +34,13 @@ public static class MatchSimulation
             });
             var host = new HeadlessHost(engine) { DrawFrames = false };
             GameBoot.Enter(engine);
-            for (var i = 0; i < 600 && !DevMatch.LevelsLoaded(); i++) host.Step();
-            if (!DevMatch.StartLevel(engine, levelName)) return new Result(Outcome.NoLevel, 0, 0);
-            GiveProgress(GameLevelMgr.Instance.nowLevelInfo!);
+            for (var i = 0; i < 600 && !LevelShortcut.LevelsLoaded(); i++) host.Step();
+            var levels = GameLevelMgr.Instance;
+            var level = levels.adventureList.Concat(levels.warList).Concat(levels.trainList).FirstOrDefault(l => l.f_gkname == levelName);
+            if (level == null) return new Result(Outcome.NoLevel, 0, 0);
+            GiveProgress(level);
+            LevelShortcut.Begin(engine, levelName);
+            for (var i = 0; i < 600 && engine.Scenes.ActiveBuildIndex is not (1 or 3); i++) host.Step();
             host.Step(4);
             var player = engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = input);
 
@@ -69,6 +73,7 @@ public static class MatchSimulation
         var levels = GameLevelMgr.Instance;
         var list = levels.warList.Contains(level) ? levels.warList : levels.adventureList.Contains(level) ? levels.adventureList : null;
         if (list == null) return;
+        level.isShow = true;
         var earlier = list.Take(list.IndexOf(level));
         var data = GameDataMgr.Instance;
         data.playCoin = 100 + (long)(earlier.Sum(l => l.f_gktgjl) * KeptShareOfReward);

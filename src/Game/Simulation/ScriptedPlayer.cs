@@ -47,7 +47,7 @@ public class ScriptedPlayer : Component
         var camera = WorldCamera.Main(Engine);
         var data = GameDataMgr.Instance;
         if (board == null || camera == null || data.playerMobility < 1) return;
-        var owned = DevMatch.OwnedRoles().Where(r => r.f_exp <= data.playCoin).ToList();
+        var owned = OwnedRoles().Where(r => r.f_exp <= data.playCoin).ToList();
         if (owned.Count == 0) return;
 
         var (cell, nearEnemy) = ChooseCell(board);
@@ -99,5 +99,13 @@ public class ScriptedPlayer : Component
             var n = board.Step(cell, di, dj);
             if (board.IsPositionValid(n)) yield return n;
         }
+    }
+
+    /// <summary>The unit types the player owns, in list order.</summary>
+    private static List<Data.T_Role> OwnedRoles()
+    {
+        var data = GameDataMgr.Instance;
+        return data.closeCombatList.Concat(data.archerList).Concat(data.wizardList)
+            .Where(r => r.isUnlock && r.f_profession != 10).ToList();
     }
 }

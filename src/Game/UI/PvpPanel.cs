@@ -24,4 +24,8 @@ public class PvpPanel : BasePanel
         endedTurns.Add(player);
         GameDataMgr.Instance.PlayerRound = player == 1 ? 2 : 1;
     }
+
+    public override void ShowMe() { }
+
+    public override void HideMe() { }
 }

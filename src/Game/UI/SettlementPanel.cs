@@ -25,4 +25,8 @@ public class SettlementPanel : BasePanel
     public void ChangeRecord(int value) => record = value;
 
     public void HideText() => textsHidden = true;
+
+    public override void ShowMe() { }
+
+    public override void HideMe() { }
 }

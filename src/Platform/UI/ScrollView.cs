@@ -51,6 +51,9 @@ public sealed class ScrollView : UiControl
 
     protected internal override void OnCreated() => Rect.ClipsChildren = true;
 
+    // Content that shrank (entries removed) must not stay scrolled past its new end.
+    protected internal override void OnLateFrame() => Offset = offset;
+
     protected internal override bool HandlesDrag => true;
 
     protected internal override bool HandlesScroll => true;

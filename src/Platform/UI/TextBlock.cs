@@ -6,7 +6,38 @@ namespace SlimeSiege.Platform.UI;
 internal static class TextBlock
 {
     public static List<List<RichTextRun>> Plain(string text, Color color) =>
-        text.Split('\n').Select(line => new List<RichTextRun> { new(line, color) }).ToList();
+        text.Replace("\r", "").Split('\n').Select(line => new List<RichTextRun> { new(line, color) }).ToList();
+
+    /// <summary>The lines broken so that none is wider than <paramref name="width"/>, keeping the runs' colours.</summary>
+    public static List<List<RichTextRun>> Wrapped(IRenderer renderer, List<List<RichTextRun>> lines, float size, float width)
+    {
+        var result = new List<List<RichTextRun>>();
+        foreach (var line in lines)
+        {
+            var current = new List<RichTextRun>();
+            var used = 0f;
+            foreach (var run in line)
+            {
+                var start = 0;
+                for (var i = 0; i < run.Text.Length; i++)
+                {
+                    var w = renderer.MeasureText(run.Text[i].ToString(), size).X;
+                    if (used + w > width && (used > 0 || i > start))
+                    {
+                        if (i > start) current.Add(run with { Text = run.Text[start..i] });
+                        result.Add(current);
+                        current = new List<RichTextRun>();
+                        used = 0;
+                        start = i;
+                    }
+                    used += w;
+                }
+                if (start < run.Text.Length) current.Add(run with { Text = run.Text[start..] });
+            }
+            result.Add(current);
+        }
+        return result;
+    }
 
     public static void Draw(IRenderer renderer, ScreenArea area, TextAlign align, float size, List<List<RichTextRun>> lines)
     {

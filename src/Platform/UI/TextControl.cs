@@ -16,9 +16,12 @@ public abstract class TextControl : UiControl
 
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>Breaks lines that are wider than the rectangle; any character may start a new line, as Chinese text needs.</summary>
+    public bool Wrap { get; set; }
+
     /// <summary>The lines to draw, as runs of one colour each.</summary>
     public abstract List<List<RichTextRun>> Lines { get; }
 
     protected override void DrawSelf(IRenderer renderer, ScreenArea area) =>
-        TextBlock.Draw(renderer, area, Align, FontSize, Lines);
+        TextBlock.Draw(renderer, area, Align, FontSize, Wrap ? TextBlock.Wrapped(renderer, Lines, FontSize, area.Width) : Lines);
 }

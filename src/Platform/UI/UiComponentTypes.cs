@@ -18,6 +18,14 @@ public static class UiComponentTypes
             r.ClipsChildren = s.Bool("clipsChildren", r.ClipsChildren);
         });
         registry.Register<UiRoot>(nameof(UiRoot));
+        registry.Register<UiCamera>(nameof(UiCamera));
+        registry.Register<StackLayout>(nameof(StackLayout), static (l, s) =>
+        {
+            l.Horizontal = s.Bool("horizontal");
+            l.Columns = s.Int("columns", l.Columns);
+            l.Spacing = s.Float("spacing", l.Spacing);
+            l.Padding = s.Vector2("padding", l.Padding);
+        });
         registry.Register<ToggleGroup>(nameof(ToggleGroup), static (g, s) => g.AllowSwitchOff = s.Bool("allowSwitchOff"));
 
         Control<Label>(registry, Text);
@@ -81,5 +89,6 @@ public static class UiComponentTypes
         c.FontSize = s.Float("fontSize", c.FontSize);
         c.Color = s.Color("color", c.Color);
         c.Align = s.Enum("align", c.Align);
+        c.Wrap = s.Bool("wrap");
     }
 }

@@ -30,6 +30,9 @@ public abstract class UiControl : Component, IDrawable
     /// <summary>A press began on it and has not ended or turned into a drag elsewhere.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The pointer is over it (or over a child that lets it handle the pointer).</summary>
+    public bool IsHovered { get; internal set; }
+
     /// <summary>Creation order, the last tie-breaker of what lies on top.</summary>
     internal long Order => creationIndex;
 

@@ -166,9 +166,17 @@ public class UiInputDispatcher : Component
         var now = Chain(hit);
         var e = new PointerEvent(point, Vector2.Zero, finger ?? 0);
         foreach (var c in hovered.ToArray())
-            if (!now.Contains(c) && c.IsAlive) c.OnPointerExit(e);
+            if (!now.Contains(c) && c.IsAlive)
+            {
+                c.IsHovered = false;
+                c.OnPointerExit(e);
+            }
         foreach (var c in now)
-            if (!hovered.Contains(c)) c.OnPointerEnter(e);
+            if (!hovered.Contains(c))
+            {
+                c.IsHovered = true;
+                c.OnPointerEnter(e);
+            }
         hovered.Clear();
         hovered.AddRange(now);
     }

@@ -16,6 +16,9 @@ public sealed class UiRect : Component
 
     public Vector2 Size { get; set; }
 
+    /// <summary>A passing shift of the rectangle and all it holds, such as a pressed button's dip.</summary>
+    public Vector2 Nudge { get; set; }
+
     /// <summary>Descendants are drawn and touched only inside this rectangle.</summary>
     public bool ClipsChildren { get; set; }
 
@@ -36,7 +39,7 @@ public sealed class UiRect : Component
         }
     }
 
-    public Vector2 ScreenPosition => (ParentRect?.ScreenPosition ?? Vector2.Zero) + Position;
+    public Vector2 ScreenPosition => (ParentRect?.ScreenPosition ?? Vector2.Zero) + Position + Nudge;
 
     public ScreenArea Area => new(ScreenPosition, Size);
 

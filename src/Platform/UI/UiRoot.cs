@@ -20,6 +20,9 @@ public sealed class UiRoot : Component
 
     private readonly Dictionary<DrawLayer, SceneObject> nodes = new();
 
+    /// <summary>The camera the root is drawn with.</summary>
+    public UiCamera? Camera { get; set; }
+
     /// <summary>The node whose children draw on a layer, or null for a layer that is not a UI layer.</summary>
     public SceneObject? LayerNode(DrawLayer layer) => nodes.GetValueOrDefault(layer);
 

@@ -18,14 +18,17 @@ public sealed class AIFixture : IDisposable
     {
         Board = new BoardFixture(seed: seed);
         if (!sceneComputer) PCAI.Instance!.Owner.SetActive(false);
-        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, p => Panel = p);
+        // With the scene's own computer the clock must start untouched, so the panel is only asked for.
+        if (sceneComputer) UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom);
+        else Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
     }
 
     public BoardFixture Board { get; }
 
     public GameTestHost Host => Board.Host;
 
-    public GamePanel Panel { get; private set; } = null!;
+    /// <summary>The match panel, stepping until it has loaded if it has not yet.</summary>
+    public GamePanel Panel => Host.Panel<GamePanel>() ?? Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
 
     /// <summary>"+Key" when a recording state is entered, "-Key" when it is quit.</summary>
     public List<string> Journal { get; } = new();

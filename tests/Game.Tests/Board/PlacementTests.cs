@@ -57,8 +57,7 @@ public class PlacementTests
     public void On_a_full_board_nothing_more_is_placed_and_no_tip_is_shown()
     {
         using var f = new BoardFixture();
-        GamePanel? panel = null;
-        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, p => panel = p);
+        var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
         GameObjectMgr.Instance.varkel = BoardFixture.Role(id: "4_1", profession: 10);
         f.Board.nowLevelRole.Add(BoardFixture.Role());
         f.Fill(PieceFaction.Enemy, BoardFixture.AllCells());
@@ -66,15 +65,15 @@ public class PlacementTests
         f.Board.RandomPlaceTopPiece();
         f.Host.Step(5);
         Assert.Equal(81, GameObjectMgr.Instance.allChessList.Count);
-        Assert.Empty(panel!.tips);
+        Assert.False(panel.txtTip!.Owner.ActiveSelf);
+        Assert.False(panel.txtTipCoin!.Owner.ActiveSelf);
     }
 
     [Fact]
     public void Removing_ten_enemies_drops_the_special_unit_onto_a_freed_cell()
     {
         using var f = new BoardFixture();
-        GamePanel? panel = null;
-        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, p => panel = p);
+        var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
         var king = BoardFixture.Role(id: "4_1", profession: 10, hp: 60);
         king.f_name = "史莱姆王";
         GameObjectMgr.Instance.varkel = king;
@@ -87,7 +86,8 @@ public class PlacementTests
         var registry = GameObjectMgr.Instance;
         Assert.Equal(71, registry.AIChess.Count);
         Assert.Equal("4_1", registry.playerChess[0].roleProperty.f_id);
-        Assert.Equal(new[] { "史莱姆王" + GamePanel.ArrivedSuffix }, panel!.tips);
+        Assert.True(panel.txtTip!.Owner.ActiveSelf);
+        Assert.Equal("史莱姆王" + GamePanel.ArrivedSuffix, panel.txtTip.Text);
         Assert.True(GameLevelMgr.Instance.isShow);
         f.Host.StepUntil(() => f.Host.Find<FallEffect>() != null, 60, what: "fall effect");
         f.Host.RunFor(2);

@@ -7,12 +7,10 @@ namespace SlimeSiege.Game.Tests.Board;
 
 public class TapTests
 {
-    private static GamePanel ShowMatchPanel()
-    {
-        GamePanel? panel = null;
-        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, p => panel = p);
-        return panel!;
-    }
+    private static GamePanel ShowMatchPanel(BoardFixture f) => f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
+
+    /// <summary>The refusal notice while it shows, or null.</summary>
+    private static string? Notice(GamePanel panel) => panel.txtTipCoin is { Owner.ActiveSelf: true } t ? t.Text : null;
 
     private static void Choose(int cost, long gold, int mobility)
     {
@@ -29,7 +27,7 @@ public class TapTests
     public void A_placement_needs_gold_and_mobility_and_says_which_is_missing(int cost, long gold, int mobility, bool placed, string? tip)
     {
         using var f = new BoardFixture();
-        var panel = ShowMatchPanel();
+        var panel = ShowMatchPanel(f);
         Choose(cost, gold, mobility);
 
         f.Host.TapCell(2, 2);
@@ -44,10 +42,10 @@ public class TapTests
             Assert.Equal(f.Board.CellPosition(2, 2), piece.Owner.Position);
             Assert.Same(piece, registry.allChessList[0]);
             Assert.Equal((0L, 0, 3), (data.playCoin, data.playerMobility, data.playerSpend));
-            Assert.Equal(0, panel.playerCoin);
+            Assert.Equal("0", panel.txtPlayerCoinNum!.Text);
             Assert.Contains(ChessPiece.PlaceSound, f.Host.PlayedSounds);
         }
-        Assert.Equal(tip == null ? Array.Empty<string>() : new[] { tip }, panel.tips);
+        Assert.Equal(tip, Notice(panel));
     }
 
     [Fact]
@@ -76,7 +74,7 @@ public class TapTests
     public void Selecting_and_tapping_a_marker_moves_the_piece_for_one_mobility()
     {
         using var f = new BoardFixture();
-        ShowMatchPanel();
+        ShowMatchPanel(f);
         var piece = f.Put(4, 4, PieceFaction.Player, BoardFixture.Role(move: 1));
         GameDataMgr.Instance.playerMobility = 2;
         f.Host.Step();
@@ -113,7 +111,7 @@ public class TapTests
     public void The_gold_notice_wins_over_a_move_and_the_selection_stays()
     {
         using var f = new BoardFixture();
-        var panel = ShowMatchPanel();
+        var panel = ShowMatchPanel(f);
         var piece = f.Put(4, 4, PieceFaction.Player);
         f.Host.Step();
         f.Host.TapCell(4, 4);
@@ -123,7 +121,7 @@ public class TapTests
 
         Assert.Equal(f.Board.CellPosition(4, 4), piece.Owner.Position);
         Assert.Same(piece, f.Board.selectedPiece);
-        Assert.Equal(new[] { ChessBoard.NoGoldTip }, panel.tips);
+        Assert.Equal(ChessBoard.NoGoldTip, Notice(panel));
     }
 
     [Fact]

@@ -11,13 +11,12 @@ public class MobilityTests
     public void At_sixty_frames_a_second_both_sides_reach_five_after_about_seven_and_a_half_seconds()
     {
         using var host = GameTestHost.Create(scene: SceneNames.Game);
-        GamePanel? panel = null;
-        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, p => panel = p);
+        var panel = host.ShowPanel<GamePanel>(E_UILayer.Bottom);
         var data = GameDataMgr.Instance;
         var frames = host.StepUntil(() => data.playerMobility == 5, 1000, what: "full mobility");
         Assert.InRange(frames / 60.0, 7.4, 7.7);
         Assert.Equal(5, data.enemyMobility);
-        Assert.Equal(5, panel!.playerMobility);
+        Assert.Equal("5/5", panel.txtPlayerMobilityNum!.Text);
         host.RunFor(3);
         Assert.Equal(5, data.playerMobility);
     }

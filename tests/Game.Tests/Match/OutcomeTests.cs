@@ -33,6 +33,8 @@ public class OutcomeTests
             SceneTimeMgr.Instance.currentSceneRecordedSeconds = seconds;
             SceneTimeMgr.Instance.currentSceneAccumulatedTime = 0;
             Board.Host.Step();
+            // The settlement panel's template arrives a frame or two later.
+            Board.Host.Step(3);
         }
 
         public List<string> Titles()
@@ -257,6 +259,7 @@ public class OutcomeTests
 
         m.Board.Put(1, 2, PieceFaction.Player1);
         GameLevelMgr.Instance.CheckTimeEndPvp();
+        m.Board.Host.Step(3);
         Assert.Equal(new[] { GameLevelMgr.Player1WinTitle }, m.Titles());
         Assert.True(m.Panel()!.textsHidden);
         Assert.True(GameLevelMgr.Instance.isCheck);

@@ -1,3 +1,4 @@
+using SlimeSiege.Platform.UI;
 using System.Collections;
 using System.Numerics;
 using SlimeSiege.Game.Framework.Events;
@@ -120,12 +121,16 @@ public class InputMgr : BaseManager<InputMgr>
         if (input.TouchCount > 0 && OnScreenTapped != null)
         {
             var first = input.GetTouch(0);
-            if (first.Phase == TouchPhase.Began) OnScreenTapped.Invoke(first.Position);
+            // A press on a control, or on a panel that covers the board, is the UI's alone.
+            if (first.Phase == TouchPhase.Began && !OverUi(first.Position)) OnScreenTapped.Invoke(first.Position);
         }
 
         EventCenter.Instance.EventTrigger(E_EventType.E_Input_Horizontal, input.GetAxis("Horizontal"));
         EventCenter.Instance.EventTrigger(E_EventType.E_Input_Vertical, input.GetAxis("Vertical"));
     }
+
+    private static bool OverUi(Vector2 point) =>
+        Engine.Current.Objects.FindComponent<UiInputDispatcher>() is { } ui && ui.IsOverControl(point);
 
     private static bool Fires(InputState input, InputInfo info)
     {

@@ -15,5 +15,6 @@ public static class GameComponentTypes
         registry.Register<PoolObj>(nameof(PoolObj), static (c, s) => c.maxNum = s.Int("maxNum"));
         registry.Register<MD5Test>(nameof(MD5Test), static (c, s) => c.filePath = s.String("filePath", c.filePath));
         Board.BoardComponentTypes.Register(registry);
+        UI.PanelComponentTypes.Register(registry);
     }
 }

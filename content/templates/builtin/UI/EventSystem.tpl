@@ -1,0 +1,4 @@
+{
+  "name": "EventSystem",
+  "components": [ { "type": "UnscaledEventSystem" } ]
+}

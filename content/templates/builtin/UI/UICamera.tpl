@@ -1,0 +1,4 @@
+{
+  "name": "UICamera",
+  "components": [ { "type": "UiCamera" } ]
+}

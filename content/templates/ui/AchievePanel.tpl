@@ -1,0 +1,4 @@
+{
+  "name": "AchievePanel",
+  "components": [ { "type": "UiRect", "settings": { "size": [1080, 1920] } }, { "type": "AchievePanel" } ]
+}

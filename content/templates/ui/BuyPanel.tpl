@@ -1,0 +1,4 @@
+{
+  "name": "BuyPanel",
+  "components": [ { "type": "UiRect", "settings": { "size": [1080, 1920] } }, { "type": "BuyPanel" } ]
+}

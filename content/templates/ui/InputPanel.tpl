@@ -1,0 +1,4 @@
+{
+  "name": "InputPanel",
+  "components": [ { "type": "UiRect", "settings": { "size": [1080, 1920] } }, { "type": "InputPanel" } ]
+}

@@ -1,0 +1,4 @@
+{
+  "name": "PvpPanel",
+  "components": [ { "type": "UiRect", "settings": { "size": [1080, 1920] } }, { "type": "PvpPanel" } ]
+}

@@ -1,0 +1,4 @@
+{
+  "name": "SettlementPanel",
+  "components": [ { "type": "UiRect", "settings": { "size": [1080, 1920] } }, { "type": "SettlementPanel" } ]
+}

@@ -1,0 +1,6 @@
+namespace SlimeSiege.Game.UI;
+
+/// <summary>What every panel record shares, so one dictionary holds the records of all panel types.</summary>
+public abstract class BasePanelInfo
+{
+}

@@ -1,0 +1,175 @@
+using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Framework.Pool;
+using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.Framework.Scenes;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.UI;
+
+namespace SlimeSiege.Game.UI;
+
+/// <summary>The unlocked levels of one mode in a scrolling list, the chosen one's description, and the start button.</summary>
+public class ChooseLevelPanel : BasePanel
+{
+    public const string ItemArchive = "object";
+    public const string ItemName = "levelItem";
+    public const string BackSound = "按钮关闭后退";
+
+    public Label? txtCoinNum;
+    public ScrollView? svChoose;
+    public Label? txtDifficulty;
+    public Label? txtCoin;
+    public Label? txtReward;
+    public Label? txtNum;
+    public Label? txtLevel;
+
+    /// <summary>The list's heading, named after the mode; the template assigns it.</summary>
+    public Label? txtTitle;
+    public readonly List<LevelItem> levelItems = new();
+
+    // Bumped on every hide, so entries still loading for a list that was closed since are dropped.
+    private int listVersion;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        txtCoinNum = GetControl<Label>("txtCoinNum");
+        svChoose = GetControl<ScrollView>("svChoose");
+    }
+
+    public override void ShowMe()
+    {
+        foreach (var label in Descriptions()) label?.Owner.SetActive(false);
+    }
+
+    public override void HideMe()
+    {
+        listVersion++;
+        foreach (var item in levelItems) Engine.Objects.Destroy(item.Owner);
+        levelItems.Clear();
+    }
+
+    private Label?[] Descriptions() => new[] { txtDifficulty, txtCoin, txtReward, txtNum, txtLevel };
+
+    public void UpdateSV(E_LevelType type)
+    {
+        var levels = GameLevelMgr.Instance;
+        var list = type switch
+        {
+            E_LevelType.Adventure => levels.adventureList,
+            E_LevelType.War => levels.warList,
+            E_LevelType.train => levels.trainList,
+            _ => null,
+        };
+        if (list == null) return;
+        if (txtTitle != null) txtTitle.Text = type switch { E_LevelType.War => "战争关卡", E_LevelType.train => "新手教学", _ => "冒险关卡" };
+        AddItem2Content(list);
+    }
+
+    public void AddItem2Content(List<T_Level> list)
+    {
+        var version = listVersion;
+        foreach (var level in list)
+        {
+            if (!level.isShow) continue;
+            ABResMgr.Instance.LoadResAsync<IObjectTemplate>(ItemArchive, ItemName, template =>
+            {
+                if (version != listVersion || template == null || svChoose?.Content is not { } content) return;
+                var item = Engine.Objects.Instantiate(template, null, content).GetComponent<LevelItem>();
+                if (item == null) return;
+                item.InitInfo(level);
+                levelItems.Add(item);
+            });
+        }
+    }
+
+    public void ChangePlayerCoin(long coin)
+    {
+        if (txtCoinNum != null) txtCoinNum.Text = coin.ToString();
+    }
+
+    public void ChangeTips(T_Level levelInfo)
+    {
+        Show(txtDifficulty);
+        Show(txtReward);
+        if (levelInfo.f_gklx != 3)
+        {
+            Show(txtCoin);
+            Show(txtNum);
+            Show(txtLevel);
+        }
+        Set(txtDifficulty, "难度星级：" + levelInfo.f_gklevel);
+        Set(txtCoin, "敌人金币：" + levelInfo.f_gkdrjb);
+        Set(txtReward, "通关奖励：" + levelInfo.f_gktgjl);
+        Set(txtNum, "敌人开局数量：" + levelInfo.f_gkkjsl);
+        Set(txtLevel, "关卡等级：" + levelInfo.f_level);
+
+        static void Show(Label? label) => label?.Owner.SetActive(true);
+        static void Set(Label? label, string text)
+        {
+            if (label != null) label.Text = text;
+        }
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        var levels = GameLevelMgr.Instance;
+        switch (btnName)
+        {
+            case "btnBack":
+                MusicMgr.Instance.PlaySound(BackSound);
+                UIMgr.Instance.HidePanel<ChooseLevelPanel>();
+                levels.nowLevelInfo = null;
+                break;
+            case "btnChoose":
+                if (levels.nowLevelInfo is not { } level) return;
+                MusicMgr.Instance.ClearSound();
+                PoolMgr.Instance.ClearPool();
+                UIMgr.Instance.HidePanel<ChooseLevelPanel>();
+                UIMgr.Instance.HidePanel<BeginPanel>();
+                if (level.f_gklx == 3) SceneMgr.Instance.LoadSceneAsyn(SceneNames.Tutorial, TrainStart);
+                else SceneMgr.Instance.LoadSceneAsyn(SceneNames.Game, MatchStart);
+                break;
+            case "btnSetting":
+                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
+                break;
+        }
+    }
+
+    private static void MatchStart()
+    {
+        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, panel =>
+        {
+            var data = GameDataMgr.Instance;
+            data.AICoin = GameLevelMgr.Instance.nowLevelInfo?.f_gkdrjb ?? data.AICoin;
+            panel.ChangeEnemyCoin(data.AICoin);
+            panel.ChangePlayerCoin(data.playCoin);
+        });
+        GameLevelMgr.Instance.SetCheck();
+    }
+
+    private static void TrainStart()
+    {
+        var name = GameLevelMgr.Instance.nowLevelInfo?.f_gkname;
+        var board = ChessBoard.chessBoard;
+        if (board != null && name is "新手教学1" or "新手教学2") board.TrainPlaceAIPiece(4, 2);
+        if (board != null && name == "新手教学2")
+        {
+            board.TrainPlacePlayerPiece(4, 4);
+            board.TrainPlacePlayerPiece(2, 2);
+            board.TrainPlacePlayerPiece(4, 0);
+            board.TrainPlacePlayerPiece(6, 2);
+        }
+        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, panel =>
+        {
+            panel.ChangeEnemyCoin(GameDataMgr.Instance.AICoin);
+            panel.ChangePlayerCoin(GameDataMgr.Instance.playCoin);
+        });
+        UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.Top, panel => panel.ChangeText());
+        GameLevelMgr.Instance.SetCheck();
+    }
+}

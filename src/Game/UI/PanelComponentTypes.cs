@@ -1,0 +1,59 @@
+using SlimeSiege.Game.Framework;
+using SlimeSiege.Platform.Templates;
+using SlimeSiege.Platform.UI;
+
+namespace SlimeSiege.Game.UI;
+
+/// <summary>The panels and list entries that templates may name, with the fields their templates assign.</summary>
+public static class PanelComponentTypes
+{
+    public static void Register(ComponentRegistry registry)
+    {
+        registry.Register<UnscaledEventSystem>(nameof(UnscaledEventSystem));
+        registry.Register<BeginPanel>(nameof(BeginPanel));
+        registry.Register<ChooseLevelPanel>(nameof(ChooseLevelPanel), static (p, s) =>
+        {
+            p.txtDifficulty = s.Component<Label>("txtDifficulty");
+            p.txtCoin = s.Component<Label>("txtCoin");
+            p.txtReward = s.Component<Label>("txtReward");
+            p.txtNum = s.Component<Label>("txtNum");
+            p.txtLevel = s.Component<Label>("txtLevel");
+            p.txtTitle = s.Component<Label>("txtTitle");
+        });
+        registry.Register<LevelItem>(nameof(LevelItem), static (p, s) =>
+        {
+            p.txtName = s.Component<Label>("txtName");
+            p.imgBK = s.Component<Image>("imgBK");
+            p.spriteSelect = s.Color("spriteSelect", p.spriteSelect);
+            p.spriteSource = s.Color("spriteSource", p.spriteSource);
+            p.tapArea = s.Component<PointerRelay>("tapArea");
+        });
+        registry.Register<TipPanel>(nameof(TipPanel), static (p, s) => p.txtTip = s.Component<Label>("txtTip"));
+        registry.Register<LoadingPanel>(nameof(LoadingPanel));
+        registry.Register<GamePanel>(nameof(GamePanel), static (p, s) =>
+        {
+            p.txtTip = s.Component<Label>("txtTip");
+            p.txtTipCoin = s.Component<Label>("txtTipCoin");
+        });
+        registry.Register<RoleItem>(nameof(RoleItem), static (p, s) =>
+        {
+            p.txtLevelNum = s.Component<Label>("txtLevelNum");
+            p.txtName = s.Component<Label>("txtName");
+            p.txtPrice = s.Component<Label>("txtPrice");
+            p.txtLock = s.Component<Label>("txtLock");
+            p.imgIcon = s.Component<Image>("imgIcon");
+            p.imgBK = s.Component<Image>("imgBK");
+            p.spriteSelect = s.Color("spriteSelect", p.spriteSelect);
+            p.spriteSource = s.Color("spriteSource", p.spriteSource);
+            p.tapArea = s.Component<PointerRelay>("tapArea");
+        });
+        registry.Register<PvpPanel>(nameof(PvpPanel));
+        registry.Register<SettlementPanel>(nameof(SettlementPanel));
+        registry.Register<ReLifePanel>(nameof(ReLifePanel));
+        registry.Register<InputPanel>(nameof(InputPanel));
+        registry.Register<AchievePanel>(nameof(AchievePanel));
+        registry.Register<SettingPanel>(nameof(SettingPanel));
+        registry.Register<TavernPanel>(nameof(TavernPanel));
+        registry.Register<BuyPanel>(nameof(BuyPanel));
+    }
+}

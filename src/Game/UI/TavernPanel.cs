@@ -1,0 +1,9 @@
+namespace SlimeSiege.Game.UI;
+
+/// <summary>Placeholder until its screen is built; shows nothing.</summary>
+public class TavernPanel : BasePanel
+{
+    public override void ShowMe() { }
+
+    public override void HideMe() { }
+}
