@@ -3,13 +3,15 @@ using System.Numerics;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.UI;
 using SlimeSiege.Platform.World;
 
 namespace SlimeSiege.App;
 
 /// <summary>
 /// Plays a text file of actions, one per line, for smoke runs and screenshots:
-/// "wait SECONDS", "tap I J" (a board cell), "key N" (a number key), "screenshot FILE", "quit".
+/// "wait SECONDS", "tap I J" (a board cell), "click X Y" (virtual pixels), "click NAME" (a control on a
+/// visible panel), "key N" (a number key), "screenshot FILE", "quit".
 /// Blank lines and lines starting with "#" are skipped. A bad line is logged and skipped.
 /// </summary>
 public sealed class ScriptPlayer : Component
@@ -59,6 +61,22 @@ public sealed class ScriptPlayer : Component
         }
     }
 
+    private void Press(Vector2 point)
+    {
+        input.Pointer = point;
+        input.Press(MouseButton.Left);
+        release = () => input.Release(MouseButton.Left);
+    }
+
+    /// <summary>The middle of the first control of that name on a visible panel, or null.</summary>
+    private Vector2? ControlCentre(string name)
+    {
+        foreach (var root in Engine.Objects.Roots)
+            if (UiFind.Control<UiControl>(root, name) is { Owner.ActiveInHierarchy: true } control)
+                return control.Rect.Area.Center;
+        return null;
+    }
+
     private bool Run(string[] w)
     {
         var inv = CultureInfo.InvariantCulture;
@@ -74,6 +92,13 @@ public sealed class ScriptPlayer : Component
                 input.Pointer = camera.WorldToScreen(board.CellPosition(i, j));
                 input.Press(MouseButton.Left);
                 release = () => input.Release(MouseButton.Left);
+                return true;
+            case "click" when w.Length == 3 && float.TryParse(w[1], NumberStyles.Float, inv, out var x) && float.TryParse(w[2], NumberStyles.Float, inv, out var y):
+                Press(new Vector2(x, y));
+                return true;
+            case "click" when w.Length == 2:
+                if (ControlCentre(w[1]) is not { } centre) return false;
+                Press(centre);
                 return true;
             case "key" when w.Length == 2 && int.TryParse(w[1], out var digit) && digit is >= 0 and <= 9:
                 var key = Key.D0 + digit;

@@ -21,7 +21,7 @@
    "type": "LevelItem",
    "settings": {
     "txtName": {
-     "ref": "imgBK/txtName"
+     "ref": "imgBK/inner/txtName"
     },
     "imgBK": {
      "ref": "imgBK"
@@ -61,29 +61,56 @@
    ],
    "children": [
     {
-     "name": "txtName",
+     "name": "inner",
      "components": [
       {
        "type": "UiRect",
        "settings": {
         "position": [
-         40,
-         0
+         8,
+         8
         ],
         "size": [
-         800,
-         130
+         864,
+         114
         ]
        }
       },
       {
-       "type": "Label",
+       "type": "Image",
        "settings": {
-        "text": "",
-        "fontSize": 48,
-        "color": "#FFFFFF",
-        "align": "Left"
+        "color": "#2A3346",
+        "radius": 24
        }
+      }
+     ],
+     "children": [
+      {
+       "name": "txtName",
+       "components": [
+        {
+         "type": "UiRect",
+         "settings": {
+          "position": [
+           32,
+           0
+          ],
+          "size": [
+           800,
+           114
+          ]
+         }
+        },
+        {
+         "type": "Label",
+         "settings": {
+          "text": "",
+          "fontSize": 48,
+          "color": "#FFFFFF",
+          "align": "Left"
+         }
+        }
+       ]
       }
      ]
     }

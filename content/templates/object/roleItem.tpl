@@ -21,19 +21,19 @@
    "type": "RoleItem",
    "settings": {
     "txtLevelNum": {
-     "ref": "imgBK/levelBadge/txtLevelNum"
+     "ref": "imgBK/inner/levelBadge/txtLevelNum"
     },
     "txtName": {
-     "ref": "imgBK/txtName"
+     "ref": "imgBK/inner/txtName"
     },
     "txtPrice": {
-     "ref": "imgBK/txtPrice"
+     "ref": "imgBK/inner/txtPrice"
     },
     "txtLock": {
-     "ref": "imgBK/txtLock"
+     "ref": "imgBK/inner/txtLock"
     },
     "imgIcon": {
-     "ref": "imgBK/imgIcon"
+     "ref": "imgBK/inner/imgIcon"
     },
     "imgBK": {
      "ref": "imgBK"
@@ -73,31 +73,7 @@
    ],
    "children": [
     {
-     "name": "imgIcon",
-     "components": [
-      {
-       "type": "UiRect",
-       "settings": {
-        "position": [
-         40,
-         14
-        ],
-        "size": [
-         120,
-         120
-        ]
-       }
-      },
-      {
-       "type": "Image",
-       "settings": {
-        "color": "#FFFFFF00"
-       }
-      }
-     ]
-    },
-    {
-     "name": "levelBadge",
+     "name": "inner",
      "components": [
       {
        "type": "UiRect",
@@ -107,8 +83,8 @@
          8
         ],
         "size": [
-         52,
-         52
+         184,
+         244
         ]
        }
       },
@@ -116,140 +92,199 @@
        "type": "Image",
        "settings": {
         "color": "#2A3346",
-        "radius": 26
+        "radius": 20
        }
       }
      ],
      "children": [
       {
-       "name": "txtLevelNum",
+       "name": "imgIcon",
+       "components": [
+        {
+         "type": "UiRect",
+         "settings": {
+          "position": [
+           42,
+           8
+          ],
+          "size": [
+           100,
+           100
+          ]
+         }
+        },
+        {
+         "type": "Image",
+         "settings": {
+          "color": "#FFFFFF00"
+         }
+        }
+       ]
+      },
+      {
+       "name": "levelBadge",
+       "components": [
+        {
+         "type": "UiRect",
+         "settings": {
+          "position": [
+           6,
+           6
+          ],
+          "size": [
+           48,
+           48
+          ]
+         }
+        },
+        {
+         "type": "Image",
+         "settings": {
+          "color": "#0E141F",
+          "radius": 24
+         }
+        }
+       ],
+       "children": [
+        {
+         "name": "txtLevelNum",
+         "components": [
+          {
+           "type": "UiRect",
+           "settings": {
+            "position": [
+             0,
+             0
+            ],
+            "size": [
+             48,
+             48
+            ]
+           }
+          },
+          {
+           "type": "Label",
+           "settings": {
+            "text": "1",
+            "fontSize": 32,
+            "color": "#FFD45A"
+           }
+          }
+         ]
+        }
+       ]
+      },
+      {
+       "name": "txtName",
        "components": [
         {
          "type": "UiRect",
          "settings": {
           "position": [
            0,
-           0
+           108
           ],
           "size": [
-           52,
-           52
+           184,
+           44
           ]
          }
         },
         {
          "type": "Label",
          "settings": {
-          "text": "1",
-          "fontSize": 32,
-          "color": "#FFD45A"
+          "text": "",
+          "fontSize": 34,
+          "color": "#FFFFFF"
          }
         }
        ]
-      }
-     ]
-    },
-    {
-     "name": "txtName",
-     "components": [
-      {
-       "type": "UiRect",
-       "settings": {
-        "position": [
-         0,
-         136
-        ],
-        "size": [
-         200,
-         44
-        ]
-       }
       },
       {
-       "type": "Label",
-       "settings": {
-        "text": "",
-        "fontSize": 34,
-        "color": "#FFFFFF"
-       }
-      }
-     ]
-    },
-    {
-     "name": "coinMark",
-     "components": [
-      {
-       "type": "UiRect",
-       "settings": {
-        "position": [
-         40,
-         192
-        ],
-        "size": [
-         30,
-         30
-        ]
-       }
+       "name": "coinMark",
+       "components": [
+        {
+         "type": "UiRect",
+         "settings": {
+          "position": [
+           46,
+           161
+          ],
+          "size": [
+           28,
+           28
+          ]
+         }
+        },
+        {
+         "type": "Image",
+         "settings": {
+          "color": "#FFD45A",
+          "radius": 14
+         }
+        }
+       ]
       },
       {
-       "type": "Image",
-       "settings": {
-        "color": "#FFD45A",
-        "radius": 15
-       }
-      }
-     ]
-    },
-    {
-     "name": "txtPrice",
-     "components": [
-      {
-       "type": "UiRect",
-       "settings": {
-        "position": [
-         76,
-         182
-        ],
-        "size": [
-         110,
-         50
-        ]
-       }
+       "name": "txtPrice",
+       "components": [
+        {
+         "type": "UiRect",
+         "settings": {
+          "position": [
+           80,
+           150
+          ],
+          "size": [
+           100,
+           50
+          ]
+         }
+        },
+        {
+         "type": "Label",
+         "settings": {
+          "text": "0",
+          "fontSize": 34,
+          "color": "#FFD45A",
+          "align": "Left"
+         }
+        }
+       ]
       },
       {
-       "type": "Label",
-       "settings": {
-        "text": "0",
-        "fontSize": 34,
-        "color": "#FFD45A",
-        "align": "Left"
-       }
-      }
-     ]
-    },
-    {
-     "name": "txtLock",
-     "components": [
-      {
-       "type": "UiRect",
-       "settings": {
-        "position": [
-         0,
-         222
-        ],
-        "size": [
-         200,
-         36
-        ]
-       }
-      },
-      {
-       "type": "Label",
-       "settings": {
-        "text": "",
-        "fontSize": 32,
-        "color": "#000000"
-       }
+       "name": "txtLock",
+       "components": [
+        {
+         "type": "UiRect",
+         "settings": {
+          "position": [
+           14,
+           202
+          ],
+          "size": [
+           156,
+           36
+          ]
+         }
+        },
+        {
+         "type": "Image",
+         "settings": {
+          "color": "#E8ECF4",
+          "radius": 18,
+          "blocksPointer": false
+         }
+        },
+        {
+         "type": "Label",
+         "settings": {
+          "text": "",
+          "fontSize": 32,
+          "color": "#000000"
+         }
+        }
+       ]
       }
      ]
     }

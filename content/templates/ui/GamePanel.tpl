@@ -498,31 +498,6 @@
        ]
       },
       {
-       "name": "Checkmark",
-       "components": [
-        {
-         "type": "UiRect",
-         "settings": {
-          "position": [
-           0,
-           0
-          ],
-          "size": [
-           320,
-           100
-          ]
-         }
-        },
-        {
-         "type": "Image",
-         "settings": {
-          "color": "#FFD45A",
-          "radius": 30
-         }
-        }
-       ]
-      },
-      {
        "name": "Label",
        "components": [
         {
@@ -545,6 +520,59 @@
           "fontSize": 44,
           "color": "#FFFFFF"
          }
+        }
+       ]
+      },
+      {
+       "name": "Checkmark",
+       "components": [
+        {
+         "type": "UiRect",
+         "settings": {
+          "position": [
+           0,
+           0
+          ],
+          "size": [
+           320,
+           100
+          ]
+         }
+        },
+        {
+         "type": "Image",
+         "settings": {
+          "color": "#FFD45A",
+          "radius": 30
+         }
+        }
+       ],
+       "children": [
+        {
+         "name": "Text",
+         "components": [
+          {
+           "type": "UiRect",
+           "settings": {
+            "position": [
+             0,
+             0
+            ],
+            "size": [
+             320,
+             100
+            ]
+           }
+          },
+          {
+           "type": "Label",
+           "settings": {
+            "text": "近战",
+            "fontSize": 44,
+            "color": "#2A2010"
+           }
+          }
+         ]
         }
        ]
       }
@@ -605,31 +633,6 @@
        ]
       },
       {
-       "name": "Checkmark",
-       "components": [
-        {
-         "type": "UiRect",
-         "settings": {
-          "position": [
-           0,
-           0
-          ],
-          "size": [
-           320,
-           100
-          ]
-         }
-        },
-        {
-         "type": "Image",
-         "settings": {
-          "color": "#FFD45A",
-          "radius": 30
-         }
-        }
-       ]
-      },
-      {
        "name": "Label",
        "components": [
         {
@@ -652,6 +655,59 @@
           "fontSize": 44,
           "color": "#FFFFFF"
          }
+        }
+       ]
+      },
+      {
+       "name": "Checkmark",
+       "components": [
+        {
+         "type": "UiRect",
+         "settings": {
+          "position": [
+           0,
+           0
+          ],
+          "size": [
+           320,
+           100
+          ]
+         }
+        },
+        {
+         "type": "Image",
+         "settings": {
+          "color": "#FFD45A",
+          "radius": 30
+         }
+        }
+       ],
+       "children": [
+        {
+         "name": "Text",
+         "components": [
+          {
+           "type": "UiRect",
+           "settings": {
+            "position": [
+             0,
+             0
+            ],
+            "size": [
+             320,
+             100
+            ]
+           }
+          },
+          {
+           "type": "Label",
+           "settings": {
+            "text": "弓手",
+            "fontSize": 44,
+            "color": "#2A2010"
+           }
+          }
+         ]
         }
        ]
       }
@@ -712,31 +768,6 @@
        ]
       },
       {
-       "name": "Checkmark",
-       "components": [
-        {
-         "type": "UiRect",
-         "settings": {
-          "position": [
-           0,
-           0
-          ],
-          "size": [
-           320,
-           100
-          ]
-         }
-        },
-        {
-         "type": "Image",
-         "settings": {
-          "color": "#FFD45A",
-          "radius": 30
-         }
-        }
-       ]
-      },
-      {
        "name": "Label",
        "components": [
         {
@@ -759,6 +790,59 @@
           "fontSize": 44,
           "color": "#FFFFFF"
          }
+        }
+       ]
+      },
+      {
+       "name": "Checkmark",
+       "components": [
+        {
+         "type": "UiRect",
+         "settings": {
+          "position": [
+           0,
+           0
+          ],
+          "size": [
+           320,
+           100
+          ]
+         }
+        },
+        {
+         "type": "Image",
+         "settings": {
+          "color": "#FFD45A",
+          "radius": 30
+         }
+        }
+       ],
+       "children": [
+        {
+         "name": "Text",
+         "components": [
+          {
+           "type": "UiRect",
+           "settings": {
+            "position": [
+             0,
+             0
+            ],
+            "size": [
+             320,
+             100
+            ]
+           }
+          },
+          {
+           "type": "Label",
+           "settings": {
+            "text": "法师",
+            "fontSize": 44,
+            "color": "#2A2010"
+           }
+          }
+         ]
         }
        ]
       }
