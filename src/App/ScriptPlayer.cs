@@ -11,7 +11,7 @@ namespace SlimeSiege.App;
 /// <summary>
 /// Plays a text file of actions, one per line, for smoke runs and screenshots:
 /// "wait SECONDS", "tap I J" (a board cell), "click X Y" (virtual pixels), "click NAME" (a control on a
-/// visible panel), "key N" (a number key), "screenshot FILE", "quit".
+/// visible panel), "type TEXT" (into the focused field), "key N" (a number key), "screenshot FILE", "quit".
 /// Blank lines and lines starting with "#" are skipped. A bad line is logged and skipped.
 /// </summary>
 public sealed class ScriptPlayer : Component
@@ -99,6 +99,9 @@ public sealed class ScriptPlayer : Component
             case "click" when w.Length == 2:
                 if (ControlCentre(w[1]) is not { } centre) return false;
                 Press(centre);
+                return true;
+            case "type" when w.Length == 2:
+                input.Type(w[1]);
                 return true;
             case "key" when w.Length == 2 && int.TryParse(w[1], out var digit) && digit is >= 0 and <= 9:
                 var key = Key.D0 + digit;

@@ -119,6 +119,7 @@ public partial class ChessBoard
                 var side = round == 1 ? PieceFaction.Player1 : PieceFaction.Player2;
                 RequestPiece(round == 1 ? "playerpiece" : "enemypiece", role, piece =>
                 {
+                    MusicMgr.Instance.PlaySound(ChessPiece.PlaceSound);
                     Place(piece, w, side, registry.playerRoleInfo ?? role, registry.SideListOf(side));
                     var left = round == 1 ? data.player1Coin -= piece.roleProperty.f_exp : data.player2Coin -= piece.roleProperty.f_exp;
                     UIMgr.Instance.GetPanel<PvpPanel>(p =>

@@ -1,15 +1,112 @@
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>Placeholder until the tavern is built; shows nothing.</summary>
+/// <summary>Asks whether to buy a unit type in the tavern, checks the gold and unlocks it.</summary>
 public class BuyPanel : BasePanel
 {
+    public const string OwnedTip = "已经解锁该角色!";
+    public const string NoGoldTip = "金币不足!";
+    public const string BoughtTip = "购买成功";
+
+    public static readonly Color Good = new(108, 224, 122);
+    public static readonly Color Bad = new(255, 90, 90);
+    public static readonly Color Gold = new(255, 212, 90);
+
+    /// <summary>The question and the status line; the template assigns them.</summary>
+    public Label? txtTips;
+    public Label? txtCantBuy;
     public T_Role? roleInfo;
 
-    public void ChangeTips(int price, string name) { }
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        txtCantBuy?.Owner.SetActive(false);
+    }
 
-    public override void ShowMe() { }
+    // The question waits a moment, so the caller's callback has set the role it asks about.
+    public override void ShowMe() => ScheduleCall(nameof(DelayCheckIsBuy), 0.1f, DelayCheckIsBuy);
 
-    public override void HideMe() { }
+    public override void HideMe() => txtCantBuy?.Owner.SetActive(false);
+
+    public void ChangeTips(int price, string name)
+    {
+        if (txtTips != null) txtTips.Text = "确定花费" + price + "金币购买" + name + "吗?";
+    }
+
+    public void SetRoleInfo(T_Role role) => roleInfo = role;
+
+    public void HideTips() => txtCantBuy?.Owner.SetActive(false);
+
+    public void DelayHidePanel() => UIMgr.Instance.HidePanel<BuyPanel>();
+
+    public void DelayCheckIsBuy()
+    {
+        if (roleInfo is { isUnlock: true })
+        {
+            txtTips?.Owner.SetActive(false);
+            ShowStatus(OwnedTip, Gold);
+        }
+        else txtTips?.Owner.SetActive(true);
+    }
+
+    public void BuyRoleAchieve()
+    {
+        if (roleInfo != null) TavernPanel.BuyRoleAchieve(roleInfo);
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        switch (btnName)
+        {
+            case "btnSure":
+                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+                Buy();
+                break;
+            case "btnClose":
+                MusicMgr.Instance.PlaySound(ChooseLevelPanel.BackSound);
+                UIMgr.Instance.HidePanel<BuyPanel>();
+                break;
+        }
+    }
+
+    private void Buy()
+    {
+        if (roleInfo == null) return;
+        if (roleInfo.isUnlock)
+        {
+            UIMgr.Instance.HidePanel<BuyPanel>();
+            return;
+        }
+        var price = RoleItem.TavernPrice(roleInfo);
+        var data = GameDataMgr.Instance;
+        if (data.playCoin < price)
+        {
+            ShowStatus(NoGoldTip, Bad);
+            ScheduleCall(nameof(HideTips), 0.5f, HideTips);
+            return;
+        }
+        roleInfo.isUnlock = true;
+        data.playCoin -= price;
+        UIMgr.Instance.GetPanel<BeginPanel>(p => p.ChangeCoinNum(GameDataMgr.Instance.playCoin));
+        // The gold is saved with the unit: a crash before the next gold save must not refund the purchase.
+        data.SaveRoleData();
+        data.SavePlayerCoin();
+        ShowStatus(BoughtTip, Good);
+        ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
+        BuyRoleAchieve();
+        TavernPanel.Refresh(roleInfo);
+    }
+
+    private void ShowStatus(string text, Color color)
+    {
+        if (txtCantBuy == null) return;
+        txtCantBuy.Text = text;
+        txtCantBuy.Color = color;
+        txtCantBuy.Owner.SetActive(true);
+    }
 }

@@ -1,9 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Framework.Pool;
+using SlimeSiege.Game.Framework.Scenes;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Platform.UI;
+
 namespace SlimeSiege.Game.UI;
 
-/// <summary>Placeholder until its screen is built; shows nothing.</summary>
+/// <summary>The starting gold of a two-player game: both players get what is typed here.</summary>
 public class InputPanel : BasePanel
 {
-    public override void ShowMe() { }
+    public const string EmptyTip = "请输入金币数量";
+    public const string NotWholeTip = "请输入整数";
+    public const string RangeTip = "金币须在1到2147483647之间";
+
+    public TextInput? inputCoin;
+
+    /// <summary>Why an entry was refused; the template assigns it.</summary>
+    public Label? txtTips;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        inputCoin = GetControl<TextInput>("inputCoin");
+    }
+
+    public override void ShowMe() => txtTips?.Owner.SetActive(false);
 
     public override void HideMe() { }
+
+    /// <summary>
+    /// The gold an entry gives, or why it gives none. A game needs gold to place with, so only
+    /// 1 … 2,147,483,647 is taken; blanks around the number are allowed.
+    /// </summary>
+    public static string? CheckCoin(string text, out int coin)
+    {
+        coin = 0;
+        if (string.IsNullOrWhiteSpace(text)) return EmptyTip;
+        if (!BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return NotWholeTip;
+        if (value < 1 || value > int.MaxValue) return RangeTip;
+        coin = (int)value;
+        return null;
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        switch (btnName)
+        {
+            case "btnCanel":
+                MusicMgr.Instance.PlaySound(ChooseLevelPanel.BackSound);
+                UIMgr.Instance.HidePanel<InputPanel>();
+                break;
+            case "btnSure":
+                Sure();
+                break;
+        }
+    }
+
+    private void Sure()
+    {
+        var refused = CheckCoin(inputCoin?.Text ?? "", out var coin);
+        if (refused != null)
+        {
+            // Nothing starts; the entry stays for the player to correct.
+            if (txtTips == null) return;
+            txtTips.Text = refused;
+            txtTips.Owner.SetActive(true);
+            return;
+        }
+        UIMgr.Instance.HidePanel<InputPanel>();
+        UIMgr.Instance.HidePanel<BeginPanel>();
+        var data = GameDataMgr.Instance;
+        data.player1Coin = coin;
+        data.player2Coin = coin;
+        MusicMgr.Instance.ClearSound();
+        PoolMgr.Instance.ClearPool();
+        SceneMgr.Instance.LoadSceneAsyn(SceneNames.TwoPlayer, () =>
+        {
+            UIMgr.Instance.ShowPanel<PvpPanel>(E_UILayer.Bottom, panel =>
+            {
+                panel.ChangePlayer1Coin(GameDataMgr.Instance.player1Coin);
+                panel.ChangePlayer2Coin(GameDataMgr.Instance.player2Coin);
+            });
+            GameLevelMgr.Instance.SetCheck();
+        });
+    }
 }

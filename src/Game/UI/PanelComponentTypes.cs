@@ -47,13 +47,37 @@ public static class PanelComponentTypes
             p.spriteSource = s.Color("spriteSource", p.spriteSource);
             p.tapArea = s.Component<PointerRelay>("tapArea");
         });
-        registry.Register<PvpPanel>(nameof(PvpPanel));
+        registry.Register<PvpPanel>(nameof(PvpPanel), static (p, s) =>
+        {
+            p.txtTips1 = s.Component<Label>("txtTips1");
+            p.txtTips2 = s.Component<Label>("txtTips2");
+            p.txtTime = s.Component<Label>("txtTime");
+            p.player1.countdownText = s.Component<Label>("player1Countdown");
+            p.player2.countdownText = s.Component<Label>("player2Countdown");
+            p.countdownTime = s.Float("countdownTime", p.countdownTime);
+            p.finishText = s.String("finishText", p.finishText);
+            p.totalGameTime = s.Float("totalGameTime", p.totalGameTime);
+        });
         registry.Register<SettlementPanel>(nameof(SettlementPanel));
         registry.Register<ReLifePanel>(nameof(ReLifePanel));
-        registry.Register<InputPanel>(nameof(InputPanel));
-        registry.Register<AchievePanel>(nameof(AchievePanel));
+        registry.Register<InputPanel>(nameof(InputPanel), static (p, s) => p.txtTips = s.Component<Label>("txtTips"));
+        registry.Register<AchievePanel>(nameof(AchievePanel), static (p, s) => p.svAchieve = s.Component<ScrollView>("svAchieve"));
+        registry.Register<AchieveItem>(nameof(AchieveItem), static (p, s) =>
+        {
+            p.txtName = s.Component<Label>("txtName");
+            p.txtReward = s.Component<Label>("txtReward");
+            p.txtTips = s.Component<Label>("txtTips");
+            p.btnSure = s.Component<Button>("btnSure");
+            p.imgBK = s.Component<Image>("imgBK");
+            p.spriteSelect = s.Color("spriteSelect", p.spriteSelect);
+            p.spriteSource = s.Color("spriteSource", p.spriteSource);
+        });
         registry.Register<SettingPanel>(nameof(SettingPanel));
         registry.Register<TavernPanel>(nameof(TavernPanel));
-        registry.Register<BuyPanel>(nameof(BuyPanel));
+        registry.Register<BuyPanel>(nameof(BuyPanel), static (p, s) =>
+        {
+            p.txtTips = s.Component<Label>("txtTips");
+            p.txtCantBuy = s.Component<Label>("txtCantBuy");
+        });
     }
 }

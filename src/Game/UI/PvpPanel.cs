@@ -1,31 +1,299 @@
+using System.Collections;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Framework.Pool;
+using SlimeSiege.Game.Framework.Scenes;
+using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Routines;
+using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>The two-player panel: both sides' gold, and the turn passing after a placement or move.</summary>
+/// <summary>
+/// The two-player game's display: both players' gold, the unit bar, a turn marker and a 15-second turn
+/// clock per player, and the game clock. Starting a player's clock makes it that player's turn.
+/// </summary>
 public class PvpPanel : BasePanel
 {
-    public int player1Coin;
-    public int player2Coin;
+    public const string GameOverText = "游戏结束";
+    public const string GameOverLog = "10分钟游戏时间到，游戏结束";
+    public const int RedFrom = 60;
 
-    /// <summary>"1" or "2" for every turn that ended, in order.</summary>
-    public readonly List<int> endedTurns = new();
+    public ScrollView? svTavern;
+    public Toggle? togCloseCombat;
+    public Toggle? togArcher;
+    public Toggle? togWizard;
+    public Label? txtplayer1CoinNum;
+    public Label? txtplayer2CoinNum;
+    public Label? txtTimePlayer1;
+    public Label? txtTimePlayer2;
 
-    public void ChangePlayer1Coin(int value) => player1Coin = value;
+    /// <summary>Turn markers and the game clock; the template assigns them.</summary>
+    public Label? txtTips1;
+    public Label? txtTips2;
+    public Label? txtTime;
 
-    public void ChangePlayer2Coin(int value) => player2Coin = value;
+    public float countdownTime = 15f;
+    public string finishText = "时间到!";
+    public float totalGameTime = 600f;
 
-    public void Player1EndOfDrop() => EndTurn(1);
+    public readonly PlayerCountdown player1 = new();
+    public readonly PlayerCountdown player2 = new();
 
-    public void Player2EndOfDrop() => EndTurn(2);
+    public readonly List<RoleItem> roleItems = new();
+    public float remainingGameTime;
+    public RoutineHandle? gameCountdownCoroutine;
+    public bool isGameCounting;
 
-    private void EndTurn(int player)
+    private ItemList<RoleItem>? bar;
+    private Color clockColor;
+
+    private ItemList<RoleItem> Bar => bar ??= new ItemList<RoleItem>(roleItems);
+
+    protected override void OnCreated()
     {
-        endedTurns.Add(player);
-        GameDataMgr.Instance.PlayerRound = player == 1 ? 2 : 1;
+        base.OnCreated();
+        svTavern = GetControl<ScrollView>("svTavern");
+        togCloseCombat = GetControl<Toggle>("togCloseCombat");
+        togArcher = GetControl<Toggle>("togArcher");
+        togWizard = GetControl<Toggle>("togWizard");
+        txtplayer1CoinNum = GetControl<Label>("txtplayer1CoinNum");
+        txtplayer2CoinNum = GetControl<Label>("txtplayer2CoinNum");
+        txtTimePlayer1 = GetControl<Label>("txtTimePlayer1");
+        txtTimePlayer2 = GetControl<Label>("txtTimePlayer2");
+        txtTips1?.Owner.SetActive(false);
+        txtTips2?.Owner.SetActive(false);
+        clockColor = txtTime?.Color ?? Color.White;
+        remainingGameTime = totalGameTime;
+        UpdateGameTimeDisplay();
     }
 
-    public override void ShowMe() { }
+    public override void ShowMe()
+    {
+        // The tab's handler fills the bar; a tab already on is rebuilt here, as a change would.
+        if (togCloseCombat is { IsOn: true }) ChangeType(E_RoleType.CloseCombat);
+        else if (togCloseCombat != null) togCloseCombat.IsOn = true;
+        ResetGameCountdown();
+        StartGameCountdown();
+        // Player 2's clock and marker may still show how the last game ended.
+        ResetCountdown(player2);
+        txtTips2?.Owner.SetActive(false);
+        StartCountdown(player1);
+    }
 
-    public override void HideMe() { }
+    public override void HideMe() => Bar.Clear();
+
+    public void ChangePlayer1Coin(int coin) => SetText(txtplayer1CoinNum, coin.ToString());
+
+    public void ChangePlayer2Coin(int coin) => SetText(txtplayer2CoinNum, coin.ToString());
+
+    public void Player1EndOfDrop()
+    {
+        StopCountdown(player1);
+        StartCountdown(player2);
+        txtTips1?.Owner.SetActive(false);
+    }
+
+    public void Player2EndOfDrop()
+    {
+        StopCountdown(player2);
+        StartCountdown(player1);
+        txtTips2?.Owner.SetActive(false);
+    }
+
+    public void ChangeType(E_RoleType roleType)
+    {
+        Bar.Clear();
+        var list = UnitTabs.ListOf(roleType);
+        if (list == null) return;
+        AddItem2Content(list);
+        var tab = roleType switch
+        {
+            E_RoleType.CloseCombat => togCloseCombat,
+            E_RoleType.Archer => togArcher,
+            _ => togWizard,
+        };
+        if (tab != null) tab.IsOn = true;
+    }
+
+    public void AddItem2Content(List<T_Role> list)
+    {
+        foreach (var role in list)
+            if (role.isUnlock) Bar.Add(GamePanel.ItemName, svTavern, item => item.InitInfo(role));
+    }
+
+    protected override void ToggleValueChange(string sliderName, bool value)
+    {
+        if (UnitTabs.Category(sliderName) is { } type && value) ChangeType(type);
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        switch (btnName)
+        {
+            case "btnRetreat":
+                GameObjectMgr.Instance.playerRoleInfo = null;
+                UIMgr.Instance.HidePanel<PvpPanel>();
+                GameObjectMgr.Instance.ClearPiece();
+                MusicMgr.Instance.ClearSound();
+                PoolMgr.Instance.ClearPool();
+                SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () => { });
+                break;
+            case "btnSetting":
+                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
+                break;
+        }
+    }
+
+    public void StartCountdown(PlayerCountdown p)
+    {
+        StopRoutine(p.countdownCoroutine);
+        p.currentTime = countdownTime;
+        if (p == player1)
+        {
+            txtTips1?.Owner.SetActive(true);
+            GameDataMgr.Instance.PlayerRound = 1;
+        }
+        else if (p == player2)
+        {
+            txtTips2?.Owner.SetActive(true);
+            GameDataMgr.Instance.PlayerRound = 2;
+        }
+        p.countdownCoroutine = StartRoutine(Countdown(p));
+    }
+
+    private IEnumerator Countdown(PlayerCountdown p)
+    {
+        p.isCounting = true;
+        while (p.currentTime > 0)
+        {
+            UpdateDisplay(p);
+            yield return new WaitSeconds(1f);
+            p.currentTime -= 1;
+        }
+        p.currentTime = 0;
+        UpdateDisplay(p);
+        p.isCounting = false;
+        OnCountdownFinished(p);
+    }
+
+    public void UpdateDisplay(PlayerCountdown p) => SetText(p.countdownText, ((int)MathF.Ceiling(p.currentTime)).ToString());
+
+    public void OnCountdownFinished(PlayerCountdown p)
+    {
+        SetText(p.countdownText, finishText);
+        if (p == player1)
+        {
+            StartCountdown(player2);
+            txtTips1?.Owner.SetActive(false);
+        }
+        else if (p == player2)
+        {
+            StartCountdown(player1);
+            txtTips2?.Owner.SetActive(false);
+        }
+    }
+
+    public void StopCountdown(PlayerCountdown p)
+    {
+        StopRoutine(p.countdownCoroutine);
+        p.countdownCoroutine = null;
+        p.isCounting = false;
+    }
+
+    public void ResetCountdown(PlayerCountdown p)
+    {
+        StopCountdown(p);
+        p.currentTime = countdownTime;
+        UpdateDisplay(p);
+    }
+
+    public void StartGameCountdown()
+    {
+        if (isGameCounting) StopRoutine(gameCountdownCoroutine);
+        isGameCounting = true;
+        gameCountdownCoroutine = StartRoutine(GameCountdown());
+    }
+
+    private IEnumerator GameCountdown()
+    {
+        while (remainingGameTime > 0)
+        {
+            UpdateGameTimeDisplay();
+            yield return new WaitSeconds(1f);
+            remainingGameTime -= 1;
+            if (remainingGameTime <= RedFrom && txtTime != null) txtTime.Color = Color.FromFloats(1, 0, 0, 1);
+        }
+        remainingGameTime = 0;
+        UpdateGameTimeDisplay();
+        isGameCounting = false;
+        OnGameTimeFinished();
+    }
+
+    public void UpdateGameTimeDisplay() =>
+        SetText(txtTime, TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒"));
+
+    public void StopGameCountdown()
+    {
+        StopRoutine(gameCountdownCoroutine);
+        gameCountdownCoroutine = null;
+        isGameCounting = false;
+    }
+
+    /// <summary>Back to the full time; a clock that went red in the last game gets its colour back.</summary>
+    public void ResetGameCountdown()
+    {
+        StopGameCountdown();
+        remainingGameTime = totalGameTime;
+        if (txtTime != null) txtTime.Color = clockColor;
+        UpdateGameTimeDisplay();
+    }
+
+    public void OnGameTimeFinished()
+    {
+        SetText(txtTime, GameOverText);
+        Engine.Log.Info(GameOverLog);
+        StopCountdown(player1);
+        StopCountdown(player2);
+        StopGameCountdown();
+        GameLevelMgr.Instance.CheckTimeEndPvp();
+    }
+
+    public void StartPlayer1() => StartCountdown(player1);
+
+    public void StopPlayer1() => StopCountdown(player1);
+
+    public void ResetPlayer1() => ResetCountdown(player1);
+
+    public void StartPlayer2() => StartCountdown(player2);
+
+    public void StopPlayer2() => StopCountdown(player2);
+
+    public void ResetPlayer2() => ResetCountdown(player2);
+
+    public void StartBoth()
+    {
+        StartCountdown(player1);
+        StartCountdown(player2);
+    }
+
+    public void StopBoth()
+    {
+        StopCountdown(player1);
+        StopCountdown(player2);
+    }
+
+    public void ResetBothCountdowns()
+    {
+        ResetCountdown(player1);
+        ResetCountdown(player2);
+    }
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
 }

@@ -1,9 +1,137 @@
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Platform.UI;
+
 namespace SlimeSiege.Game.UI;
 
-/// <summary>Placeholder until its screen is built; shows nothing.</summary>
+/// <summary>
+/// The unit types on offer, by category: the head of every unlock chain and each type whose predecessor
+/// is owned. A tap on one asks whether to buy it; a reward video watched here unlocks one for free.
+/// </summary>
 public class TavernPanel : BasePanel
 {
-    public override void ShowMe() { }
+    public static readonly string[] ChainHeads = { "1_11", "1_21", "1_31", "2_1", "2_11", "3_1", "3_11", "3_18" };
 
-    public override void HideMe() { }
+    public ScrollView? svTavern;
+    public Toggle? togCloseCombat;
+    public Toggle? togArcher;
+    public Toggle? togWizard;
+    public readonly List<RoleItem> roleItems = new();
+    public readonly List<RoleItem> unLockRoleItems = new();
+
+    private ItemList<RoleItem>? bar;
+
+    private ItemList<RoleItem> Bar => bar ??= new ItemList<RoleItem>(roleItems);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        svTavern = GetControl<ScrollView>("svTavern");
+        togCloseCombat = GetControl<Toggle>("togCloseCombat");
+        togArcher = GetControl<Toggle>("togArcher");
+        togWizard = GetControl<Toggle>("togWizard");
+    }
+
+    public override void ShowMe() => ChangeType(E_RoleType.CloseCombat);
+
+    public override void HideMe()
+    {
+        Bar.Clear();
+        unLockRoleItems.Clear();
+        GameDataMgr.Instance.isShowTavernPanel = false;
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        switch (btnName)
+        {
+            case "btnClose":
+                MusicMgr.Instance.PlaySound(ChooseLevelPanel.BackSound);
+                UIMgr.Instance.HidePanel<TavernPanel>();
+                break;
+            case "btnAdvertise":
+                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+                WatchVideo();
+                break;
+        }
+    }
+
+    // The reward videos arrive with their own manager; their reward here is RandomUnlock.
+    private static void WatchVideo() { }
+
+    protected override void ToggleValueChange(string sliderName, bool value)
+    {
+        if (UnitTabs.Category(sliderName) is { } type && value) ChangeType(type);
+    }
+
+    public void ChangeType(E_RoleType roleType)
+    {
+        Bar.Clear();
+        unLockRoleItems.Clear();
+        var list = UnitTabs.ListOf(roleType);
+        if (list == null) return;
+        AddItem2Content(list);
+        var tab = roleType switch
+        {
+            E_RoleType.CloseCombat => togCloseCombat,
+            E_RoleType.Archer => togArcher,
+            _ => togWizard,
+        };
+        if (tab != null) tab.IsOn = true;
+    }
+
+    public void AddItem2Content(List<T_Role> list)
+    {
+        var data = GameDataMgr.Instance;
+        foreach (var role in list)
+        {
+            switch (role.f_profession)
+            {
+                case >= 1 and <= 4: CheckIsBuy(role, data.closeCombatList); break;
+                case 5 or 6: CheckIsBuy(role, data.archerList); break;
+                case >= 7 and <= 9: CheckIsBuy(role, data.wizardList); break;
+            }
+        }
+    }
+
+    /// <summary>Offers a role when it heads a chain or the role before it in its list is owned.</summary>
+    public void CheckIsBuy(T_Role role, List<T_Role> list)
+    {
+        var predecessor = list.Count == 0 ? role : list[Math.Max(list.IndexOf(role) - 1, 0)];
+        if (!predecessor.isUnlock && !ChainHeads.Contains(role.f_id)) return;
+        Bar.Add(GamePanel.ItemName, svTavern, item => item.InitInfo(role));
+    }
+
+    /// <summary>
+    /// Unlocks one of the locked types on offer, drawn at random, and refreshes the bar. With none on offer
+    /// it changes nothing and answers false, so the video's reward can report the failure.
+    /// </summary>
+    public bool RandomUnlock()
+    {
+        foreach (var item in roleItems)
+            if (item.roleInfo is { isUnlock: false }) unLockRoleItems.Add(item);
+        if (unLockRoleItems.Count == 0) return false;
+        var role = unLockRoleItems[Engine.Random.Range(0, unLockRoleItems.Count)].roleInfo!;
+        role.isUnlock = true;
+        GameDataMgr.Instance.SaveRoleData();
+        BuyRoleAchieve(role);
+        Refresh(role);
+        return true;
+    }
+
+    /// <summary>Buying a type of tier 2 to 7 advances the purchase achievement of that tier, "6_0" to "6_5".</summary>
+    public static void BuyRoleAchieve(T_Role roleInfo)
+    {
+        if (roleInfo.f_level is >= 2 and <= 7) GameAchieveMgr.Instance.CompleteAchievement(new[] { 6, roleInfo.f_level - 2 });
+    }
+
+    /// <summary>Rebuilds the tavern's bar on every category list that holds the role.</summary>
+    public static void Refresh(T_Role role)
+    {
+        var data = GameDataMgr.Instance;
+        if (data.closeCombatList.Contains(role)) UIMgr.Instance.GetPanel<TavernPanel>(p => p.ChangeType(E_RoleType.CloseCombat));
+        if (data.archerList.Contains(role)) UIMgr.Instance.GetPanel<TavernPanel>(p => p.ChangeType(E_RoleType.Archer));
+        if (data.wizardList.Contains(role)) UIMgr.Instance.GetPanel<TavernPanel>(p => p.ChangeType(E_RoleType.Wizard));
+    }
 }

@@ -1,0 +1,83 @@
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.UI;
+
+namespace SlimeSiege.Game.UI;
+
+/// <summary>One achievement in the list: name, reward, progress, and the claim button once it is complete.</summary>
+public class AchieveItem : BasePanel
+{
+    public const string AllDoneText = "已全部完成";
+    public const string ClaimedText = "已完成";
+
+    /// <summary>Assigned by the item template.</summary>
+    public Label? txtName;
+    public Label? txtReward;
+    public Label? txtTips;
+    public Button? btnSure;
+
+    /// <summary>The card's frame, in the primary colour while the reward waits to be claimed.</summary>
+    public Image? imgBK;
+    public Color spriteSelect = new(255, 212, 90);
+    public Color spriteSource = new(74, 88, 116);
+
+    public T_Achieve? achieveInfo;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        btnSure?.Clicked.AddListener(Claim);
+    }
+
+    public override void ShowMe() { }
+
+    public override void HideMe() { }
+
+    public void InitInfo(T_Achieve achieve)
+    {
+        achieveInfo = achieve;
+        if (txtName != null) txtName.Text = achieve.f_cjmc;
+        if (txtReward != null) txtReward.Text = achieve.f_cjjl.ToString();
+        ChangeTips();
+    }
+
+    public void ChangeTips()
+    {
+        if (achieveInfo is not { } info) return;
+        var claimable = !info.isDone && info.f_ywccs >= info.f_cjwcsl;
+        if (imgBK != null) imgBK.Color = claimable ? spriteSelect : spriteSource;
+        if (info.isDone)
+        {
+            btnSure?.Owner.SetActive(false);
+            SetTips(AllDoneText);
+        }
+        else if (claimable) btnSure?.Owner.SetActive(true);
+        else SetTips(info.f_ywccs + "/" + info.f_cjwcsl);
+    }
+
+    private void Claim()
+    {
+        if (achieveInfo is not { isDone: false } info) return;
+        MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+        info.isDone = true;
+        SetTips(ClaimedText);
+        GameAchieveMgr.Instance.SaveAchieveData();
+        var data = GameDataMgr.Instance;
+        data.playCoin += info.f_cjjl;
+        data.SavePlayerCoin();
+        UIMgr.Instance.GetPanel<BeginPanel>(p => p.ChangeCoinNum(GameDataMgr.Instance.playCoin));
+        btnSure?.Owner.SetActive(false);
+        UIMgr.Instance.GetPanel<AchievePanel>(p =>
+        {
+            p.ClearAllItem();
+            p.AddItem2Content(GameAchieveMgr.Instance.achieveList);
+        });
+    }
+
+    private void SetTips(string text)
+    {
+        if (txtTips != null) txtTips.Text = text;
+    }
+}

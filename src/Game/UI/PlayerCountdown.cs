@@ -1,0 +1,14 @@
+using SlimeSiege.Platform.Routines;
+using SlimeSiege.Platform.UI;
+
+namespace SlimeSiege.Game.UI;
+
+/// <summary>One player's turn clock in the two-player game.</summary>
+public class PlayerCountdown
+{
+    /// <summary>Shows the seconds left; the panel template assigns it.</summary>
+    public Label? countdownText;
+    public float currentTime;
+    public RoutineHandle? countdownCoroutine;
+    public bool isCounting;
+}
