@@ -144,18 +144,18 @@ public class TapTests
     public void In_the_two_player_game_each_side_places_on_its_turn_and_the_turn_passes()
     {
         using var f = new BoardFixture(SceneNames.TwoPlayer);
-        PvpPanel? panel = null;
-        UIMgr.Instance.ShowPanel<PvpPanel>(E_UILayer.Bottom, p => panel = p);
+        var panel = f.Host.ShowPanel<PvpPanel>(E_UILayer.Bottom);
         var data = GameDataMgr.Instance;
         data.player1Coin = data.player2Coin = 5;
-        data.PlayerRound = 1;
         GameObjectMgr.Instance.playerRoleInfo = BoardFixture.Role(cost: 3);
+        Assert.Equal(1, data.PlayerRound);
 
         f.Host.TapCell(1, 1);
         f.Host.Step(3);
-        Assert.Equal(2, data.PlayerRound);
+        Assert.Equal((2, false, true), (data.PlayerRound, panel.player1.isCounting, panel.player2.isCounting));
         f.Host.TapCell(7, 7);
         f.Host.Step(3);
+        Assert.Equal((1, true, false), (data.PlayerRound, panel.player1.isCounting, panel.player2.isCounting));
         f.Host.TapCell(2, 2); // player 1 cannot afford a second one
         f.Host.Step(3);
 
@@ -164,7 +164,9 @@ public class TapTests
         Assert.Single(registry.player2List);
         Assert.Equal(PieceFaction.Player2, registry.player2List[0].color);
         Assert.Equal((2, 2), (data.player1Coin, data.player2Coin));
-        Assert.Equal(new[] { 1, 2 }, panel!.endedTurns);
+        Assert.Equal(("2", "2"), (panel.txtplayer1CoinNum!.Text, panel.txtplayer2CoinNum!.Text));
+        Assert.Equal(1, data.PlayerRound);
+        Assert.Equal(2, f.Host.PlayedSounds.Count(s => s == ChessPiece.PlaceSound));
         Assert.Equal(0, data.playerMobility); // no mobility in the two-player game
     }
 
@@ -172,11 +174,9 @@ public class TapTests
     public void In_the_two_player_game_a_side_cannot_pick_the_other_side_and_a_tap_after_selecting_ends_the_turn()
     {
         using var f = new BoardFixture(SceneNames.TwoPlayer);
-        PvpPanel? panel = null;
-        UIMgr.Instance.ShowPanel<PvpPanel>(E_UILayer.Bottom, p => panel = p);
+        var panel = f.Host.ShowPanel<PvpPanel>(E_UILayer.Bottom);
         var mine = f.Put(1, 1, PieceFaction.Player1);
         var theirs = f.Put(7, 7, PieceFaction.Player2);
-        GameDataMgr.Instance.PlayerRound = 1;
         f.Host.Step();
 
         f.Host.TapCell(7, 7);
@@ -185,8 +185,9 @@ public class TapTests
         Assert.Same(mine, f.Board.selectedPiece);
         f.Host.TapCell(5, 5); // no marker there
         Assert.Equal(f.Board.CellPosition(1, 1), mine.Owner.Position);
-        Assert.Equal(new[] { 1 }, panel!.endedTurns);
         Assert.Equal(2, GameDataMgr.Instance.PlayerRound);
+        Assert.Equal((false, true), (panel.player1.isCounting, panel.player2.isCounting));
+        Assert.Equal((false, true), (panel.txtTips1!.Owner.ActiveSelf, panel.txtTips2!.Owner.ActiveSelf));
         Assert.False(theirs.isSelected);
     }
 }
