@@ -159,28 +159,39 @@ public class TavernTests
     [Fact]
     public void After_a_purchase_a_fresh_start_holds_both_the_unit_and_the_lowered_gold()
     {
-        var folder = GameTestHost.NewTempFolder();
+        var killed = GameTestHost.NewTempFolder();
         try
         {
-            using (var host = StartMenu.Open(folder))
+            using (var host = StartMenu.Open())
             {
-                GameDataMgr.Instance.playCoin = 500;
+                GameDataMgr.Instance.playCoin = 700;
                 var tavern = OpenTavern(host);
                 TapEntry(host, tavern, "1_12");
                 host.Click("btnSure");
                 host.Step();
-                Assert.Equal(100, GameDataMgr.Instance.playCoin);
-            } // no gold save on the way out, as when the process is killed
+                Assert.Equal(300, GameDataMgr.Instance.playCoin);
+                // The files as they are now, before any save on the way out: a killed process leaves these.
+                CopyFolder(host.WritablePath, killed);
+            }
 
-            using (var again = StartMenu.Open(folder))
+            using (var again = StartMenu.Open(killed))
             {
-                Assert.Equal(100, GameDataMgr.Instance.playCoin);
+                Assert.Equal(300, GameDataMgr.Instance.playCoin);
                 Assert.True(Role("1_12").isUnlock);
             }
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(killed, recursive: true);
         }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }
