@@ -52,7 +52,7 @@
     {
      "type": "Image",
      "settings": {
-      "color": "#1E2838F0",
+      "color": "#1E2838",
       "radius": 40
      }
     }
