@@ -67,18 +67,8 @@ public class TavernPanel : BasePanel
 
     public void ChangeType(E_RoleType roleType)
     {
-        Bar.Clear();
         unLockRoleItems.Clear();
-        var list = UnitTabs.ListOf(roleType);
-        if (list == null) return;
-        AddItem2Content(list);
-        var tab = roleType switch
-        {
-            E_RoleType.CloseCombat => togCloseCombat,
-            E_RoleType.Archer => togArcher,
-            _ => togWizard,
-        };
-        if (tab != null) tab.IsOn = true;
+        UnitTabs.Show(roleType, Bar, AddItem2Content, togCloseCombat, togArcher, togWizard);
     }
 
     public void AddItem2Content(List<T_Role> list)

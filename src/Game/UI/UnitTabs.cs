@@ -1,6 +1,7 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
+using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
@@ -37,5 +38,23 @@ public static class UnitTabs
             E_RoleType.Wizard => data.wizardList,
             _ => null,
         };
+    }
+
+    /// <summary>
+    /// Rebuilds a bar for a category: empties it, lets the panel fill it from the category's list and turns
+    /// the category's tab on. The supply trucks leave it empty.
+    /// </summary>
+    public static void Show(E_RoleType type, ItemList<RoleItem> bar, Action<List<T_Role>> fill, Toggle? closeCombat, Toggle? archer, Toggle? wizard)
+    {
+        bar.Clear();
+        if (ListOf(type) is not { } list) return;
+        fill(list);
+        var tab = type switch
+        {
+            E_RoleType.CloseCombat => closeCombat,
+            E_RoleType.Archer => archer,
+            _ => wizard,
+        };
+        if (tab != null) tab.IsOn = true;
     }
 }
