@@ -110,6 +110,44 @@ public class UiToolkitTests
     }
 
     [Fact]
+    public void An_entry_added_late_to_a_lower_panel_stays_below_a_panel_opened_over_it()
+    {
+        using var b = new Bench();
+        var lowerPanel = b.Add<Image>("lowerPanel", 0, 0, 600, 600);
+        var upperPanel = b.Add<Button>("upperPanel", 10, 0, 600, 600);
+        var entry = b.Add<Button>("entry", 100, 100, 200, 100, lowerPanel.Owner);
+        var clicked = new List<string>();
+        upperPanel.Clicked.AddListener(() => clicked.Add("upper"));
+        entry.Clicked.AddListener(() => clicked.Add("entry"));
+
+        b.Click(new Vector2(150, 150));
+
+        Assert.Equal(new[] { "upper" }, clicked);
+        var drawn = new List<string>();
+        b.F.Engine.Draw(new DrawSpy(drawn, b.F.Engine));
+        Assert.True(drawn.IndexOf("entry") < drawn.IndexOf("upperPanel"), string.Join(",", drawn));
+    }
+
+    /// <summary>Names the object of every filled rectangle, in drawing order.</summary>
+    private sealed class DrawSpy(List<string> drawn, Loop.Engine engine) : IRenderer
+    {
+        public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color) =>
+            drawn.Add(engine.Objects.AllObjects().First(o => o.GetComponent<UiRect>() is { } r && r.Area.X == x && r.Area.Y == y && r.Area.Width == width).Name);
+
+        public void FillRect(float x, float y, float width, float height, Color color) => FillRoundedRect(x, y, width, height, 0, color);
+        public void Clear(Color color) { }
+        public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color) { }
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void DrawText(string text, Vector2 position, float size, Color color) { }
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size, size);
+        public void PushClip(float x, float y, float width, float height) { }
+        public void PopClip() { }
+    }
+
+    [Fact]
     public void A_press_on_a_child_image_or_label_clicks_the_button_that_holds_it()
     {
         using var b = new Bench();

@@ -125,17 +125,20 @@ public sealed class Engine : IDisposable
     public void Draw(IRenderer renderer)
     {
         MakeCurrent();
-        var drawables = new List<(IDrawable d, long index)>();
+        var tree = Objects.TreeOrder();
+        var drawables = new List<(IDrawable d, int place, long index)>();
         foreach (var c in Objects.Components)
-            if (c.isOn && c is IDrawable d) drawables.Add((d, c.creationIndex));
+            if (c.isOn && c is IDrawable d) drawables.Add((d, tree.GetValueOrDefault(c.Owner), c.creationIndex));
         drawables.Sort((a, b) =>
         {
             var byLayer = a.d.Layer.CompareTo(b.d.Layer);
             if (byLayer != 0) return byLayer;
             var byOrder = a.d.DrawOrder.CompareTo(b.d.DrawOrder);
-            return byOrder != 0 ? byOrder : a.index.CompareTo(b.index);
+            if (byOrder != 0) return byOrder;
+            var byPlace = a.place.CompareTo(b.place);
+            return byPlace != 0 ? byPlace : a.index.CompareTo(b.index);
         });
-        foreach (var (d, _) in drawables)
+        foreach (var (d, _, _) in drawables)
         {
             try { d.Draw(renderer); }
             catch (Exception e) { Log.Error($"Drawing {d} failed: {e}"); }
