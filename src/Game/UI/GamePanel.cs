@@ -3,7 +3,6 @@ using SlimeSiege.Game.AI;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
-using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
@@ -21,7 +20,6 @@ public class GamePanel : BasePanel
 {
     public const string ArrivedSuffix = "已降临";
     public const float TipSeconds = 1f;
-    public const string ItemArchive = "object";
     public const string ItemName = "roleItem";
 
     public Label? txtEnemyCoinNum;
@@ -142,11 +140,8 @@ public class GamePanel : BasePanel
         foreach (var role in list)
         {
             if (!role.isUnlock) continue;
-            ABResMgr.Instance.LoadResAsync<IObjectTemplate>(ItemArchive, ItemName, template =>
+            AddEntry<RoleItem>(ItemName, () => svTavern?.Content, () => version == barVersion, item =>
             {
-                if (version != barVersion || template == null || svTavern?.Content is not { } content) return;
-                var item = Engine.Objects.Instantiate(template, null, content).GetComponent<RoleItem>();
-                if (item == null) return;
                 item.InitInfo(role);
                 roleItems.Add(item);
             });

@@ -23,10 +23,7 @@ public static class PanelComponentTypes
         registry.Register<LevelItem>(nameof(LevelItem), static (p, s) =>
         {
             p.txtName = s.Component<Label>("txtName");
-            p.imgBK = s.Component<Image>("imgBK");
-            p.spriteSelect = s.Color("spriteSelect", p.spriteSelect);
-            p.spriteSource = s.Color("spriteSource", p.spriteSource);
-            p.tapArea = s.Component<PointerRelay>("tapArea");
+            Selectable(p, s);
         });
         registry.Register<TipPanel>(nameof(TipPanel), static (p, s) => p.txtTip = s.Component<Label>("txtTip"));
         registry.Register<LoadingPanel>(nameof(LoadingPanel));
@@ -42,10 +39,7 @@ public static class PanelComponentTypes
             p.txtPrice = s.Component<Label>("txtPrice");
             p.txtLock = s.Component<Label>("txtLock");
             p.imgIcon = s.Component<Image>("imgIcon");
-            p.imgBK = s.Component<Image>("imgBK");
-            p.spriteSelect = s.Color("spriteSelect", p.spriteSelect);
-            p.spriteSource = s.Color("spriteSource", p.spriteSource);
-            p.tapArea = s.Component<PointerRelay>("tapArea");
+            Selectable(p, s);
         });
         registry.Register<PvpPanel>(nameof(PvpPanel));
         registry.Register<SettlementPanel>(nameof(SettlementPanel));
@@ -55,5 +49,13 @@ public static class PanelComponentTypes
         registry.Register<SettingPanel>(nameof(SettingPanel));
         registry.Register<TavernPanel>(nameof(TavernPanel));
         registry.Register<BuyPanel>(nameof(BuyPanel));
+    }
+
+    private static void Selectable(SelectableItem p, TemplateSettings s)
+    {
+        p.imgBK = s.Component<Image>("imgBK");
+        p.spriteSelect = s.Color("spriteSelect", p.spriteSelect);
+        p.spriteSource = s.Color("spriteSource", p.spriteSource);
+        p.tapArea = s.Component<PointerRelay>("tapArea");
     }
 }
