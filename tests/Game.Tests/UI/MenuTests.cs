@@ -145,4 +145,21 @@ public class MenuTests
             Assert.False(lesson.EndsWith('\n'));
         });
     }
+
+    [Theory]
+    [InlineData("冒险关卡1", true)]
+    [InlineData("冒险关卡2", false)] // not open yet
+    [InlineData("没有这关", false)]
+    public void The_level_shortcut_takes_the_menu_steps_or_reports_a_level_it_cannot_start(string name, bool starts)
+    {
+        using var host = Menu();
+        var refused = false;
+        LevelShortcut.Begin(host.Engine, name, () => refused = true);
+        host.Step(30);
+        Assert.Equal(!starts, refused);
+        Assert.Equal(starts ? 1 : 0, host.Engine.Scenes.ActiveBuildIndex);
+        if (!starts) return;
+        Assert.True(host.Panel<GamePanel>()!.Owner.ActiveSelf);
+        Assert.Same(GameLevelMgr.Instance.adventureList[0], GameLevelMgr.Instance.nowLevelInfo);
+    }
 }
