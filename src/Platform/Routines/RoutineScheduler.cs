@@ -56,7 +56,7 @@ public sealed class RoutineScheduler
         {
             var it = handle.stack.Pop();
             try { (it as IDisposable)?.Dispose(); }
-            catch (Exception e) when (!engine.RethrowFaults) { engine.Log.Error($"Routine on {handle.Host} failed to end: {e}"); }
+            catch (Exception e) when (!engine.RethrowFaults) { engine.LogFault($"Routine on {handle.Host} failed to end", e); }
         }
     }
 
@@ -126,7 +126,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e) when (!engine.RethrowFaults)
             {
-                engine.Log.Error($"Routine on {r.Host} failed: {e}");
+                engine.LogFault($"Routine on {r.Host} failed", e);
                 r.executing = false;
                 Stop(r);
                 return;
