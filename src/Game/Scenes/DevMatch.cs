@@ -96,7 +96,7 @@ public class DevMatch : Component, IDrawable
     /// <summary>The owned unit types along the bottom, the chosen one lit.</summary>
     public void Draw(IRenderer r)
     {
-        if (!started || Engine.Scenes.ActiveBuildIndex is not (1 or 3)) return;
+        if (!started || Engine.Scenes.ActiveBuildIndex is not (SceneIndex.Game or SceneIndex.Tutorial)) return;
         var owned = OwnedRoles();
         var chosen = GameObjectMgr.Instance.playerRoleInfo;
         r.FillRoundedRect(20, 1340, Screen.Width - 40, 440, 30, new Color(40, 50, 70, 200));

@@ -17,10 +17,10 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Start, 0, PopulateStart));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Game, 1, PopulateBoardScene));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.TwoPlayer, 2, PopulateBoardScene));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Tutorial, 3, PopulateBoardScene));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Start, SceneIndex.Start, PopulateStart));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Game, SceneIndex.Game, PopulateBoardScene));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.TwoPlayer, SceneIndex.TwoPlayer, PopulateBoardScene));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Tutorial, SceneIndex.Tutorial, PopulateBoardScene));
     }
 
     private static void PopulateStart(Engine engine)
@@ -59,7 +59,7 @@ public static class GameScenes
             board.point = MoveMarker;
         });
         boardObject.AddComponent<BoardView>(v => v.Order = 0);
-        if (engine.Scenes.Active?.BuildIndex == 1) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
-        if (engine.Scenes.Active?.BuildIndex == 1) engine.Objects.Create("GameInit").AddComponent<GameInit>();
+        if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
+        if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("GameInit").AddComponent<GameInit>();
     }
 }
