@@ -1,0 +1,11 @@
+namespace SlimeSiege.App;
+
+/// <summary>What a line of a script does.</summary>
+public enum ScriptVerb
+{
+    Wait,
+    Tap,
+    Key,
+    Screenshot,
+    Quit,
+}
