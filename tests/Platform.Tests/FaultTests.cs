@@ -19,6 +19,7 @@ public class FaultTests
         protected internal override void OnStart()
         {
             if (Where == "routine") StartRoutine(Failing());
+            if (Where == "load") StartRoutine(WaitingOnBrokenLoad());
         }
 
         protected internal override void OnFrame()
@@ -32,6 +33,11 @@ public class FaultTests
             if (Where == "draw") throw new InvalidOperationException("boom in draw");
         }
 
+        private IEnumerator WaitingOnBrokenLoad()
+        {
+            yield return new LoadOperation<object>("probe", () => throw new InvalidOperationException("boom in load"), Engine, Engine.Assets.ExactClock);
+        }
+
         private IEnumerator Failing()
         {
             yield return null;
@@ -39,7 +45,7 @@ public class FaultTests
         }
     }
 
-    public static TheoryData<string> Places => new() { "frame", "draw", "routine" };
+    public static TheoryData<string> Places => new() { "frame", "draw", "routine", "load" };
 
     [Theory]
     [MemberData(nameof(Places))]
@@ -62,7 +68,7 @@ public class FaultTests
 
         Assert.Equal(3, healthy.Draws);
         var errors = f.Engine.CapturedLog.Messages(LogLevel.Error).ToList();
-        Assert.Equal(where == "routine" ? 1 : 3, errors.Count);
+        Assert.Equal(where is "routine" or "load" ? 1 : 3, errors.Count);
         Assert.All(errors, m => Assert.Contains($"System.InvalidOperationException: boom in {where}", m));
         Assert.All(errors, m => Assert.Contains(" at ", m)); // the stack trace, not only the message
         Assert.Equal(errors.Count, f.Engine.FaultCount);
