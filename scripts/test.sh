@@ -10,7 +10,8 @@ results="$repo/TestResults"
 
 rm -rf "$results"
 mkdir -p "$results"
-dotnet test SlimeSiege.slnx --nologo --logger trx --results-directory "$results" 2>&1 | tee "$results/console.log"
+# One results folder per test project (tests/Directory.Build.props): results files are named to the second.
+dotnet test SlimeSiege.slnx --nologo --logger trx -p:SlimeSiegeTestResults="$results" 2>&1 | tee "$results/console.log"
 status=${PIPESTATUS[0]}
 
 python3 - "$results" "$status" <<'PY'

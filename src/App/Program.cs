@@ -10,18 +10,8 @@ using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Raylib;
 
-var options = AppOptions.Parse(args, out var problem);
-if (options == null)
-{
-    Console.Error.WriteLine($"SlimeSiege: {problem}");
-    Console.Error.WriteLine(AppOptions.UsageText);
-    return 2;
-}
-if (options.ShowHelp)
-{
-    Console.WriteLine(AppOptions.UsageText);
-    return 0;
-}
+var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
+if (options == null) return exitCode;
 
 var readOnly = Path.Combine(AppContext.BaseDirectory, "data");
 if (options.Simulate is { } matches) return Simulate(options.Level!, matches, options.Seed ?? 1, readOnly);

@@ -4,6 +4,7 @@ using SlimeSiege.Game.Framework.Input;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
+using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Board;
 
@@ -44,7 +45,7 @@ public partial class ChessBoard : Component
         chessBoard = this;
         var level = GameLevelMgr.Instance.nowLevelInfo;
         if (level == null || level.f_level == 0) return;
-        if (Engine.Scenes.ActiveBuildIndex == 2) return;
+        if (Engine.Scenes.ActiveBuildIndex == SceneIndex.TwoPlayer) return;
         foreach (var role in GameObjectMgr.Instance.AllRoleList)
             if (role.f_level == level.f_level) nowLevelRole.Add(role);
     }

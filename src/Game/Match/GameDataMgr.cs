@@ -2,6 +2,7 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.UI;
+using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Match;
 
@@ -39,7 +40,7 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
     protected override void OnFrame()
     {
         var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene != 1 && scene != 3) return;
+        if (scene is not (SceneIndex.Game or SceneIndex.Tutorial)) return;
         var dt = Time.DeltaTime;
         enemyMobilityTimer += dt;
         if (enemyMobilityTimer >= delayTime)

@@ -80,7 +80,7 @@ public abstract class BasePanel : Component
         });
     }
 
-    public const string EntryArchive = "object";
+    public const string EntryArchive = ArchiveNames.Object;
 
     private void FindChildrenControl<T>() where T : UiControl
     {

@@ -73,7 +73,7 @@ public class GamePanel : BasePanel
     {
         ChangeType(E_RoleType.CloseCombat);
         if (togCloseCombat != null) togCloseCombat.IsOn = true;
-        btnAdvertise?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != 3);
+        btnAdvertise?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
     }
 
     public override void HideMe() => ClearItems();
@@ -201,7 +201,7 @@ public class GamePanel : BasePanel
     private void Retreat()
     {
         var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene == 1) PCAI.Instance?.Owner.SetActive(false);
+        if (scene == SceneIndex.Game) PCAI.Instance?.Owner.SetActive(false);
         var registry = GameObjectMgr.Instance;
         registry.playerRoleInfo = null;
         registry.AIRoleInfo = null;
@@ -211,7 +211,7 @@ public class GamePanel : BasePanel
         PoolMgr.Instance.ClearPool();
         UIMgr.Instance.HidePanel<GamePanel>();
         GameDataMgr.Instance.SavePlayerCoin();
-        if (scene == 3) UIMgr.Instance.HidePanel<TipPanel>();
+        if (scene == SceneIndex.Tutorial) UIMgr.Instance.HidePanel<TipPanel>();
         SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () =>
         {
             UIMgr.Instance.ShowPanel<BeginPanel>(E_UILayer.Bottom, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin));

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
@@ -27,7 +28,7 @@ public class RoleItem : SelectableItem
         roleInfo = role;
         SetText(txtLevelNum, role.f_level.ToString());
         SetText(txtName, role.f_name);
-        var inTavern = Engine.Scenes.ActiveBuildIndex == 0;
+        var inTavern = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start;
         if (txtLock != null)
         {
             txtLock.Owner.SetActive(inTavern);
@@ -54,11 +55,11 @@ public class RoleItem : SelectableItem
             registry.playerRoleInfo = null;
         }
         var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene is 1 or 2) registry.isClickPiece = false;
+        if (scene is SceneIndex.Game or SceneIndex.TwoPlayer) registry.isClickPiece = false;
         registry.nowRoleItem = this;
         registry.playerRoleInfo = roleInfo;
         Paint(this, selected: true);
-        if (scene == 0 && registry.playerRoleInfo is { } chosen)
+        if (scene == SceneIndex.Start && registry.playerRoleInfo is { } chosen)
         {
             var role = roleInfo;
             UIMgr.Instance.ShowPanel<BuyPanel>(E_UILayer.Top, panel =>

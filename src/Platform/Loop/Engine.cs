@@ -83,6 +83,9 @@ public sealed class Engine : IDisposable
 
     internal bool RethrowFaults { get; }
 
+    /// <summary>Exceptions caught and logged so far (zero under <see cref="EngineOptions.RethrowFaults"/>).</summary>
+    public int FaultCount { get; private set; }
+
     /// <summary>Raised when the app goes to the background (true) or comes back (false).</summary>
     public event Action<bool>? Paused;
 
@@ -141,7 +144,7 @@ public sealed class Engine : IDisposable
         foreach (var (d, _, _) in drawables)
         {
             try { d.Draw(renderer); }
-            catch (Exception e) { Log.Error($"Drawing {d} failed: {e}"); }
+            catch (Exception e) when (!RethrowFaults) { LogFault($"Drawing {d} failed", e); }
         }
     }
 
@@ -158,8 +161,15 @@ public sealed class Engine : IDisposable
         }
         catch (Exception e) when (!RethrowFaults)
         {
-            Log.Error($"{c}: {e}");
+            LogFault(c.ToString()!, e);
         }
+    }
+
+    /// <summary>Logs a fault that the frame survives, with its whole exception, and counts it.</summary>
+    internal void LogFault(string what, Exception e)
+    {
+        FaultCount++;
+        Log.Error($"{what}: {e}");
     }
 
     public void Dispose()
