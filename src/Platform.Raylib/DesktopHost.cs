@@ -68,7 +68,7 @@ public sealed class DesktopHost : IDisposable
     public void Run(Engine engine)
     {
         font ??= GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);
-        var renderer = new RaylibRenderer(font, engine.Log);
+        using var renderer = new RaylibRenderer(font, engine.Folders.ReadOnlyPath, engine.Log);
         if (!AudioReady) engine.Log.Warning("No audio device: the game runs without sound");
 
         var closedByUser = false;
