@@ -34,6 +34,10 @@ for path in files:
             passed += 1
         elif outcome != "NotExecuted":
             failed += 1
+if status and not failed:
+    # A project that did not build ran no tests: that is a failure, not a pass.
+    print("test.sh: dotnet test failed without a failing test (a build error?); see TestResults/console.log", file=sys.stderr)
+    failed = 1
 print(f"{passed} passed, {failed} failed")
 sys.exit(1 if failed or status else 0)
 PY

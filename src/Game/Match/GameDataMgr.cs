@@ -19,6 +19,8 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
     public int PlayerRound;
     /// <summary>Start-up has scheduled the loading of tables and saved state in this run of the app.</summary>
     public bool isload;
+    /// <summary>The start-up's load step has run: until then the gold on disk is the player's, not playCoin.</summary>
+    public bool isDataRead;
     public bool isShowTavernPanel;
     public List<T_Role> closeCombatList = new();
     public List<T_Role> archerList = new();

@@ -28,12 +28,8 @@ public sealed class Engine : IDisposable
         Log.AddSink(capture);
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Folders = new DataFolders(options.ReadOnlyPath, options.WritablePath);
-        if (options.LogToFile)
-        {
-            fileSink = new FileLogSink(Path.Combine(Folders.WritablePath, options.LogFile));
-            Log.AddSink(fileSink);
-        }
-        Preferences = new Preferences(Path.Combine(Folders.WritablePath, options.PreferencesFile));
+        if (options.LogToFile) fileSink = OpenLogFile(Path.Combine(Folders.WritablePath, options.LogFile));
+        Preferences = new Preferences(Path.Combine(Folders.WritablePath, options.PreferencesFile), Log);
         Random = new RandomSource(options.Seed);
         Platform = options.Platform;
         RethrowFaults = options.RethrowFaults;
@@ -79,7 +75,9 @@ public sealed class Engine : IDisposable
 
     public AssetService Assets { get; }
 
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     internal bool RethrowFaults { get; }
 
@@ -89,7 +87,8 @@ public sealed class Engine : IDisposable
     /// <summary>Raised when the app goes to the background (true) or comes back (false).</summary>
     public event Action<bool>? Paused;
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to stop after this frame; safe from any thread (a signal handler).</summary>
+    public void Quit() => quitRequested = true;
 
     /// <summary>Tells the game that the app was sent to the background or brought back.</summary>
     public void NotifyPause(bool paused)
@@ -145,6 +144,23 @@ public sealed class Engine : IDisposable
         {
             try { d.Draw(renderer); }
             catch (Exception e) when (!RethrowFaults) { LogFault($"Drawing {d} failed", e); }
+        }
+    }
+
+    // Without a log file the game still runs: the console and the capture keep the lines.
+    private FileLogSink? OpenLogFile(string path)
+    {
+        try
+        {
+            var sink = new FileLogSink(path);
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { Console.Error.WriteLine($"SlimeSiege: no log file at {path}: {e.Message}"); }
+            catch (IOException) { }
+            return null;
         }
     }
 
