@@ -2,6 +2,8 @@ using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.UI;
 
@@ -21,6 +23,8 @@ public class RoleItem : SelectableItem
     public Image? imgIcon;
 
     /// <summary>What the tavern asks for a type: its placing cost times its level times ten.</summary>
+    public const string IconAtlas = "图片/atlas";
+
     public static int TavernPrice(T_Role role) => role.f_exp * role.f_level * 10;
 
     public void InitInfo(T_Role role)
@@ -37,6 +41,7 @@ public class RoleItem : SelectableItem
         }
         SetText(txtPrice, (inTavern ? TavernPrice(role) : role.f_exp).ToString());
         Paint(this, selected: false);
+        if (imgIcon != null) imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(role.f_icon);
     }
 
     public void SetSprite()

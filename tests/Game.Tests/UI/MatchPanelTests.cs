@@ -105,12 +105,14 @@ public class MatchPanelTests
         using var host = GameTestHost.Create(scene: scene);
         var role = BoardFixture.Role(cost: 5);
         role.f_level = 2;
+        role.f_icon = "slime_1_1";
         IObjectTemplate? template = null;
         ABResMgr.Instance.LoadResAsync<IObjectTemplate>("object", "roleItem", t => template = t);
         host.StepUntil(() => template != null, 10, what: "role item template");
         var item = host.Engine.Objects.Instantiate(template!).GetComponent<RoleItem>()!;
         item.InitInfo(role);
         Assert.Equal((price, lockShown), (item.txtPrice!.Text, item.txtLock!.Owner.ActiveSelf));
+        Assert.Equal("slime_1_1", item.imgIcon!.Sprite?.Name);
     }
 
     [Fact]
