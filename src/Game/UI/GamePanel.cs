@@ -20,6 +20,9 @@ public class GamePanel : BasePanel
 {
     public const string ArrivedSuffix = "已降临";
     public const float TipSeconds = 1f;
+
+    /// <summary>The last part of a notice's second in which it fades out.</summary>
+    public const float FadeSeconds = 0.35f;
     public const string ItemName = "roleItem";
 
     public Label? txtEnemyCoinNum;
@@ -40,6 +43,10 @@ public class GamePanel : BasePanel
     /// <summary>The arrival notice and the refusal notice; the template assigns them.</summary>
     public Label? txtTip;
     public Label? txtTipCoin;
+
+    private byte noticeBackAlpha = 255;
+    private double tipShownAt = double.NegativeInfinity;
+    private double tipCoinShownAt = double.NegativeInfinity;
 
     public Vector2 playerInitSize;
     public Vector2 enemyInitSize;
@@ -67,6 +74,7 @@ public class GamePanel : BasePanel
         btnSetting = GetControl<Button>("btnSetting");
         playerInitSize = imgPlayerMobility?.Rect.Size ?? Vector2.Zero;
         enemyInitSize = imgEnemyMobility?.Rect.Size ?? Vector2.Zero;
+        noticeBackAlpha = txtTip?.GetComponent<Image>()?.Color.A ?? noticeBackAlpha;
     }
 
     public override void ShowMe()
@@ -80,6 +88,8 @@ public class GamePanel : BasePanel
 
     protected override void OnFrame()
     {
+        Fade(txtTip, tipShownAt);
+        Fade(txtTipCoin, tipCoinShownAt);
         if (txtTime == null || SceneTimeMgr.Instance is not { } clock) return;
         txtTime.Text = TextUtil.SecondToMS(clock.GetCurrentSceneTime(), false, false, "分", "秒");
     }
@@ -103,6 +113,7 @@ public class GamePanel : BasePanel
         if (txtTip == null) return;
         txtTip.Owner.SetActive(true);
         txtTip.Text = name + ArrivedSuffix;
+        tipShownAt = Time.GameTime;
         ScheduleCall(nameof(HideTip), TipSeconds, HideTip);
     }
 
@@ -113,10 +124,21 @@ public class GamePanel : BasePanel
         if (txtTipCoin == null) return;
         txtTipCoin.Owner.SetActive(true);
         txtTipCoin.Text = str;
+        tipCoinShownAt = Time.GameTime;
         ScheduleCall(nameof(HideTipCoin), TipSeconds, HideTipCoin);
     }
 
     public void HideTipCoin() => txtTipCoin?.Owner.SetActive(false);
+
+    // A notice and its backing fade together over the end of its second; a new notice starts opaque.
+    private void Fade(Label? notice, double shownAt)
+    {
+        if (notice is not { Owner.ActiveSelf: true }) return;
+        var left = shownAt + TipSeconds - Time.GameTime;
+        var opacity = (float)Math.Clamp(left / FadeSeconds, 0, 1);
+        notice.Color = notice.Color.WithAlpha((byte)(255 * opacity));
+        if (notice.GetComponent<Image>() is { } backing) backing.Color = backing.Color.WithAlpha((byte)(noticeBackAlpha * opacity));
+    }
 
     public void ChangeType(E_RoleType roleType)
     {

@@ -133,4 +133,23 @@ public class MatchPanelTests
         f.Host.Step(5);
         Assert.Single(GameObjectMgr.Instance.playerChess);
     }
+
+    [Fact]
+    public void A_notice_shows_for_a_second_fading_at_its_end_and_a_second_notice_shows_opaque()
+    {
+        using var f = new BoardFixture();
+        var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
+        panel.ChangeTipMoveIn(Game.Board.ChessBoard.NoGoldTip);
+        f.Host.RunFor(0.5f);
+        Assert.Equal(255, panel.txtTipCoin!.Color.A);
+        f.Host.RunFor(0.35f);
+        Assert.Equal(109, panel.txtTipCoin.Color.A); // 0.15 s of the 0.35 s fade left
+
+        panel.ChangeTipMoveIn(Game.Board.ChessBoard.NoMobilityTip);
+        f.Host.Step();
+        Assert.Equal((255, Game.Board.ChessBoard.NoMobilityTip), (panel.txtTipCoin.Color.A, panel.txtTipCoin.Text));
+        // The first notice's hide still comes at its own second.
+        f.Host.RunFor(0.2f);
+        Assert.False(panel.txtTipCoin.Owner.ActiveSelf);
+    }
 }
