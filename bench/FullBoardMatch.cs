@@ -59,7 +59,7 @@ public static class FullBoardMatch
 
     private static void Place(GameTestHost host, ChessBoard board, System.Numerics.Vector3 cell, PieceFaction side, T_Role role)
     {
-        var archive = side == PieceFaction.Player ? "playerpiece" : "enemypiece";
+        var archive = side == PieceFaction.Player ? ArchiveNames.PlayerPiece : ArchiveNames.EnemyPiece;
         var template = ABMgr.Instance.LoadRes<IObjectTemplate>(archive, role.f_icon)!;
         var piece = host.Engine.Objects.Instantiate(template).GetComponent<ChessPiece>()!;
         board.Place(piece, cell, side, role, side == PieceFaction.Player ? GameObjectMgr.Instance.playerChess : GameObjectMgr.Instance.AIChess);

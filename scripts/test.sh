@@ -10,7 +10,8 @@ results="$repo/TestResults"
 
 rm -rf "$results"
 mkdir -p "$results"
-dotnet test SlimeSiege.slnx --nologo --logger trx --results-directory "$results" 2>&1 | tee "$results/console.log"
+# One results folder per test project (tests/Directory.Build.props): results files are named to the second.
+dotnet test SlimeSiege.slnx --nologo --logger trx -p:SlimeSiegeTestResults="$results" 2>&1 | tee "$results/console.log"
 status=${PIPESTATUS[0]}
 
 python3 - "$results" "$status" <<'PY'
@@ -33,6 +34,10 @@ for path in files:
             passed += 1
         elif outcome != "NotExecuted":
             failed += 1
+if status and not failed:
+    # A project that did not build ran no tests: that is a failure, not a pass.
+    print("test.sh: dotnet test failed without a failing test (a build error?); see TestResults/console.log", file=sys.stderr)
+    failed = 1
 print(f"{passed} passed, {failed} failed")
 sys.exit(1 if failed or status else 0)
 PY

@@ -9,22 +9,18 @@ using SlimeSiege.Platform.Hosting;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Raylib;
+using SlimeSiege.Platform.Storage;
 
-var options = AppOptions.Parse(args, out var problem);
-if (options == null)
-{
-    Console.Error.WriteLine($"SlimeSiege: {problem}");
-    Console.Error.WriteLine(AppOptions.UsageText);
-    return 2;
-}
-if (options.ShowHelp)
-{
-    Console.WriteLine(AppOptions.UsageText);
-    return 0;
-}
+var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
+if (options == null) return exitCode;
 
 var readOnly = Path.Combine(AppContext.BaseDirectory, "data");
 if (options.Simulate is { } matches) return Simulate(options.Level!, matches, options.Seed ?? 1, readOnly);
+if (DataFolders.Problem(options.DataDir) is { } folderProblem)
+{
+    Console.Error.WriteLine($"SlimeSiege: {folderProblem}");
+    return 2;
+}
 return options.Headless ? RunHeadless(options, readOnly) : RunDesktop(options, readOnly);
 
 static int Simulate(string level, int matches, int seed, string readOnly)
@@ -59,12 +55,15 @@ static int RunHeadless(AppOptions options, string readOnly)
 {
     var scripted = new ScriptedInputSource();
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, scripted));
+    using var signals = QuitSignals.Register(engine);
     var unknownLevel = Enter(engine, options);
     if (options.ScriptPath != null)
         ScriptPlayer.Start(engine, options.ScriptPath, scripted, path => engine.Log.Warning("No window to take a screenshot from: " + path));
     var host = new HeadlessHost(engine);
     for (var frame = 0; frame < options.Frames && !engine.QuitRequested; frame++)
         host.Step();
+    // However the run ends, the game leaves as a closed window does: it saves.
+    engine.NotifyPause(true);
     return unknownLevel.Value ? 2 : 0;
 }
 
@@ -82,6 +81,7 @@ static int RunDesktop(AppOptions options, string readOnly)
     }
     var scripted = options.ScriptPath == null ? null : new ScriptedInputSource();
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, (IInputSource?)scripted ?? host.Input, new RaylibAudioDevice(host.AudioReady)));
+    using var signals = QuitSignals.Register(engine);
     var unknownLevel = Enter(engine, options);
     if (scripted != null) ScriptPlayer.Start(engine, options.ScriptPath!, scripted, host.RequestScreenshot);
     host.Run(engine);

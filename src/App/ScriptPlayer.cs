@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Platform.Input;
@@ -9,14 +8,12 @@ using SlimeSiege.Platform.World;
 namespace SlimeSiege.App;
 
 /// <summary>
-/// Plays a text file of actions, one per line, for smoke runs and screenshots:
-/// "wait SECONDS", "tap I J" (a board cell), "click X Y" (virtual pixels), "click NAME" (a control on a
-/// visible panel), "type TEXT" (into the focused field), "key N" (a number key), "screenshot FILE", "quit".
-/// Blank lines and lines starting with "#" are skipped. A bad line is logged and skipped.
+/// Plays a text file of actions, one per line (<see cref="ScriptStep"/>), for smoke runs and
+/// screenshots. Blank lines and lines starting with "#" are skipped. A bad line is logged and skipped.
 /// </summary>
 public sealed class ScriptPlayer : Component
 {
-    private readonly Queue<(int line, string[] words)> steps = new();
+    private readonly Queue<(int line, string text)> steps = new();
     private ScriptedInputSource input = null!;
     private Action<string>? screenshot;
     private double waitLeft;
@@ -30,14 +27,7 @@ public sealed class ScriptPlayer : Component
         {
             p.input = input;
             p.screenshot = screenshot;
-            var n = 0;
-            foreach (var raw in File.ReadAllLines(path))
-            {
-                n++;
-                var line = raw.Trim();
-                if (line.Length == 0 || line.StartsWith('#')) continue;
-                p.steps.Enqueue((n, line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
-            }
+            foreach (var line in ScriptStep.ActionLines(File.ReadAllLines(path))) p.steps.Enqueue(line);
         });
     }
 
@@ -56,8 +46,8 @@ public sealed class ScriptPlayer : Component
         }
         while (steps.Count > 0 && waitLeft <= 0 && release == null)
         {
-            var (line, words) = steps.Dequeue();
-            if (!Run(words)) Engine.Log.Error($"script line {line}: cannot do '{string.Join(' ', words)}'");
+            var (line, text) = steps.Dequeue();
+            if (ScriptStep.Parse(text) is not { } step || !Run(step)) Engine.Log.Error($"script line {line}: cannot do '{text}'");
         }
     }
 
@@ -77,41 +67,38 @@ public sealed class ScriptPlayer : Component
         return null;
     }
 
-    private bool Run(string[] w)
+    private bool Run(ScriptStep step)
     {
-        var inv = CultureInfo.InvariantCulture;
-        switch (w[0])
+        switch (step.Verb)
         {
-            case "wait" when w.Length == 2 && double.TryParse(w[1], NumberStyles.Float, inv, out var seconds):
-                waitLeft = seconds;
+            case ScriptVerb.Wait:
+                waitLeft = step.Seconds;
                 return true;
-            case "tap" when w.Length == 3 && int.TryParse(w[1], out var i) && int.TryParse(w[2], out var j):
+            case ScriptVerb.Tap:
                 var board = ChessBoard.chessBoard;
                 var camera = WorldCamera.Main(Engine);
                 if (board == null || camera == null) return false;
-                input.Pointer = camera.WorldToScreen(board.CellPosition(i, j));
-                input.Press(MouseButton.Left);
-                release = () => input.Release(MouseButton.Left);
+                Press(camera.WorldToScreen(board.CellPosition(step.I, step.J)));
                 return true;
-            case "click" when w.Length == 3 && float.TryParse(w[1], NumberStyles.Float, inv, out var x) && float.TryParse(w[2], NumberStyles.Float, inv, out var y):
-                Press(new Vector2(x, y));
+            case ScriptVerb.ClickPoint:
+                Press(new Vector2(step.X, step.Y));
                 return true;
-            case "click" when w.Length == 2:
-                if (ControlCentre(w[1]) is not { } centre) return false;
+            case ScriptVerb.ClickControl:
+                if (ControlCentre(step.Name) is not { } centre) return false;
                 Press(centre);
                 return true;
-            case "type" when w.Length == 2:
-                input.Type(w[1]);
+            case ScriptVerb.Type:
+                input.Type(step.Name);
                 return true;
-            case "key" when w.Length == 2 && int.TryParse(w[1], out var digit) && digit is >= 0 and <= 9:
-                var key = Key.D0 + digit;
+            case ScriptVerb.Key:
+                var key = Key.D0 + step.Digit;
                 input.Press(key);
                 release = () => input.Release(key);
                 return true;
-            case "screenshot" when w.Length == 2 && screenshot != null:
-                screenshot(w[1]);
+            case ScriptVerb.Screenshot when screenshot != null:
+                screenshot(step.File);
                 return true;
-            case "quit" when w.Length == 1:
+            case ScriptVerb.Quit:
                 Engine.Quit();
                 return true;
             default:

@@ -68,18 +68,12 @@ public sealed class DesktopHost : IDisposable
     public void Run(Engine engine)
     {
         font ??= GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);
-        var renderer = new RaylibRenderer(font, engine.Log);
+        using var renderer = new RaylibRenderer(font, engine.Folders.ReadOnlyPath, engine.Log);
         if (!AudioReady) engine.Log.Warning("No audio device: the game runs without sound");
 
-        var closedByUser = false;
         while (true)
         {
-            if (WindowShouldClose())
-            {
-                closedByUser = true;
-                break;
-            }
-            if (engine.QuitRequested || FramesRun >= options.Frames) break;
+            if (WindowShouldClose() || engine.QuitRequested || FramesRun >= options.Frames) break;
 
             engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
             DrawFrame(engine, renderer);
@@ -88,8 +82,9 @@ public sealed class DesktopHost : IDisposable
             FramesRun++;
         }
 
-        // Closing the window is the desktop's way of leaving the game: let it save as on a phone.
-        if (closedByUser) engine.NotifyPause(true);
+        // Closing the window, a quit, a signal or the end of the frame budget: the desktop's ways of
+        // leaving the game all save as going to the background does on a phone.
+        engine.NotifyPause(true);
         if (options.ScreenshotPath != null && FramesRun > 0) SaveScreenshot(options.ScreenshotPath, engine);
     }
 

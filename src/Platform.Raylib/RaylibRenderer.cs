@@ -1,16 +1,23 @@
 using System.Numerics;
 using System.Text;
+using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Fonts;
 using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
+using Texture2D = Raylib_cs.Texture2D;
+using TextureFilter = Raylib_cs.TextureFilter;
+using TextureWrap = Raylib_cs.TextureWrap;
 
 namespace SlimeSiege.Platform.Raylib;
 
-/// <summary>Draws in virtual pixels through raylib; whoever calls it has a render target bound.</summary>
-public sealed class RaylibRenderer : IRenderer
+/// <summary>
+/// Draws in virtual pixels through raylib; whoever calls it has a render target bound. Picture files
+/// are read from the data folder on first use and kept until it is disposed.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     // The font's own advances already space CJK and Latin text well.
     private const float LetterSpacing = 0f;
@@ -20,10 +27,14 @@ public sealed class RaylibRenderer : IRenderer
     private readonly HashSet<int> reportedMissing = new();
     private Vector2[] fan = new Vector2[64];
     private readonly Stack<(int X, int Y, int W, int H)> clips = new();
+    private readonly string dataFolder;
+    // A file that failed to load stays in as an empty texture, so it is reported once.
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
 
-    public RaylibRenderer(GameFont font, Log log)
+    public RaylibRenderer(GameFont font, string dataFolder, Log log)
     {
         this.font = font;
+        this.dataFolder = dataFolder;
         this.log = log;
     }
 
@@ -77,6 +88,15 @@ public sealed class RaylibRenderer : IRenderer
         DrawTriangle(a, b, c, ToRaylib(color));
     }
 
+    public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint)
+    {
+        if (width <= 0 || height <= 0) return;
+        var texture = Texture(sprite.Texture);
+        if (texture.Id == 0) return;
+        DrawTexturePro(texture, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height),
+            new Rectangle(x, y, width, height), Vector2.Zero, 0f, ToRaylib(tint));
+    }
+
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
@@ -115,6 +135,30 @@ public sealed class RaylibRenderer : IRenderer
         if (!clips.TryPop(out _)) return;
         if (clips.TryPeek(out var outer)) BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
         else EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures.Values)
+            if (texture.Id != 0) UnloadTexture(texture);
+        textures.Clear();
+    }
+
+    private Texture2D Texture(string file)
+    {
+        if (textures.TryGetValue(file, out var known)) return known;
+        var path = Path.Combine(dataFolder, file);
+        var texture = File.Exists(path) ? LoadTexture(path) : default;
+        if (texture.Id == 0)
+            log.Error($"Picture file could not be loaded: {path}");
+        else
+        {
+            // Pictures are shown near their own size: bilinear is enough, and clamping keeps the far edge out.
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+        textures[file] = texture;
+        return texture;
     }
 
     private void ReportMissingGlyphs(string text)

@@ -1,3 +1,4 @@
+using System.Text;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Core;
@@ -9,11 +10,19 @@ public class ArchiveTests
 {
     private const string BoxTemplate = """{ "name": "box", "components": [ { "type": "AudioPlayer", "settings": { "loop": true } } ] }""";
 
-    private static byte[] Sample() => new ArchiveWriter()
-        .AddText("box", AssetKind.Template, BoxTemplate)
-        .Add("beep", AssetKind.Audio, WavCodec.Encode(new AudioClip("beep", 8000, 1, new short[40])))
-        .AddText("note", AssetKind.Text, "你好")
-        .ToBytes();
+    private static readonly (string Name, AssetKind Kind, byte[] Data)[] SampleEntries =
+    {
+        ("box", AssetKind.Template, Encoding.UTF8.GetBytes(BoxTemplate)),
+        ("beep", AssetKind.Audio, WavCodec.Encode(new AudioClip("beep", 8000, 1, new short[40]))),
+        ("note", AssetKind.Text, Encoding.UTF8.GetBytes("你好")),
+    };
+
+    private static byte[] Sample()
+    {
+        var writer = new ArchiveWriter();
+        foreach (var (name, kind, data) in SampleEntries) writer.Add(name, kind, data);
+        return writer.ToBytes();
+    }
 
     private static AssetArchive? Open(EngineFixture f, byte[] bytes)
     {
@@ -85,18 +94,28 @@ public class ArchiveTests
         Assert.NotNull(ab.LoadAsset<AudioClip>("beep"));
     }
 
-    [Fact]
-    public void No_single_damaged_byte_makes_the_reader_throw()
+    [Theory]
+    [InlineData(0x01)]
+    [InlineData(0x80)]
+    [InlineData(0xFF)]
+    public void Every_changed_byte_inside_an_entry_is_caught_by_its_hash(byte mask)
     {
         using var f = new EngineFixture();
         var bytes = Sample();
-        for (var i = 0; i < bytes.Length; i++)
+        var at = bytes.Length - SampleEntries.Sum(e => e.Data.Length);
+        foreach (var (name, kind, data) in SampleEntries)
         {
-            var ab = Open(f, Flip(bytes, i));
-            if (ab == null) continue;
-            foreach (var name in ab.AssetNames.ToList()) ab.LoadAsset(name, typeof(object));
+            for (var i = 0; i < data.Length; i++, at++)
+            {
+                f.Engine.CapturedLog.Clear();
+                var damaged = bytes.ToArray();
+                damaged[at] ^= mask;
+                var ab = Open(f, damaged)!;
+                Assert.Null(ab.LoadAsset(name, AssetDecoder.TypeOf(kind)));
+                Assert.Equal($"Archive \"things\": asset \"{name}\" is damaged (hash mismatch)", Assert.Single(Errors(f)));
+            }
         }
-        Assert.NotEmpty(Errors(f));
+        Assert.Equal(bytes.Length, at);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace SlimeSiege.Platform.Tests;
 /// <summary>A bare engine in a temporary folder, stepped headless.</summary>
 public sealed class EngineFixture : IDisposable
 {
-    public EngineFixture(int seed = 7)
+    public EngineFixture(int seed = 7, bool rethrowFaults = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "slime-engine-" + Guid.NewGuid().ToString("N"));
         Input = new ScriptedInputSource();
@@ -19,7 +19,7 @@ public sealed class EngineFixture : IDisposable
             Seed = seed,
             Input = Input,
             LogToConsole = false,
-            RethrowFaults = true,
+            RethrowFaults = rethrowFaults,
         });
         Host = new HeadlessHost(Engine);
     }

@@ -6,13 +6,17 @@ namespace SlimeSiege.Platform.Tests;
 public class FileRequestTests
 {
     [Fact]
-    public void A_file_is_read_without_holding_the_frame()
+    public void A_file_read_on_the_headless_host_is_done_on_the_next_frame_whatever_the_disk_does()
     {
         using var f = new EngineFixture();
         var path = Path.Combine(f.Engine.Folders.WritablePath, "t.bin");
         File.WriteAllBytes(path, new byte[] { 1, 2, 3 });
         using var request = FileRequest.Get(f.Engine, path, 15f);
-        f.Host.StepUntil(() => request.IsDone, 1_000_000, dt: 0f);
+        // Even a read that has already finished waits for the next frame.
+        SpinWait.SpinUntil(() => request.Succeeded, 10_000);
+        Assert.False(request.IsDone);
+        f.Step(1, 0f);
+        Assert.True(request.IsDone);
         Assert.True(request.Succeeded);
         Assert.Equal(new byte[] { 1, 2, 3 }, request.Bytes);
     }
@@ -22,7 +26,8 @@ public class FileRequestTests
     {
         using var f = new EngineFixture();
         using var request = FileRequest.Get(f.Engine, Path.Combine(f.Folder, "nope.bin"), 15f);
-        f.Host.StepUntil(() => request.IsDone, 1_000_000, dt: 0f);
+        f.Step(1, 0f);
+        Assert.True(request.IsDone);
         Assert.False(request.Succeeded);
         Assert.Null(request.Bytes);
         Assert.Contains("nope.bin", request.Error);

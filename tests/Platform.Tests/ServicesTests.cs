@@ -32,6 +32,27 @@ public class ServicesTests
     }
 
     [Fact]
+    public void Preferences_that_cannot_be_written_are_logged_and_kept_in_memory()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(dir, "p.txt");
+        Directory.CreateDirectory(file); // a folder where the file should be
+        var log = new Log();
+        var capture = new CapturingLogSink();
+        log.AddSink(capture);
+        try
+        {
+            var prefs = new Preferences(file, log);
+            prefs.SetInt("IsFirstLaunch", 1);
+            Assert.False(prefs.Save());
+            Assert.Equal(1, prefs.GetInt("IsFirstLaunch"));
+            Assert.StartsWith("Preferences could not be saved to " + file, Assert.Single(capture.Messages(LogLevel.Error)));
+            Assert.False(File.Exists(file + ".tmp"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void Same_seed_gives_the_same_draws_and_ranges_hold_their_bounds()
     {
         var a = new RandomSource(42);

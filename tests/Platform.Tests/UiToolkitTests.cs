@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Objects;
@@ -107,6 +108,45 @@ public class UiToolkitTests
         b.Click(new Vector2(150, 150));
 
         Assert.Equal(new[] { winner }, clicked);
+    }
+
+    [Fact]
+    public void An_entry_added_late_to_a_lower_panel_stays_below_a_panel_opened_over_it()
+    {
+        using var b = new Bench();
+        var lowerPanel = b.Add<Image>("lowerPanel", 0, 0, 600, 600);
+        var upperPanel = b.Add<Button>("upperPanel", 10, 0, 600, 600);
+        var entry = b.Add<Button>("entry", 100, 100, 200, 100, lowerPanel.Owner);
+        var clicked = new List<string>();
+        upperPanel.Clicked.AddListener(() => clicked.Add("upper"));
+        entry.Clicked.AddListener(() => clicked.Add("entry"));
+
+        b.Click(new Vector2(150, 150));
+
+        Assert.Equal(new[] { "upper" }, clicked);
+        var drawn = new List<string>();
+        b.F.Engine.Draw(new DrawSpy(drawn, b.F.Engine));
+        Assert.True(drawn.IndexOf("entry") < drawn.IndexOf("upperPanel"), string.Join(",", drawn));
+    }
+
+    /// <summary>Names the object of every filled rectangle, in drawing order.</summary>
+    private sealed class DrawSpy(List<string> drawn, Loop.Engine engine) : IRenderer
+    {
+        public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color) =>
+            drawn.Add(engine.Objects.AllObjects().First(o => o.GetComponent<UiRect>() is { } r && r.Area.X == x && r.Area.Y == y && r.Area.Width == width).Name);
+
+        public void FillRect(float x, float y, float width, float height, Color color) => FillRoundedRect(x, y, width, height, 0, color);
+        public void Clear(Color color) { }
+        public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color) { }
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint) { }
+        public void DrawText(string text, Vector2 position, float size, Color color) { }
+        public Vector2 MeasureText(string text, float size) => new(text.Length * size, size);
+        public void PushClip(float x, float y, float width, float height) { }
+        public void PopClip() { }
     }
 
     [Fact]
@@ -321,6 +361,53 @@ public class UiToolkitTests
         Assert.Equal(1, ended);
     }
 
+    private static readonly SpriteAtlas Icons = new("图片/atlas", "Resources/图片/atlas.png",
+        new[] { new Sprite("wide", "Resources/图片/atlas.png", 0, 0, 128, 64), new Sprite("tall", "Resources/图片/atlas.png", 128, 0, 32, 64) });
+
+    public static TheoryData<string, string> FittedSprites => new()
+    {
+        // Into a rectangle at (100, 200) of 400 × 100: as large as fits, shape kept, centred.
+        { "wide", "sprite wide 200,200,200,100" },
+        { "tall", "sprite tall 275,200,50,100" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FittedSprites))]
+    public void An_image_draws_its_sprite_fitted_into_its_rectangle_from_a_template_setting(string name, string drawn)
+    {
+        using var b = new Bench();
+        b.F.Engine.Assets.Resources.Register("图片/atlas", Icons);
+        var template = b.F.Engine.Assets.ParseTemplate("icon.tpl", $$"""
+            { "name": "imgIcon", "components": [
+                { "type": "UiRect", "settings": { "position": [100, 200], "size": [400, 100] } },
+                { "type": "Image", "settings": { "sprite": "图片/atlas/{{name}}" } } ] }
+            """)!;
+        var image = b.F.Engine.Objects.Instantiate(template).GetComponent<Image>()!;
+        var log = new DrawLog();
+        b.F.Engine.Draw(log);
+
+        Assert.Same(Icons.GetSprite(name), image.Sprite);
+        Assert.Equal(new[] { drawn }, log.Calls);
+    }
+
+    [Theory]
+    [InlineData("图片/atlas/none", "Sprite \"图片/atlas/none\": the atlas has no picture of that name")]
+    [InlineData("wide", "Sprite \"wide\" is not written as atlas/name")]
+    [InlineData("图片/atlas/", "Sprite \"图片/atlas/\" is not written as atlas/name")]
+    public void A_sprite_that_cannot_be_found_is_logged_and_the_image_draws_its_fill(string reference, string error)
+    {
+        using var b = new Bench();
+        b.F.Engine.Assets.Resources.Register("图片/atlas", Icons);
+        var image = b.Add<Image>("imgIcon", 100, 200, 400, 100);
+        image.Sprite = image.FindSprite(reference);
+        var log = new DrawLog();
+        b.F.Engine.Draw(log);
+
+        Assert.Null(image.Sprite);
+        Assert.Contains(error, b.F.Engine.CapturedLog.Messages(Core.LogLevel.Error));
+        Assert.Equal(new[] { "rect 100,200" }, log.Calls);
+    }
+
     /// <summary>Writes down clips and filled rectangles, so a test can see what was drawn inside which clip.</summary>
     private sealed class DrawLog : IRenderer
     {
@@ -334,6 +421,8 @@ public class UiToolkitTests
         public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color) { }
         public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
         public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint) =>
+            Calls.Add($"sprite {sprite.Name} {x},{y},{width},{height}");
         public void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add($"text {text} {color.R},{color.G},{color.B}");
         public Vector2 MeasureText(string text, float size) => new(text.Length * 10, size);
         public void PushClip(float x, float y, float width, float height) => Calls.Add($"clip {x},{y},{width},{height}");

@@ -116,7 +116,7 @@
         {
          "type": "Image",
          "settings": {
-          "color": "#FFFFFF00"
+          "color": "#FFFFFF"
          }
         }
        ]

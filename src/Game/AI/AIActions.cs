@@ -4,13 +4,15 @@ using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Loop;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Framework.Resources;
 
 namespace SlimeSiege.Game.AI;
 
 /// <summary>What the computer's states share: the board, the "no position" test, placing and paying.</summary>
 internal static class AIActions
 {
-    public const string PieceArchive = "enemypiece";
+    public const string PieceArchive = ArchiveNames.EnemyPiece;
 
     // Squared distance under which a search result counts as the "nothing found" position (0, 0).
     private const float NoneTolerance = 9.99999944e-11f;
@@ -18,7 +20,7 @@ internal static class AIActions
     /// <summary>The live board of the scene, or null.</summary>
     public static ChessBoard? Board() => ChessBoard.chessBoard is { IsAlive: true } board ? board : null;
 
-    public static bool InStartScene() => Engine.Current.Scenes.ActiveBuildIndex == 0;
+    public static bool InStartScene() => Engine.Current.Scenes.ActiveBuildIndex == SceneIndex.Start;
 
     /// <summary>The searches answer (0, 0) when they find nothing.</summary>
     public static bool IsNone(Vector3 p) => p.X * p.X + p.Y * p.Y < NoneTolerance;

@@ -28,7 +28,7 @@ public partial class ChessBoard
         if (GetPiece(position) != null) return;
         if (nowLevelRole.Count == 0) return;
         var role = nowLevelRole[Engine.Random.Range(0, nowLevelRole.Count)];
-        RequestPiece("enemypiece", role, piece =>
+        RequestPiece(ArchiveNames.EnemyPiece, role, piece =>
             Place(piece, position, PieceFaction.Enemy, role, GameObjectMgr.Instance.AIChess));
     }
 
@@ -46,7 +46,7 @@ public partial class ChessBoard
         var enemy = side == PieceFaction.Enemy;
         if (enemy) registry.AIRoleInfo = role;
         else registry.playerRoleInfo = role;
-        RequestPiece(enemy ? "enemypiece" : "playerpiece", role, piece =>
+        RequestPiece(enemy ? ArchiveNames.EnemyPiece : ArchiveNames.PlayerPiece, role, piece =>
             Place(piece, position, side, (enemy ? registry.AIRoleInfo : registry.playerRoleInfo) ?? role, registry.SideListOf(side)));
     }
 
@@ -62,13 +62,13 @@ public partial class ChessBoard
             Engine.Log.Error("No special unit in the role table");
             return;
         }
-        RequestPiece("playerpiece", top, piece =>
+        RequestPiece(ArchiveNames.PlayerPiece, top, piece =>
         {
             MusicMgr.Instance.PlaySound(ChessPiece.PlaceSound);
             Place(piece, cell, PieceFaction.Player, top, GameObjectMgr.Instance.playerChess);
             UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTip(top.f_name));
         });
-        ABResMgr.Instance.LoadResAsync<IObjectTemplate>("effect", FallEffectName, template =>
+        ABResMgr.Instance.LoadResAsync<IObjectTemplate>(ArchiveNames.Effect, FallEffectName, template =>
         {
             if (template != null) Engine.Objects.Instantiate(template, GetSnappedPosition(cell));
         });

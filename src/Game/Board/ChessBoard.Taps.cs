@@ -6,6 +6,7 @@ using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.World;
+using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Board;
 
@@ -59,8 +60,8 @@ public partial class ChessBoard
     public void HandleBoardClick(Vector3 w)
     {
         var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene is 1 or 3) HandleMatchClick(w);
-        else if (scene == 2) HandleTwoPlayerClick(w);
+        if (scene is SceneIndex.Game or SceneIndex.Tutorial) HandleMatchClick(w);
+        else if (scene == SceneIndex.TwoPlayer) HandleTwoPlayerClick(w);
     }
 
     private void HandleMatchClick(Vector3 w)
@@ -71,7 +72,7 @@ public partial class ChessBoard
         if (role != null && data.playerMobility >= 1 && IsPositionValid(w) && data.playCoin - role.f_exp >= 0 &&
             GetPiece(w) == null && !registry.isClickPiece && !IsSelected())
         {
-            RequestPiece("playerpiece", role, piece =>
+            RequestPiece(ArchiveNames.PlayerPiece, role, piece =>
             {
                 MusicMgr.Instance.PlaySound(ChessPiece.PlaceSound);
                 Place(piece, w, PieceFaction.Player, registry.playerRoleInfo ?? role, registry.playerChess);
@@ -90,18 +91,11 @@ public partial class ChessBoard
             UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTipMoveIn(NoMobilityTip));
         else if (IsSelected())
         {
-            var piece = selectedPiece!;
-            foreach (var t in piece.validMovePositions.ToArray())
+            MoveSelected(w, () =>
             {
-                if (Vector2.Distance(new Vector2(t.X, t.Y), new Vector2(w.X, w.Y)) > 0.5f) continue;
-                piece.MoveTo(new Vector3(t.X, t.Y, 0f));
-                piece.Deselect();
                 data.playerMobility = Math.Max(0, data.playerMobility - 1);
                 UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerMobility(data.playerMobility));
-            }
-            registry.isClickPiece = false;
-            piece.ClearValidMovePositions();
-            selectedPiece = null;
+            });
         }
     }
 
@@ -117,7 +111,7 @@ public partial class ChessBoard
             if (purse - role.f_exp >= 0)
             {
                 var side = round == 1 ? PieceFaction.Player1 : PieceFaction.Player2;
-                RequestPiece(round == 1 ? "playerpiece" : "enemypiece", role, piece =>
+                RequestPiece(round == 1 ? ArchiveNames.PlayerPiece : ArchiveNames.EnemyPiece, role, piece =>
                 {
                     MusicMgr.Instance.PlaySound(ChessPiece.PlaceSound);
                     Place(piece, w, side, registry.playerRoleInfo ?? role, registry.SideListOf(side));
@@ -140,18 +134,28 @@ public partial class ChessBoard
             return;
         }
         if (!IsSelected()) return;
-        var selected = selectedPiece!;
-        foreach (var t in selected.validMovePositions.ToArray())
-        {
-            if (Vector2.Distance(new Vector2(t.X, t.Y), new Vector2(w.X, w.Y)) > 0.5f) continue;
-            selected.MoveTo(new Vector3(t.X, t.Y, 0f));
-            selected.Deselect();
-        }
-        registry.isClickPiece = false;
-        selected.ClearValidMovePositions();
-        selectedPiece = null;
+        MoveSelected(w, afterEachMove: null);
         if (data.PlayerRound == 1) UIMgr.Instance.GetPanel<PvpPanel>(p => p.Player1EndOfDrop());
         else if (data.PlayerRound == 2) UIMgr.Instance.GetPanel<PvpPanel>(p => p.Player2EndOfDrop());
+    }
+
+    /// <summary>
+    /// Moves the selected piece to each of its targets within half a cell of the tap, in order, then
+    /// drops the selection whether or not it moved.
+    /// </summary>
+    private void MoveSelected(Vector3 w, Action? afterEachMove)
+    {
+        var piece = selectedPiece!;
+        foreach (var t in piece.validMovePositions.ToArray())
+        {
+            if (Vector2.Distance(new Vector2(t.X, t.Y), new Vector2(w.X, w.Y)) > 0.5f) continue;
+            piece.MoveTo(new Vector3(t.X, t.Y, 0f));
+            piece.Deselect();
+            afterEachMove?.Invoke();
+        }
+        GameObjectMgr.Instance.isClickPiece = false;
+        piece.ClearValidMovePositions();
+        selectedPiece = null;
     }
 
     /// <summary>A destroyed selected piece counts as none.</summary>

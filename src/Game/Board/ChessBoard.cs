@@ -4,6 +4,7 @@ using SlimeSiege.Game.Framework.Input;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
+using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Board;
 
@@ -36,6 +37,9 @@ public partial class ChessBoard : Component
         set => current.Value = value;
     }
 
+    /// <summary>Corner to corner of the 9 × 9 board the scenes build: no reach goes farther.</summary>
+    public const int MaxReach = 16;
+
     /// <summary>Up, down, left, right: the order of every rule.</summary>
     public static readonly (int di, int dj)[] Directions = { (0, 1), (0, -1), (-1, 0), (1, 0) };
 
@@ -44,7 +48,7 @@ public partial class ChessBoard : Component
         chessBoard = this;
         var level = GameLevelMgr.Instance.nowLevelInfo;
         if (level == null || level.f_level == 0) return;
-        if (Engine.Scenes.ActiveBuildIndex == 2) return;
+        if (Engine.Scenes.ActiveBuildIndex == SceneIndex.TwoPlayer) return;
         foreach (var role in GameObjectMgr.Instance.AllRoleList)
             if (role.f_level == level.f_level) nowLevelRole.Add(role);
     }
@@ -111,11 +115,14 @@ public partial class ChessBoard : Component
     {
         result.Clear();
         var (ci, cj) = CellIndex(centerPos);
-        for (var r = 1; r <= diamondCount; r++)
-            for (var j = cj - r; j <= cj + r; j++)
-                for (var i = ci - r; i <= ci + r; i++)
+        // Passes beyond the farthest cell would only repeat the whole board: a damaged reach of
+        // millions must not loop millions of times (and grow the list past memory).
+        var farthest = Math.Max(Math.Abs(ci), Math.Abs(boardWidth - 1 - ci)) + Math.Max(Math.Abs(cj), Math.Abs(boardHeight - 1 - cj));
+        var passes = Math.Min(diamondCount, farthest);
+        for (var r = 1; r <= passes; r++)
+            for (var j = Math.Max(cj - r, 0); j <= Math.Min(cj + r, boardHeight - 1); j++)
+                for (var i = Math.Max(ci - r, 0); i <= Math.Min(ci + r, boardWidth - 1); i++)
                 {
-                    if (i < 0 || i >= boardWidth || j < 0 || j >= boardHeight) continue;
                     if (Math.Abs(i - ci) + Math.Abs(j - cj) > r) continue;
                     var cell = CellPosition(i, j);
                     if (IsPositionValid(cell)) result.Add(cell);

@@ -1,10 +1,16 @@
 using SlimeSiege.Platform.Formats;
+using SlimeSiege.Platform.Storage;
 
 namespace SlimeSiege.Game.Data;
 
 /// <summary>The player's saved files: one object per file in the writable folder's "Data/".</summary>
 public partial class BinaryDataMgr
 {
+    public const string SaveExtension = ".quon";
+
+    /// <summary>Added to a file that could not be taken: it is kept for the player or a bug report.</summary>
+    public const string RefusedSuffix = ".bad";
+
     /// <summary>Writes the object to its file; a failed write leaves the previous file as it was.</summary>
     public void Save(object obj, string fileName)
     {
@@ -14,27 +20,23 @@ public partial class BinaryDataMgr
             Engine.Log.Error("保存失败: " + path + "\n文件名不能含有路径");
             return;
         }
-        var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(SAVE_PATH);
-            var bytes = SaveCodec.Encode(obj);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            SafeFile.Replace(path, SaveCodec.Encode(obj));
             Engine.Log.Info("数据已保存到: " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Engine.Log.Error("保存失败: " + path + "\n" + e.Message);
-            TryDelete(temp);
         }
     }
 
-    /// <summary>The stored object if it is a T; none (and a log line) when missing or unreadable.</summary>
+    /// <summary>
+    /// The stored object if it is a T; none (and a log line) when missing, unreadable, of another type
+    /// or holding values no play can produce. A refused file is renamed aside before the caller's
+    /// defaults are saved over its name.
+    /// </summary>
     public T? Load<T>(string fileName) where T : class
     {
         var path = SavePathOf(fileName);
@@ -48,20 +50,55 @@ public partial class BinaryDataMgr
             Engine.Log.Warning("文件不存在: " + path);
             return null;
         }
+        object loaded;
         try
         {
-            return SaveCodec.Decode(File.ReadAllBytes(path)) as T;
+            loaded = SaveCodec.Decode(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NrbfFormatException)
         {
-            Engine.Log.Error("加载失败: " + path + "\n" + e.Message);
-            return null;
+            return Refuse<T>(path, e.Message);
         }
+        if (loaded is not T value) return Refuse<T>(path, $"类型不符: 需要 {TypeLabel(typeof(T))}, 文件中是 {TypeLabel(loaded.GetType())}");
+        return SaveCheck.Problem(value) is { } problem ? Refuse<T>(path, problem) : value;
     }
 
     public bool HasSavedData(string fileName) => IsPlainFileName(fileName) && File.Exists(SavePathOf(fileName));
 
-    private static string SavePathOf(string fileName) => SAVE_PATH + fileName + ".quon";
+    /// <summary>Whether any saved file is in the folder: then the player is not new, whatever the preferences say.</summary>
+    public bool HasAnySavedData()
+    {
+        if (!Directory.Exists(SAVE_PATH)) return false;
+        try
+        {
+            return Directory.EnumerateFiles(SAVE_PATH).Any(f => f.EndsWith(SaveExtension, StringComparison.Ordinal));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static T? Refuse<T>(string path, string reason) where T : class
+    {
+        Engine.Log.Error("加载失败: " + path + "\n" + reason);
+        try
+        {
+            File.Move(path, path + RefusedSuffix, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Warning("无法保留损坏的文件: " + path + "\n" + e.Message);
+        }
+        return null;
+    }
+
+    private static string TypeLabel(Type type) =>
+        type.IsGenericType
+            ? type.Name[..type.Name.IndexOf('`')] + "<" + string.Join(", ", type.GetGenericArguments().Select(TypeLabel)) + ">"
+            : type.Name;
+
+    private static string SavePathOf(string fileName) => SAVE_PATH + fileName + SaveExtension;
 
     // Save names are fixed by the game; one that could climb out of the save folder is refused.
     private static bool IsPlainFileName(string fileName) =>
@@ -69,11 +106,4 @@ public partial class BinaryDataMgr
         fileName.IndexOfAny(new[] { '/', '\\', '\0' }) < 0 &&
         fileName != "." && fileName != ".." &&
         fileName.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
-
-    private static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
 }

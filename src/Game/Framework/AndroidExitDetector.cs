@@ -13,7 +13,7 @@ public class AndroidExitDetector : SingletonMono<AndroidExitDetector>
         if (Engine.Platform == PlatformKind.Android && Engine.Input.BackKeyDown)
         {
             Engine.Log.Info("玩家按下了安卓返回键");
-            GameDataMgr.Instance.SavePlayerCoin();
+            SaveIfRead();
         }
     }
 
@@ -22,6 +22,14 @@ public class AndroidExitDetector : SingletonMono<AndroidExitDetector>
     {
         if (!paused) return;
         Engine.Log.Info("应用进入后台，可能是按下Home键或其他原因");
-        GameDataMgr.Instance.SavePlayerCoin();
+        SaveIfRead();
+    }
+
+    // Leaving in the first moments of a run (a quick --frames, a signal) must not write the default
+    // gold over a save the start-up has not read yet.
+    private static void SaveIfRead()
+    {
+        var data = GameDataMgr.Instance;
+        if (data.isDataRead) data.SavePlayerCoin();
     }
 }

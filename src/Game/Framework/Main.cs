@@ -25,9 +25,16 @@ public class Main : Component
 
         Action loadStep;
         string loadName;
-        if (engine.Preferences.HasKey(firstLaunchKey))
+        // Saved files decide too: a lost or damaged preferences file must not turn a player's
+        // progress into a new player's defaults, saved over it at the next exit.
+        if (engine.Preferences.HasKey(firstLaunchKey) || BinaryDataMgr.Instance.HasAnySavedData())
         {
             engine.Log.Info("玩家不是第一次打开游戏");
+            if (!engine.Preferences.HasKey(firstLaunchKey))
+            {
+                engine.Preferences.SetInt(firstLaunchKey, 1);
+                engine.Preferences.Save();
+            }
             loadStep = ReadTheFile;
             loadName = nameof(ReadTheFile);
         }
@@ -72,6 +79,7 @@ public class Main : Component
         GameLevelMgr.Instance.LoadLevelData();
         GameAchieveMgr.Instance.LoadAchieveInfo();
         GameDataMgr.Instance.LoadRoleData();
+        GameDataMgr.Instance.isDataRead = true;
     }
 
     /// <summary>Later launches: the tables, then the saved progress laid over them.</summary>
@@ -85,5 +93,6 @@ public class Main : Component
         GameLevelMgr.Instance.LoadLevelData();
         GameLevelMgr.Instance.GetLevelData();
         GameDataMgr.Instance.LoadPlayerCoin();
+        GameDataMgr.Instance.isDataRead = true;
     }
 }

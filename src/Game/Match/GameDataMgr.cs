@@ -2,6 +2,7 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.UI;
+using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Match;
 
@@ -18,6 +19,8 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
     public int PlayerRound;
     /// <summary>Start-up has scheduled the loading of tables and saved state in this run of the app.</summary>
     public bool isload;
+    /// <summary>The start-up's load step has run: until then the gold on disk is the player's, not playCoin.</summary>
+    public bool isDataRead;
     public bool isShowTavernPanel;
     public List<T_Role> closeCombatList = new();
     public List<T_Role> archerList = new();
@@ -39,7 +42,7 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
     protected override void OnFrame()
     {
         var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene != 1 && scene != 3) return;
+        if (scene is not (SceneIndex.Game or SceneIndex.Tutorial)) return;
         var dt = Time.DeltaTime;
         enemyMobilityTimer += dt;
         if (enemyMobilityTimer >= delayTime)

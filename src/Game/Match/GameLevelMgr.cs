@@ -1,6 +1,7 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.UI;
+using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Match;
 
@@ -75,10 +76,10 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     {
         var scene = Engine.Scenes.ActiveBuildIndex;
         var time = SceneTime;
-        if (scene == 1 && time >= ChecksFrom && isCheck) CheckWinOrFail();
-        else if (scene == 2 && time >= ChecksFrom && isCheck) CheckWinOrFailPVP();
-        else if (scene == 3 && time >= ChecksFrom && isCheck) CheckTrain();
-        if (scene == 1 && time <= ReviveUntil && isShow) CheckAIPieceIsFull();
+        if (scene == SceneIndex.Game && time >= ChecksFrom && isCheck) CheckWinOrFail();
+        else if (scene == SceneIndex.TwoPlayer && time >= ChecksFrom && isCheck) CheckWinOrFailPVP();
+        else if (scene == SceneIndex.Tutorial && time >= ChecksFrom && isCheck) CheckTrain();
+        if (scene == SceneIndex.Game && time <= ReviveUntil && isShow) CheckAIPieceIsFull();
     }
 
     /// <summary>Opens the level after the one being played in its list (the last one opens itself), then saves the lists.</summary>
@@ -112,10 +113,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
 
         if (data.AICoin <= 10 && registry.AIChess.Count == 0)
         {
-            OpenNextLevel();
-            WinSettlement();
-            if (nowLevelInfo != null) achieve.CompleteAchievement(nowLevelInfo.f_gkid);
-            isCheck = false;
+            Win();
             decided = true;
         }
         else if (data.playCoin <= 9 && registry.playerChess.Count == 0)
@@ -130,13 +128,9 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         {
             if (registry.playerChess.Count > registry.AIChess.Count)
             {
-                OpenNextLevel();
-                registry.ClearPiece();
-                WinSettlement();
-                if (nowLevelInfo != null) achieve.CompleteAchievement(nowLevelInfo.f_gkid);
+                Win(clearBoard: true);
                 achieve.CompleteAchievement(5);
                 achieve.SaveAchieveData();
-                isCheck = false;
                 decided = true;
             }
             else if (registry.AIChess.Count > registry.playerChess.Count)
@@ -149,13 +143,17 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             }
         }
 
-        if (!decided && registry.playerChess.Count >= FullBoard)
-        {
-            OpenNextLevel();
-            WinSettlement();
-            if (nowLevelInfo != null) achieve.CompleteAchievement(nowLevelInfo.f_gkid);
-            isCheck = false;
-        }
+        if (!decided && registry.playerChess.Count >= FullBoard) Win();
+    }
+
+    /// <summary>The steps every win against the computer takes: next level open, settlement shown, the level's achievement advanced.</summary>
+    private void Win(bool clearBoard = false)
+    {
+        OpenNextLevel();
+        if (clearBoard) GameObjectMgr.Instance.ClearPiece();
+        WinSettlement();
+        if (nowLevelInfo != null) GameAchieveMgr.Instance.CompleteAchievement(nowLevelInfo.f_gkid);
+        isCheck = false;
     }
 
     private void WinSettlement()

@@ -17,10 +17,10 @@ public static class GameScenes
 {
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Start, 0, PopulateStart));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Game, 1, PopulateBoardScene));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.TwoPlayer, 2, PopulateBoardScene));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Tutorial, 3, PopulateBoardScene));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Start, SceneIndex.Start, PopulateStart));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Game, SceneIndex.Game, PopulateBoardScene));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.TwoPlayer, SceneIndex.TwoPlayer, PopulateBoardScene));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Tutorial, SceneIndex.Tutorial, PopulateBoardScene));
     }
 
     private static void PopulateStart(Engine engine)
@@ -41,7 +41,7 @@ public static class GameScenes
         engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
         var camera = engine.Objects.Create("Main Camera", new Vector3(0.04f, 0.04f, -10f));
         // The tutorial's lesson card takes the top of the screen, so its board sits lower and smaller.
-        var tutorial = engine.Scenes.Active?.BuildIndex == 3;
+        var tutorial = engine.Scenes.Active?.BuildIndex == SceneIndex.Tutorial;
         camera.AddComponent<WorldCamera>(c =>
         {
             c.UnitsHigh = 10.4f;
@@ -61,7 +61,7 @@ public static class GameScenes
             board.point = MoveMarker;
         });
         boardObject.AddComponent<BoardView>(v => v.Order = 0);
-        if (engine.Scenes.Active?.BuildIndex == 1) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
-        if (engine.Scenes.Active?.BuildIndex == 1) engine.Objects.Create("GameInit").AddComponent<GameInit>();
+        if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
+        if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("GameInit").AddComponent<GameInit>();
     }
 }

@@ -1,6 +1,6 @@
 namespace SlimeSiege.Game.Scenes;
 
-/// <summary>The four scenes by name; their build indexes are 0 to 3 in this order.</summary>
+/// <summary>The four scenes by name, in build order (their indexes are <see cref="SceneIndex"/>).</summary>
 public static class SceneNames
 {
     public const string Start = "开始场景";

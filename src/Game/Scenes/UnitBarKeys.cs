@@ -17,7 +17,7 @@ public class UnitBarKeys : Component
 
     protected override void OnFrame()
     {
-        if (!Engine.Input.AnyKeyDown || Engine.Scenes.ActiveBuildIndex is not (1 or 3)) return;
+        if (!Engine.Input.AnyKeyDown || Engine.Scenes.ActiveBuildIndex is not (SceneIndex.Game or SceneIndex.Tutorial)) return;
         for (var n = 1; n <= 9; n++)
         {
             if (!Engine.Input.GetKeyDown(Key.D0 + n)) continue;

@@ -1,6 +1,7 @@
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Hosting;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
@@ -15,7 +16,11 @@ public static class MatchSimulation
 
     public enum Outcome { Win, Loss, Draw, NoLevel }
 
-    public sealed record Result(Outcome Outcome, double Seconds, int Placed);
+    /// <summary>
+    /// How the match ended, plus the error lines the run logged and the exceptions the engine caught
+    /// and went on after: a match played through faults is not a result to trust.
+    /// </summary>
+    public sealed record Result(Outcome Outcome, double Seconds, int Placed, int Errors, int Faults);
 
     public static Result Play(string readOnlyPath, string levelName, int seed)
     {
@@ -35,12 +40,14 @@ public static class MatchSimulation
             var host = new HeadlessHost(engine) { DrawFrames = false };
             GameBoot.Enter(engine);
             for (var i = 0; i < 600 && !LevelShortcut.LevelsLoaded(); i++) host.Step();
+            Result Ended(Outcome outcome, double seconds, int placed) =>
+                new(outcome, seconds, placed, engine.CapturedLog.Messages(LogLevel.Error).Count(), engine.FaultCount);
             var levels = GameLevelMgr.Instance;
             var level = levels.adventureList.Concat(levels.warList).Concat(levels.trainList).FirstOrDefault(l => l.f_gkname == levelName);
-            if (level == null) return new Result(Outcome.NoLevel, 0, 0);
+            if (level == null) return Ended(Outcome.NoLevel, 0, 0);
             GiveProgress(level);
             LevelShortcut.Begin(engine, levelName);
-            for (var i = 0; i < 600 && engine.Scenes.ActiveBuildIndex is not (1 or 3); i++) host.Step();
+            for (var i = 0; i < 600 && engine.Scenes.ActiveBuildIndex is not (SceneIndex.Game or SceneIndex.Tutorial); i++) host.Step();
             host.Step(4);
             var player = engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = input);
 
@@ -50,10 +57,10 @@ public static class MatchSimulation
                 host.Step();
                 string? title = null;
                 UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.title);
-                if (title == GameLevelMgr.WinTitle) return new Result(Outcome.Win, SceneSeconds(), player.placed);
-                if (title == GameLevelMgr.LossTitle) return new Result(Outcome.Loss, SceneSeconds(), player.placed);
+                if (title == GameLevelMgr.WinTitle) return Ended(Outcome.Win, SceneSeconds(), player.placed);
+                if (title == GameLevelMgr.LossTitle) return Ended(Outcome.Loss, SceneSeconds(), player.placed);
             }
-            return new Result(Outcome.Draw, SceneSeconds(), player.placed);
+            return Ended(Outcome.Draw, SceneSeconds(), player.placed);
         }
         finally
         {

@@ -2,7 +2,6 @@ using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
-using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
@@ -14,7 +13,6 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The unlocked levels of one mode in a scrolling list, the chosen one's description, and the start button.</summary>
 public class ChooseLevelPanel : BasePanel
 {
-    public const string ItemArchive = "object";
     public const string ItemName = "levelItem";
     public const string BackSound = "按钮关闭后退";
 
@@ -75,11 +73,8 @@ public class ChooseLevelPanel : BasePanel
         foreach (var level in list)
         {
             if (!level.isShow) continue;
-            ABResMgr.Instance.LoadResAsync<IObjectTemplate>(ItemArchive, ItemName, template =>
+            AddEntry<LevelItem>(ItemName, () => svChoose?.Content, () => version == listVersion, item =>
             {
-                if (version != listVersion || template == null || svChoose?.Content is not { } content) return;
-                var item = Engine.Objects.Instantiate(template, null, content).GetComponent<LevelItem>();
-                if (item == null) return;
                 item.InitInfo(level);
                 levelItems.Add(item);
             });

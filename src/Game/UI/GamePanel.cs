@@ -3,7 +3,6 @@ using SlimeSiege.Game.AI;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
-using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
@@ -21,7 +20,9 @@ public class GamePanel : BasePanel
 {
     public const string ArrivedSuffix = "已降临";
     public const float TipSeconds = 1f;
-    public const string ItemArchive = "object";
+
+    /// <summary>The last part of a notice's second in which it fades out.</summary>
+    public const float FadeSeconds = 0.35f;
     public const string ItemName = "roleItem";
 
     public Label? txtEnemyCoinNum;
@@ -42,6 +43,10 @@ public class GamePanel : BasePanel
     /// <summary>The arrival notice and the refusal notice; the template assigns them.</summary>
     public Label? txtTip;
     public Label? txtTipCoin;
+
+    private byte noticeBackAlpha = 255;
+    private double tipShownAt = double.NegativeInfinity;
+    private double tipCoinShownAt = double.NegativeInfinity;
 
     public Vector2 playerInitSize;
     public Vector2 enemyInitSize;
@@ -69,19 +74,22 @@ public class GamePanel : BasePanel
         btnSetting = GetControl<Button>("btnSetting");
         playerInitSize = imgPlayerMobility?.Rect.Size ?? Vector2.Zero;
         enemyInitSize = imgEnemyMobility?.Rect.Size ?? Vector2.Zero;
+        noticeBackAlpha = txtTip?.GetComponent<Image>()?.Color.A ?? noticeBackAlpha;
     }
 
     public override void ShowMe()
     {
         ChangeType(E_RoleType.CloseCombat);
         if (togCloseCombat != null) togCloseCombat.IsOn = true;
-        btnAdvertise?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != 3);
+        btnAdvertise?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
     }
 
     public override void HideMe() => ClearItems();
 
     protected override void OnFrame()
     {
+        Fade(txtTip, tipShownAt);
+        Fade(txtTipCoin, tipCoinShownAt);
         if (txtTime == null || SceneTimeMgr.Instance is not { } clock) return;
         txtTime.Text = TextUtil.SecondToMS(clock.GetCurrentSceneTime(), false, false, "分", "秒");
     }
@@ -105,6 +113,7 @@ public class GamePanel : BasePanel
         if (txtTip == null) return;
         txtTip.Owner.SetActive(true);
         txtTip.Text = name + ArrivedSuffix;
+        tipShownAt = Time.GameTime;
         ScheduleCall(nameof(HideTip), TipSeconds, HideTip);
     }
 
@@ -115,10 +124,21 @@ public class GamePanel : BasePanel
         if (txtTipCoin == null) return;
         txtTipCoin.Owner.SetActive(true);
         txtTipCoin.Text = str;
+        tipCoinShownAt = Time.GameTime;
         ScheduleCall(nameof(HideTipCoin), TipSeconds, HideTipCoin);
     }
 
     public void HideTipCoin() => txtTipCoin?.Owner.SetActive(false);
+
+    // A notice and its backing fade together over the end of its second; a new notice starts opaque.
+    private void Fade(Label? notice, double shownAt)
+    {
+        if (notice is not { Owner.ActiveSelf: true }) return;
+        var left = shownAt + TipSeconds - Time.GameTime;
+        var opacity = (float)Math.Clamp(left / FadeSeconds, 0, 1);
+        notice.Color = notice.Color.WithAlpha((byte)(255 * opacity));
+        if (notice.GetComponent<Image>() is { } backing) backing.Color = backing.Color.WithAlpha((byte)(noticeBackAlpha * opacity));
+    }
 
     public void ChangeType(E_RoleType roleType)
     {
@@ -142,11 +162,8 @@ public class GamePanel : BasePanel
         foreach (var role in list)
         {
             if (!role.isUnlock) continue;
-            ABResMgr.Instance.LoadResAsync<IObjectTemplate>(ItemArchive, ItemName, template =>
+            AddEntry<RoleItem>(ItemName, () => svTavern?.Content, () => version == barVersion, item =>
             {
-                if (version != barVersion || template == null || svTavern?.Content is not { } content) return;
-                var item = Engine.Objects.Instantiate(template, null, content).GetComponent<RoleItem>();
-                if (item == null) return;
                 item.InitInfo(role);
                 roleItems.Add(item);
             });
@@ -206,7 +223,7 @@ public class GamePanel : BasePanel
     private void Retreat()
     {
         var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene == 1) PCAI.Instance?.Owner.SetActive(false);
+        if (scene == SceneIndex.Game) PCAI.Instance?.Owner.SetActive(false);
         var registry = GameObjectMgr.Instance;
         registry.playerRoleInfo = null;
         registry.AIRoleInfo = null;
@@ -216,7 +233,7 @@ public class GamePanel : BasePanel
         PoolMgr.Instance.ClearPool();
         UIMgr.Instance.HidePanel<GamePanel>();
         GameDataMgr.Instance.SavePlayerCoin();
-        if (scene == 3) UIMgr.Instance.HidePanel<TipPanel>();
+        if (scene == SceneIndex.Tutorial) UIMgr.Instance.HidePanel<TipPanel>();
         SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () =>
         {
             UIMgr.Instance.ShowPanel<BeginPanel>(E_UILayer.Bottom, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin));

@@ -23,10 +23,7 @@ public static class PanelComponentTypes
         registry.Register<LevelItem>(nameof(LevelItem), static (p, s) =>
         {
             p.txtName = s.Component<Label>("txtName");
-            p.imgBK = s.Component<Image>("imgBK");
-            p.spriteSelect = s.Color("spriteSelect", p.spriteSelect);
-            p.spriteSource = s.Color("spriteSource", p.spriteSource);
-            p.tapArea = s.Component<PointerRelay>("tapArea");
+            Selectable(p, s);
         });
         registry.Register<TipPanel>(nameof(TipPanel), static (p, s) => p.txtTip = s.Component<Label>("txtTip"));
         registry.Register<LoadingPanel>(nameof(LoadingPanel));
@@ -42,10 +39,7 @@ public static class PanelComponentTypes
             p.txtPrice = s.Component<Label>("txtPrice");
             p.txtLock = s.Component<Label>("txtLock");
             p.imgIcon = s.Component<Image>("imgIcon");
-            p.imgBK = s.Component<Image>("imgBK");
-            p.spriteSelect = s.Color("spriteSelect", p.spriteSelect);
-            p.spriteSource = s.Color("spriteSource", p.spriteSource);
-            p.tapArea = s.Component<PointerRelay>("tapArea");
+            Selectable(p, s);
         });
         registry.Register<PvpPanel>(nameof(PvpPanel), static (p, s) =>
         {
@@ -79,5 +73,13 @@ public static class PanelComponentTypes
             p.txtTips = s.Component<Label>("txtTips");
             p.txtCantBuy = s.Component<Label>("txtCantBuy");
         });
+    }
+
+    private static void Selectable(SelectableItem p, TemplateSettings s)
+    {
+        p.imgBK = s.Component<Image>("imgBK");
+        p.spriteSelect = s.Color("spriteSelect", p.spriteSelect);
+        p.spriteSource = s.Color("spriteSource", p.spriteSource);
+        p.tapArea = s.Component<PointerRelay>("tapArea");
     }
 }

@@ -1,3 +1,5 @@
+using SlimeSiege.Game.Scenes;
+
 namespace SlimeSiege.Game.UI;
 
 /// <summary>The revive offer when the computer floods the board.</summary>
@@ -9,6 +11,6 @@ public class ReLifePanel : BasePanel
 
     protected override void OnFrame()
     {
-        if (Engine.Scenes.ActiveBuildIndex == 0) UIMgr.Instance.HidePanel<ReLifePanel>();
+        if (Engine.Scenes.ActiveBuildIndex == SceneIndex.Start) UIMgr.Instance.HidePanel<ReLifePanel>();
     }
 }

@@ -1,6 +1,9 @@
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.UI;
 
@@ -10,7 +13,7 @@ namespace SlimeSiege.Game.UI;
 /// One unit type in a unit bar or in the tavern: picture, level, name and price. A tap chooses the
 /// type to place; in the tavern it asks whether to buy it.
 /// </summary>
-public class RoleItem : BasePanel
+public class RoleItem : SelectableItem
 {
     public T_Role? roleInfo;
     public Label? txtLevelNum;
@@ -18,24 +21,10 @@ public class RoleItem : BasePanel
     public Label? txtPrice;
     public Label? txtLock;
     public Image? imgIcon;
-    public Image? imgBK;
-    public Color spriteSelect = new(255, 212, 90);
-    public Color spriteSource = new(74, 88, 116);
-
-    /// <summary>The relay whose taps reach <see cref="ClickIcon"/>; the template names it.</summary>
-    public PointerRelay? tapArea;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        tapArea?.AddListener(PointerEventKind.Click, ClickIcon);
-    }
-
-    public override void ShowMe() { }
-
-    public override void HideMe() { }
 
     /// <summary>What the tavern asks for a type: its placing cost times its level times ten.</summary>
+    public const string IconAtlas = "图片/atlas";
+
     public static int TavernPrice(T_Role role) => role.f_exp * role.f_level * 10;
 
     public void InitInfo(T_Role role)
@@ -43,7 +32,7 @@ public class RoleItem : BasePanel
         roleInfo = role;
         SetText(txtLevelNum, role.f_level.ToString());
         SetText(txtName, role.f_name);
-        var inTavern = Engine.Scenes.ActiveBuildIndex == 0;
+        var inTavern = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start;
         if (txtLock != null)
         {
             txtLock.Owner.SetActive(inTavern);
@@ -51,30 +40,31 @@ public class RoleItem : BasePanel
             txtLock.Color = role.isUnlock ? Color.FromFloats(0, 0, 0, 1) : Color.FromFloats(1, 0, 0, 1);
         }
         SetText(txtPrice, (inTavern ? TavernPrice(role) : role.f_exp).ToString());
-        if (imgBK != null) imgBK.Color = spriteSource;
+        Paint(this, selected: false);
+        if (imgIcon != null) imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(role.f_icon);
     }
 
     public void SetSprite()
     {
-        if (imgBK != null) imgBK.Color = spriteSource;
+        Paint(this, selected: false);
     }
 
-    public void ClickIcon(PointerEvent data)
+    public override void ClickIcon(PointerEvent data)
     {
         MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
         var registry = GameObjectMgr.Instance;
         if (registry.nowRoleItem is { IsAlive: true } other && other != this)
         {
-            if (other.imgBK != null) other.imgBK.Color = spriteSource;
+            Paint(other, selected: false);
             registry.nowRoleItem = null;
             registry.playerRoleInfo = null;
         }
         var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene is 1 or 2) registry.isClickPiece = false;
+        if (scene is SceneIndex.Game or SceneIndex.TwoPlayer) registry.isClickPiece = false;
         registry.nowRoleItem = this;
         registry.playerRoleInfo = roleInfo;
-        if (imgBK != null) imgBK.Color = spriteSelect;
-        if (scene == 0 && registry.playerRoleInfo is { } chosen)
+        Paint(this, selected: true);
+        if (scene == SceneIndex.Start && registry.playerRoleInfo is { } chosen)
         {
             var role = roleInfo;
             UIMgr.Instance.ShowPanel<BuyPanel>(E_UILayer.Top, panel =>

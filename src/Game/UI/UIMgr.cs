@@ -13,7 +13,7 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public class UIMgr : BaseManager<UIMgr>
 {
-    public const string PanelArchive = "ui";
+    public const string PanelArchive = ArchiveNames.Ui;
     public const string CameraTemplate = "UI/UICamera";
     public const string CanvasTemplate = "UI/Canvas";
     public const string EventSystemTemplate = "UI/EventSystem";

@@ -56,8 +56,8 @@ public sealed class AssetArchive
         lock (gate)
             if (!unloaded && decoded.TryGetValue(name, out var known) &&
                 entries.TryGetValue(name, out var entry) && AssetDecoder.Fits(type, entry.Kind))
-                return LoadOperation<object>.Done(known, service.Log);
-        return new(() => Decode(name, type), service.Log, service.ExactClock);
+                return LoadOperation<object>.Done(known, service.Engine);
+        return new($"asset \"{name}\" of archive \"{Name}\"", () => Decode(name, type), service.Engine, service.ExactClock);
     }
 
     public void Unload()

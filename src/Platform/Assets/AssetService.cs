@@ -30,6 +30,8 @@ public sealed class AssetService
 
     internal Log Log => engine.Log;
 
+    internal Engine Engine => engine;
+
     internal AssetDecoder Decoder { get; }
 
     internal Clock? ExactClock => ExactLoadTiming ? engine.Time : null;
@@ -48,7 +50,7 @@ public sealed class AssetService
     public LoadOperation<AssetArchive> LoadArchiveAsync(string name)
     {
         var path = ArchivePath(name);
-        return new LoadOperation<AssetArchive>(() => ReadArchive(name, path), Log, ExactClock);
+        return new LoadOperation<AssetArchive>($"archive \"{name}\"", () => ReadArchive(name, path), engine, ExactClock);
     }
 
     /// <summary>An archive from bytes read elsewhere, or null (logged) when they are damaged.</summary>

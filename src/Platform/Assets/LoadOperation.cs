@@ -1,4 +1,4 @@
-using SlimeSiege.Platform.Core;
+using System.Runtime.ExceptionServices;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Routines;
 
@@ -12,33 +12,34 @@ namespace SlimeSiege.Platform.Assets;
 public sealed class LoadOperation<T> : IAsyncOperation where T : class
 {
     private readonly Task<(T? Value, string? Error)>? task;
+    private readonly Engine engine;
+    private readonly string what;
     private readonly Clock? clock;
     private readonly long startFrame;
-    private readonly Log log;
     private bool settled;
     private T? result;
 
-    internal LoadOperation(Func<(T? Value, string? Error)> work, Log log, Clock? exactClock)
+    internal LoadOperation(string what, Func<(T? Value, string? Error)> work, Engine engine, Clock? exactClock)
     {
-        this.log = log;
+        this.what = what;
+        this.engine = engine;
         clock = exactClock;
         startFrame = exactClock?.Frame ?? 0;
-        task = Task.Run(() =>
-        {
-            try { return work(); }
-            catch (Exception e) { return ((T?)null, (string?)e.Message); }
-        });
+        // Damage is reported as an error by the decoders; only a disk failing under the read throws.
+        // Anything else is a fault in the code and stays in the task, to be thrown on the main thread.
+        task = Task.Run(work);
     }
 
-    private LoadOperation(T? value, Log log)
+    private LoadOperation(T? value, Engine engine)
     {
-        this.log = log;
+        what = "";
+        this.engine = engine;
         result = value;
         settled = true;
     }
 
     /// <summary>An operation that is already done, for results at hand.</summary>
-    internal static LoadOperation<T> Done(T? value, Log log) => new(value, log);
+    internal static LoadOperation<T> Done(T? value, Engine engine) => new(value, engine);
 
     public bool IsDone => Settle();
 
@@ -53,13 +54,21 @@ public sealed class LoadOperation<T> : IAsyncOperation where T : class
         if (clock != null)
         {
             if (clock.Frame <= startFrame) return false;
-            task!.Wait();
+            ((IAsyncResult)task!).AsyncWaitHandle.WaitOne();
         }
         else if (!task!.IsCompleted) return false;
-        var (value, error) = task.Result;
-        if (error != null) log.Error(error);
-        result = value;
         settled = true;
+        if (task.Exception?.InnerException is { } fault)
+        {
+            if (engine.RethrowFaults || !IsReadFailure(fault)) ExceptionDispatchInfo.Throw(fault);
+            engine.LogFault($"Loading {what} failed", fault);
+            return true;
+        }
+        var (value, error) = task.Result;
+        if (error != null) engine.Log.Error(error);
+        result = value;
         return true;
     }
+
+    private static bool IsReadFailure(Exception e) => e is IOException or UnauthorizedAccessException;
 }

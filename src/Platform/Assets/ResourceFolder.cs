@@ -53,9 +53,9 @@ public sealed class ResourceFolder
     public LoadOperation<object> LoadAsync(string path, Type type)
     {
         if (registered.TryGetValue(path, out var asset) && type.IsInstanceOfType(asset))
-            return LoadOperation<object>.Done(asset, service.Log);
+            return LoadOperation<object>.Done(asset, service.Engine);
         // The registered table belongs to the main thread; the task only reads files.
-        return new LoadOperation<object>(() => FindFile(path, type), service.Log, service.ExactClock);
+        return new LoadOperation<object>($"resource \"{path}\"", () => FindFile(path, type), service.Engine, service.ExactClock);
     }
 
     /// <summary>Forgets one decoded file, so the next load reads it again.</summary>

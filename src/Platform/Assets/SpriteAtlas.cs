@@ -4,7 +4,8 @@ namespace SlimeSiege.Platform.Assets;
 
 /// <summary>
 /// Pictures looked up by name. Stored as JSON:
-/// { "texture": "file.png", "sprites": [ { "name": "…", "x": 0, "y": 0, "w": 64, "h": 64 } ] }.
+/// { "texture": "file.png", "sprites": [ { "name": "…", "x": 0, "y": 0, "w": 64, "h": 64 } ] },
+/// the texture a PNG file named by its path in the read-only data folder ("Resources/图片/atlas.png").
 /// </summary>
 public sealed class SpriteAtlas
 {

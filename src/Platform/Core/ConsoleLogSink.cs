@@ -9,6 +9,8 @@ public sealed class ConsoleLogSink : ILogSink
         else Console.Error.WriteLine(line);
     }
 
+    public override string ToString() => "the console log";
+
     internal static string Tag(LogLevel level) => level switch
     {
         LogLevel.Info => "info",

@@ -6,9 +6,13 @@ namespace SlimeSiege.Platform.Core;
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter writer;
+    private readonly string path;
 
+    /// <exception cref="IOException">The file cannot be opened for appending.</exception>
+    /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
     public FileLogSink(string path)
     {
+        this.path = path;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
     }
@@ -19,5 +23,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
         writer.Flush();
     }
 
-    public void Dispose() => writer.Dispose();
+    public override string ToString() => "the log file " + path;
+
+    public void Dispose()
+    {
+        // Lines a full disk refused are still buffered; closing would only fail on them again.
+        try { writer.Dispose(); }
+        catch (IOException) { }
+    }
 }

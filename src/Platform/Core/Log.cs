@@ -1,6 +1,10 @@
 namespace SlimeSiege.Platform.Core;
 
-/// <summary>The game's log: three levels, fanned out to every sink.</summary>
+/// <summary>
+/// The game's log: three levels, fanned out to every sink. Logging never throws: faults are reported
+/// through it, so a sink that fails (a full disk, a closed terminal) says so once on standard error
+/// and is dropped, and the game goes on.
+/// </summary>
 public sealed class Log
 {
     private readonly List<ILogSink> sinks = new();
@@ -18,6 +22,24 @@ public sealed class Log
     public void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        foreach (var sink in sinks) sink.Write(entry);
+        for (var i = 0; i < sinks.Count; i++)
+        {
+            var sink = sinks[i];
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception e)
+            {
+                sinks.RemoveAt(i--);
+                ReportBroken(sink, e);
+            }
+        }
+    }
+
+    private static void ReportBroken(ILogSink sink, Exception e)
+    {
+        try { Console.Error.WriteLine($"SlimeSiege: {sink} failed and is off: {e.Message}"); }
+        catch (IOException) { }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeSiege.Platform.Assets;
 
 namespace SlimeSiege.Platform.Drawing;
 
@@ -23,6 +24,9 @@ public interface IRenderer
     void DrawLine(Vector2 from, Vector2 to, float thickness, Color color);
 
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
+
+    /// <summary>Draws a picture stretched over a rectangle, its colours multiplied by the tint.</summary>
+    void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint);
 
     /// <summary>Draws text with its top-left corner at the position, in the game's font.</summary>
     void DrawText(string text, Vector2 position, float size, Color color);

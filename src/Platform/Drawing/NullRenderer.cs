@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeSiege.Platform.Assets;
 
 namespace SlimeSiege.Platform.Drawing;
 
@@ -13,6 +14,7 @@ public sealed class NullRenderer : IRenderer
     public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color) { }
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+    public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint) { }
     public void DrawText(string text, Vector2 position, float size, Color color) { }
     public void PushClip(float x, float y, float width, float height) => ClipDepth++;
     public void PopClip() => ClipDepth = Math.Max(0, ClipDepth - 1);

@@ -4,8 +4,9 @@ namespace SlimeSiege.Platform.Formats;
 
 /// <summary>
 /// Reads back what <see cref="NrbfWriter"/> writes, through the safe decoder: only classes given as
-/// shapes are accepted, matched by their name without namespace or library, with exactly our members.
-/// Nothing named in a file is ever loaded or instantiated.
+/// shapes are accepted, matched by their name without namespace or library, with exactly our members
+/// in any order (members are matched by name, as the standard formatter does). Nothing named in a
+/// file is ever loaded or instantiated.
 /// </summary>
 public static class NrbfReader
 {
@@ -111,7 +112,7 @@ public static class NrbfReader
     private static void ExpectMembers(ClassRecord record, string[] expected, string what)
     {
         var actual = record.MemberNames.ToArray();
-        if (!actual.SequenceEqual(expected))
+        if (actual.Length != expected.Length || !expected.All(actual.Contains))
             throw new NrbfFormatException($"{what} 的成员不符: [{string.Join(", ", actual)}]");
     }
 

@@ -28,12 +28,8 @@ public sealed class Engine : IDisposable
         Log.AddSink(capture);
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Folders = new DataFolders(options.ReadOnlyPath, options.WritablePath);
-        if (options.LogToFile)
-        {
-            fileSink = new FileLogSink(Path.Combine(Folders.WritablePath, options.LogFile));
-            Log.AddSink(fileSink);
-        }
-        Preferences = new Preferences(Path.Combine(Folders.WritablePath, options.PreferencesFile));
+        if (options.LogToFile) fileSink = OpenLogFile(Path.Combine(Folders.WritablePath, options.LogFile));
+        Preferences = new Preferences(Path.Combine(Folders.WritablePath, options.PreferencesFile), Log);
         Random = new RandomSource(options.Seed);
         Platform = options.Platform;
         RethrowFaults = options.RethrowFaults;
@@ -79,14 +75,20 @@ public sealed class Engine : IDisposable
 
     public AssetService Assets { get; }
 
-    public bool QuitRequested { get; private set; }
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     internal bool RethrowFaults { get; }
+
+    /// <summary>Exceptions caught and logged so far (zero under <see cref="EngineOptions.RethrowFaults"/>).</summary>
+    public int FaultCount { get; private set; }
 
     /// <summary>Raised when the app goes to the background (true) or comes back (false).</summary>
     public event Action<bool>? Paused;
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to stop after this frame; safe from any thread (a signal handler).</summary>
+    public void Quit() => quitRequested = true;
 
     /// <summary>Tells the game that the app was sent to the background or brought back.</summary>
     public void NotifyPause(bool paused)
@@ -125,20 +127,40 @@ public sealed class Engine : IDisposable
     public void Draw(IRenderer renderer)
     {
         MakeCurrent();
-        var drawables = new List<(IDrawable d, long index)>();
+        var tree = Objects.TreeOrder();
+        var drawables = new List<(IDrawable d, int place, long index)>();
         foreach (var c in Objects.Components)
-            if (c.isOn && c is IDrawable d) drawables.Add((d, c.creationIndex));
+            if (c.isOn && c is IDrawable d) drawables.Add((d, tree.GetValueOrDefault(c.Owner), c.creationIndex));
         drawables.Sort((a, b) =>
         {
             var byLayer = a.d.Layer.CompareTo(b.d.Layer);
             if (byLayer != 0) return byLayer;
             var byOrder = a.d.DrawOrder.CompareTo(b.d.DrawOrder);
-            return byOrder != 0 ? byOrder : a.index.CompareTo(b.index);
+            if (byOrder != 0) return byOrder;
+            var byPlace = a.place.CompareTo(b.place);
+            return byPlace != 0 ? byPlace : a.index.CompareTo(b.index);
         });
-        foreach (var (d, _) in drawables)
+        foreach (var (d, _, _) in drawables)
         {
             try { d.Draw(renderer); }
-            catch (Exception e) { Log.Error($"Drawing {d} failed: {e}"); }
+            catch (Exception e) when (!RethrowFaults) { LogFault($"Drawing {d} failed", e); }
+        }
+    }
+
+    // Without a log file the game still runs: the console and the capture keep the lines.
+    private FileLogSink? OpenLogFile(string path)
+    {
+        try
+        {
+            var sink = new FileLogSink(path);
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { Console.Error.WriteLine($"SlimeSiege: no log file at {path}: {e.Message}"); }
+            catch (IOException) { }
+            return null;
         }
     }
 
@@ -155,8 +177,15 @@ public sealed class Engine : IDisposable
         }
         catch (Exception e) when (!RethrowFaults)
         {
-            Log.Error($"{c}: {e}");
+            LogFault(c.ToString()!, e);
         }
+    }
+
+    /// <summary>Logs a fault that the frame survives, with its whole exception, and counts it.</summary>
+    internal void LogFault(string what, Exception e)
+    {
+        FaultCount++;
+        Log.Error($"{what}: {e}");
     }
 
     public void Dispose()

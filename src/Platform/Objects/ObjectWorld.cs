@@ -264,6 +264,17 @@ public sealed class ObjectWorld
                 yield return o;
     }
 
+    /// <summary>
+    /// Each live object's place in a depth-first walk from the roots: what lies later in the tree
+    /// is drawn and touched above what lies earlier, whenever the objects were made.
+    /// </summary>
+    public Dictionary<SceneObject, int> TreeOrder()
+    {
+        var order = new Dictionary<SceneObject, int>();
+        foreach (var o in AllObjects()) order[o] = order.Count;
+        return order;
+    }
+
     public SceneObject? FindObject(string name) => AllObjects().FirstOrDefault(o => o.Name == name);
 
     /// <summary>The first live component of type T on an active object, in creation order.</summary>

@@ -56,7 +56,7 @@ public sealed class RoutineScheduler
         {
             var it = handle.stack.Pop();
             try { (it as IDisposable)?.Dispose(); }
-            catch (Exception e) when (!engine.RethrowFaults) { engine.Log.Error($"Routine on {handle.Host} failed to end: {e}"); }
+            catch (Exception e) when (!engine.RethrowFaults) { engine.LogFault($"Routine on {handle.Host} failed to end", e); }
         }
     }
 
@@ -76,7 +76,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.IsRunning && IsReady(r)) Step(r);
+            if (r.IsRunning && Ready(r)) Step(r);
         }
         if (dirty)
         {
@@ -96,6 +96,21 @@ public sealed class RoutineScheduler
 
     private bool IsDue(DelayedCall c) =>
         engine.Time.Frame > c.Frame && engine.Time.GameTime + Tolerance >= c.Due;
+
+    /// <summary>Whether the routine's wait is over; a wait that throws (a load whose code failed) ends the routine.</summary>
+    private bool Ready(RoutineHandle r)
+    {
+        try
+        {
+            return IsReady(r);
+        }
+        catch (Exception e) when (!engine.RethrowFaults)
+        {
+            engine.LogFault($"Routine on {r.Host} failed", e);
+            Stop(r);
+            return false;
+        }
+    }
 
     private bool IsReady(RoutineHandle r)
     {
@@ -126,7 +141,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e) when (!engine.RethrowFaults)
             {
-                engine.Log.Error($"Routine on {r.Host} failed: {e}");
+                engine.LogFault($"Routine on {r.Host} failed", e);
                 r.executing = false;
                 Stop(r);
                 return;

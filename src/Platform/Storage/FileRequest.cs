@@ -40,7 +40,7 @@ public sealed class FileRequest : IAsyncOperation, IDisposable
     {
         get
         {
-            if (exactClock == null || task.IsCompleted) return task.IsCompleted || TimedOut;
+            if (exactClock == null) return task.IsCompleted || TimedOut;
             if (exactClock.Frame <= startFrame) return false;
             // A local file read always ends; waiting for it makes a headless run repeat frame for frame.
             ((IAsyncResult)task).AsyncWaitHandle.WaitOne();

@@ -1,22 +1,36 @@
 using System.Globalization;
 using System.Text;
+using SlimeSiege.Platform.Core;
 
 namespace SlimeSiege.Platform.Storage;
 
 /// <summary>
 /// Small integer settings kept in a text file ("key=value" lines). Changes stay in memory until
 /// <see cref="Save"/>, which replaces the file in one step so a crash never leaves half a file.
+/// A file that cannot be read or written is logged, never thrown: the game runs on without it.
 /// </summary>
 public sealed class Preferences
 {
     private readonly Dictionary<string, int> values = new();
     private readonly string path;
+    private readonly Log? log;
 
-    public Preferences(string path)
+    public Preferences(string path, Log? log = null)
     {
         this.path = path;
+        this.log = log;
         if (!File.Exists(path)) return;
-        foreach (var line in File.ReadAllLines(path, Encoding.UTF8))
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"Preferences could not be read from {path}: {e.Message}");
+            return;
+        }
+        foreach (var line in lines)
         {
             var eq = line.LastIndexOf('=');
             if (eq <= 0) continue;
@@ -31,15 +45,23 @@ public sealed class Preferences
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) ? v : fallback;
 
-    public void Save()
+    /// <summary>False (and an error line) when the file could not be written; the values stay in memory.</summary>
+    public bool Save()
     {
         var sb = new StringBuilder();
         foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
             sb.Append(Escape(k)).Append('=').Append(v.ToString(CultureInfo.InvariantCulture)).Append('\n');
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, sb.ToString(), new UTF8Encoding(false));
-        File.Move(temp, path, overwrite: true);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            SafeFile.Replace(path, new UTF8Encoding(false).GetBytes(sb.ToString()));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"Preferences could not be saved to {path}: {e.Message}");
+            return false;
+        }
     }
 
     private static string Escape(string key) => key.Replace("\\", "\\\\").Replace("\n", "\\n");

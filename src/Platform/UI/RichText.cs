@@ -8,28 +8,10 @@ namespace SlimeSiege.Platform.UI;
 /// </summary>
 public static class RichText
 {
-    private static readonly Dictionary<string, Color> named = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["black"] = Color.Black,
-        ["white"] = Color.White,
-        ["red"] = new(255, 0, 0),
-        ["green"] = new(0, 128, 0),
-        ["lime"] = new(0, 255, 0),
-        ["blue"] = new(0, 0, 255),
-        ["yellow"] = new(255, 235, 4),
-        ["orange"] = new(255, 165, 0),
-        ["cyan"] = new(0, 255, 255),
-        ["magenta"] = new(255, 0, 255),
-        ["purple"] = new(128, 0, 128),
-        ["brown"] = new(165, 42, 42),
-        ["grey"] = new(128, 128, 128),
-        ["gray"] = new(128, 128, 128),
-    };
-
     /// <summary>A colour of the built-in table or a "#" hex colour, or null.</summary>
     public static Color? BuiltInColor(string name)
     {
-        if (named.TryGetValue(name, out var c)) return c;
+        if (NamedColors.Find(name) is { } c) return c;
         if (Color.TryParseHex(name, out var hex)) return hex;
         return null;
     }

@@ -34,6 +34,8 @@ public static class UiComponentTypes
         {
             c.Color = s.Color("color", c.Color);
             c.CornerRadius = s.Float("radius", c.CornerRadius);
+            // "图片/atlas/slime_1_1": a picture of a built-in atlas.
+            if (s.String("sprite") is { Length: > 0 } sprite) c.Sprite = c.FindSprite(sprite);
         });
         Control<Button>(registry, static (c, s) =>
         {

@@ -53,10 +53,12 @@ public class UiInputDispatcher : Component
     public UiControl? ControlAt(Vector2 point)
     {
         UiControl? best = null;
+        Dictionary<SceneObject, int>? tree = null;
         foreach (var c in Engine.Objects.Components)
         {
             if (c is not UiControl ui || !ui.IsActiveAndEnabled || !ui.BlocksPointer || !ui.HitTest(point)) continue;
-            if (best == null || Above(ui, best)) best = ui;
+            if (best == null) best = ui;
+            else if (Above(ui, best, tree ??= Engine.Objects.TreeOrder())) best = ui;
         }
         return best;
     }
@@ -71,12 +73,15 @@ public class UiInputDispatcher : Component
         control?.OnFocusGained();
     }
 
-    private static bool Above(UiControl a, UiControl b)
+    // The same order as drawing: layer, draw order, place in the tree, creation.
+    private static bool Above(UiControl a, UiControl b, Dictionary<SceneObject, int> tree)
     {
         var byLayer = a.Layer.CompareTo(b.Layer);
         if (byLayer != 0) return byLayer > 0;
         var byOrder = a.DrawOrder.CompareTo(b.DrawOrder);
-        return byOrder != 0 ? byOrder > 0 : a.Order > b.Order;
+        if (byOrder != 0) return byOrder > 0;
+        var byPlace = tree.GetValueOrDefault(a.Owner).CompareTo(tree.GetValueOrDefault(b.Owner));
+        return byPlace != 0 ? byPlace > 0 : a.Order > b.Order;
     }
 
     private Touch? TrackedTouch(InputState input)

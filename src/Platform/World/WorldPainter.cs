@@ -3,22 +3,30 @@ using SlimeSiege.Platform.Drawing;
 
 namespace SlimeSiege.Platform.World;
 
-/// <summary>Draws in world units through a camera.</summary>
+/// <summary>Draws in world units: world y grows upwards, the screen's downwards.</summary>
 public readonly struct WorldPainter
 {
+    private readonly Vector2 origin;
+    private readonly float pixelsPerUnit;
+
     public WorldPainter(IRenderer renderer, WorldCamera camera)
+        : this(renderer, camera.WorldToScreen(Vector3.Zero), camera.PixelsPerUnit)
+    {
+    }
+
+    /// <summary>Without a camera: the world origin lands on a screen point, one unit is so many pixels.</summary>
+    public WorldPainter(IRenderer renderer, Vector2 origin, float pixelsPerUnit)
     {
         Renderer = renderer;
-        Camera = camera;
+        this.origin = origin;
+        this.pixelsPerUnit = pixelsPerUnit;
     }
 
     public IRenderer Renderer { get; }
 
-    public WorldCamera Camera { get; }
+    public float Pixels(float worldLength) => worldLength * pixelsPerUnit;
 
-    public float Pixels(float worldLength) => worldLength * Camera.PixelsPerUnit;
-
-    public Vector2 Screen(Vector3 world) => Camera.WorldToScreen(world);
+    public Vector2 Screen(Vector3 world) => new(origin.X + world.X * pixelsPerUnit, origin.Y - world.Y * pixelsPerUnit);
 
     public void FillCircle(Vector3 centre, float radius, Color color) =>
         Renderer.FillCircle(Screen(centre), Pixels(radius), color);

@@ -38,7 +38,7 @@ public sealed class BoardFixture : IDisposable
     /// <summary>A piece from the shipped template, registered the way placements do: side list first, then all.</summary>
     public ChessPiece PutAt(Vector3 position, PieceFaction side = PieceFaction.Player, T_Role? role = null)
     {
-        var archive = side is PieceFaction.Enemy or PieceFaction.Player2 ? "enemypiece" : "playerpiece";
+        var archive = side is PieceFaction.Enemy or PieceFaction.Player2 ? ArchiveNames.EnemyPiece : ArchiveNames.PlayerPiece;
         var template = ABMgr.Instance.LoadRes<IObjectTemplate>(archive, "slime_1_1")
             ?? throw new InvalidOperationException("piece template missing from the built data");
         var piece = Host.Engine.Objects.Instantiate(template, position).GetComponent<ChessPiece>()!;

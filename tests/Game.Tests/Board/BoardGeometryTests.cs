@@ -118,4 +118,19 @@ public class BoardGeometryTests
         Assert.Equal(1, points.Count(p => p == f.Board.CellPosition(4, 7)));
         Assert.Equal(f.Board.CellPosition(4, 3), points[0]); // first pass starts at the row below
     }
+
+    [Theory]
+    [InlineData(0, 0, 16)]
+    [InlineData(4, 4, 8)]
+    [InlineData(8, 3, 13)]
+    public void A_reach_past_the_farthest_cell_lists_what_that_cell_reach_lists(int i, int j, int farthest)
+    {
+        // A damaged save once gave a reach of 16776961: the attack list must not grow with it.
+        using var f = new BoardFixture();
+        var cell = f.Board.CellPosition(i, j);
+        var bounded = f.Board.GetDiamondPoints(cell, farthest);
+        Assert.Equal(bounded, f.Board.GetDiamondPoints(cell, 16776961));
+        Assert.Equal(bounded, f.Board.GetDiamondPoints(cell, int.MaxValue));
+        Assert.NotEqual(bounded.Count, f.Board.GetDiamondPoints(cell, farthest - 1).Count);
+    }
 }

@@ -47,7 +47,7 @@ public class PlacementTests
         f.Host.RunFor(0.25);
         var early = registry.AIChess.Count;
         f.Host.RunFor(1);
-        Assert.InRange(early, 1, 4);
+        Assert.Equal(3, early); // placed at the start, at 0.1 s and at 0.2 s
         Assert.Equal(5, registry.AIChess.Count);
         Assert.All(registry.AIChess, p => Assert.Equal("1_1", p.roleProperty.f_id));
         Assert.Contains(GameInit.MatchMusic, f.Host.PlayedMusic);

@@ -1,6 +1,6 @@
 namespace SlimeSiege.Game.Tests.Data;
 
-/// <summary>Where the sources and the built data live, seen from the test assembly.</summary>
+/// <summary>Where the sources live, seen from the test assembly.</summary>
 public static class ContentPaths
 {
     public static string RepoRoot
@@ -14,6 +14,4 @@ public static class ContentPaths
     }
 
     public static string Tables => Path.Combine(RepoRoot, "content", "tables");
-
-    public static string BuiltBinary => Path.Combine(TestHost.GameTestHost.BuiltDataPath, "Binary");
 }

@@ -30,18 +30,34 @@ public class FuzzTests
     }
 
     [Fact]
-    public void Mutated_tables_never_escape_the_loader()
+    public void Every_mutated_table_either_loads_or_logs_its_error()
     {
         using var host = GameTestHost.Create(scene: null);
+        var data = BinaryDataMgr.Instance;
         var text = File.ReadAllText(Path.Combine(ContentPaths.Tables, "T_Role.tsv"));
         var table = TableSource.Parse(text, RecordLayouts.Role);
         var original = TableFileWriter.Write(RecordLayouts.Role, table.KeyField, table.Rows.Take(12));
         var random = new Random(20261222);
+        int loads = 0, refusals = 0;
         for (var i = 0; i < 3000; i++)
         {
             host.Log.Clear();
-            BinaryDataMgr.Instance.ProcessBinaryData<T_RoleContainer, T_Role>(Mutate(original, random));
+            data.tableDic.Remove(nameof(T_RoleContainer));
+            data.ProcessBinaryData<T_RoleContainer, T_Role>(Mutate(original, random));
+
+            if (host.Errors.Any())
+            {
+                refusals++;
+                continue;
+            }
+            // No error line: then the table is in, and holds every row its load line counts.
+            var stored = Assert.IsType<T_RoleContainer>(data.tableDic.GetValueOrDefault(nameof(T_RoleContainer)));
+            var done = Assert.Single(host.Infos, m => m.StartsWith("T_RoleContainer 加载完成: ", StringComparison.Ordinal));
+            Assert.Equal(done.Split(' ')[^1].Split('/')[0], stored.dataDic.Count.ToString());
+            loads++;
         }
+        // Both ways out are taken, so neither check above is idle.
+        Assert.True(loads > 100 && refusals > 100, $"{loads} loads, {refusals} refusals");
     }
 
     [Fact]

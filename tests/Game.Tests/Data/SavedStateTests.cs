@@ -96,7 +96,7 @@ public class SavedStateTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_warns_and_a_file_of_another_type_is_none_without_a_log()
+    public void A_missing_file_warns_and_a_file_of_another_type_is_refused_with_the_load_error()
     {
         Assert.Null(Data.Load<PlayerData>("playerData"));
         Assert.Contains("文件不存在: " + PathOf("playerData"), host.Warnings);
@@ -105,7 +105,8 @@ public class SavedStateTests : IDisposable
         Data.Save(new PlayerData { playerCoin = 3 }, "playerData");
         Assert.True(Data.HasSavedData("playerData"));
         Assert.Null(Data.Load<List<T_Role>>("playerData"));
-        Assert.Empty(host.Errors);
+        Assert.Equal("加载失败: " + PathOf("playerData") + "\n类型不符: 需要 List<T_Role>, 文件中是 PlayerData", Assert.Single(host.Errors));
+        Assert.True(File.Exists(PathOf("playerData") + ".bad"));
     }
 
     private static readonly NrbfClassShape Foreign = new("System.Diagnostics.Process", new[] { new NrbfMemberShape("playerCoin", NrbfKind.Int64) });
@@ -181,5 +182,113 @@ public class SavedStateTests : IDisposable
         Data.Save(new Uri("http://example.invalid"), "playerData");
         Assert.Contains(host.Errors, e => e.StartsWith("保存失败: ", StringComparison.Ordinal));
         Assert.False(Data.HasSavedData("playerData"));
+    }
+
+    private static void LoadShippedTables()
+    {
+        Data.LoadTableDesktop<T_RoleContainer, T_Role>();
+        Data.LoadTableDesktop<T_LevelContainer, T_Level>();
+        Data.LoadTableDesktop<T_AchieveContainer, T_Achieve>();
+    }
+
+    private static List<T_Role> Roles(Action<T_Role> change)
+    {
+        var roles = new List<T_Role> { Role("1_11"), Role("1_12") };
+        change(roles[1]);
+        return roles;
+    }
+
+    public static TheoryData<string, string, object> ImpossibleSaves => new()
+    {
+        { "negative gold", "playerData", new PlayerData { playerCoin = long.MinValue } },
+        { "negative cost", "closeCombatList", Roles(r => r.f_exp = -14) },
+        { "reach beyond the board", "closeCombatList", Roles(r => r.f_block = 16776961) },
+        { "interval that is no number", "closeCombatList", Roles(r => r.f_atkInterval = float.NaN) },
+        { "role unknown to the table", "closeCombatList", Roles(r => r.f_id = "1_99") },
+        { "role twice", "closeCombatList", Roles(r => r.f_id = "1_11") },
+        { "negative min spend", "adventureMinSpend7", WithSpend(Level("1_6"), -1) },
+        { "negative progress", "achieveList", new List<T_Achieve> { WithProgress(Achieve("1_0"), -1) } },
+        { "progress past the goal", "achieveList", new List<T_Achieve> { WithProgress(Achieve("1_0"), 11) } },
+    };
+
+    private static T_Level WithSpend(T_Level level, int spend)
+    {
+        level.minSpend = spend;
+        return level;
+    }
+
+    private static T_Achieve WithProgress(T_Achieve achieve, int done)
+    {
+        achieve.f_ywccs = done;
+        return achieve;
+    }
+
+    [Theory]
+    [MemberData(nameof(ImpossibleSaves))]
+    public void A_save_with_a_value_no_play_makes_is_refused_and_kept_aside(string why, string name, object saved)
+    {
+        Assert.NotNull(why);
+        LoadShippedTables();
+        Data.Save(saved, name);
+        var bytes = File.ReadAllBytes(PathOf(name));
+
+        Assert.Null(Data.Load<object>(name));
+
+        Assert.Single(host.Errors, e => e.StartsWith("加载失败: " + PathOf(name) + "\n", StringComparison.Ordinal));
+        Assert.False(File.Exists(PathOf(name)));
+        Assert.Equal(bytes, File.ReadAllBytes(PathOf(name) + ".bad"));
+    }
+
+    [Fact]
+    public void The_shipped_tables_saved_as_lists_load_back_with_every_check()
+    {
+        LoadShippedTables();
+        var roles = Data.GetTable<T_RoleContainer>()!.dataDic.Values.ToList();
+        var levels = Data.GetTable<T_LevelContainer>()!.dataDic.Values.ToList();
+        var achieves = Data.GetTable<T_AchieveContainer>()!.dataDic.Values.ToList();
+        Data.Save(roles, "closeCombatList");
+        Data.Save(levels, "warList");
+        Data.Save(achieves, "achieveList");
+
+        Assert.Equal(roles.Count, Data.Load<List<T_Role>>("closeCombatList")!.Count);
+        Assert.Equal(levels.Count, Data.Load<List<T_Level>>("warList")!.Count);
+        Assert.Equal(achieves.Count, Data.Load<List<T_Achieve>>("achieveList")!.Count);
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void Members_in_another_order_are_matched_by_name()
+    {
+        var layout = RecordLayouts.Level;
+        var levels = new[] { Level("1_0"), Level("1_1") };
+        var reversed = new NrbfClassShape(typeof(T_Level).FullName!,
+            layout.Fields.Reverse().Select(f => new NrbfMemberShape(f.Name, f.Get(levels[0]) switch
+            {
+                int => NrbfKind.Int32,
+                bool => NrbfKind.Boolean,
+                _ => NrbfKind.String,
+            })).ToArray());
+        levels[1].f_gkdrjb = 999;
+        var items = levels.Select(l => new NrbfObject(reversed, layout.Fields.Reverse().Select(f => f.Get(l)).ToArray())).ToList();
+        Directory.CreateDirectory(BinaryDataMgr.SAVE_PATH);
+        File.WriteAllBytes(PathOf("adventureList"), NrbfWriter.WriteList(reversed, items, SaveCodec.LibraryName));
+
+        var loaded = Data.Load<List<T_Level>>("adventureList")!;
+
+        Assert.Equal(levels.Select(Fields), loaded.Select(Fields));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_save_on_a_full_disk_keeps_the_old_file_and_leaves_no_temporary_file()
+    {
+        Data.Save(new PlayerData { playerCoin = 10 }, "playerData");
+        File.CreateSymbolicLink(PathOf("playerData") + ".tmp", "/dev/full"); // every write: no space left
+
+        Data.Save(new PlayerData { playerCoin = 20 }, "playerData");
+
+        Assert.Contains(host.Errors, e => e.StartsWith("保存失败: " + PathOf("playerData") + "\n", StringComparison.Ordinal));
+        Assert.Equal(new[] { PathOf("playerData") }, Directory.GetFiles(BinaryDataMgr.SAVE_PATH).Select(f => f.Replace('\\', '/')));
+        Assert.Equal(10, Data.Load<PlayerData>("playerData")!.playerCoin);
     }
 }

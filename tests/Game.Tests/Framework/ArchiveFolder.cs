@@ -1,6 +1,7 @@
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.TestHost;
+using SlimeSiege.Game.Framework.Resources;
 
 namespace SlimeSiege.Game.Tests.Framework;
 
@@ -22,7 +23,7 @@ public sealed class ArchiveFolder : IDisposable
 
     /// <summary>The main archive "Android" with this manifest.</summary>
     public ArchiveFolder Manifest(ArchiveManifest manifest) =>
-        Archive("Android", new ArchiveWriter().AddText(ArchiveManifest.EntryName, AssetKind.Manifest, manifest.ToText()));
+        Archive(ArchiveNames.Main, new ArchiveWriter().AddText(ArchiveManifest.EntryName, AssetKind.Manifest, manifest.ToText()));
 
     public ArchiveFolder Resource(string path, string text)
     {

@@ -140,7 +140,7 @@ public class StartUpTests
     public void Back_key_saves_the_gold_on_android_only(PlatformKind platform, bool expected)
     {
         using var host = GameTestHost.Create(platform: platform);
-        host.Step();
+        host.RunFor(0.5);
         GameDataMgr.Instance.playCoin = 321;
         host.PressKey(Key.Escape);
         Assert.Equal(expected, host.Infos.Contains("玩家按下了安卓返回键"));
@@ -152,7 +152,7 @@ public class StartUpTests
     public void Going_to_the_background_is_logged_once_and_coming_back_does_nothing()
     {
         using var host = GameTestHost.Create();
-        host.Step();
+        host.RunFor(0.5);
         GameDataMgr.Instance.playCoin = 777;
         host.Engine.NotifyPause(true);
         host.Engine.NotifyPause(false);

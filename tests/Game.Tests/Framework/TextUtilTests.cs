@@ -98,4 +98,16 @@ public class TextUtilTests
     [Fact]
     public void Decimals_are_fixed_in_number_and_never_use_a_comma() =>
         Assert.Equal(new[] { "3.14", "3", "0.500" }, new[] { TextUtil.GetDecimalStr(3.14159f, 2), TextUtil.GetDecimalStr(3.4f, 0), TextUtil.GetDecimalStr(0.5f, 3) });
+
+    [Fact]
+    public void Threads_formatting_at_once_each_get_their_own_text()
+    {
+        var wrong = 0;
+        Parallel.For(0, 20_000, i =>
+        {
+            var seconds = i % 3600;
+            if (TextUtil.SecondToMS(seconds) != $"{seconds / 60}分{seconds % 60}秒") Interlocked.Increment(ref wrong);
+        });
+        Assert.Equal(0, wrong);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.TestHost;
+using SlimeSiege.Game.Framework.Resources;
 
 namespace SlimeSiege.Game.Tests.Framework;
 
@@ -12,10 +13,13 @@ public class ValueUtilTests
     [InlineData("RED", 255, 0, 0)]
     [InlineData("blue", 0, 0, 255)]
     [InlineData("black", 0, 0, 0)]
-    public void Colour_names_are_found_in_any_case(string name, byte r, byte g, byte b)
+    [InlineData("green", 0, 255, 0)]
+    [InlineData("white", 255, 255, 255)]
+    public void Colour_names_are_found_in_any_case_and_mean_the_same_in_rich_text(string name, byte r, byte g, byte b)
     {
         using var host = GameTestHost.Create(scene: null);
         Assert.Equal(new Color(r, g, b), ColorStringMapper.GetColorFromString(name));
+        Assert.Equal(new Color(r, g, b), Platform.UI.RichText.BuiltInColor(name));
         Assert.Empty(host.Warnings);
     }
 
@@ -78,7 +82,7 @@ public class ValueUtilTests
     {
         using var data = new ArchiveFolder();
         // MD5 of "abc" is 900150983cd24fb0d6963f7d28e17f72.
-        File.WriteAllText(Path.Combine(data.Path, "Android"), "abc");
+        File.WriteAllText(Path.Combine(data.Path, ArchiveNames.Main), "abc");
         using var host = data.Start();
         host.Engine.Objects.Create("md5").AddComponent<MD5Test>();
         host.Engine.Objects.Create("md5 missing").AddComponent<MD5Test>(t => t.filePath = "none");

@@ -8,13 +8,15 @@ namespace SlimeSiege.Game.Tests.Match;
 public class MobilityTests
 {
     [Fact]
-    public void At_sixty_frames_a_second_both_sides_reach_five_after_about_seven_and_a_half_seconds()
+    public void At_sixty_frames_a_second_both_sides_reach_five_after_five_refills_of_ninety_one_frames()
     {
         using var host = GameTestHost.Create(scene: SceneNames.Game);
         var panel = host.ShowPanel<GamePanel>(E_UILayer.Bottom);
         var data = GameDataMgr.Instance;
         var frames = host.StepUntil(() => data.playerMobility == 5, 1000, what: "full mobility");
-        Assert.InRange(frames / 60.0, 7.4, 7.7);
+        // Ninety steps of 1/60 s add up to just under 1.5 s in single precision, so each point takes a
+        // ninety-first frame, and what that frame carries past 1.5 s is dropped.
+        Assert.Equal(5 * 91, frames);
         Assert.Equal(5, data.enemyMobility);
         Assert.Equal("5/5", panel.txtPlayerMobilityNum!.Text);
         host.RunFor(3);

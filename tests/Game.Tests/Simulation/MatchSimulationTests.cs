@@ -10,9 +10,7 @@ public class MatchSimulationTests
     {
         var first = MatchSimulation.Play(GameTestHost.BuiltDataPath, "冒险关卡1", seed: 1);
         var again = MatchSimulation.Play(GameTestHost.BuiltDataPath, "冒险关卡1", seed: 1);
-        Assert.Equal(MatchSimulation.Outcome.Win, first.Outcome);
-        Assert.InRange(first.Seconds, 31, 600);
-        Assert.True(first.Placed > 0);
+        Assert.Equal(new MatchSimulation.Result(MatchSimulation.Outcome.Win, 31, 6, 0, 0), first);
         Assert.Equal(first, again);
     }
 
@@ -20,6 +18,6 @@ public class MatchSimulationTests
     public void An_unknown_level_is_reported()
     {
         var result = MatchSimulation.Play(GameTestHost.BuiltDataPath, "冒险关卡99", seed: 1);
-        Assert.Equal(MatchSimulation.Outcome.NoLevel, result.Outcome);
+        Assert.Equal(new MatchSimulation.Result(MatchSimulation.Outcome.NoLevel, 0, 0, 0, 0), result);
     }
 }

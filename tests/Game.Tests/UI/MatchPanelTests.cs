@@ -105,12 +105,14 @@ public class MatchPanelTests
         using var host = GameTestHost.Create(scene: scene);
         var role = BoardFixture.Role(cost: 5);
         role.f_level = 2;
+        role.f_icon = "slime_1_1";
         IObjectTemplate? template = null;
         ABResMgr.Instance.LoadResAsync<IObjectTemplate>("object", "roleItem", t => template = t);
         host.StepUntil(() => template != null, 10, what: "role item template");
         var item = host.Engine.Objects.Instantiate(template!).GetComponent<RoleItem>()!;
         item.InitInfo(role);
         Assert.Equal((price, lockShown), (item.txtPrice!.Text, item.txtLock!.Owner.ActiveSelf));
+        Assert.Equal("slime_1_1", item.imgIcon!.Sprite?.Name);
     }
 
     [Fact]
@@ -130,5 +132,24 @@ public class MatchPanelTests
         f.Host.TapCell(4, 4);
         f.Host.Step(5);
         Assert.Single(GameObjectMgr.Instance.playerChess);
+    }
+
+    [Fact]
+    public void A_notice_shows_for_a_second_fading_at_its_end_and_a_second_notice_shows_opaque()
+    {
+        using var f = new BoardFixture();
+        var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
+        panel.ChangeTipMoveIn(Game.Board.ChessBoard.NoGoldTip);
+        f.Host.RunFor(0.5f);
+        Assert.Equal(255, panel.txtTipCoin!.Color.A);
+        f.Host.RunFor(0.35f);
+        Assert.Equal(109, panel.txtTipCoin.Color.A); // 0.15 s of the 0.35 s fade left
+
+        panel.ChangeTipMoveIn(Game.Board.ChessBoard.NoMobilityTip);
+        f.Host.Step();
+        Assert.Equal((255, Game.Board.ChessBoard.NoMobilityTip), (panel.txtTipCoin.Color.A, panel.txtTipCoin.Text));
+        // The first notice's hide still comes at its own second.
+        f.Host.RunFor(0.2f);
+        Assert.False(panel.txtTipCoin.Owner.ActiveSelf);
     }
 }

@@ -145,4 +145,54 @@ public class MenuTests
             Assert.False(lesson.EndsWith('\n'));
         });
     }
+
+    [Theory]
+    [InlineData("冒险关卡1", true)]
+    [InlineData("冒险关卡2", false)] // not open yet
+    [InlineData("没有这关", false)]
+    public void The_level_shortcut_takes_the_menu_steps_or_reports_a_level_it_cannot_start(string name, bool starts)
+    {
+        using var host = Menu();
+        var refused = false;
+        LevelShortcut.Begin(host.Engine, name, () => refused = true);
+        host.Step(30);
+        Assert.Equal(!starts, refused);
+        Assert.Equal(starts ? 1 : 0, host.Engine.Scenes.ActiveBuildIndex);
+        if (!starts) return;
+        Assert.True(host.Panel<GamePanel>()!.Owner.ActiveSelf);
+        Assert.Same(GameLevelMgr.Instance.adventureList[0], GameLevelMgr.Instance.nowLevelInfo);
+    }
+
+    [Fact]
+    public void A_long_level_list_scrolls_by_wheel_and_by_drag_and_clips_its_entries()
+    {
+        using var host = Menu();
+        foreach (var level in GameLevelMgr.Instance.warList) level.isShow = true;
+        var list = OpenList(host, "btnWar");
+        host.Step(2);
+        var view = list.svChoose!;
+        Assert.True(view.MaxOffset.Y > 0, "the war list should not fit in its frame");
+        var last = list.levelItems[^1];
+        Assert.False(view.Rect.Area.Contains(last.GetComponent<UiRect>()!.Area.Center));
+
+        host.Input.Pointer = view.Rect.Area.Center;
+        host.Input.Scroll(-3);
+        host.Step();
+        var wheeled = view.Offset.Y;
+        Assert.True(wheeled > 0);
+
+        var from = view.Rect.Area.Center;
+        host.Input.Pointer = from;
+        host.Input.Press(Platform.Input.MouseButton.Left);
+        host.Step();
+        for (var k = 1; k <= 5; k++)
+        {
+            host.Input.Pointer = from - new System.Numerics.Vector2(0, 40 * k);
+            host.Step();
+        }
+        host.Input.Release(Platform.Input.MouseButton.Left);
+        host.Step();
+        Assert.True(view.Offset.Y > wheeled);
+        Assert.Null(GameLevelMgr.Instance.nowLevelInfo); // a drag selects nothing
+    }
 }

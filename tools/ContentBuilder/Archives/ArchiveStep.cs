@@ -13,10 +13,10 @@ namespace SlimeSiege.ContentBuilder.Archives;
 /// </summary>
 public static class ArchiveStep
 {
-    public const string MainArchive = "Android";
+    public const string MainArchive = ArchiveNames.Main;
     public const string BuiltinFolder = "builtin";
 
-    private static readonly string[] TemplateArchives = { "ui", "object", "playerpiece", "enemypiece", "effect" };
+    private static readonly IReadOnlyList<string> TemplateArchives = ArchiveNames.Templates;
 
     /// <summary>A template file of this name is the piece of every role, named by the role's f_icon.</summary>
     public const string RoleRecipe = "_role";
@@ -68,7 +68,7 @@ public static class ArchiveStep
         foreach (var archive in TemplateArchives.Append(AudioStep.MusicArchive).Append(AudioStep.SoundArchive)) manifest.Add(archive);
         var main = new ArchiveWriter().AddText(ArchiveManifest.EntryName, AssetKind.Manifest, manifest.ToText());
         OutputFile.Write(Path.Combine(options.OutDir, MainArchive), main.ToBytes());
-        log.WriteLine($"archives: {TemplateArchives.Length} template archives ({packed} templates), {builtin} built-in resources");
+        log.WriteLine($"archives: {TemplateArchives.Count} template archives ({packed} templates), {builtin} built-in resources");
     }
 
     /// <summary>Rewrites the resource folder from the sources, so a removed source leaves nothing behind.</summary>

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Audio;
+using SlimeSiege.Game.Framework.Resources;
 
 namespace SlimeSiege.ContentBuilder.Audio;
 
@@ -12,8 +13,8 @@ namespace SlimeSiege.ContentBuilder.Audio;
 /// </summary>
 public static class AudioStep
 {
-    public const string SoundArchive = "sound";
-    public const string MusicArchive = "music";
+    public const string SoundArchive = ArchiveNames.Sound;
+    public const string MusicArchive = ArchiveNames.Music;
     private const string StampFile = ".audio-inputs";
 
     public static void Run(BuilderOptions options, TextWriter log)

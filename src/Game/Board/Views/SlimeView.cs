@@ -16,10 +16,15 @@ public class SlimeView : WorldDrawable
     protected override void Paint(WorldPainter w)
     {
         if (piece == null) return;
-        var c = Owner.Position;
-        var body = SidePalette.Body(piece.color);
+        PaintSlime(w, Owner.Position, piece.color, piece.roleProperty.f_profession, piece.roleProperty.f_level);
+    }
+
+    /// <summary>The slime of a side, profession and tier centred on a world point; role pictures are painted by it too.</summary>
+    public static void PaintSlime(WorldPainter w, Vector3 c, PieceFaction side, int profession, int tier)
+    {
+        var body = SidePalette.Body(side);
         var shade = body.Lerp(Color.Black, 0.3f);
-        var special = piece.roleProperty.f_profession == 10;
+        var special = profession == 10;
         var r = special ? 0.48f : 0.43f;
 
         w.FillEllipse(c + new Vector3(0, -0.3f, 0), r * 0.95f, r * 0.22f, new Color(0, 0, 0, 60));
@@ -28,12 +33,12 @@ public class SlimeView : WorldDrawable
         w.FillEllipse(c + new Vector3(-r * 0.42f, r * 0.38f, 0), r * 0.2f, r * 0.12f, body.Lerp(Color.White, 0.6f));
         w.FillCircle(c + new Vector3(-r * 0.3f, r * 0.12f, 0), r * 0.13f, Color.White);
         w.FillCircle(c + new Vector3(r * 0.3f, r * 0.12f, 0), r * 0.13f, Color.White);
-        var look = piece.color is PieceFaction.Enemy or PieceFaction.Player2 ? -0.03f : 0.03f;
+        var look = side is PieceFaction.Enemy or PieceFaction.Player2 ? -0.03f : 0.03f;
         w.FillCircle(c + new Vector3(-r * 0.3f + look, r * 0.1f, 0), r * 0.07f, Eye);
         w.FillCircle(c + new Vector3(r * 0.3f + look, r * 0.1f, 0), r * 0.07f, Eye);
 
-        ProfessionMark.Paint(w, piece.roleProperty.f_profession, c + new Vector3(0, -r * 0.36f, 0), r * 0.5f);
-        var tier = Math.Clamp(piece.roleProperty.f_level, 0, 8);
+        ProfessionMark.Paint(w, profession, c + new Vector3(0, -r * 0.36f, 0), r * 0.5f);
+        tier = Math.Clamp(tier, 0, 8);
         for (var k = 0; k < tier; k++)
         {
             var x = (k - (tier - 1) / 2f) * 0.09f;

@@ -38,7 +38,7 @@ public class MusicMgr : BaseManager<MusicMgr>
         // A looping track replaces the playlist, so its next track must not cut in later.
         MonoMgr.Instance.CancelCall(NextTrackCall);
         var request = ++musicRequest;
-        ABResMgr.Instance.LoadResAsync<AudioClip>("music", name, clip =>
+        ABResMgr.Instance.LoadResAsync<AudioClip>(ArchiveNames.Music, name, clip =>
         {
             if (request == musicRequest) StartTrack(clip, loop: true);
         });
@@ -65,7 +65,7 @@ public class MusicMgr : BaseManager<MusicMgr>
         }
         MonoMgr.Instance.CancelCall(NextTrackCall);
         var request = ++musicRequest;
-        ABResMgr.Instance.LoadResAsync<AudioClip>("music", musicPlaylist[currentMusicIndex], clip =>
+        ABResMgr.Instance.LoadResAsync<AudioClip>(ArchiveNames.Music, musicPlaylist[currentMusicIndex], clip =>
         {
             if (request != musicRequest) return;
             StartTrack(clip, loop: false);
@@ -104,7 +104,7 @@ public class MusicMgr : BaseManager<MusicMgr>
     /// <summary>Plays a sound on a pooled player. A clip that cannot be had plays nothing and takes no player.</summary>
     public void PlaySound(string name, bool isLoop = false, bool isSync = false, Action<AudioPlayer>? callBack = null)
     {
-        ABResMgr.Instance.LoadResAsync<AudioClip>("sound", name, clip =>
+        ABResMgr.Instance.LoadResAsync<AudioClip>(ArchiveNames.Sound, name, clip =>
         {
             if (clip == null) return;
             var obj = PoolMgr.Instance.GetObj(SoundObjPath);

@@ -20,7 +20,7 @@ public class ABMgr : SingletonAutoMono<ABMgr>
 
     public string PathUrl => Engine.Folders.ReadOnlyPath + "/";
 
-    public string MainName => "Android";
+    public string MainName => ArchiveNames.Main;
 
     public void LoadMainAB()
     {

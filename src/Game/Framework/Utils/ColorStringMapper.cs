@@ -6,15 +6,9 @@ namespace SlimeSiege.Game.Framework.Utils;
 /// <summary>Colour names of the role table, looked up in lower case.</summary>
 public static class ColorStringMapper
 {
-    private static readonly Dictionary<string, Color> colorDictionary = new()
-    {
-        ["red"] = new Color(255, 0, 0),
-        ["blue"] = new Color(0, 0, 255),
-        ["green"] = new Color(0, 255, 0),
-        ["yellow"] = new Color(255, 235, 4),
-        ["black"] = new Color(0, 0, 0),
-        ["white"] = new Color(255, 255, 255),
-    };
+    // The names the role table may use; their colours are the shared named colours.
+    private static readonly Dictionary<string, Color> colorDictionary =
+        new[] { "red", "blue", "green", "yellow", "black", "white" }.ToDictionary(n => n, n => NamedColors.Find(n)!.Value);
 
     /// <summary>The named colour; an unknown name is logged and gives white.</summary>
     public static Color GetColorFromString(string colorString)

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using SlimeSiege.Platform.Objects;
+using SlimeSiege.Game.Framework.Resources;
 
 namespace SlimeSiege.Game.Framework.Utils;
 
@@ -8,7 +9,7 @@ namespace SlimeSiege.Game.Framework.Utils;
 public class MD5Test : Component
 {
     /// <summary>Relative to the read-only data folder.</summary>
-    public string filePath = "Android";
+    public string filePath = ArchiveNames.Main;
 
     protected override void OnStart()
     {

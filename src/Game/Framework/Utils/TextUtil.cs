@@ -4,11 +4,12 @@ using SlimeSiege.Platform.Loop;
 
 namespace SlimeSiege.Game.Framework.Utils;
 
-/// <summary>Splits configuration texts and formats numbers and durations for display.</summary>
+/// <summary>
+/// Splits configuration texts and formats numbers and durations for display. Holds no state: each
+/// call builds its text in a builder of its own, so engines on several threads can share it.
+/// </summary>
 public static class TextUtil
 {
-    private static readonly StringBuilder resultStr = new();
-
     /// <summary>
     /// Splits by the separator of the type: 1 ";", 2 ",", 3 "%", 4 ":", 5 " ", 6 "|", 7 "_". Types 1, 2 and 4
     /// also accept the full-width forms. Empty parts are kept; an empty text or an unknown type gives none.
@@ -88,7 +89,7 @@ public static class TextUtil
             Error($"TextUtil: cannot count {num} in units of {company}");
             return num.ToString(CultureInfo.InvariantCulture);
         }
-        resultStr.Clear();
+        var resultStr = new StringBuilder();
         resultStr.Append(num / company).Append(bigCompany);
         // A unit below ten has no smaller digit to show.
         var digit = company >= 10 ? num % company / (company / 10) : 0;
@@ -103,7 +104,7 @@ public static class TextUtil
         var r = s - h * 3600;
         var m = r / 60;
         var sec = s % 60;
-        resultStr.Clear();
+        var resultStr = new StringBuilder();
         if (s >= 3600 || !egZero) resultStr.Append(Num(h, isKeepLen)).Append(hourStr);
         if (s >= 3600 || r >= 60 || !egZero) resultStr.Append(Num(m, isKeepLen)).Append(minuteStr);
         if (sec != 0 || r >= 60 || s >= 3600 || !egZero) resultStr.Append(Num(sec, isKeepLen)).Append(secondStr);
@@ -119,7 +120,7 @@ public static class TextUtil
         if (s < 0) s = 0;
         var m = s / 60;
         var sec = s % 60;
-        resultStr.Clear();
+        var resultStr = new StringBuilder();
         var writtenMinutes = 0;
         if (!(egZero && s < 60))
         {

@@ -1,0 +1,14 @@
+namespace SlimeSiege.App;
+
+/// <summary>What a line of a script does.</summary>
+public enum ScriptVerb
+{
+    Wait,
+    Tap,
+    ClickPoint,
+    ClickControl,
+    Type,
+    Key,
+    Screenshot,
+    Quit,
+}

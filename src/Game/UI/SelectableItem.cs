@@ -1,0 +1,36 @@
+using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.UI;
+
+namespace SlimeSiege.Game.UI;
+
+/// <summary>
+/// A list entry that a tap selects: its background shows one picture while selected and another
+/// otherwise, and the relay its template names brings taps to <see cref="ClickIcon"/>.
+/// </summary>
+public abstract class SelectableItem : BasePanel
+{
+    public Image? imgBK;
+    public Color spriteSelect = new(255, 212, 90);
+    public Color spriteSource = new(74, 88, 116);
+
+    /// <summary>The relay whose taps reach <see cref="ClickIcon"/>; the template names it.</summary>
+    public PointerRelay? tapArea;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        tapArea?.AddListener(PointerEventKind.Click, ClickIcon);
+    }
+
+    public override void ShowMe() { }
+
+    public override void HideMe() { }
+
+    public abstract void ClickIcon(PointerEvent data);
+
+    /// <summary>Puts this entry's selected or normal picture on an entry's background.</summary>
+    protected void Paint(SelectableItem item, bool selected)
+    {
+        if (item.imgBK != null) item.imgBK.Color = selected ? spriteSelect : spriteSource;
+    }
+}

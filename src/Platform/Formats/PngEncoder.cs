@@ -1,0 +1,79 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+
+namespace SlimeSiege.Platform.Formats;
+
+/// <summary>
+/// Writes 8-bit RGBA pictures as PNG files: one IDAT chunk, every row unfiltered. The same pixels
+/// always give the same bytes.
+/// </summary>
+public static class PngEncoder
+{
+    public static readonly byte[] Signature = { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A };
+
+    private static readonly uint[] CrcTable = BuildCrcTable();
+
+    /// <summary>Pixels row by row from the top left, four bytes each (straight, not premultiplied alpha).</summary>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a picture needs at least one pixel");
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"{width} × {height} pixels need {width * height * 4} bytes, not {rgba.Length}", nameof(rgba));
+
+        using var file = new MemoryStream();
+        file.Write(Signature);
+
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8; // bits per channel
+        header[9] = 6; // colour type: RGBA
+        WriteChunk(file, "IHDR", header);
+
+        using var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            var stride = width * 4;
+            for (var y = 0; y < height; y++)
+            {
+                zlib.WriteByte(0); // filter: none
+                zlib.Write(rgba.Slice(y * stride, stride));
+            }
+        }
+        WriteChunk(file, "IDAT", packed.ToArray());
+        WriteChunk(file, "IEND", Array.Empty<byte>());
+        return file.ToArray();
+    }
+
+    /// <summary>The CRC-32 that PNG chunks end with (polynomial 0xEDB88320), over the type and data.</summary>
+    public static uint Crc32(ReadOnlySpan<byte> bytes, uint crc = 0)
+    {
+        crc = ~crc;
+        foreach (var b in bytes) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        return ~crc;
+    }
+
+    private static void WriteChunk(Stream to, string type, byte[] data)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+        to.Write(word);
+        var name = Encoding.ASCII.GetBytes(type);
+        to.Write(name);
+        to.Write(data);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32(data, Crc32(name)));
+        to.Write(word);
+    }
+
+    private static uint[] BuildCrcTable()
+    {
+        var table = new uint[256];
+        for (uint n = 0; n < 256; n++)
+        {
+            var c = n;
+            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            table[n] = c;
+        }
+        return table;
+    }
+}

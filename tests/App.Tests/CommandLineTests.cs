@@ -1,0 +1,83 @@
+namespace SlimeSiege.App.Tests;
+
+public class CommandLineTests
+{
+    // Any file that exists will do as a script here.
+    private static readonly string Script = typeof(CommandLineTests).Assembly.Location;
+
+    public static TheoryData<string[], string> Refused => new()
+    {
+        { ["--bogus"], "unknown option '--bogus'" },
+        { ["-x"], "unknown option '-x'" },
+        { ["seed"], "unknown option 'seed'" },
+        { ["--data-dir"], "option '--data-dir' needs a value" },
+        { ["--seed"], "option '--seed' needs a value" },
+        { ["--frames"], "option '--frames' needs a value" },
+        { ["--screenshot"], "option '--screenshot' needs a value" },
+        { ["--scene"], "option '--scene' needs a value" },
+        { ["--level"], "option '--level' needs a value" },
+        { ["--simulate"], "option '--simulate' needs a value" },
+        { ["--script"], "option '--script' needs a value" },
+        { ["--data-dir", ""], "option '--data-dir' needs a folder" },
+        { ["--seed", "x"], "option '--seed' needs a whole number, not 'x'" },
+        { ["--seed", "1.5"], "option '--seed' needs a whole number, not '1.5'" },
+        { ["--frames", "0"], "option '--frames' needs a whole number of at least 1, not '0'" },
+        { ["--frames", "-3"], "option '--frames' needs a whole number of at least 1, not '-3'" },
+        { ["--frames", "99999999999"], "option '--frames' needs a whole number of at least 1, not '99999999999'" },
+        { ["--simulate", "0"], "option '--simulate' needs a whole number of at least 1, not '0'" },
+        { ["--screenshot", "shot.jpg"], "option '--screenshot' needs a .png file, not 'shot.jpg'" },
+        { ["--scene", "菜单"], "unknown scene '菜单'; the scenes are 开始场景, 游戏场景, 玩家对战, 新手教学" },
+        { ["--level", ""], "option '--level' needs a level name such as 冒险关卡1" },
+        { ["--script", "/no/such/script.txt"], "script file '/no/such/script.txt' not found" },
+        { ["--level", "冒险关卡1", "--scene", "游戏场景"], "options '--level' and '--scene' do not go together" },
+        { ["--simulate", "3"], "option '--simulate' needs '--level NAME'" },
+        { ["--headless"], "option '--headless' needs '--frames N'" },
+        { ["--headless", "--frames", "5", "--screenshot", "a.png"], "option '--screenshot' needs a window; drop '--headless'" },
+        { ["--frames", "5", "--bogus", "--help"], "unknown option '--bogus'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_refused_command_line_exits_2_with_the_reason_and_the_usage(string[] args, string reason)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Null(CommandLine.Read(args, output, errors, out var exitCode));
+        Assert.Equal(2, exitCode);
+        Assert.Equal($"SlimeSiege: {reason}\n{AppOptions.UsageText}\n", errors.ToString().ReplaceLineEndings("\n"));
+        Assert.Empty(output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_prints_the_usage_and_ends_the_run_well(string flag)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        Assert.Null(CommandLine.Read(["--seed", "4", flag], output, errors, out var exitCode));
+        Assert.Equal(0, exitCode);
+        Assert.Equal(AppOptions.UsageText + "\n", output.ToString().ReplaceLineEndings("\n"));
+        Assert.Empty(errors.ToString());
+    }
+
+    [Fact]
+    public void An_accepted_command_line_gives_every_value()
+    {
+        var options = CommandLine.Read(
+            ["--data-dir", "/tmp/p", "--seed", "-7", "--frames", "120", "--headless", "--level", "冒险关卡2", "--simulate", "3", "--script", Script],
+            TextWriter.Null, TextWriter.Null, out var exitCode)!;
+        Assert.Equal(0, exitCode);
+        Assert.Equal(("/tmp/p", -7, 120, true, "冒险关卡2", 3, Script),
+            (options.DataDir, options.Seed, options.Frames, options.Headless, options.Level, options.Simulate, options.ScriptPath));
+        Assert.Null(options.ScreenshotPath);
+    }
+
+    [Fact]
+    public void Without_options_the_game_starts_in_the_start_scene_with_a_clock_seed()
+    {
+        var options = CommandLine.Read([], TextWriter.Null, TextWriter.Null, out _)!;
+        Assert.Equal(("开始场景", (int?)null, (int?)null, false), (options.Scene, options.Seed, options.Frames, options.Headless));
+        Assert.Equal(AppOptions.DefaultDataDir(), options.DataDir);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Reflection;
+using SlimeSiege.Game;
+
+namespace SlimeSiege.ContentBuilder.Tests;
+
+/// <summary>A copy of content/ in a temporary folder, to spoil one source in, and builder options over it.</summary>
+public sealed class SourceFolder : IDisposable
+{
+    public static readonly string RepoRoot = typeof(SourceFolder).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "RepoRoot").Value!;
+
+    public static readonly string FontPath = Path.Combine(RepoRoot, ".deps", "fonts", "NotoSansHans-Regular.otf");
+
+    private readonly string root = Path.Combine(Path.GetTempPath(), "slime-content-" + Guid.NewGuid().ToString("N"));
+
+    public SourceFolder()
+    {
+        var source = Path.Combine(RepoRoot, "content");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(ContentDir, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        Options = new BuilderOptions
+        {
+            ContentDir = ContentDir,
+            GameAssembly = typeof(GameBoot).Assembly.Location,
+            FontPath = FontPath,
+            OutDir = Path.Combine(root, "data"),
+        };
+    }
+
+    public string ContentDir => Path.Combine(root, "content");
+
+    public BuilderOptions Options { get; }
+
+    public string PathOf(string relative) => Path.Combine(ContentDir, relative);
+
+    public void Write(string relative, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PathOf(relative))!);
+        File.WriteAllText(PathOf(relative), text);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(root, recursive: true); } catch (IOException) { }
+    }
+}

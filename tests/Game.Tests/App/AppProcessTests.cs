@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Text;
+using SlimeSiege.Game.Data;
+using SlimeSiege.TestHost;
+
+namespace SlimeSiege.Game.Tests.App;
+
+/// <summary>The executable as a player starts it: its exit code, what it prints, what it leaves on disk.</summary>
+public sealed class AppProcessTests : IDisposable
+{
+    private const long Rich = 16777215;
+    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(60);
+
+    private readonly string folder = GameTestHost.NewTempFolder();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); }
+        catch (DirectoryNotFoundException) { }
+    }
+
+    private sealed class Run(Process process)
+    {
+        private readonly StringBuilder output = new();
+        private readonly StringBuilder errors = new();
+
+        public Process Process { get; } = process;
+
+        public string Output { get { lock (output) return output.ToString(); } }
+
+        public string Errors { get { lock (errors) return errors.ToString(); } }
+
+        public static Run Start(params string[] args)
+        {
+            var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SlimeSiege.dll"));
+            foreach (var a in args) info.ArgumentList.Add(a);
+            var run = new Run(new Process { StartInfo = info });
+            run.Process.OutputDataReceived += (_, e) => { lock (run.output) run.output.AppendLine(e.Data); };
+            run.Process.ErrorDataReceived += (_, e) => { lock (run.errors) run.errors.AppendLine(e.Data); };
+            run.Process.Start();
+            run.Process.BeginOutputReadLine();
+            run.Process.BeginErrorReadLine();
+            return run;
+        }
+
+        public int Exit()
+        {
+            if (!Process.WaitForExit(Budget))
+            {
+                Process.Kill(entireProcessTree: true);
+                throw new TimeoutException("the game did not end");
+            }
+            Process.WaitForExit(); // drains the output
+            return Process.ExitCode;
+        }
+    }
+
+    public static TheoryData<string, string> BadFolders => new()
+    {
+        { "a file", "file" },
+        { "a folder under a file", "file/saves" },
+        { "a folder that cannot be written", "/proc" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFolders))]
+    public void A_data_folder_that_cannot_be_used_is_one_line_and_exit_code_2(string why, string dataDir)
+    {
+        Assert.NotNull(why);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "file"), "not a folder");
+        var run = Run.Start("--data-dir", Path.Combine(folder, dataDir), "--headless", "--frames", "5");
+
+        Assert.Equal(2, run.Exit());
+
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("SlimeSiege: the data folder ", line);
+        Assert.Equal("", run.Output.Trim());
+    }
+
+    public static TheoryData<string> WaysOut => new() { "frames", "script quit", "SIGTERM", "SIGINT" };
+
+    [Theory]
+    [MemberData(nameof(WaysOut))]
+    public void Every_way_of_quitting_saves_the_gold_as_closing_the_window_does(string way)
+    {
+        var saves = Path.Combine(folder, "Data");
+        Directory.CreateDirectory(saves);
+        File.WriteAllBytes(Path.Combine(saves, "playerData.quon"), SaveCodec.Encode(new PlayerData { playerCoin = Rich }));
+        var script = Path.Combine(folder, "quit.txt");
+        File.WriteAllText(script, "wait 0.5\nquit\n");
+
+        var args = new List<string> { "--data-dir", folder, "--headless", "--seed", "1" };
+        args.AddRange(way switch
+        {
+            "frames" => ["--frames", "60"],
+            "script quit" => ["--frames", "100000000", "--script", script],
+            _ => ["--frames", "100000000"],
+        });
+        var run = Run.Start(args.ToArray());
+        if (way.StartsWith("SIG", StringComparison.Ordinal))
+        {
+            // The last file the start-up looks for before the gold: from here on the gold is the player's.
+            WaitFor(() => run.Errors.Contains("trainList.quon"), run);
+            Signal(run.Process.Id, way);
+        }
+
+        Assert.Equal(0, run.Exit());
+
+        var log = File.ReadAllText(Path.Combine(folder, "game.log"));
+        Assert.Contains("应用进入后台，可能是按下Home键或其他原因", log);
+        Assert.Contains("数据已保存到: " + saves.Replace('\\', '/') + "/playerData.quon", log);
+        Assert.Equal(Rich, ((PlayerData)SaveCodec.Decode(File.ReadAllBytes(Path.Combine(saves, "playerData.quon")))).playerCoin);
+        Assert.Equal(new[] { "playerData.quon" }, Directory.GetFiles(saves).Select(Path.GetFileName));
+    }
+
+    private static void WaitFor(Func<bool> condition, Run run)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (run.Process.HasExited || clock.Elapsed > Budget)
+                throw new TimeoutException("the start-up never got to the saved gold:\n" + run.Errors);
+            Thread.Sleep(20);
+        }
+    }
+
+    private static void Signal(int pid, string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal[3..], pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+}

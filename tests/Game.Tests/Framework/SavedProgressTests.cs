@@ -1,0 +1,164 @@
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Simulation;
+using SlimeSiege.Game.UI;
+using SlimeSiege.TestHost;
+
+namespace SlimeSiege.Game.Tests.Framework;
+
+/// <summary>A player's progress survives whatever happens to the files around it.</summary>
+public sealed class SavedProgressTests : IDisposable
+{
+    private const long Rich = 16777215;
+
+    private readonly string folder = GameTestHost.NewTempFolder();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); }
+        catch (DirectoryNotFoundException) { }
+    }
+
+    private string SaveFile(string name) => Path.Combine(folder, "Data", name + ".quon");
+
+    private string PreferencesFile => Path.Combine(folder, "preferences.txt");
+
+    private static long SavedGold(string path) => ((PlayerData)SaveCodec.Decode(File.ReadAllBytes(path))).playerCoin;
+
+    private static void WaitForLoad(GameTestHost host) =>
+        host.StepUntil(() => GameDataMgr.Instance.isDataRead, 600, what: "the start-up's load step");
+
+    private void SaveGoldInAnEarlierRun(long gold)
+    {
+        using var first = GameTestHost.Create(writablePath: folder);
+        WaitForLoad(first);
+        GameDataMgr.Instance.playCoin = gold;
+        GameDataMgr.Instance.SavePlayerCoin();
+    }
+
+    public static TheoryData<string, byte[]?> DamagedPreferences => new()
+    {
+        { "missing", null },
+        { "empty", Array.Empty<byte>() },
+        { "garbage", new byte[] { 0xFF, 0x00, 0x3D, 0xC3, 0x28, 0x0A, 0x3D, 0x3D, 0x31 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedPreferences))]
+    public void Saved_gold_is_loaded_and_kept_whatever_the_preferences_file_holds(string why, byte[]? preferences)
+    {
+        Assert.NotNull(why);
+        SaveGoldInAnEarlierRun(Rich);
+        if (preferences == null) File.Delete(PreferencesFile);
+        else File.WriteAllBytes(PreferencesFile, preferences);
+
+        using (var host = GameTestHost.Create(writablePath: folder))
+        {
+            WaitForLoad(host);
+            Assert.Contains("玩家不是第一次打开游戏", host.Infos);
+            Assert.Equal(Rich, GameDataMgr.Instance.playCoin);
+            host.Engine.NotifyPause(true); // closing the window
+        }
+
+        Assert.Equal(Rich, SavedGold(SaveFile("playerData")));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_read_is_kept_aside_before_the_default_replaces_it()
+    {
+        SaveGoldInAnEarlierRun(Rich);
+        var damaged = File.ReadAllBytes(SaveFile("playerData"))[..^3];
+        File.WriteAllBytes(SaveFile("playerData"), damaged);
+
+        using (var host = GameTestHost.Create(writablePath: folder, rethrowFaults: false))
+        {
+            WaitForLoad(host);
+            Assert.Single(host.Errors, e => e.StartsWith("加载失败: " + BinaryDataMgr.SAVE_PATH + "playerData.quon\n", StringComparison.Ordinal));
+            Assert.Equal(100, GameDataMgr.Instance.playCoin);
+            host.Engine.NotifyPause(true);
+        }
+
+        Assert.Equal(100, SavedGold(SaveFile("playerData")));
+        Assert.Equal(damaged, File.ReadAllBytes(SaveFile("playerData") + ".bad"));
+    }
+
+    [Fact]
+    public void Leaving_before_the_saves_are_read_does_not_write_the_default_gold_over_them()
+    {
+        SaveGoldInAnEarlierRun(Rich);
+
+        using (var host = GameTestHost.Create(writablePath: folder))
+        {
+            host.Step();
+            Assert.False(GameDataMgr.Instance.isDataRead);
+            host.Engine.NotifyPause(true);
+        }
+
+        Assert.Equal(Rich, SavedGold(SaveFile("playerData")));
+    }
+
+    [Fact]
+    public void A_full_disk_during_play_leaves_the_game_running_and_the_old_save_intact()
+    {
+        SaveGoldInAnEarlierRun(Rich);
+        File.Delete(Path.Combine(folder, "game.log"));
+        File.CreateSymbolicLink(Path.Combine(folder, "game.log"), "/dev/full");
+        File.CreateSymbolicLink(SaveFile("playerData") + ".tmp", "/dev/full");
+        var stderr = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            using var host = GameTestHost.Create(writablePath: folder, rethrowFaults: false);
+            WaitForLoad(host);
+            GameDataMgr.Instance.playCoin = 5;
+            host.Engine.NotifyPause(true);
+            host.RunFor(1);
+
+            Assert.Contains(host.Errors, e => e.StartsWith("保存失败: " + BinaryDataMgr.SAVE_PATH + "playerData.quon\n", StringComparison.Ordinal));
+            Assert.Contains("应用进入后台，可能是按下Home键或其他原因", host.Infos);
+        }
+        finally { Console.SetError(before); }
+
+        var complaint = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("game.log failed and is off", complaint);
+        Assert.Equal(Rich, SavedGold(SaveFile("playerData")));
+        Assert.Equal(new[] { "playerData.quon" }, Directory.GetFiles(Path.Combine(folder, "Data")).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_role_list_with_a_reach_of_millions_is_refused_and_a_match_with_that_reach_still_ends()
+    {
+        const int flipped = 16776961;
+        using (var first = GameTestHost.Create(writablePath: folder))
+        {
+            WaitForLoad(first);
+            var roles = GameDataMgr.Instance.closeCombatList.Select(SaveCodecCopy).ToList();
+            roles[0].f_block = flipped;
+            BinaryDataMgr.Instance.Save(roles, "closeCombatList");
+        }
+
+        using var host = GameTestHost.Create(writablePath: folder);
+        WaitForLoad(host);
+        Assert.Single(host.Errors, e => e.StartsWith("加载失败: " + BinaryDataMgr.SAVE_PATH + "closeCombatList.quon\n", StringComparison.Ordinal));
+        Assert.All(GameDataMgr.Instance.closeCombatList, r => Assert.True(r.f_block <= SaveCheck.MaxReach));
+
+        // Had it come through, every attack would walk the reach: the board bounds it where it is used.
+        foreach (var role in BinaryDataMgr.Instance.GetTable<T_RoleContainer>()!.dataDic.Values) role.f_block = flipped;
+        LevelShortcut.Begin(host.Engine, "冒险关卡1");
+        host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.Game, 60, what: "the match");
+        host.Step(4);
+        var player = host.Engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = host.Input);
+        string? title = null;
+        host.StepUntil(() =>
+        {
+            UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.title);
+            return title != null;
+        }, 60 * 620, what: "the match's settlement");
+        Assert.True(player.placed > 0);
+        Assert.Contains(title, new[] { GameLevelMgr.WinTitle, GameLevelMgr.LossTitle });
+    }
+
+    private static T_Role SaveCodecCopy(T_Role role) => (T_Role)((List<T_Role>)SaveCodec.Decode(SaveCodec.Encode(new List<T_Role> { role })))[0];
+}
