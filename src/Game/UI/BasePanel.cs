@@ -1,4 +1,3 @@
-using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.UI;
 
@@ -66,21 +65,6 @@ public abstract class BasePanel : Component
         Engine.Log.Error(string.Format("不存在对应名字{0}类型为{1}的组件", name, typeof(T).Name));
         return null;
     }
-
-    /// <summary>
-    /// Requests a list entry's template from the archive "object" and, when it arrives and the list
-    /// still wants it, creates the entry under <paramref name="content"/> (keeping the template's layout).
-    /// </summary>
-    protected void AddEntry<T>(string itemName, Func<SceneObject?> content, Func<bool> stillWanted, Action<T> init) where T : BasePanel
-    {
-        ABResMgr.Instance.LoadResAsync<IObjectTemplate>(EntryArchive, itemName, template =>
-        {
-            if (template == null || !stillWanted() || content() is not { } parent) return;
-            if (Engine.Objects.Instantiate(template, null, parent).GetComponent<T>() is { } entry) init(entry);
-        });
-    }
-
-    public const string EntryArchive = ArchiveNames.Object;
 
     private void FindChildrenControl<T>() where T : UiControl
     {

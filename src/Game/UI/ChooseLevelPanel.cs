@@ -27,9 +27,9 @@ public class ChooseLevelPanel : BasePanel
     /// <summary>The list's heading, named after the mode; the template assigns it.</summary>
     public Label? txtTitle;
     public readonly List<LevelItem> levelItems = new();
+    private ItemList<LevelItem>? items;
 
-    // Bumped on every hide, so entries still loading for a list that was closed since are dropped.
-    private int listVersion;
+    private ItemList<LevelItem> Items => items ??= new ItemList<LevelItem>(levelItems);
 
     protected override void OnCreated()
     {
@@ -43,12 +43,7 @@ public class ChooseLevelPanel : BasePanel
         foreach (var label in Descriptions()) label?.Owner.SetActive(false);
     }
 
-    public override void HideMe()
-    {
-        listVersion++;
-        foreach (var item in levelItems) Engine.Objects.Destroy(item.Owner);
-        levelItems.Clear();
-    }
+    public override void HideMe() => Items.Clear();
 
     private Label?[] Descriptions() => new[] { txtDifficulty, txtCoin, txtReward, txtNum, txtLevel };
 
@@ -69,16 +64,8 @@ public class ChooseLevelPanel : BasePanel
 
     public void AddItem2Content(List<T_Level> list)
     {
-        var version = listVersion;
         foreach (var level in list)
-        {
-            if (!level.isShow) continue;
-            AddEntry<LevelItem>(ItemName, () => svChoose?.Content, () => version == listVersion, item =>
-            {
-                item.InitInfo(level);
-                levelItems.Add(item);
-            });
-        }
+            if (level.isShow) Items.Add(ItemName, svChoose, item => item.InitInfo(level));
     }
 
     public void ChangePlayerCoin(long coin)

@@ -51,9 +51,9 @@ public class GamePanel : BasePanel
     public Vector2 playerInitSize;
     public Vector2 enemyInitSize;
     public readonly List<RoleItem> roleItems = new();
+    private ItemList<RoleItem>? bar;
 
-    // Bumped on every clear, so entries still loading for a bar that was rebuilt or hidden since are dropped.
-    private int barVersion;
+    private ItemList<RoleItem> Bar => bar ??= new ItemList<RoleItem>(roleItems);
 
     protected override void OnCreated()
     {
@@ -84,7 +84,7 @@ public class GamePanel : BasePanel
         btnAdvertise?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
     }
 
-    public override void HideMe() => ClearItems();
+    public override void HideMe() => Bar.Clear();
 
     protected override void OnFrame()
     {
@@ -140,67 +140,18 @@ public class GamePanel : BasePanel
         if (notice.GetComponent<Image>() is { } backing) backing.Color = backing.Color.WithAlpha((byte)(noticeBackAlpha * opacity));
     }
 
-    public void ChangeType(E_RoleType roleType)
-    {
-        ClearItems();
-        var data = GameDataMgr.Instance;
-        var (list, tab) = roleType switch
-        {
-            E_RoleType.CloseCombat => (data.closeCombatList, togCloseCombat),
-            E_RoleType.Archer => (data.archerList, togArcher),
-            E_RoleType.Wizard => (data.wizardList, togWizard),
-            _ => (null, null),
-        };
-        if (list == null) return;
-        AddItem2Content(list);
-        if (tab != null) tab.IsOn = true;
-    }
+    public void ChangeType(E_RoleType roleType) =>
+        UnitTabs.Show(roleType, Bar, AddItem2Content, togCloseCombat, togArcher, togWizard);
 
     public void AddItem2Content(List<T_Role> list)
     {
-        var version = barVersion;
         foreach (var role in list)
-        {
-            if (!role.isUnlock) continue;
-            AddEntry<RoleItem>(ItemName, () => svTavern?.Content, () => version == barVersion, item =>
-            {
-                item.InitInfo(role);
-                roleItems.Add(item);
-            });
-        }
-    }
-
-    private void ClearItems()
-    {
-        barVersion++;
-        foreach (var item in roleItems) Engine.Objects.Destroy(item.Owner);
-        roleItems.Clear();
+            if (role.isUnlock) Bar.Add(ItemName, svTavern, item => item.InitInfo(role));
     }
 
     protected override void ToggleValueChange(string sliderName, bool value)
     {
-        E_RoleType type;
-        switch (sliderName)
-        {
-            case "togCloseCombat":
-                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
-                type = E_RoleType.CloseCombat;
-                break;
-            case "togArcher":
-                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
-                type = E_RoleType.Archer;
-                break;
-            case "togWizard":
-                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
-                type = E_RoleType.Wizard;
-                break;
-            case "togSupplyTruck":
-                type = E_RoleType.SupplyTruck;
-                break;
-            default:
-                return;
-        }
-        if (value) ChangeType(type);
+        if (UnitTabs.Category(sliderName) is { } type && value) ChangeType(type);
     }
 
     protected override void ClickBtn(string btnName)

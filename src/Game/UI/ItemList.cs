@@ -11,7 +11,7 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public sealed class ItemList<T> where T : BasePanel
 {
-    public const string Archive = "object";
+    public const string Archive = ArchiveNames.Object;
 
     private readonly List<T> items;
     private int version;
