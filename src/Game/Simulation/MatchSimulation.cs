@@ -49,7 +49,7 @@ public static class MatchSimulation
             {
                 host.Step();
                 string? title = null;
-                UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.title);
+                UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle?.Text);
                 if (title == GameLevelMgr.WinTitle) return new Result(Outcome.Win, SceneSeconds(), player.placed);
                 if (title == GameLevelMgr.LossTitle) return new Result(Outcome.Loss, SceneSeconds(), player.placed);
             }

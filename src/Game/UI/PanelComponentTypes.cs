@@ -48,7 +48,15 @@ public static class PanelComponentTypes
             p.tapArea = s.Component<PointerRelay>("tapArea");
         });
         registry.Register<PvpPanel>(nameof(PvpPanel));
-        registry.Register<SettlementPanel>(nameof(SettlementPanel));
+        registry.Register<SettlementPanel>(nameof(SettlementPanel), static (p, s) =>
+        {
+            p.txtTitle = s.Component<Label>("txtTitle");
+            p.txtReward = s.Component<Label>("txtReward");
+            p.txtSpend = s.Component<Label>("txtSpend");
+            p.txtRecord = s.Component<Label>("txtRecord");
+            p.winColor = s.Color("winColor", p.winColor);
+            p.lossColor = s.Color("lossColor", p.lossColor);
+        });
         registry.Register<ReLifePanel>(nameof(ReLifePanel));
         registry.Register<InputPanel>(nameof(InputPanel));
         registry.Register<AchievePanel>(nameof(AchievePanel));

@@ -1,6 +1,8 @@
+using SlimeSiege.Game.Ads;
+
 namespace SlimeSiege.Game.UI;
 
-/// <summary>The revive offer when the computer floods the board.</summary>
+/// <summary>The revive offer when the computer floods the board: one button that plays a reward video.</summary>
 public class ReLifePanel : BasePanel
 {
     public override void ShowMe() { }
@@ -10,5 +12,12 @@ public class ReLifePanel : BasePanel
     protected override void OnFrame()
     {
         if (Engine.Scenes.ActiveBuildIndex == 0) UIMgr.Instance.HidePanel<ReLifePanel>();
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        if (btnName != "btnSure") return;
+        UIMgr.Instance.HidePanel<ReLifePanel>();
+        if (AdvertisementMgr.Exists) AdvertisementMgr.Instance.ShowAdv();
     }
 }
