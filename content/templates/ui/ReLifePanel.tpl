@@ -33,18 +33,18 @@
      "settings": {
       "position": [
        90,
-       560
+       1230
       ],
       "size": [
        900,
-       760
+       620
       ]
      }
     },
     {
      "type": "Image",
      "settings": {
-      "color": "#1E2838E8",
+      "color": "#1E2838",
       "radius": 40
      }
     }
@@ -58,7 +58,7 @@
        "settings": {
         "position": [
          0,
-         50
+         30
         ],
         "size": [
          900,
@@ -84,18 +84,18 @@
        "settings": {
         "position": [
          70,
-         210
+         170
         ],
         "size": [
          760,
-         230
+         170
         ]
        }
       },
       {
        "type": "Label",
        "settings": {
-        "text": "看一段视频，消灭十个敌人，\n并召唤神兽助战",
+        "text": "看一段视频，消灭十个敌人，\n并召唤援军助战",
         "fontSize": 44,
         "color": "#FFFFFF",
         "wrap": true
@@ -111,7 +111,7 @@
        "settings": {
         "position": [
          150,
-         500
+         390
         ],
         "size": [
          600,

@@ -60,7 +60,7 @@
     {
      "type": "Image",
      "settings": {
-      "color": "#1E2838E8",
+      "color": "#1E2838",
       "radius": 40
      }
     }
