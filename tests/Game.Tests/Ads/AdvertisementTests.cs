@@ -142,4 +142,14 @@ public class AdvertisementTests
         Assert.Equal(1, VideoProgress());
         AssertKeyNeverLogged(f.Host);
     }
+
+    [Fact]
+    public void A_reward_that_fails_logs_why_and_skips_the_rest()
+    {
+        using var f = Match();
+        ChessBoard.chessBoard = null;
+        AdvertisementMgr.Instance.onReward(null, EventArgs.Empty);
+        Assert.Equal(new[] { AdvertisementMgr.RewardErrorLine + "no board in the game scene" }, f.Host.Errors);
+        Assert.Equal(0, VideoProgress());
+    }
 }
