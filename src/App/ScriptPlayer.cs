@@ -58,14 +58,8 @@ public sealed class ScriptPlayer : Component
         release = () => input.Release(MouseButton.Left);
     }
 
-    /// <summary>The middle of the first control of that name on a visible panel, or null.</summary>
-    private Vector2? ControlCentre(string name)
-    {
-        foreach (var root in Engine.Objects.Roots)
-            if (UiFind.Control<UiControl>(root, name) is { Owner.ActiveInHierarchy: true } control)
-                return control.Rect.Area.Center;
-        return null;
-    }
+    /// <summary>The middle of the shown control of that name that a press there reaches, or null.</summary>
+    private Vector2? ControlCentre(string name) => UiFind.Reachable(Engine.Objects, name)?.Rect.Area.Center;
 
     private bool Run(ScriptStep step)
     {

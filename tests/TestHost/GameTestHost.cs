@@ -111,12 +111,9 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
     /// <summary>Taps the middle of the first active control of that object name, anywhere in the scene.</summary>
     public void Click(string controlName)
     {
-        var control = Engine.Objects.Roots
-            .Select(root => UiFind.Control<UiControl>(root, controlName))
-            .FirstOrDefault(c => c is { Owner.ActiveInHierarchy: true })
-            ?? throw new InvalidOperationException($"no active control named {controlName}");
-        var rect = control.GetComponent<UiRect>() ?? throw new InvalidOperationException($"{controlName} has no UiRect");
-        Tap(rect.Area.Center);
+        var control = UiFind.Reachable(Engine.Objects, controlName)
+            ?? throw new InvalidOperationException($"no control named {controlName} is shown where a press reaches it");
+        Tap(control.Rect.Area.Center);
     }
 
     /// <summary>Clicks a text input and types into it, one frame for the text.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Framework;
@@ -28,6 +29,7 @@ public static class GameScenes
         engine.Objects.Create("Background").AddComponent<TitleBackdrop>();
         engine.Objects.Create("AndroidExitDetector").AddComponent<AndroidExitDetector>();
         engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
+        engine.Objects.Create("AdvertisementMgr").AddComponent<AdvertisementMgr>();
         engine.Objects.Create("Main").AddComponent<Main>();
     }
 

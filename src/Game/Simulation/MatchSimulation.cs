@@ -56,7 +56,7 @@ public static class MatchSimulation
             {
                 host.Step();
                 string? title = null;
-                UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.title);
+                UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle?.Text);
                 if (title == GameLevelMgr.WinTitle) return Ended(Outcome.Win, SceneSeconds(), player.placed);
                 if (title == GameLevelMgr.LossTitle) return Ended(Outcome.Loss, SceneSeconds(), player.placed);
             }

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
@@ -88,6 +89,8 @@ public class BeginPanel : BasePanel
             panel.ChangePlayerCoin(GameDataMgr.Instance.playCoin);
         });
 
-    // The reward videos arrive with their own manager.
-    private static void WatchVideo() { }
+    private static void WatchVideo()
+    {
+        if (AdvertisementMgr.Exists) AdvertisementMgr.Instance.ShowAdv();
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.AI;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
@@ -167,6 +168,7 @@ public class GamePanel : BasePanel
                 break;
             case "btnAdvertise":
                 MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+                if (AdvertisementMgr.Exists) AdvertisementMgr.Instance.ShowAdv();
                 break;
         }
     }

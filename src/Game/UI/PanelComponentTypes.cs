@@ -52,7 +52,15 @@ public static class PanelComponentTypes
             p.finishText = s.String("finishText", p.finishText);
             p.totalGameTime = s.Float("totalGameTime", p.totalGameTime);
         });
-        registry.Register<SettlementPanel>(nameof(SettlementPanel));
+        registry.Register<SettlementPanel>(nameof(SettlementPanel), static (p, s) =>
+        {
+            p.txtTitle = s.Component<Label>("txtTitle");
+            p.txtReward = s.Component<Label>("txtReward");
+            p.txtSpend = s.Component<Label>("txtSpend");
+            p.txtRecord = s.Component<Label>("txtRecord");
+            p.winColor = s.Color("winColor", p.winColor);
+            p.lossColor = s.Color("lossColor", p.lossColor);
+        });
         registry.Register<ReLifePanel>(nameof(ReLifePanel));
         registry.Register<InputPanel>(nameof(InputPanel), static (p, s) => p.txtTips = s.Component<Label>("txtTips"));
         registry.Register<AchievePanel>(nameof(AchievePanel), static (p, s) => p.svAchieve = s.Component<ScrollView>("svAchieve"));

@@ -1,32 +1,101 @@
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Framework.Pool;
+using SlimeSiege.Game.Framework.Scenes;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.UI;
+
 namespace SlimeSiege.Game.UI;
 
-/// <summary>The result of a match: title, clear reward, gold spent, best record.</summary>
+/// <summary>The result of a match (title, clear reward, gold spent, best record); confirming it pays and returns to the menu.</summary>
 public class SettlementPanel : BasePanel
 {
-    public string title = "";
-    public int reward;
-    public int spend;
-    public int record;
-    public bool textsHidden;
+    public const int KillAchievementType = 4;
 
-    /// <summary>Every title shown, in order, so a second settlement of one match would show.</summary>
-    public readonly List<string> titles = new();
-
-    public void ChangeTitle(string text)
-    {
-        title = text;
-        titles.Add(text);
-    }
-
-    public void ChangeReward(int value) => reward = value;
-
-    public void ChangeSpend(int value) => spend = value;
-
-    public void ChangeRecord(int value) => record = value;
-
-    public void HideText() => textsHidden = true;
+    /// <summary>The template assigns the four texts and the title's colours.</summary>
+    public Label? txtTitle;
+    public Label? txtReward;
+    public Label? txtSpend;
+    public Label? txtRecord;
+    public Color winColor = new(255, 212, 90);
+    public Color lossColor = new(214, 120, 120);
 
     public override void ShowMe() { }
 
     public override void HideMe() { }
+
+    public void ChangeTitle(string title)
+    {
+        if (txtTitle == null) return;
+        txtTitle.Text = title;
+        txtTitle.Color = title == GameLevelMgr.LossTitle ? lossColor : winColor;
+    }
+
+    // A settlement that fills a line shows it again after a two-player time-up hid it.
+    public void ChangeReward(int reward) => ShowLine(txtReward, reward);
+
+    public void ChangeSpend(int spend) => ShowLine(txtSpend, spend);
+
+    public void ChangeRecord(int record) => ShowLine(txtRecord, record);
+
+    private static void ShowLine(Label? line, int value)
+    {
+        if (line == null) return;
+        line.Text = value.ToString();
+        line.Owner.SetActive(true);
+    }
+
+    public void HideText()
+    {
+        txtRecord?.Owner.SetActive(false);
+        txtSpend?.Owner.SetActive(false);
+        txtReward?.Owner.SetActive(false);
+    }
+
+    protected override void ClickBtn(string btnName)
+    {
+        if (btnName == "btnSure") Confirm();
+    }
+
+    private void Confirm()
+    {
+        var registry = GameObjectMgr.Instance;
+        registry.playerRoleInfo = null;
+        registry.AIRoleInfo = null;
+        GameLevelMgr.Instance.SetCheckFalse();
+        registry.ClearPiece();
+        MusicMgr.Instance.ClearSound();
+        PoolMgr.Instance.ClearPool();
+
+        var ui = UIMgr.Instance;
+        var scene = Engine.Scenes.ActiveBuildIndex;
+        if (scene is 1 or 3)
+        {
+            ui.HidePanel<GamePanel>();
+            var data = GameDataMgr.Instance;
+            var levels = GameLevelMgr.Instance;
+            // The outcome put the sum to pay aside; paid once, it is gone.
+            data.playCoin += levels.settlementReward;
+            levels.settlementReward = 0;
+            data.SavePlayerCoin();
+            var achieve = GameAchieveMgr.Instance;
+            for (var k = 0; k < achieve.enemyCount; k++) achieve.CompleteAchievement(KillAchievementType);
+            achieve.SaveAchieveData();
+            achieve.enemyCount = 0;
+        }
+        else if (scene == 2) ui.HidePanel<PvpPanel>();
+
+        ui.HidePanel<SettlementPanel>();
+        ui.HidePanel<ReLifePanel>();
+        SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () =>
+        {
+            UIMgr.Instance.ShowPanel<BeginPanel>(E_UILayer.Middle, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin));
+            UIMgr.Instance.HidePanel<SettlementPanel>();
+            GameDataMgr.Instance.playerSpend = 0;
+            GameLevelMgr.Instance.SetCheck();
+            MusicMgr.Instance.ClearSound();
+            PoolMgr.Instance.ClearPool();
+        });
+    }
 }

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
@@ -40,6 +41,9 @@ public class TavernPanel : BasePanel
         Bar.Clear();
         unLockRoleItems.Clear();
         GameDataMgr.Instance.isShowTavernPanel = false;
+        // A type tapped here was looked at, not chosen: the next match must not place it, owned or not.
+        GameObjectMgr.Instance.playerRoleInfo = null;
+        GameObjectMgr.Instance.nowRoleItem = null;
     }
 
     protected override void ClickBtn(string btnName)
@@ -58,7 +62,10 @@ public class TavernPanel : BasePanel
     }
 
     // The reward videos arrive with their own manager; their reward here is RandomUnlock.
-    private static void WatchVideo() { }
+    private static void WatchVideo()
+    {
+        if (AdvertisementMgr.Exists) AdvertisementMgr.Instance.ShowAdv();
+    }
 
     protected override void ToggleValueChange(string sliderName, bool value)
     {

@@ -15,6 +15,9 @@ public class HeadlessHost
         Engine = engine;
         // Loads finish on a fixed frame, so a headless run repeats frame for frame.
         engine.Assets.ExactLoadTiming = true;
+        // Nothing is drawn and no browser may start: videos follow a script, links are only logged.
+        engine.Ads.Script ??= Ads.RewardedVideoOutcome.Watched;
+        engine.WebLinks.Launcher = null;
     }
 
     public Engine Engine { get; }

@@ -1,3 +1,4 @@
+using SlimeSiege.Platform.Ads;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Core;
@@ -40,6 +41,8 @@ public sealed class Engine : IDisposable
         Scenes = new SceneDirector(this);
         Audio = new AudioSystem(options.Audio ?? new SilentAudioDevice(), Log);
         Assets = new AssetService(this);
+        Ads = new RewardedVideoService(this);
+        WebLinks = new WebLinkOpener(Log);
         current = this;
     }
 
@@ -75,6 +78,11 @@ public sealed class Engine : IDisposable
 
     public AssetService Assets { get; }
 
+    /// <summary>The rewarded-video advertising stand-in.</summary>
+    public RewardedVideoService Ads { get; }
+
+    public WebLinkOpener WebLinks { get; }
+
     private volatile bool quitRequested;
 
     public bool QuitRequested => quitRequested;
@@ -107,6 +115,7 @@ public sealed class Engine : IDisposable
         Time.Advance(Math.Max(0f, realDelta));
         Input.Poll();
         Audio.Advance(Time.RealDeltaTime);
+        Ads.Advance(Time.RealDeltaTime);
 
         physicsAccumulator += Time.DeltaTime;
         while (physicsAccumulator + 1e-7 >= Clock.PhysicsStep)

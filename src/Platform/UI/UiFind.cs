@@ -22,4 +22,26 @@ public static class UiFind
             foreach (var c in All<T>(child))
                 yield return c;
     }
+
+    /// <summary>
+    /// The shown control of that name that a press at its middle would reach, or null. Of several
+    /// shown under one name (a menu's button under a panel opened over it) that is the one on top.
+    /// </summary>
+    public static UiControl? Reachable(ObjectWorld objects, string name)
+    {
+        var dispatcher = objects.FindComponent<UiInputDispatcher>();
+        foreach (var root in objects.Roots.ToArray())
+            foreach (var c in All<UiControl>(root))
+                if (c.Owner.Name == name && c.Owner.ActiveInHierarchy &&
+                    dispatcher?.ControlAt(c.Rect.Area.Center) is { } hit && IsWithin(hit.Owner, c.Owner))
+                    return c;
+        return null;
+    }
+
+    private static bool IsWithin(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
 }

@@ -4,6 +4,7 @@ using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.Tests.Match;
 
@@ -37,12 +38,11 @@ public class OutcomeTests
             Board.Host.Step(3);
         }
 
-        public List<string> Titles()
-        {
-            var titles = new List<string>();
-            UIMgr.Instance.GetPanel<SettlementPanel>(p => titles.AddRange(p.titles));
-            return titles;
-        }
+        /// <summary>The title the settlement panel shows, or null while no settlement is on screen.</summary>
+        public string? Title() => Panel() is { Owner.ActiveSelf: true, txtTitle.Text: { Length: > 0 } title } ? title : null;
+
+        /// <summary>The figure a line of the settlement shows.</summary>
+        public static int Figure(Label? line) => int.Parse(line!.Text);
 
         public SettlementPanel? Panel()
         {
@@ -62,9 +62,9 @@ public class OutcomeTests
         using var m = new Match();
         m.Board.Put(1, 1);
         m.At(30);
-        Assert.Empty(m.Titles());
+        Assert.Null(m.Title());
         m.At(31);
-        Assert.Equal(new[] { GameLevelMgr.WinTitle }, m.Titles());
+        Assert.Equal(GameLevelMgr.WinTitle, m.Title());
     }
 
     [Theory]
@@ -76,13 +76,13 @@ public class OutcomeTests
         m.Board.Put(1, 1);
         GameDataMgr.Instance.AICoin = aiCoin;
         m.At(40);
-        Assert.Equal(won, m.Titles().SequenceEqual(new[] { GameLevelMgr.WinTitle }));
+        Assert.Equal(won, m.Title() == GameLevelMgr.WinTitle);
         if (!won) return;
         var levels = GameLevelMgr.Instance;
         Assert.True(levels.adventureList[2].isShow);
         Assert.False(levels.isCheck);
         Assert.Equal(1, m.Progress("1_1"));
-        Assert.Equal(100, m.Panel()!.reward);
+        Assert.Equal(100, Match.Figure(m.Panel()!.txtReward));
         Assert.True(BinaryDataMgr.Instance.HasSavedData("adventureList"));
     }
 
@@ -95,7 +95,7 @@ public class OutcomeTests
         m.Board.Put(7, 7, PieceFaction.Enemy);
         GameDataMgr.Instance.playCoin = gold;
         m.At(40);
-        Assert.Equal(lost, m.Titles().SequenceEqual(new[] { GameLevelMgr.LossTitle }));
+        Assert.Equal(lost, m.Title() == GameLevelMgr.LossTitle);
         if (lost) Assert.Equal(0, m.Progress("1_1"));
     }
 
@@ -108,14 +108,14 @@ public class OutcomeTests
         m.Board.Put(8, 8, PieceFaction.Enemy);
         m.At(600);
         m.At(601);
-        Assert.Empty(m.Titles());
+        Assert.Null(m.Title());
 
         var registry = GameObjectMgr.Instance;
         registry.playerChess.Remove(mine);
         registry.allChessList.Remove(mine);
         m.At(602);
 
-        Assert.Equal(new[] { GameLevelMgr.LossTitle }, m.Titles());
+        Assert.Equal(GameLevelMgr.LossTitle, m.Title());
         Assert.Empty(registry.allChessList); // a time-up clears the board
         Assert.Equal(1, m.Progress("1_1"));  // a time-up loss still counts the level
         Assert.Equal(0, m.Progress("5_0"));
@@ -130,7 +130,7 @@ public class OutcomeTests
         m.Board.Put(0, 2);
         m.Board.Put(8, 8, PieceFaction.Enemy);
         m.At(600);
-        Assert.Equal(new[] { GameLevelMgr.WinTitle }, m.Titles());
+        Assert.Equal(GameLevelMgr.WinTitle, m.Title());
         Assert.Equal((1, 1), (m.Progress("1_1"), m.Progress("5_0")));
         Assert.True(GameLevelMgr.Instance.adventureList[2].isShow);
     }
@@ -141,7 +141,7 @@ public class OutcomeTests
         using var m = new Match();
         m.Board.Put(0, 0);
         m.At(600); // eliminated computer and time up at once
-        Assert.Equal(new[] { GameLevelMgr.WinTitle }, m.Titles());
+        Assert.Equal(GameLevelMgr.WinTitle, m.Title());
         Assert.Equal((1, 0), (m.Progress("1_1"), m.Progress("5_0")));
     }
 
@@ -153,7 +153,7 @@ public class OutcomeTests
         m.Board.Put(7, 7, PieceFaction.Enemy);
         GameDataMgr.Instance.playCoin = 0;
         m.At(40);
-        Assert.Equal(0, m.Panel()!.reward);
+        Assert.Equal(0, Match.Figure(m.Panel()!.txtReward));
         Assert.Equal(0, GameLevelMgr.Instance.settlementReward);
         Assert.Equal(100, level.f_gktgjl);
 
@@ -164,7 +164,7 @@ public class OutcomeTests
         GameDataMgr.Instance.playCoin = 100;
         GameLevelMgr.Instance.SetCheck();
         m.At(45);
-        Assert.Equal(100, m.Panel()!.reward);
+        Assert.Equal(100, Match.Figure(m.Panel()!.txtReward));
         Assert.Equal(100, GameLevelMgr.Instance.settlementReward);
         Assert.Equal(100, BinaryDataMgr.Instance.Load<List<T_Level>>("adventureList")![1].f_gktgjl);
     }
@@ -190,7 +190,7 @@ public class OutcomeTests
         m.Board.Fill(PieceFaction.Player, BoardFixture.AllCells());
         m.Board.PutAt(m.Board.Board.CellPosition(30, 30), PieceFaction.Enemy);
         m.At(40);
-        Assert.Equal(new[] { GameLevelMgr.WinTitle }, m.Titles());
+        Assert.Equal(GameLevelMgr.WinTitle, m.Title());
     }
 
     [Theory]
@@ -205,12 +205,12 @@ public class OutcomeTests
         levels.nowLevelInfo = levels.trainList.Single(l => l.f_gkname == name);
         var enemy = m.Board.Put(4, 2, PieceFaction.Enemy);
         m.At(40);
-        Assert.Empty(m.Titles());
+        Assert.Null(m.Title());
 
         GameObjectMgr.Instance.AIChess.Remove(enemy);
         m.At(41);
-        Assert.Equal(new[] { GameLevelMgr.WinTitle }, m.Titles());
-        Assert.Equal(record, m.Panel()!.record);
+        Assert.Equal(GameLevelMgr.WinTitle, m.Title());
+        Assert.Equal(record, Match.Figure(m.Panel()!.txtRecord));
         Assert.True(levels.trainList[opened].isShow);
     }
 
@@ -242,7 +242,7 @@ public class OutcomeTests
     {
         using var m = new Match(SceneNames.TwoPlayer);
         m.At(40);
-        Assert.Equal(new[] { GameLevelMgr.Player2WinTitle }, m.Titles());
+        Assert.Equal(GameLevelMgr.Player2WinTitle, m.Title());
         Assert.False(GameLevelMgr.Instance.isCheck);
     }
 
@@ -255,13 +255,14 @@ public class OutcomeTests
         m.Board.Put(1, 1, PieceFaction.Player1);
         m.Board.Put(7, 7, PieceFaction.Player2);
         GameLevelMgr.Instance.CheckTimeEndPvp();
-        Assert.Empty(m.Titles()); // equal counts: nothing
+        Assert.Null(m.Title()); // equal counts: nothing
 
         m.Board.Put(1, 2, PieceFaction.Player1);
         GameLevelMgr.Instance.CheckTimeEndPvp();
         m.Board.Host.Step(3);
-        Assert.Equal(new[] { GameLevelMgr.Player1WinTitle }, m.Titles());
-        Assert.True(m.Panel()!.textsHidden);
+        Assert.Equal(GameLevelMgr.Player1WinTitle, m.Title());
+        var panel = m.Panel()!;
+        Assert.All(new[] { panel.txtReward, panel.txtSpend, panel.txtRecord }, line => Assert.False(line!.Owner.ActiveSelf));
         Assert.True(GameLevelMgr.Instance.isCheck);
     }
 }

@@ -10,12 +10,7 @@ namespace SlimeSiege.Game.Tests.UI;
 /// <summary>The main menu and the level list on the shipped data, driven by clicks.</summary>
 public class MenuTests
 {
-    private static GameTestHost Menu()
-    {
-        var host = GameTestHost.Create();
-        host.StepUntil(() => LevelShortcut.LevelsLoaded() && host.Panel<BeginPanel>() != null, 120, what: "menu and levels");
-        return host;
-    }
+    private static GameTestHost Menu() => StartMenu.Open();
 
     private static ChooseLevelPanel OpenList(GameTestHost host, string button)
     {

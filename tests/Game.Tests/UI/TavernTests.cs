@@ -194,4 +194,19 @@ public class TavernTests
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
+
+    [Fact]
+    public void A_type_tapped_in_the_tavern_is_not_what_the_next_match_places()
+    {
+        using var host = StartMenu.Open();
+        var tavern = OpenTavern(host);
+        TapEntry(host, tavern, "1_12");
+        Assert.Equal("1_12", GameObjectMgr.Instance.playerRoleInfo!.f_id);
+
+        host.Click("btnClose"); // the buy card's, on top
+        host.Click("btnClose"); // then the tavern's
+
+        Assert.Null(GameObjectMgr.Instance.playerRoleInfo);
+        Assert.Null(GameObjectMgr.Instance.nowRoleItem);
+    }
 }

@@ -1,0 +1,162 @@
+using System.Collections;
+using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Ads;
+using SlimeSiege.Platform.Routines;
+
+namespace SlimeSiege.Game.Ads;
+
+/// <summary>
+/// Loads and shows reward videos through the ad service and pays the reward where the player is:
+/// gold or a free unlock in the start scene, the special unit (and a revive) in a match.
+/// </summary>
+public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
+{
+    public const string InitErrorLine = "广告初始化出错: ";
+    public const string LoadErrorLine = "广告加载出错: ";
+    public const string NotReadyLine = "广告加载成功但未准备好显示";
+    public const string RewardErrorLine = "奖励处理出错: ";
+    public const string TimeoutLine = "广告加载超时";
+    public const int GoldReward = 20000;
+    public const int VideoAchievementType = 7;
+    public const int ReviveAbove = 80;
+
+    /// <summary>A load that has not reported by then is given up, so waiting routines do not pile up.</summary>
+    public const float LoadTimeout = 10f;
+
+    public string appid = "";
+    public string appkey = "";
+    public string key = "";
+    public bool isLoading;
+    public bool isAdLoaded;
+
+    public readonly Dictionary<string, string> extraSettings = new()
+    {
+        ["UserId"] = "test_user_id",
+        ["UserExtraData"] = "test_user_extra_data",
+    };
+
+    private RoutineHandle? showRoutine;
+
+    private RewardedVideoService Sdk => Engine.Ads;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (!ReferenceEquals(instance, this)) return;
+        var settings = GameSettings.Instance;
+        appid = settings.AppId;
+        appkey = settings.AppKey;
+        key = settings.Key;
+    }
+
+    protected override void OnStart() => InitAdv();
+
+    public void InitAdv()
+    {
+        try
+        {
+            Sdk.Initialize(appid, appkey);
+            Sdk.VideoLoaded += onAdLoad;
+            Sdk.RewardEarned += onReward;
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error(InitErrorLine + e.Message);
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        Sdk.VideoLoaded -= onAdLoad;
+        Sdk.RewardEarned -= onReward;
+    }
+
+    /// <summary>Loads one video and shows it when ready. A press while a load is outstanding adds nothing.</summary>
+    public void ShowAdv()
+    {
+        if (isLoading) return;
+        StartRoutine(LoadAdv());
+        showRoutine = StartRoutine(CheckAndShowAd());
+    }
+
+    public IEnumerator LoadAdv()
+    {
+        isLoading = true;
+        isAdLoaded = false;
+        try
+        {
+            Sdk.Request(key, extraSettings);
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Error(LoadErrorLine + e.Message);
+            isLoading = false;
+        }
+        var waited = 0f;
+        while (isLoading)
+        {
+            if (waited >= LoadTimeout)
+            {
+                Engine.Log.Error(TimeoutLine);
+                isLoading = false;
+                StopRoutine(showRoutine);
+                yield break;
+            }
+            yield return null;
+            waited += Time.RealDeltaTime;
+        }
+        isAdLoaded = true;
+    }
+
+    public IEnumerator CheckAndShowAd()
+    {
+        while (!isAdLoaded) yield return null;
+        if (Sdk.IsReady(key)) Sdk.Show(key);
+        else Engine.Log.Error(NotReadyLine);
+    }
+
+    public void onAdLoad(object? sender, EventArgs e) => isLoading = false;
+
+    public void onReward(object? sender, EventArgs e)
+    {
+        try
+        {
+            switch (Engine.Scenes.ActiveBuildIndex)
+            {
+                case 0 when GameDataMgr.Instance.isShowTavernPanel:
+                    UnlockInTavern();
+                    break;
+                case 0:
+                    var data = GameDataMgr.Instance;
+                    data.playCoin += GoldReward;
+                    UIMgr.Instance.GetPanel<BeginPanel>(panel => panel.ChangeCoinNum(data.playCoin));
+                    data.SavePlayerCoin();
+                    break;
+                case 1:
+                    var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in the game scene");
+                    if (GameObjectMgr.Instance.AIChess.Count <= ReviveAbove) board.RandomPlaceTopPiece();
+                    else board.DeleteTenAIPiece();
+                    break;
+            }
+            var achieve = GameAchieveMgr.Instance;
+            achieve.CompleteAchievement(VideoAchievementType);
+            achieve.SaveAchieveData();
+            UIMgr.Instance.HidePanel<ReLifePanel>();
+        }
+        catch (Exception ex)
+        {
+            Engine.Log.Error(RewardErrorLine + ex.Message);
+        }
+    }
+
+    private static void UnlockInTavern()
+    {
+        var unlocked = false;
+        UIMgr.Instance.GetPanel<TavernPanel>(panel => unlocked = panel.RandomUnlock());
+        if (!unlocked) throw new InvalidOperationException("没有可解锁的角色");
+    }
+}

@@ -1,0 +1,95 @@
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Core;
+using SlimeSiege.TestHost;
+
+namespace SlimeSiege.Game.Tests.UI;
+
+public class SettingPanelTests
+{
+    private static GameTestHost Open(string scene, string? folder = null)
+    {
+        var host = GameTestHost.Create(scene: scene, writablePath: folder);
+        host.Step(5);
+        host.ShowPanel<SettingPanel>(E_UILayer.Top);
+        host.Step(5);
+        return host;
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Start, "rememberMe")]
+    [InlineData(SceneNames.Game, "Crossroads")]
+    [InlineData(SceneNames.Tutorial, "Crossroads")]
+    public void Music_off_stops_the_track_and_on_plays_the_scene_s_track(string scene, string track)
+    {
+        using var host = Open(scene);
+        var music = MusicMgr.Instance;
+        host.Click("togMusic");
+        host.Step(3);
+        Assert.False(music.bkMusic?.IsPlaying ?? false);
+        var before = host.PlayedMusic.Count();
+
+        host.Click("togMusic");
+        host.Step(3);
+        Assert.Equal(new[] { track }, host.PlayedMusic.Skip(before));
+        Assert.True(music.bkMusic!.IsPlaying);
+        Assert.Empty(host.PlayedSounds); // the toggles click silently
+    }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1f)]
+    public void Sound_off_then_on_is_half_volume_whatever_it_was(float start)
+    {
+        using var host = Open(SceneNames.Start);
+        MusicMgr.Instance.ChangeSoundValue(start);
+        host.Click("togSound");
+        Assert.Equal(0f, MusicMgr.Instance.soundValue);
+        host.Click("togSound");
+        Assert.Equal(0.5f, MusicMgr.Instance.soundValue);
+    }
+
+    [Fact]
+    public void Close_plays_the_back_sound_and_hides_the_panel()
+    {
+        using var host = Open(SceneNames.Start);
+        host.Click("btnClose");
+        host.Step(3);
+        Assert.Contains(SettingPanel.CloseSound, host.PlayedSounds);
+        Assert.False(host.Panel<SettingPanel>()!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Join_opens_the_community_link_of_the_settings_file()
+    {
+        var folder = GameTestHost.NewTempFolder();
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), "communityLink=https://example.org/our-group\n");
+        try
+        {
+            using var host = Open(SceneNames.Start, folder);
+            var opened = new List<string>();
+            host.Engine.WebLinks.Launcher = url =>
+            {
+                opened.Add(url);
+                return true;
+            };
+            host.Click("btnJoin");
+            Assert.Equal(new[] { "https://example.org/our-group" }, opened);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Join_in_a_headless_run_logs_that_the_link_cannot_be_opened()
+    {
+        using var host = Open(SceneNames.Start);
+        host.Click("btnJoin");
+        Assert.Contains(host.Warnings, w => w.Contains(GameSettings.DefaultCommunityLink) && w.Contains("no URL opener"));
+    }
+}
