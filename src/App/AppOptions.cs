@@ -15,7 +15,8 @@ public sealed class AppOptions
           --headless          run without a window, in frames of 1/60 s (needs --frames)
           --scene NAME        scene to start in (default: 开始场景)
           --level NAME        start a match of this level at once (development: keys 1-9 choose the unit type)
-          --simulate N        with --level: play N seeded matches of the computer against a scripted player, headless, and print the results
+          --simulate N        play N seeded matches of the --level (or of every adventure and war level) headless, the computer against a scripted player, and print the results
+          --jobs N            with --simulate: matches played at once (default: one per core)
           --script FILE       play the actions of FILE (wait S, tap I J, key N, screenshot FILE, quit) instead of mouse and keys
           --help              show this help
         """;
@@ -46,6 +47,9 @@ public sealed class AppOptions
     /// <summary>Matches to simulate headless for balancing; needs a level.</summary>
     public int? Simulate { get; private init; }
 
+    /// <summary>Simulated matches played at once, each with its own engine.</summary>
+    public int Jobs { get; private init; } = Environment.ProcessorCount;
+
     public static string UsageText => Usage.Replace("DEFAULT_DIR", DefaultDataDir());
 
     /// <summary>The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege (or the OS's own).</summary>
@@ -66,7 +70,7 @@ public sealed class AppOptions
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? problem)
     {
         string? dataDir = null, screenshot = null, scene = null, level = null, script = null;
-        int? seed = null, frames = null, simulate = null;
+        int? seed = null, frames = null, simulate = null, jobs = null;
         bool headless = false, help = false;
         string? error = null;
 
@@ -111,6 +115,9 @@ public sealed class AppOptions
                 case "--simulate":
                     simulate = Integer(name, Value(), 1, ref error);
                     break;
+                case "--jobs":
+                    jobs = Integer(name, Value(), 1, ref error);
+                    break;
                 case "--script":
                     script = Value();
                     if (script != null && !File.Exists(script)) error = $"script file '{script}' not found";
@@ -125,8 +132,11 @@ public sealed class AppOptions
         }
 
         if (error == null && level != null && scene != null) error = "options '--level' and '--scene' do not go together";
-        if (error == null && simulate != null && level == null) error = "option '--simulate' needs '--level NAME'";
-        if (error == null && headless && frames == null) error = "option '--headless' needs '--frames N'";
+        if (error == null && simulate != null && scene != null) error = "options '--simulate' and '--scene' do not go together";
+        if (error == null && jobs != null && simulate == null) error = "option '--jobs' needs '--simulate N'";
+        if (error == null && simulate != null && screenshot != null) error = "option '--screenshot' needs a window; '--simulate' has none";
+        // A simulation is always headless and ends with its last match.
+        if (error == null && headless && frames == null && simulate == null) error = "option '--headless' needs '--frames N'";
         if (error == null && headless && screenshot != null) error = "option '--screenshot' needs a window; drop '--headless'";
         problem = error;
         if (error != null) return null;
@@ -137,12 +147,13 @@ public sealed class AppOptions
             Seed = seed,
             Frames = frames,
             ScreenshotPath = screenshot,
-            Headless = headless,
+            Headless = headless || simulate != null,
             Scene = scene ?? SceneNames.Start,
             ShowHelp = help,
             Level = level,
             ScriptPath = script,
             Simulate = simulate,
+            Jobs = jobs ?? Environment.ProcessorCount,
         };
     }
 

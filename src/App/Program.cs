@@ -15,7 +15,7 @@ var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCod
 if (options == null) return exitCode;
 
 var readOnly = Path.Combine(AppContext.BaseDirectory, "data");
-if (options.Simulate is { } matches) return Simulate(options.Level!, matches, options.Seed ?? 1, readOnly);
+if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, readOnly);
 if (DataFolders.Problem(options.DataDir) is { } folderProblem)
 {
     Console.Error.WriteLine($"SlimeSiege: {folderProblem}");
@@ -23,32 +23,33 @@ if (DataFolders.Problem(options.DataDir) is { } folderProblem)
 }
 return options.Headless ? RunHeadless(options, readOnly) : RunDesktop(options, readOnly);
 
-static int Simulate(string level, int matches, int seed, string readOnly)
+// One level: every match and a summary; no level: a summary line for each adventure and war level.
+static int Simulate(string? level, int matches, int seed, int jobs, string readOnly)
 {
-    int wins = 0, losses = 0, draws = 0;
-    double seconds = 0;
-    long placed = 0;
-    for (var k = 0; k < matches; k++)
+    var levels = level != null ? [level] : MatchSimulation.ListedLevels(readOnly);
+    var batch = levels.SelectMany(l => Enumerable.Range(0, matches).Select(k => new MatchBatch.Match(l, seed + k))).ToList();
+    var tally = new SimulationTally();
+    var unknown = false;
+    MatchBatch.Play(readOnly, batch, jobs, (index, result) =>
     {
-        var result = MatchSimulation.Play(readOnly, level, seed + k);
+        var k = index % matches;
         if (result.Outcome == MatchSimulation.Outcome.NoLevel)
         {
-            Console.Error.WriteLine($"SlimeSiege: no level named '{level}'");
-            return 2;
+            Console.Error.WriteLine($"SlimeSiege: no level named '{batch[index].Level}'");
+            unknown = true;
+            return false;
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match {k + 1}: {result.Outcome.ToString().ToLowerInvariant()} after {result.Seconds:0} s, {result.Placed} pieces placed"));
-        switch (result.Outcome)
-        {
-            case MatchSimulation.Outcome.Win: wins++; break;
-            case MatchSimulation.Outcome.Loss: losses++; break;
-            default: draws++; break;
-        }
-        seconds += result.Seconds;
-        placed += result.Placed;
-    }
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pieces placed per match: {placed / (double)matches:0.0}"));
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulate {level}: matches={matches} wins={wins} losses={losses} draws={draws} avg_s={seconds / matches:0.0}"));
-    return 0;
+        if (level != null)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match {k + 1}: {result.Outcome.ToString().ToLowerInvariant()} after {result.Seconds:0} s, {result.Placed} pieces placed"));
+        tally.Add(result);
+        if (k < matches - 1) return true;
+        if (level != null) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pieces placed per match: {tally.Placed / (double)matches:0.0}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"simulate {batch[index].Level}: matches={matches} wins={tally.Wins} losses={tally.Losses} draws={tally.Draws} avg_s={tally.Seconds / matches:0.0}"));
+        tally = new SimulationTally();
+        return true;
+    });
+    return unknown ? 2 : 0;
 }
 
 static int RunHeadless(AppOptions options, string readOnly)

@@ -59,7 +59,7 @@ public sealed class DesktopHost : IDisposable
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
-        InitAudioDevice();
+        AlsaErrors.Hushed(InitAudioDevice);
         problem = null;
         return new DesktopHost(options, IsAudioDeviceReady());
     }
@@ -69,7 +69,7 @@ public sealed class DesktopHost : IDisposable
     {
         font ??= GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);
         using var renderer = new RaylibRenderer(font, engine.Folders.ReadOnlyPath, engine.Log);
-        if (!AudioReady) engine.Log.Warning("No audio device: the game runs without sound");
+        if (!AudioReady) engine.Log.Warning("No sound device: sound off");
 
         while (true)
         {

@@ -123,6 +123,28 @@ public class ServicesTests
     }
 
     [Fact]
+    public void Engines_on_two_threads_keep_their_own_slots_of_every_kind()
+    {
+        var name = new ContextSlot<string>();
+        var list = new ContextSlot<List<int>>();
+        using var gate = new Barrier(2);
+        string? Run(string value)
+        {
+            using var f = new EngineFixture();
+            name.Value = value;
+            list.Value = [value.Length];
+            // Both engines have set their values before either reads.
+            gate.SignalAndWait();
+            f.Step();
+            return $"{name.Value} {list.Value[0]}";
+        }
+        var a = Task.Factory.StartNew(() => Run("a"), TaskCreationOptions.LongRunning);
+        var b = Task.Factory.StartNew(() => Run("bbb"), TaskCreationOptions.LongRunning);
+        Assert.Equal("a 1", a.Result);
+        Assert.Equal("bbb 3", b.Result);
+    }
+
+    [Fact]
     public void Log_lines_reach_the_file_and_the_capture()
     {
         using var f = new EngineFixture();

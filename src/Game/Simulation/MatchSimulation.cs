@@ -24,22 +24,9 @@ public static class MatchSimulation
 
     public static Result Play(string readOnlyPath, string levelName, int seed)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "slime-simulate-" + Guid.NewGuid().ToString("N"));
         var input = new ScriptedInputSource();
-        try
+        return WithLoadedGame(readOnlyPath, seed, input, (engine, host) =>
         {
-            using var engine = GameBoot.CreateEngine(new EngineOptions
-            {
-                ReadOnlyPath = readOnlyPath,
-                WritablePath = folder,
-                Seed = seed,
-                Input = input,
-                LogToConsole = false,
-                LogToFile = false,
-            });
-            var host = new HeadlessHost(engine) { DrawFrames = false };
-            GameBoot.Enter(engine);
-            for (var i = 0; i < 600 && !LevelShortcut.LevelsLoaded(); i++) host.Step();
             Result Ended(Outcome outcome, double seconds, int placed) =>
                 new(outcome, seconds, placed, engine.CapturedLog.Messages(LogLevel.Error).Count(), engine.FaultCount);
             var levels = GameLevelMgr.Instance;
@@ -61,6 +48,36 @@ public static class MatchSimulation
                 if (title == GameLevelMgr.LossTitle) return Ended(Outcome.Loss, SceneSeconds(), player.placed);
             }
             return Ended(Outcome.Draw, SceneSeconds(), player.placed);
+        });
+    }
+
+    /// <summary>The names of the adventure levels and then the war levels, in play order.</summary>
+    public static IReadOnlyList<string> ListedLevels(string readOnlyPath) =>
+        WithLoadedGame(readOnlyPath, 1, new ScriptedInputSource(), (_, _) =>
+        {
+            var levels = GameLevelMgr.Instance;
+            return levels.adventureList.Concat(levels.warList).Select(l => l.f_gkname).ToList();
+        });
+
+    /// <summary>Runs <paramref name="play"/> on a fresh headless game whose tables have loaded, in a folder of its own.</summary>
+    private static T WithLoadedGame<T>(string readOnlyPath, int seed, ScriptedInputSource input, Func<Engine, HeadlessHost, T> play)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "slime-simulate-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var engine = GameBoot.CreateEngine(new EngineOptions
+            {
+                ReadOnlyPath = readOnlyPath,
+                WritablePath = folder,
+                Seed = seed,
+                Input = input,
+                LogToConsole = false,
+                LogToFile = false,
+            });
+            var host = new HeadlessHost(engine) { DrawFrames = false };
+            GameBoot.Enter(engine);
+            for (var i = 0; i < 600 && !LevelShortcut.LevelsLoaded(); i++) host.Step();
+            return play(engine, host);
         }
         finally
         {
