@@ -128,7 +128,8 @@ public class ServicesTests
         var name = new ContextSlot<string>();
         var list = new ContextSlot<List<int>>();
         using var gate = new Barrier(2);
-        string? Run(string value)
+        var seen = new string[2];
+        Thread Run(int k, string value) => new(() =>
         {
             using var f = new EngineFixture();
             name.Value = value;
@@ -136,12 +137,12 @@ public class ServicesTests
             // Both engines have set their values before either reads.
             gate.SignalAndWait();
             f.Step();
-            return $"{name.Value} {list.Value[0]}";
-        }
-        var a = Task.Factory.StartNew(() => Run("a"), TaskCreationOptions.LongRunning);
-        var b = Task.Factory.StartNew(() => Run("bbb"), TaskCreationOptions.LongRunning);
-        Assert.Equal("a 1", a.Result);
-        Assert.Equal("bbb 3", b.Result);
+            seen[k] = $"{name.Value} {list.Value[0]}";
+        });
+        var threads = new[] { Run(0, "a"), Run(1, "bbb") };
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
+        Assert.Equal(["a 1", "bbb 3"], seen);
     }
 
     [Fact]
