@@ -57,12 +57,14 @@ static int RunHeadless(AppOptions options, string readOnly)
     var scripted = new ScriptedInputSource();
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, scripted));
     using var signals = QuitSignals.Register(engine);
-    var unknownLevel = Enter(engine, options);
+    var unknownLevel = Enter(engine, options, scripted);
     if (options.ScriptPath != null)
         ScriptPlayer.Start(engine, options.ScriptPath, scripted, path => engine.Log.Warning("No window to take a screenshot from: " + path));
     var host = new HeadlessHost(engine);
+    var stats = new FrameStats();
     for (var frame = 0; frame < options.Frames && !engine.QuitRequested; frame++)
-        host.Step();
+        stats.Measure(() => host.Step());
+    if (options.Stats) Console.WriteLine(stats.Summary());
     // However the run ends, the game leaves as a closed window does: it saves.
     engine.NotifyPause(true);
     return unknownLevel.Value ? 2 : 0;
@@ -80,27 +82,31 @@ static int RunDesktop(AppOptions options, string readOnly)
         Console.Error.WriteLine($"SlimeSiege: {problem}; run under xvfb-run, or with --headless --frames N");
         return 1;
     }
-    var scripted = options.ScriptPath == null ? null : new ScriptedInputSource();
+    // A script or the scripted player makes the moves in place of the mouse.
+    var scripted = options.ScriptPath == null && !options.AutoPlay ? null : new ScriptedInputSource();
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, (IInputSource?)scripted ?? host.Input, new RaylibAudioDevice(host.AudioReady)));
     using var signals = QuitSignals.Register(engine);
-    var unknownLevel = Enter(engine, options);
-    if (scripted != null) ScriptPlayer.Start(engine, options.ScriptPath!, scripted, host.RequestScreenshot);
+    var unknownLevel = Enter(engine, options, scripted);
+    if (options.ScriptPath != null) ScriptPlayer.Start(engine, options.ScriptPath, scripted!, host.RequestScreenshot);
     host.Run(engine);
+    if (options.Stats) Console.WriteLine(host.Stats.Summary());
     return unknownLevel.Value ? 2 : 0;
 }
 
 // True once --level named no open level: the run then ends with exit code 2.
-static StrongBox<bool> Enter(Engine engine, AppOptions options)
+static StrongBox<bool> Enter(Engine engine, AppOptions options, ScriptedInputSource? scripted)
 {
     var unknownLevel = new StrongBox<bool>();
     GameBoot.Enter(engine, options.Scene);
     UnitBarKeys.Begin(engine);
-    if (options.Level != null) LevelShortcut.Begin(engine, options.Level, () =>
+    void Unknown()
     {
         Console.Error.WriteLine($"SlimeSiege: no open level named '{options.Level}'");
         unknownLevel.Value = true;
         engine.Quit();
-    });
+    }
+    if (options.Level != null && options.AutoPlay) AutoPlay.Begin(engine, options.Level, scripted!, Unknown);
+    else if (options.Level != null) LevelShortcut.Begin(engine, options.Level, Unknown);
     return unknownLevel;
 }
 

@@ -36,6 +36,9 @@ public sealed class DesktopHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>The time of each frame's update and draw, without the wait for the next frame.</summary>
+    public FrameStats Stats { get; } = new();
+
     private readonly Queue<string> pendingScreenshots = new();
 
     /// <summary>Saves the next drawn frame as a PNG file.</summary>
@@ -75,8 +78,11 @@ public sealed class DesktopHost : IDisposable
         {
             if (WindowShouldClose() || engine.QuitRequested || FramesRun >= options.Frames) break;
 
-            engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
-            DrawFrame(engine, renderer);
+            Stats.Measure(() =>
+            {
+                engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
+                DrawFrame(engine, renderer);
+            });
             while (pendingScreenshots.Count > 0) SaveScreenshot(pendingScreenshots.Dequeue(), engine);
             Present();
             FramesRun++;

@@ -33,6 +33,8 @@ public class CommandLineTests
         { ["--jobs"], "option '--jobs' needs a value" },
         { ["--simulate", "3", "--jobs", "0"], "option '--jobs' needs a whole number of at least 1, not '0'" },
         { ["--level", "冒险关卡1", "--jobs", "4"], "option '--jobs' needs '--simulate N'" },
+        { ["--autoplay"], "option '--autoplay' needs '--level NAME'" },
+        { ["--simulate", "3", "--stats"], "option '--stats' times frames; '--simulate' shows none" },
         { ["--simulate", "3", "--scene", "游戏场景"], "options '--simulate' and '--scene' do not go together" },
         { ["--simulate", "3", "--screenshot", "a.png"], "option '--screenshot' needs a window; '--simulate' has none" },
         { ["--headless"], "option '--headless' needs '--frames N'" },

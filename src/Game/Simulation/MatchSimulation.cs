@@ -29,14 +29,9 @@ public static class MatchSimulation
         {
             Result Ended(Outcome outcome, double seconds, int placed) =>
                 new(outcome, seconds, placed, engine.CapturedLog.Messages(LogLevel.Error).Count(), engine.FaultCount);
-            var levels = GameLevelMgr.Instance;
-            var level = levels.adventureList.Concat(levels.warList).Concat(levels.trainList).FirstOrDefault(l => l.f_gkname == levelName);
-            if (level == null) return Ended(Outcome.NoLevel, 0, 0);
-            GiveProgress(level);
-            LevelShortcut.Begin(engine, levelName);
-            for (var i = 0; i < 600 && engine.Scenes.ActiveBuildIndex is not (SceneIndex.Game or SceneIndex.Tutorial); i++) host.Step();
-            host.Step(4);
-            var player = engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = input);
+            if (GameLevelMgr.Instance.FindLevel(levelName) == null) return Ended(Outcome.NoLevel, 0, 0);
+            var auto = AutoPlay.Begin(engine, levelName, input);
+            int Placed() => auto.Player?.placed ?? 0;
 
             var frames = (int)(GiveUpSeconds * 60);
             for (var frame = 0; frame < frames; frame++)
@@ -44,10 +39,10 @@ public static class MatchSimulation
                 host.Step();
                 string? title = null;
                 UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.title);
-                if (title == GameLevelMgr.WinTitle) return Ended(Outcome.Win, SceneSeconds(), player.placed);
-                if (title == GameLevelMgr.LossTitle) return Ended(Outcome.Loss, SceneSeconds(), player.placed);
+                if (title == GameLevelMgr.WinTitle) return Ended(Outcome.Win, SceneSeconds(), Placed());
+                if (title == GameLevelMgr.LossTitle) return Ended(Outcome.Loss, SceneSeconds(), Placed());
             }
-            return Ended(Outcome.Draw, SceneSeconds(), player.placed);
+            return Ended(Outcome.Draw, SceneSeconds(), Placed());
         });
     }
 
