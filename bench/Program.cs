@@ -1,7 +1,16 @@
 using System.Globalization;
 using SlimeSiege.Bench;
 
-// Usage: dotnet run -c Release --project bench [-- SECONDS]
+// Usage: dotnet run -c Release --project bench [-- SECONDS | fuzz FILES]
+if (args is ["fuzz", .. var rest])
+{
+    var files = rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 10_000;
+    var fuzz = LoaderFuzz.Run(files, seed: 20261222);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"fuzz: files={fuzz.Files} escapes={fuzz.Escapes} hangs={fuzz.Hangs} max_ms={fuzz.MaxMs:F1}"));
+    return fuzz.Escapes + fuzz.Hangs == 0 ? 0 : 1;
+}
+
 var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 600;
 const int seed = 12345;
 
@@ -14,7 +23,7 @@ if (args.Contains("--ours-only"))
     FullBoardMatch.Run(referenceLookups: false, 10, seed + 1);
     var only = FullBoardMatch.Run(referenceLookups: false, seconds, seed);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours: {only.Seconds:F3} s"));
-    return;
+    return 0;
 }
 var reference = FullBoardMatch.Run(referenceLookups: true, seconds, seed);
 var ours = FullBoardMatch.Run(referenceLookups: false, seconds, seed);
@@ -25,3 +34,4 @@ if (reference.Checksum != ours.Checksum || reference.Placed != ours.Placed)
     Console.WriteLine("warning: the two runs played different matches");
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"full-board {seconds:0}s: reference_s={reference.Seconds:F3} ours_s={ours.Seconds:F3} ratio={reference.Seconds / ours.Seconds:F3}"));
+return 0;

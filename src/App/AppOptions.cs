@@ -15,7 +15,10 @@ public sealed class AppOptions
           --headless          run without a window, in frames of 1/60 s (needs --frames)
           --scene NAME        scene to start in (default: 开始场景)
           --level NAME        start a match of this level at once (development: keys 1-9 choose the unit type)
-          --simulate N        with --level: play N seeded matches of the computer against a scripted player, headless, and print the results
+          --simulate N        play N seeded matches of the --level (or of every adventure and war level) headless, the computer against a scripted player, and print the results
+          --autoplay          with --level: the scripted player plays it, with the progress of the earlier levels
+          --stats             print the time of the frames' own work at exit
+          --jobs N            with --simulate: matches played at once (default: one per core)
           --script FILE       play the actions of FILE (wait S, tap I J, key N, screenshot FILE, quit) instead of mouse and keys
           --help              show this help
         """;
@@ -46,6 +49,15 @@ public sealed class AppOptions
     /// <summary>Matches to simulate headless for balancing; needs a level.</summary>
     public int? Simulate { get; private init; }
 
+    /// <summary>The scripted player plays the level given, as in a simulation but in the window.</summary>
+    public bool AutoPlay { get; private init; }
+
+    /// <summary>Print the frames' own time at exit.</summary>
+    public bool Stats { get; private init; }
+
+    /// <summary>Simulated matches played at once, each with its own engine.</summary>
+    public int Jobs { get; private init; } = Environment.ProcessorCount;
+
     public static string UsageText => Usage.Replace("DEFAULT_DIR", DefaultDataDir());
 
     /// <summary>The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege (or the OS's own).</summary>
@@ -66,8 +78,8 @@ public sealed class AppOptions
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? problem)
     {
         string? dataDir = null, screenshot = null, scene = null, level = null, script = null;
-        int? seed = null, frames = null, simulate = null;
-        bool headless = false, help = false;
+        int? seed = null, frames = null, simulate = null, jobs = null;
+        bool headless = false, help = false, autoplay = false, stats = false;
         string? error = null;
 
         for (var i = 0; i < args.Count && error == null; i++)
@@ -111,6 +123,15 @@ public sealed class AppOptions
                 case "--simulate":
                     simulate = Integer(name, Value(), 1, ref error);
                     break;
+                case "--autoplay":
+                    autoplay = true;
+                    break;
+                case "--stats":
+                    stats = true;
+                    break;
+                case "--jobs":
+                    jobs = Integer(name, Value(), 1, ref error);
+                    break;
                 case "--script":
                     script = Value();
                     if (script != null && !File.Exists(script)) error = $"script file '{script}' not found";
@@ -125,8 +146,13 @@ public sealed class AppOptions
         }
 
         if (error == null && level != null && scene != null) error = "options '--level' and '--scene' do not go together";
-        if (error == null && simulate != null && level == null) error = "option '--simulate' needs '--level NAME'";
-        if (error == null && headless && frames == null) error = "option '--headless' needs '--frames N'";
+        if (error == null && simulate != null && scene != null) error = "options '--simulate' and '--scene' do not go together";
+        if (error == null && autoplay && level == null) error = "option '--autoplay' needs '--level NAME'";
+        if (error == null && stats && simulate != null) error = "option '--stats' times frames; '--simulate' shows none";
+        if (error == null && jobs != null && simulate == null) error = "option '--jobs' needs '--simulate N'";
+        if (error == null && simulate != null && screenshot != null) error = "option '--screenshot' needs a window; '--simulate' has none";
+        // A simulation is always headless and ends with its last match.
+        if (error == null && headless && frames == null && simulate == null) error = "option '--headless' needs '--frames N'";
         if (error == null && headless && screenshot != null) error = "option '--screenshot' needs a window; drop '--headless'";
         problem = error;
         if (error != null) return null;
@@ -137,12 +163,15 @@ public sealed class AppOptions
             Seed = seed,
             Frames = frames,
             ScreenshotPath = screenshot,
-            Headless = headless,
+            Headless = headless || simulate != null,
             Scene = scene ?? SceneNames.Start,
             ShowHelp = help,
             Level = level,
             ScriptPath = script,
             Simulate = simulate,
+            Jobs = jobs ?? Environment.ProcessorCount,
+            AutoPlay = autoplay,
+            Stats = stats,
         };
     }
 

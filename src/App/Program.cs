@@ -15,7 +15,7 @@ var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCod
 if (options == null) return exitCode;
 
 var readOnly = Path.Combine(AppContext.BaseDirectory, "data");
-if (options.Simulate is { } matches) return Simulate(options.Level!, matches, options.Seed ?? 1, readOnly);
+if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, readOnly);
 if (DataFolders.Problem(options.DataDir) is { } folderProblem)
 {
     Console.Error.WriteLine($"SlimeSiege: {folderProblem}");
@@ -23,32 +23,33 @@ if (DataFolders.Problem(options.DataDir) is { } folderProblem)
 }
 return options.Headless ? RunHeadless(options, readOnly) : RunDesktop(options, readOnly);
 
-static int Simulate(string level, int matches, int seed, string readOnly)
+// One level: every match and a summary; no level: a summary line for each adventure and war level.
+static int Simulate(string? level, int matches, int seed, int jobs, string readOnly)
 {
-    int wins = 0, losses = 0, draws = 0;
-    double seconds = 0;
-    long placed = 0;
-    for (var k = 0; k < matches; k++)
+    var levels = level != null ? [level] : MatchSimulation.ListedLevels(readOnly);
+    var batch = levels.SelectMany(l => Enumerable.Range(0, matches).Select(k => new MatchBatch.Match(l, seed + k))).ToList();
+    var tally = new SimulationTally();
+    var unknown = false;
+    MatchBatch.Play(readOnly, batch, jobs, (index, result) =>
     {
-        var result = MatchSimulation.Play(readOnly, level, seed + k);
+        var k = index % matches;
         if (result.Outcome == MatchSimulation.Outcome.NoLevel)
         {
-            Console.Error.WriteLine($"SlimeSiege: no level named '{level}'");
-            return 2;
+            Console.Error.WriteLine($"SlimeSiege: no level named '{batch[index].Level}'");
+            unknown = true;
+            return false;
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match {k + 1}: {result.Outcome.ToString().ToLowerInvariant()} after {result.Seconds:0} s, {result.Placed} pieces placed"));
-        switch (result.Outcome)
-        {
-            case MatchSimulation.Outcome.Win: wins++; break;
-            case MatchSimulation.Outcome.Loss: losses++; break;
-            default: draws++; break;
-        }
-        seconds += result.Seconds;
-        placed += result.Placed;
-    }
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pieces placed per match: {placed / (double)matches:0.0}"));
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"simulate {level}: matches={matches} wins={wins} losses={losses} draws={draws} avg_s={seconds / matches:0.0}"));
-    return 0;
+        if (level != null)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"match {k + 1}: {result.Outcome.ToString().ToLowerInvariant()} after {result.Seconds:0} s, {result.Placed} pieces placed"));
+        tally.Add(result);
+        if (k < matches - 1) return true;
+        if (level != null) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pieces placed per match: {tally.Placed / (double)matches:0.0}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"simulate {batch[index].Level}: matches={matches} wins={tally.Wins} losses={tally.Losses} draws={tally.Draws} avg_s={tally.Seconds / matches:0.0}"));
+        tally = new SimulationTally();
+        return true;
+    });
+    return unknown ? 2 : 0;
 }
 
 static int RunHeadless(AppOptions options, string readOnly)
@@ -56,12 +57,14 @@ static int RunHeadless(AppOptions options, string readOnly)
     var scripted = new ScriptedInputSource();
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, scripted));
     using var signals = QuitSignals.Register(engine);
-    var unknownLevel = Enter(engine, options);
+    var unknownLevel = Enter(engine, options, scripted);
     if (options.ScriptPath != null)
         ScriptPlayer.Start(engine, options.ScriptPath, scripted, path => engine.Log.Warning("No window to take a screenshot from: " + path));
     var host = new HeadlessHost(engine);
+    var stats = new FrameStats();
     for (var frame = 0; frame < options.Frames && !engine.QuitRequested; frame++)
-        host.Step();
+        stats.Measure(() => host.Step());
+    if (options.Stats) Console.WriteLine(stats.Summary());
     // However the run ends, the game leaves as a closed window does: it saves.
     engine.NotifyPause(true);
     return unknownLevel.Value ? 2 : 0;
@@ -79,27 +82,31 @@ static int RunDesktop(AppOptions options, string readOnly)
         Console.Error.WriteLine($"SlimeSiege: {problem}; run under xvfb-run, or with --headless --frames N");
         return 1;
     }
-    var scripted = options.ScriptPath == null ? null : new ScriptedInputSource();
+    // A script or the scripted player makes the moves in place of the mouse.
+    var scripted = options.ScriptPath == null && !options.AutoPlay ? null : new ScriptedInputSource();
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, (IInputSource?)scripted ?? host.Input, new RaylibAudioDevice(host.AudioReady)));
     using var signals = QuitSignals.Register(engine);
-    var unknownLevel = Enter(engine, options);
-    if (scripted != null) ScriptPlayer.Start(engine, options.ScriptPath!, scripted, host.RequestScreenshot);
+    var unknownLevel = Enter(engine, options, scripted);
+    if (options.ScriptPath != null) ScriptPlayer.Start(engine, options.ScriptPath, scripted!, host.RequestScreenshot);
     host.Run(engine);
+    if (options.Stats) Console.WriteLine(host.Stats.Summary());
     return unknownLevel.Value ? 2 : 0;
 }
 
 // True once --level named no open level: the run then ends with exit code 2.
-static StrongBox<bool> Enter(Engine engine, AppOptions options)
+static StrongBox<bool> Enter(Engine engine, AppOptions options, ScriptedInputSource? scripted)
 {
     var unknownLevel = new StrongBox<bool>();
     GameBoot.Enter(engine, options.Scene);
     UnitBarKeys.Begin(engine);
-    if (options.Level != null) LevelShortcut.Begin(engine, options.Level, () =>
+    void Unknown()
     {
         Console.Error.WriteLine($"SlimeSiege: no open level named '{options.Level}'");
         unknownLevel.Value = true;
         engine.Quit();
-    });
+    }
+    if (options.Level != null && options.AutoPlay) AutoPlay.Begin(engine, options.Level, scripted!, Unknown);
+    else if (options.Level != null) LevelShortcut.Begin(engine, options.Level, Unknown);
     return unknownLevel;
 }
 

@@ -36,6 +36,9 @@ public sealed class DesktopHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>The time of each frame's update and draw, without the wait for the next frame.</summary>
+    public FrameStats Stats { get; } = new();
+
     private readonly Queue<string> pendingScreenshots = new();
 
     /// <summary>Saves the next drawn frame as a PNG file.</summary>
@@ -59,7 +62,7 @@ public sealed class DesktopHost : IDisposable
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(60);
-        InitAudioDevice();
+        AlsaErrors.Hushed(InitAudioDevice);
         problem = null;
         return new DesktopHost(options, IsAudioDeviceReady());
     }
@@ -69,14 +72,17 @@ public sealed class DesktopHost : IDisposable
     {
         font ??= GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);
         using var renderer = new RaylibRenderer(font, engine.Folders.ReadOnlyPath, engine.Log);
-        if (!AudioReady) engine.Log.Warning("No audio device: the game runs without sound");
+        if (!AudioReady) engine.Log.Warning("No sound device: sound off");
 
         while (true)
         {
             if (WindowShouldClose() || engine.QuitRequested || FramesRun >= options.Frames) break;
 
-            engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
-            DrawFrame(engine, renderer);
+            Stats.Measure(() =>
+            {
+                engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
+                DrawFrame(engine, renderer);
+            });
             while (pendingScreenshots.Count > 0) SaveScreenshot(pendingScreenshots.Dequeue(), engine);
             Present();
             FramesRun++;

@@ -30,7 +30,13 @@ public class CommandLineTests
         { ["--level", ""], "option '--level' needs a level name such as 冒险关卡1" },
         { ["--script", "/no/such/script.txt"], "script file '/no/such/script.txt' not found" },
         { ["--level", "冒险关卡1", "--scene", "游戏场景"], "options '--level' and '--scene' do not go together" },
-        { ["--simulate", "3"], "option '--simulate' needs '--level NAME'" },
+        { ["--jobs"], "option '--jobs' needs a value" },
+        { ["--simulate", "3", "--jobs", "0"], "option '--jobs' needs a whole number of at least 1, not '0'" },
+        { ["--level", "冒险关卡1", "--jobs", "4"], "option '--jobs' needs '--simulate N'" },
+        { ["--autoplay"], "option '--autoplay' needs '--level NAME'" },
+        { ["--simulate", "3", "--stats"], "option '--stats' times frames; '--simulate' shows none" },
+        { ["--simulate", "3", "--scene", "游戏场景"], "options '--simulate' and '--scene' do not go together" },
+        { ["--simulate", "3", "--screenshot", "a.png"], "option '--screenshot' needs a window; '--simulate' has none" },
         { ["--headless"], "option '--headless' needs '--frames N'" },
         { ["--headless", "--frames", "5", "--screenshot", "a.png"], "option '--screenshot' needs a window; drop '--headless'" },
         { ["--frames", "5", "--bogus", "--help"], "unknown option '--bogus'" },
@@ -65,12 +71,24 @@ public class CommandLineTests
     public void An_accepted_command_line_gives_every_value()
     {
         var options = CommandLine.Read(
-            ["--data-dir", "/tmp/p", "--seed", "-7", "--frames", "120", "--headless", "--level", "冒险关卡2", "--simulate", "3", "--script", Script],
+            ["--data-dir", "/tmp/p", "--seed", "-7", "--frames", "120", "--headless", "--level", "冒险关卡2", "--simulate", "3", "--jobs", "2", "--script", Script],
             TextWriter.Null, TextWriter.Null, out var exitCode)!;
         Assert.Equal(0, exitCode);
         Assert.Equal(("/tmp/p", -7, 120, true, "冒险关卡2", 3, Script),
             (options.DataDir, options.Seed, options.Frames, options.Headless, options.Level, options.Simulate, options.ScriptPath));
         Assert.Null(options.ScreenshotPath);
+        Assert.Equal(2, options.Jobs);
+    }
+
+    [Theory]
+    [InlineData("--simulate", "3")]
+    [InlineData("--headless", "--simulate", "3")]
+    [InlineData("--simulate", "3", "--headless", "--level", "战争关卡2")]
+    public void A_simulation_runs_headless_without_frames(params string[] args)
+    {
+        var options = CommandLine.Read(args, TextWriter.Null, TextWriter.Null, out var exitCode)!;
+        Assert.Equal(0, exitCode);
+        Assert.Equal((true, 3, (int?)null, Environment.ProcessorCount), (options.Headless, options.Simulate, options.Frames, options.Jobs));
     }
 
     [Fact]

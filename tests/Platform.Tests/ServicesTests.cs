@@ -123,6 +123,29 @@ public class ServicesTests
     }
 
     [Fact]
+    public void Engines_on_two_threads_keep_their_own_slots_of_every_kind()
+    {
+        var name = new ContextSlot<string>();
+        var list = new ContextSlot<List<int>>();
+        using var gate = new Barrier(2);
+        var seen = new string[2];
+        Thread Run(int k, string value) => new(() =>
+        {
+            using var f = new EngineFixture();
+            name.Value = value;
+            list.Value = [value.Length];
+            // Both engines have set their values before either reads.
+            gate.SignalAndWait();
+            f.Step();
+            seen[k] = $"{name.Value} {list.Value[0]}";
+        });
+        var threads = new[] { Run(0, "a"), Run(1, "bbb") };
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
+        Assert.Equal(["a 1", "bbb 3"], seen);
+    }
+
+    [Fact]
     public void Log_lines_reach_the_file_and_the_capture()
     {
         using var f = new EngineFixture();

@@ -13,6 +13,9 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public List<T_Level> adventureList = new();
     public List<T_Level> warList = new();
     public List<T_Level> trainList = new();
+
+    /// <summary>The level of that name in any of the lists, or null.</summary>
+    public T_Level? FindLevel(string name) => adventureList.Concat(warList).Concat(trainList).FirstOrDefault(l => l.f_gkname == name);
     public bool isCheck = true;
     public bool isShow = true;
 

@@ -62,8 +62,7 @@ public class LevelShortcut : Component
 
     private bool Find()
     {
-        var levels = GameLevelMgr.Instance;
-        level = levels.adventureList.Concat(levels.warList).Concat(levels.trainList).FirstOrDefault(l => l.f_gkname == levelName);
+        level = GameLevelMgr.Instance.FindLevel(levelName);
         if (level != null && level.isShow) return true;
         Engine.Log.Error(level == null ? "No level named " + levelName : "Level " + levelName + " is not open yet");
         level = null;

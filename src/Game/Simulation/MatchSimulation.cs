@@ -24,8 +24,40 @@ public static class MatchSimulation
 
     public static Result Play(string readOnlyPath, string levelName, int seed)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "slime-simulate-" + Guid.NewGuid().ToString("N"));
         var input = new ScriptedInputSource();
+        return WithLoadedGame(readOnlyPath, seed, input, (engine, host) =>
+        {
+            Result Ended(Outcome outcome, double seconds, int placed) =>
+                new(outcome, seconds, placed, engine.CapturedLog.Messages(LogLevel.Error).Count(), engine.FaultCount);
+            if (GameLevelMgr.Instance.FindLevel(levelName) == null) return Ended(Outcome.NoLevel, 0, 0);
+            var auto = AutoPlay.Begin(engine, levelName, input);
+            int Placed() => auto.Player?.placed ?? 0;
+
+            var frames = (int)(GiveUpSeconds * 60);
+            for (var frame = 0; frame < frames; frame++)
+            {
+                host.Step();
+                string? title = null;
+                UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle?.Text);
+                if (title == GameLevelMgr.WinTitle) return Ended(Outcome.Win, SceneSeconds(), Placed());
+                if (title == GameLevelMgr.LossTitle) return Ended(Outcome.Loss, SceneSeconds(), Placed());
+            }
+            return Ended(Outcome.Draw, SceneSeconds(), Placed());
+        });
+    }
+
+    /// <summary>The names of the adventure levels and then the war levels, in play order.</summary>
+    public static IReadOnlyList<string> ListedLevels(string readOnlyPath) =>
+        WithLoadedGame(readOnlyPath, 1, new ScriptedInputSource(), (_, _) =>
+        {
+            var levels = GameLevelMgr.Instance;
+            return levels.adventureList.Concat(levels.warList).Select(l => l.f_gkname).ToList();
+        });
+
+    /// <summary>Runs <paramref name="play"/> on a fresh headless game whose tables have loaded, in a folder of its own.</summary>
+    private static T WithLoadedGame<T>(string readOnlyPath, int seed, ScriptedInputSource input, Func<Engine, HeadlessHost, T> play)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "slime-simulate-" + Guid.NewGuid().ToString("N"));
         try
         {
             using var engine = GameBoot.CreateEngine(new EngineOptions
@@ -40,27 +72,7 @@ public static class MatchSimulation
             var host = new HeadlessHost(engine) { DrawFrames = false };
             GameBoot.Enter(engine);
             for (var i = 0; i < 600 && !LevelShortcut.LevelsLoaded(); i++) host.Step();
-            Result Ended(Outcome outcome, double seconds, int placed) =>
-                new(outcome, seconds, placed, engine.CapturedLog.Messages(LogLevel.Error).Count(), engine.FaultCount);
-            var levels = GameLevelMgr.Instance;
-            var level = levels.adventureList.Concat(levels.warList).Concat(levels.trainList).FirstOrDefault(l => l.f_gkname == levelName);
-            if (level == null) return Ended(Outcome.NoLevel, 0, 0);
-            GiveProgress(level);
-            LevelShortcut.Begin(engine, levelName);
-            for (var i = 0; i < 600 && engine.Scenes.ActiveBuildIndex is not (SceneIndex.Game or SceneIndex.Tutorial); i++) host.Step();
-            host.Step(4);
-            var player = engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = input);
-
-            var frames = (int)(GiveUpSeconds * 60);
-            for (var frame = 0; frame < frames; frame++)
-            {
-                host.Step();
-                string? title = null;
-                UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle?.Text);
-                if (title == GameLevelMgr.WinTitle) return Ended(Outcome.Win, SceneSeconds(), player.placed);
-                if (title == GameLevelMgr.LossTitle) return Ended(Outcome.Loss, SceneSeconds(), player.placed);
-            }
-            return Ended(Outcome.Draw, SceneSeconds(), player.placed);
+            return play(engine, host);
         }
         finally
         {

@@ -2,30 +2,16 @@ namespace SlimeSiege.Platform.Loop;
 
 /// <summary>
 /// A class-wide value that belongs to the current engine rather than to the process, so that every
-/// run (and every test) starts from nothing.
+/// run (and every test) starts from nothing, and engines on different threads never share one.
 /// </summary>
 public sealed class ContextSlot<T> where T : class
 {
-    // The last engine asked and its value: managers are reached many times a frame.
-    private Engine? owner;
-    private T? cached;
+    // Managers are reached many times a frame: each slot is a fixed place in its engine's array.
+    private readonly int index = Engine.NewSlotIndex();
 
     public T? Value
     {
-        get
-        {
-            var engine = Engine.Current;
-            if (ReferenceEquals(engine, owner)) return cached;
-            cached = engine.GetSlot(this) as T;
-            owner = engine;
-            return cached;
-        }
-        set
-        {
-            var engine = Engine.Current;
-            engine.SetSlot(this, value);
-            owner = engine;
-            cached = value;
-        }
+        get => Engine.Current.GetSlot(index) as T;
+        set => Engine.Current.SetSlot(index, value);
     }
 }

@@ -17,8 +17,10 @@ namespace SlimeSiege.Platform.Loop;
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private static Engine? current;
-    private readonly Dictionary<object, object?> slots = new();
+    // Per thread, so that engines can run side by side (a batch of simulated matches), each on its own thread.
+    [ThreadStatic] private static Engine? current;
+    private static int slotCount;
+    private object?[] slots = [];
     private readonly CapturingLogSink capture = new();
     private readonly FileLogSink? fileSink;
     private double physicsAccumulator;
@@ -46,7 +48,7 @@ public sealed class Engine : IDisposable
         current = this;
     }
 
-    /// <summary>The engine of the running game.</summary>
+    /// <summary>The engine of the running game (on this thread).</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running");
 
     public static bool HasCurrent => current != null;
@@ -173,9 +175,16 @@ public sealed class Engine : IDisposable
         }
     }
 
-    internal object? GetSlot(object key) => slots.GetValueOrDefault(key);
+    // Shared by every kind of slot: a generic class would count each kind apart.
+    internal static int NewSlotIndex() => Interlocked.Increment(ref slotCount) - 1;
 
-    internal void SetSlot(object key, object? value) => slots[key] = value;
+    internal object? GetSlot(int index) => index < slots.Length ? slots[index] : null;
+
+    internal void SetSlot(int index, object? value)
+    {
+        if (index >= slots.Length) Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        slots[index] = value;
+    }
 
     /// <summary>Calls a hook; a fault in game code is logged and the frame goes on.</summary>
     internal void Invoke(Component c, Action<Component> hook)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Platform.Objects;
 
@@ -16,6 +17,8 @@ public sealed class ObjectWorld
     private readonly List<Component> frameHooks = new();
     private readonly List<Component> physicsHooks = new();
     private readonly List<Component> lateHooks = new();
+    // The pointer's hit test runs every frame and looks only at these.
+    private readonly List<UiControl> uiControls = new();
     private readonly List<Component> startQueue = new();
     private readonly List<SceneObject> destroyObjects = new();
     private readonly List<Component> destroyComponents = new();
@@ -28,6 +31,9 @@ public sealed class ObjectWorld
 
     /// <summary>All live components, in creation order.</summary>
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The live UI controls, in creation order.</summary>
+    public IReadOnlyList<UiControl> UiControls => uiControls;
 
     public SceneObject Create(string name, SceneObject? parent = null)
     {
@@ -66,6 +72,7 @@ public sealed class ObjectWorld
         if ((c.hooks & HookFlags.Frame) != 0) frameHooks.Add(c);
         if ((c.hooks & HookFlags.PhysicsStep) != 0) physicsHooks.Add(c);
         if ((c.hooks & HookFlags.LateFrame) != 0) lateHooks.Add(c);
+        if (c is UiControl ui) uiControls.Add(ui);
         Refresh(c);
     }
 
@@ -244,6 +251,7 @@ public sealed class ObjectWorld
         frameHooks.RemoveAll(c => c.IsDestroyed);
         physicsHooks.RemoveAll(c => c.IsDestroyed);
         lateHooks.RemoveAll(c => c.IsDestroyed);
+        uiControls.RemoveAll(c => c.IsDestroyed);
         needsCompaction = false;
     }
 

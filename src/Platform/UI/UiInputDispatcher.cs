@@ -54,9 +54,9 @@ public class UiInputDispatcher : Component
     {
         UiControl? best = null;
         Dictionary<SceneObject, int>? tree = null;
-        foreach (var c in Engine.Objects.Components)
+        foreach (var ui in Engine.Objects.UiControls)
         {
-            if (c is not UiControl ui || !ui.IsActiveAndEnabled || !ui.BlocksPointer || !ui.HitTest(point)) continue;
+            if (ui.IsDestroyed || !ui.IsActiveAndEnabled || !ui.BlocksPointer || !ui.HitTest(point)) continue;
             if (best == null) best = ui;
             else if (Above(ui, best, tree ??= Engine.Objects.TreeOrder())) best = ui;
         }
