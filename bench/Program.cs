@@ -1,7 +1,12 @@
 using System.Globalization;
 using SlimeSiege.Bench;
 
-// Usage: dotnet run -c Release --project bench [-- SECONDS]
+// Usage: dotnet run -c Release --project bench [-- SECONDS | soak N]
+if (args.Length > 0 && args[0] == "soak")
+{
+    Soak.Run(args[1..]);
+    return;
+}
 var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 600;
 const int seed = 12345;
 
