@@ -59,6 +59,7 @@ public sealed class SoakRun
     private readonly RandomSource random;
     private int wins, losses, retreats, escaped;
     private double retreatAt, lastSeconds;
+    private string outcome = "";
 
     /// <summary>The error lines the video presses so far may cause, one entry per line.</summary>
     private readonly List<string> provoked = new();
@@ -111,7 +112,8 @@ public sealed class SoakRun
                 Settle();
                 end = CountNow();
                 start ??= end;
-                progress?.Invoke($"match {played}: {GameLevelMgr.Instance.nowLevelInfo?.f_gkname} {lastSeconds:F0} s, objects={end.Objects} components={end.Components} routines={end.Routines} calls={end.Calls}");
+                progress?.Invoke($"match {played}: {GameLevelMgr.Instance.nowLevelInfo?.f_gkname} {lastSeconds:F0} s {outcome}, " +
+                    $"errors={host.Errors.Count()} objects={end.Objects} components={end.Components} routines={end.Routines} calls={end.Calls}");
             }
         }
         catch (Exception e)
@@ -162,6 +164,7 @@ public sealed class SoakRun
     {
         retreatAt = random.Value < RetreatShare ? random.Range(2f, (float)GameLevelMgr.TimeUp) : double.PositiveInfinity;
         var left = false;
+        string? title = null;
         var guard = 0;
         while (true)
         {
@@ -173,14 +176,29 @@ public sealed class SoakRun
                 left = true;
                 lastSeconds = SceneSeconds();
             }
-            else if (left && scene == SceneIndex.Start && AtMenu()) return;
+            else if (left && scene == SceneIndex.Start && AtMenu())
+            {
+                Count(title);
+                return;
+            }
 
-            if (Shown<SettlementPanel>() is { } settlement && !SettingsOnTop(settlement)) OnSettlement(settlement);
+            var settlement = Shown<SettlementPanel>();
+            if (left && settlement != null) title ??= settlement.txtTitle?.Text;
+            if (settlement != null && !SettingsOnTop(settlement)) OnSettlement();
             else if (Shown<SettingPanel>() != null) OnSettings();
             else if (scene is SceneIndex.Game or SceneIndex.Tutorial && Shown<GamePanel>() is { } panel) OnMatch(panel);
             else if (scene == SceneIndex.Start && Shown<ChooseLevelPanel>() is { } list) OnLevelList(list);
             else if (scene == SceneIndex.Start && !left && AtMenu()) OnMenu();
         }
+    }
+
+    /// <summary>A match left without a settlement was left by the retreat button.</summary>
+    private void Count(string? title)
+    {
+        outcome = title == null ? "retreat" : title == GameLevelMgr.WinTitle ? "won" : "lost";
+        if (title == null) retreats++;
+        else if (title == GameLevelMgr.WinTitle) wins++;
+        else losses++;
     }
 
     private void OnMenu()
@@ -190,20 +208,18 @@ public sealed class SoakRun
         else Click(name);
     }
 
-    private void OnSettlement(SettlementPanel settlement)
+    private void OnSettlement()
     {
-        // Presses elsewhere first land on the settlement's overlay and must do nothing.
+        // Presses elsewhere land on the settlement's overlay, or on its button.
         if (random.Value < 0.2f)
         {
             if (random.Value < 0.5f) Click("btnRetreat");
             else TapRandomCell();
             return;
         }
-        if (settlement.txtTitle?.Text == GameLevelMgr.WinTitle) wins++;
-        else losses++;
         Click("btnSure");
-        // Wait for the scene switch, so that a second press cannot count the match twice.
-        host.StepUntil(() => Shown<SettlementPanel>() == null, 600, what: "the settlement to close");
+        // Sometimes twice in quick succession, as an impatient player does.
+        if (random.Value < 0.2f) Click("btnSure");
     }
 
     private void OnSettings()
@@ -229,7 +245,7 @@ public sealed class SoakRun
         if (SceneSeconds() >= retreatAt || SceneSeconds() >= GiveUpSeconds)
         {
             retreatAt = double.PositiveInfinity;
-            if (Click("btnRetreat")) retreats++;
+            Click("btnRetreat");
             return;
         }
         var roll = random.Value;
@@ -241,15 +257,24 @@ public sealed class SoakRun
         else ClickVideo("btnAdvertise");
     }
 
+    /// <summary>Presses a video button with a random outcome for the video it asks for.</summary>
     private void ClickVideo(string name)
     {
-        var ads = host.Engine.Ads;
-        var outcome = VideoOutcomes[random.Range(0, VideoOutcomes.Length)];
-        ads.Script = outcome;
-        var requests = ads.RequestCount;
+        host.Engine.Ads.Script = VideoOutcomes[random.Range(0, VideoOutcomes.Length)];
         Click(name);
-        // A press while a load is outstanding requests nothing and may log nothing.
-        if (ads.RequestCount > requests) provoked.AddRange(LinesOf(outcome));
+    }
+
+    /// <summary>
+    /// Every press goes through here. One that asks for a video (a video button, or a random tap that
+    /// lands on one) may provoke the error lines of the outcome the video was given; a press while a
+    /// load is outstanding asks for nothing and may provoke nothing.
+    /// </summary>
+    private void Tap(Vector2 point)
+    {
+        var ads = host.Engine.Ads;
+        var requests = ads.RequestCount;
+        host.Tap(point);
+        if (ads.RequestCount > requests) provoked.AddRange(LinesOf(ads.Script ?? RewardedVideoOutcome.Watched));
     }
 
     /// <summary>
@@ -266,8 +291,10 @@ public sealed class SoakRun
     /// <summary>Taps a board cell, or anywhere on the screen where there is no board.</summary>
     private void TapRandomCell()
     {
-        if (ChessBoard.chessBoard != null && WorldCamera.Main(host.Engine) != null) host.TapCell(random.Range(0, 9), random.Range(0, 9));
-        else host.Tap(new Vector2(random.Range(0f, 1080f), random.Range(0f, 1920f)));
+        var board = ChessBoard.chessBoard;
+        var camera = WorldCamera.Main(host.Engine);
+        if (board != null && camera != null) Tap(camera.WorldToScreen(board.CellPosition(random.Range(0, 9), random.Range(0, 9))));
+        else Tap(new Vector2(random.Range(0f, 1080f), random.Range(0f, 1920f)));
     }
 
     /// <summary>Presses the middle of a shown control of that name, whatever lies on top of it there.</summary>
@@ -284,7 +311,7 @@ public sealed class SoakRun
 
     private void TapControl(UiControl? control)
     {
-        if (control is { IsAlive: true, Owner.ActiveInHierarchy: true }) host.Tap(control.Rect.Area.Center);
+        if (control is { IsAlive: true, Owner.ActiveInHierarchy: true }) Tap(control.Rect.Area.Center);
     }
 
     /// <summary>The settings opened in a match can lie over the settlement; then they are closed first.</summary>
@@ -304,4 +331,3 @@ public sealed class SoakRun
 
     private static double SceneSeconds() => SceneTimeMgr.Exists ? SceneTimeMgr.Instance.GetCurrentSceneTime() : 0;
 }
-
