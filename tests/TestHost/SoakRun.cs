@@ -29,6 +29,9 @@ public sealed class SoakRun
     /// <summary>Share of the matches that the player leaves by the retreat button at a random moment.</summary>
     public const double RetreatShare = 0.25;
 
+    /// <summary>Share of the matches in which the player places nothing and asks for no video, and so loses.</summary>
+    public const double IdleShare = 0.15;
+
     /// <summary>
     /// The video outcomes a video button is pressed with; the failing ones make the video code log its
     /// error line on purpose.
@@ -40,7 +43,8 @@ public sealed class SoakRun
         RewardedVideoOutcome.RequestFails, RewardedVideoOutcome.NeverLoads,
     };
 
-    private static readonly string[] MenuButtons = { "btnAdventure", "btnWar", "btnTrain", "btnSetting", "btnAdvertise" };
+    // Videos pay 20000 gold; pressed rarely, so that matches are lost too.
+    private static readonly string[] MenuButtons = { "btnAdventure", "btnAdventure", "btnWar", "btnWar", "btnTrain", "btnSetting", "btnAdvertise" };
 
     private static readonly string[] UnitTabs = { "togCloseCombat", "togArcher", "togWizard" };
 
@@ -59,6 +63,7 @@ public sealed class SoakRun
     private readonly RandomSource random;
     private int wins, losses, retreats, escaped;
     private double retreatAt, lastSeconds;
+    private bool idle;
     private string outcome = "";
 
     /// <summary>The error lines the video presses so far may cause, one entry per line.</summary>
@@ -162,14 +167,18 @@ public sealed class SoakRun
     /// <summary>From the menu to the settlement or a retreat, and back at the menu.</summary>
     private void PlayMatch()
     {
-        retreatAt = random.Value < RetreatShare ? random.Range(2f, (float)GameLevelMgr.TimeUp) : double.PositiveInfinity;
+        idle = random.Value < IdleShare;
+        retreatAt = random.Value < RetreatShare ? random.Range(2f, 180f) : double.PositiveInfinity;
         var left = false;
         string? title = null;
-        var guard = 0;
+        var frames = 0;
         while (true)
         {
-            if (++guard > 200_000) throw new TimeoutException("a match neither ended nor returned to the menu");
-            host.Step(random.Range(4, 30));
+            // Long past the give-up time something is stuck: say so rather than spin.
+            if (frames > 60 * (GiveUpSeconds + 600)) throw new TimeoutException("a match neither ended nor returned to the menu");
+            var step = random.Range(4, 30);
+            host.Step(step);
+            frames += step;
             var scene = host.Engine.Scenes.ActiveBuildIndex;
             if (scene is SceneIndex.Game or SceneIndex.Tutorial)
             {
@@ -195,7 +204,7 @@ public sealed class SoakRun
     /// <summary>A match left without a settlement was left by the retreat button.</summary>
     private void Count(string? title)
     {
-        outcome = title == null ? "retreat" : title == GameLevelMgr.WinTitle ? "won" : "lost";
+        outcome = (title == null ? "retreat" : title == GameLevelMgr.WinTitle ? "won" : "lost") + (idle ? " idle" : "");
         if (title == null) retreats++;
         else if (title == GameLevelMgr.WinTitle) wins++;
         else losses++;
@@ -250,10 +259,11 @@ public sealed class SoakRun
         }
         var roll = random.Value;
         if (Shown<ReLifePanel>() != null && roll < 0.3f) ClickVideo("btnSure");
+        else if (idle && (roll < 0.8f || roll >= 0.97f)) return;
         else if (roll < 0.55f) TapRandomCell();
         else if (roll < 0.8f && panel.roleItems.Count > 0) TapControl(panel.roleItems[random.Range(0, panel.roleItems.Count)].tapArea);
         else if (roll < 0.9f) Click(UnitTabs[random.Range(0, UnitTabs.Length)]);
-        else if (roll < 0.95f) Click("btnSetting");
+        else if (roll < 0.97f) Click("btnSetting");
         else ClickVideo("btnAdvertise");
     }
 
@@ -298,15 +308,13 @@ public sealed class SoakRun
     }
 
     /// <summary>Presses the middle of a shown control of that name, whatever lies on top of it there.</summary>
-    private bool Click(string name)
+    private void Click(string name)
     {
         var shown = host.Engine.Objects.Roots.ToArray()
             .SelectMany(UiFind.All<UiControl>)
             .Where(c => c.Owner.Name == name && c.Owner.ActiveInHierarchy)
             .ToList();
-        if (shown.Count == 0) return false;
-        TapControl(shown[random.Range(0, shown.Count)]);
-        return true;
+        if (shown.Count > 0) TapControl(shown[random.Range(0, shown.Count)]);
     }
 
     private void TapControl(UiControl? control)
