@@ -1,40 +1,38 @@
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 
 namespace SlimeSiege.Platform.Raylib;
 
 /// <summary>
-/// Checks that an X display can be opened before raylib tries: raylib 5.5 crashes inside InitWindow
-/// when GLFW cannot start, instead of returning.
+/// Checks that an X display will take a window before raylib tries: raylib 5.5 crashes inside
+/// InitWindow when GLFW cannot start, instead of returning. The check speaks the first step of the X
+/// protocol itself (<see cref="X11Handshake"/>) and makes no Xlib call: a display opened and closed
+/// through Xlib before GLFW starts made the GL set-up crash now and then under Xvfb.
 /// </summary>
 internal static class DisplayProbe
 {
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr OpenDisplay(IntPtr name);
-
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int CloseDisplay(IntPtr display);
-
     /// <summary>Null when a window can be tried, else why not.</summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return "no display (DISPLAY is not set)";
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        // Loaded and left loaded: GLFW opens the same library.
+        if (!NativeLibrary.TryLoad("libX11.so.6", out _))
             return "the X11 library (libX11.so.6) is not installed; run scripts/setup.sh";
-        try
+        return X11Handshake.Accepts(display, AuthorityFile()) switch
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                return "the X11 library has no XOpenDisplay";
-            var handle = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open)(IntPtr.Zero);
-            if (handle == IntPtr.Zero) return $"cannot open display {display}";
-            Marshal.GetDelegateForFunctionPointer<CloseDisplay>(close)(handle);
-            return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+            X11Handshake.Answer.Accepted => null,
+            X11Handshake.Answer.Refused => $"display {display} refused the connection (no authorisation)",
+            _ => $"cannot open display {display}",
+        };
+    }
+
+    private static string? AuthorityFile()
+    {
+        var file = Environment.GetEnvironmentVariable("XAUTHORITY");
+        if (!string.IsNullOrEmpty(file)) return file;
+        var home = Environment.GetEnvironmentVariable("HOME");
+        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".Xauthority");
     }
 }

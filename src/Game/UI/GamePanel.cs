@@ -17,14 +17,13 @@ namespace SlimeSiege.Game.UI;
 /// The match's heads-up display: both sides' gold and mobility, the clock, the unit bar with its
 /// category tabs, the two short notices, and the buttons to leave, open the settings or watch a video.
 /// </summary>
-public class GamePanel : BasePanel
+public class GamePanel : UnitBarPanel
 {
     public const string ArrivedSuffix = "已降临";
     public const float TipSeconds = 1f;
 
     /// <summary>The last part of a notice's second in which it fades out.</summary>
     public const float FadeSeconds = 0.35f;
-    public const string ItemName = "roleItem";
 
     public Label? txtEnemyCoinNum;
     public Label? txtPlayerCoinNum;
@@ -33,10 +32,6 @@ public class GamePanel : BasePanel
     public Label? txtTime;
     public Image? imgEnemyMobility;
     public Image? imgPlayerMobility;
-    public ScrollView? svTavern;
-    public Toggle? togCloseCombat;
-    public Toggle? togArcher;
-    public Toggle? togWizard;
     public Button? btnAdvertise;
     public Button? btnRetreat;
     public Button? btnSetting;
@@ -51,11 +46,6 @@ public class GamePanel : BasePanel
 
     public Vector2 playerInitSize;
     public Vector2 enemyInitSize;
-    public readonly List<RoleItem> roleItems = new();
-    private ItemList<RoleItem>? bar;
-
-    private ItemList<RoleItem> Bar => bar ??= new ItemList<RoleItem>(roleItems);
-
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -66,10 +56,6 @@ public class GamePanel : BasePanel
         txtTime = GetControl<Label>("txtTime");
         imgEnemyMobility = GetControl<Image>("imgEnemyMobility");
         imgPlayerMobility = GetControl<Image>("imgPlayerMobility");
-        svTavern = GetControl<ScrollView>("svTavern");
-        togCloseCombat = GetControl<Toggle>("togCloseCombat");
-        togArcher = GetControl<Toggle>("togArcher");
-        togWizard = GetControl<Toggle>("togWizard");
         btnAdvertise = GetControl<Button>("btnAdvertise");
         btnRetreat = GetControl<Button>("btnRetreat");
         btnSetting = GetControl<Button>("btnSetting");
@@ -139,20 +125,6 @@ public class GamePanel : BasePanel
         var opacity = (float)Math.Clamp(left / FadeSeconds, 0, 1);
         notice.Color = notice.Color.WithAlpha((byte)(255 * opacity));
         if (notice.GetComponent<Image>() is { } backing) backing.Color = backing.Color.WithAlpha((byte)(noticeBackAlpha * opacity));
-    }
-
-    public void ChangeType(E_RoleType roleType) =>
-        UnitTabs.Show(roleType, Bar, AddItem2Content, togCloseCombat, togArcher, togWizard);
-
-    public void AddItem2Content(List<T_Role> list)
-    {
-        foreach (var role in list)
-            if (role.isUnlock) Bar.Add(ItemName, svTavern, item => item.InitInfo(role));
-    }
-
-    protected override void ToggleValueChange(string sliderName, bool value)
-    {
-        if (UnitTabs.Category(sliderName) is { } type && value) ChangeType(type);
     }
 
     protected override void ClickBtn(string btnName)

@@ -16,16 +16,12 @@ namespace SlimeSiege.Game.UI;
 /// The two-player game's display: both players' gold, the unit bar, a turn marker and a 15-second turn
 /// clock per player, and the game clock. Starting a player's clock makes it that player's turn.
 /// </summary>
-public class PvpPanel : BasePanel
+public class PvpPanel : UnitBarPanel
 {
     public const string GameOverText = "游戏结束";
     public const string GameOverLog = "10分钟游戏时间到，游戏结束";
     public const int RedFrom = 60;
 
-    public ScrollView? svTavern;
-    public Toggle? togCloseCombat;
-    public Toggle? togArcher;
-    public Toggle? togWizard;
     public Label? txtplayer1CoinNum;
     public Label? txtplayer2CoinNum;
     public Label? txtTimePlayer1;
@@ -43,23 +39,15 @@ public class PvpPanel : BasePanel
     public readonly PlayerCountdown player1 = new();
     public readonly PlayerCountdown player2 = new();
 
-    public readonly List<RoleItem> roleItems = new();
     public float remainingGameTime;
     public RoutineHandle? gameCountdownCoroutine;
     public bool isGameCounting;
 
-    private ItemList<RoleItem>? bar;
     private Color clockColor;
-
-    private ItemList<RoleItem> Bar => bar ??= new ItemList<RoleItem>(roleItems);
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        svTavern = GetControl<ScrollView>("svTavern");
-        togCloseCombat = GetControl<Toggle>("togCloseCombat");
-        togArcher = GetControl<Toggle>("togArcher");
-        togWizard = GetControl<Toggle>("togWizard");
         txtplayer1CoinNum = GetControl<Label>("txtplayer1CoinNum");
         txtplayer2CoinNum = GetControl<Label>("txtplayer2CoinNum");
         txtTimePlayer1 = GetControl<Label>("txtTimePlayer1");
@@ -102,20 +90,6 @@ public class PvpPanel : BasePanel
         StopCountdown(player2);
         StartCountdown(player1);
         txtTips2?.Owner.SetActive(false);
-    }
-
-    public void ChangeType(E_RoleType roleType) =>
-        UnitTabs.Show(roleType, Bar, AddItem2Content, togCloseCombat, togArcher, togWizard);
-
-    public void AddItem2Content(List<T_Role> list)
-    {
-        foreach (var role in list)
-            if (role.isUnlock) Bar.Add(GamePanel.ItemName, svTavern, item => item.InitInfo(role));
-    }
-
-    protected override void ToggleValueChange(string sliderName, bool value)
-    {
-        if (UnitTabs.Category(sliderName) is { } type && value) ChangeType(type);
     }
 
     protected override void ClickBtn(string btnName)

@@ -10,29 +10,11 @@ namespace SlimeSiege.Game.UI;
 /// The unit types on offer, by category: the head of every unlock chain and each type whose predecessor
 /// is owned. A tap on one asks whether to buy it; a reward video watched here unlocks one for free.
 /// </summary>
-public class TavernPanel : BasePanel
+public class TavernPanel : UnitBarPanel
 {
     public static readonly string[] ChainHeads = { "1_11", "1_21", "1_31", "2_1", "2_11", "3_1", "3_11", "3_18" };
 
-    public ScrollView? svTavern;
-    public Toggle? togCloseCombat;
-    public Toggle? togArcher;
-    public Toggle? togWizard;
-    public readonly List<RoleItem> roleItems = new();
     public readonly List<RoleItem> unLockRoleItems = new();
-
-    private ItemList<RoleItem>? bar;
-
-    private ItemList<RoleItem> Bar => bar ??= new ItemList<RoleItem>(roleItems);
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        svTavern = GetControl<ScrollView>("svTavern");
-        togCloseCombat = GetControl<Toggle>("togCloseCombat");
-        togArcher = GetControl<Toggle>("togArcher");
-        togWizard = GetControl<Toggle>("togWizard");
-    }
 
     public override void ShowMe() => ChangeType(E_RoleType.CloseCombat);
 
@@ -67,18 +49,13 @@ public class TavernPanel : BasePanel
         if (AdvertisementMgr.Exists) AdvertisementMgr.Instance.ShowAdv();
     }
 
-    protected override void ToggleValueChange(string sliderName, bool value)
-    {
-        if (UnitTabs.Category(sliderName) is { } type && value) ChangeType(type);
-    }
-
-    public void ChangeType(E_RoleType roleType)
+    public override void ChangeType(E_RoleType roleType)
     {
         unLockRoleItems.Clear();
-        UnitTabs.Show(roleType, Bar, AddItem2Content, togCloseCombat, togArcher, togWizard);
+        base.ChangeType(roleType);
     }
 
-    public void AddItem2Content(List<T_Role> list)
+    public override void AddItem2Content(List<T_Role> list)
     {
         var data = GameDataMgr.Instance;
         foreach (var role in list)
@@ -97,7 +74,7 @@ public class TavernPanel : BasePanel
     {
         var predecessor = list.Count == 0 ? role : list[Math.Max(list.IndexOf(role) - 1, 0)];
         if (!predecessor.isUnlock && !ChainHeads.Contains(role.f_id)) return;
-        Bar.Add(GamePanel.ItemName, svTavern, item => item.InitInfo(role));
+        AddRole(role);
     }
 
     /// <summary>
