@@ -1,7 +1,7 @@
 using System.Globalization;
 using SlimeSiege.Bench;
 
-// Usage: dotnet run -c Release --project bench [-- SECONDS | fuzz FILES]
+// Usage: dotnet run -c Release --project bench [-- SECONDS | fuzz FILES | soak N]
 if (args is ["fuzz", .. var rest])
 {
     var files = rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 10_000;
@@ -9,6 +9,11 @@ if (args is ["fuzz", .. var rest])
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"fuzz: files={fuzz.Files} escapes={fuzz.Escapes} hangs={fuzz.Hangs} max_ms={fuzz.MaxMs:F1}"));
     return fuzz.Escapes + fuzz.Hangs == 0 ? 0 : 1;
+}
+if (args is ["soak", .. var soakArgs])
+{
+    Soak.Run(soakArgs);
+    return 0;
 }
 
 var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 600;

@@ -75,10 +75,14 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
         Sdk.RewardEarned -= onReward;
     }
 
-    /// <summary>Loads one video and shows it when ready. A press while a load is outstanding adds nothing.</summary>
+    /// <summary>
+    /// Loads one video and shows it when ready. A press while a load is outstanding adds nothing, nor
+    /// one in the frame a video has loaded, before its show routine has run: a new request would take
+    /// that video's place and leave its routines waiting for a load that has already come.
+    /// </summary>
     public void ShowAdv()
     {
-        if (isLoading) return;
+        if (isLoading || showRoutine is { IsRunning: true }) return;
         StartRoutine(LoadAdv());
         showRoutine = StartRoutine(CheckAndShowAd());
     }

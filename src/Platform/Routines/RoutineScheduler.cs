@@ -20,6 +20,9 @@ public sealed class RoutineScheduler
 
     public int RunningCount => routines.Count(r => r.IsRunning);
 
+    /// <summary>Delayed named calls not yet run or cancelled.</summary>
+    public int ScheduledCallCount => calls.Count;
+
     internal RoutineHandle Start(Component host, IEnumerator body)
     {
         var handle = new RoutineHandle(host, body, nextOrder++);

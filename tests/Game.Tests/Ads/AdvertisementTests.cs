@@ -6,6 +6,7 @@ using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Ads;
+using SlimeSiege.Platform.Objects;
 using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.Ads;
@@ -93,6 +94,30 @@ public class AdvertisementTests
         ads.ShowAdv();
         host.RunFor(1);
         Assert.Equal(20100, GameDataMgr.Instance.playCoin);
+    }
+
+    /// <summary>An impatient player: presses the video button every frame, so also in the frame a video has loaded.</summary>
+    private sealed class EveryFramePresser : Component
+    {
+        protected override void OnFrame() => AdvertisementMgr.Instance.ShowAdv();
+    }
+
+    [Fact]
+    public void Pressing_in_every_frame_shows_each_loaded_video_and_pays_for_each()
+    {
+        using var host = Menu(RewardedVideoOutcome.Watched);
+        var presser = host.Engine.Objects.Create("presser");
+        presser.AddComponent<EveryFramePresser>();
+        host.RunFor(3);
+        presser.SetActive(false);
+        host.RunFor(AdvertisementMgr.LoadTimeout + 1);
+
+        var ads = host.Engine.Ads;
+        Assert.True(ads.ShowCount >= 3, $"{ads.ShowCount} videos shown in 3 s");
+        Assert.Equal(ads.RequestCount, ads.ShowCount);
+        Assert.Equal(100 + AdvertisementMgr.GoldReward * ads.ShowCount, GameDataMgr.Instance.playCoin);
+        Assert.Empty(host.Errors);
+        Assert.False(AdvertisementMgr.Instance.isLoading);
     }
 
     /// <summary>A match of the game scene with the manager placed by hand and a special unit to give.</summary>

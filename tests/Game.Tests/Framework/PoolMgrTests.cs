@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.TestHost;
@@ -139,6 +140,27 @@ public class PoolMgrTests
         Assert.Empty(pool.poolObjectDic);
         Assert.NotSame(old, pool.GetObj(Path));
         Assert.NotSame(oldGroup, pool.poolObj);
+    }
+
+    [Fact]
+    public void A_projectile_that_lands_after_the_pools_were_cleared_goes_quietly()
+    {
+        using var host = GameTestHost.Create(scene: SceneNames.Game);
+        host.Step(5);
+        var pool = PoolMgr.Instance;
+        var bullet = pool.GetObj(Bullet.TemplateFor(1))!;
+        var stray = host.Engine.Objects.Create(Bullet.TemplateFor(1));
+
+        // Leaving the match clears the pools a few frames before the scene goes; the projectile, whose
+        // target is gone, returns itself on its next frame.
+        pool.ClearPool();
+        host.Step();
+        pool.PushObj(stray);
+        host.Step();
+
+        Assert.True(bullet.IsDestroyed);
+        Assert.NotSame(bullet, pool.GetObj(Bullet.TemplateFor(1)));
+        Assert.Equal(new[] { $"{Bullet.TemplateFor(1)} did not come from the pool and was not taken back" }, host.Errors);
     }
 
     [Fact]

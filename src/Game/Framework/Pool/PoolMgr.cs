@@ -16,6 +16,10 @@ public class PoolMgr : BaseManager<PoolMgr>
     public Dictionary<string, PoolObjectBase> poolObjectDic = new();
     public SceneObject? poolObj;
 
+    // What the cleared pools had handed out: a projectile still in flight when the pools are cleared
+    // comes back a few frames later, before the scene change that would have removed it.
+    private readonly HashSet<SceneObject> cleared = new();
+
     private PoolMgr()
     {
         if (isOpenLayout) poolObj = Engine.Current.Objects.Create("Pool");
@@ -51,6 +55,11 @@ public class PoolMgr : BaseManager<PoolMgr>
     public void PushObj(SceneObject obj)
     {
         if (obj == null) return;
+        if (cleared.Contains(obj))
+        {
+            Engine.Current.Objects.Destroy(obj);
+            return;
+        }
         if (!poolDic.TryGetValue(obj.Name, out var pool))
         {
             Engine.Current.Log.Error($"{obj.Name} did not come from the pool and was not taken back");
@@ -82,9 +91,18 @@ public class PoolMgr : BaseManager<PoolMgr>
         typed.poolObjs.Enqueue(obj);
     }
 
-    /// <summary>Forgets every pool; the objects themselves go with the scene change that follows.</summary>
+    /// <summary>
+    /// Forgets every pool; the objects themselves go with the scene change that follows, or when they
+    /// are returned before it.
+    /// </summary>
     public void ClearPool()
     {
+        cleared.RemoveWhere(o => !o.IsAlive);
+        foreach (var pool in poolDic.Values)
+        {
+            cleared.UnionWith(pool.usedList);
+            cleared.UnionWith(pool.dataStack);
+        }
         poolDic.Clear();
         poolObjectDic.Clear();
         poolObj = null;
