@@ -6,7 +6,7 @@ set -euo pipefail
 
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 "$repo/scripts/setup.sh"
-game=(dotnet run --project "$repo/src/App" -c Release --no-build -- "$@")
+game="$repo/src/App/bin/Release/net10.0/SlimeSiege"
 
 window=1
 for arg in "$@"; do
@@ -15,11 +15,26 @@ for arg in "$@"; do
     esac
 done
 if ((window)) && [[ -z "${DISPLAY:-}" ]]; then
-    if ! command -v xvfb-run >/dev/null; then
-        echo "run.sh: no display and no xvfb-run; install Xvfb, or run with --headless --frames N" >&2
+    if ! command -v Xvfb >/dev/null; then
+        echo "run.sh: no display and no Xvfb; install Xvfb, or run with --headless --frames N" >&2
         exit 1
     fi
     echo "run.sh: no display, so the game runs under Xvfb" >&2
-    exec xvfb-run -a "${game[@]}"
+    # Xvfb gets a session of its own, so a Ctrl-C reaches the game alone: it saves, then the display goes.
+    displayfile="$(mktemp)"
+    setsid Xvfb -displayfd 3 -screen 0 1080x1920x24 -nolisten tcp 3>"$displayfile" >/dev/null 2>&1 &
+    xvfb=$!
+    trap 'kill "$xvfb" 2>/dev/null; rm -f "$displayfile"' EXIT
+    for _ in $(seq 100); do
+        [[ -s "$displayfile" ]] && break
+        sleep 0.05
+    done
+    if [[ ! -s "$displayfile" ]]; then
+        echo "run.sh: Xvfb did not start" >&2
+        exit 1
+    fi
+    status=0
+    DISPLAY=":$(head -n 1 "$displayfile")" "$game" "$@" || status=$?
+    exit "$status"
 fi
-exec "${game[@]}"
+exec "$game" "$@"
