@@ -411,7 +411,7 @@
          1500
         ],
         "size": [
-         380,
+         290,
          150
         ]
        }
@@ -436,7 +436,7 @@
            0
           ],
           "size": [
-           380,
+           290,
            150
           ]
          }
@@ -454,17 +454,70 @@
      ]
     },
     {
+     "name": "btnSetting",
+     "components": [
+      {
+       "type": "UiRect",
+       "settings": {
+        "position": [
+         350,
+         1500
+        ],
+        "size": [
+         290,
+         150
+        ]
+       }
+      },
+      {
+       "type": "Button",
+       "settings": {
+        "color": "#4A5874",
+        "radius": 40
+       }
+      }
+     ],
+     "children": [
+      {
+       "name": "Text",
+       "components": [
+        {
+         "type": "UiRect",
+         "settings": {
+          "position": [
+           0,
+           0
+          ],
+          "size": [
+           290,
+           150
+          ]
+         }
+        },
+        {
+         "type": "Label",
+         "settings": {
+          "text": "设置",
+          "fontSize": 50,
+          "color": "#FFFFFF"
+         }
+        }
+       ]
+      }
+     ]
+    },
+    {
      "name": "btnChoose",
      "components": [
       {
        "type": "UiRect",
        "settings": {
         "position": [
-         460,
+         660,
          1500
         ],
         "size": [
-         500,
+         300,
          150
         ]
        }
@@ -489,7 +542,7 @@
            0
           ],
           "size": [
-           500,
+           300,
            150
           ]
          }

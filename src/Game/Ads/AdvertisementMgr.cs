@@ -159,8 +159,9 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
 
     private static void UnlockInTavern()
     {
-        var unlocked = false;
+        // Null while the tavern's template is still loading: the unlock then runs when it arrives.
+        bool? unlocked = null;
         UIMgr.Instance.GetPanel<TavernPanel>(panel => unlocked = panel.RandomUnlock());
-        if (!unlocked) throw new InvalidOperationException("没有可解锁的角色");
+        if (unlocked == false) throw new InvalidOperationException("没有可解锁的角色");
     }
 }

@@ -62,7 +62,7 @@ public sealed class RewardedVideoService
         RequestCount++;
         LastExtras = new Dictionary<string, string>(extras);
         if (!IsInitialized) throw new RewardedVideoException("the ad service is not initialised");
-        if (!IsId(placementId, PlacementIdLength)) throw new RewardedVideoException($"unknown placement id '{placementId}'");
+        if (!IsId(placementId, PlacementIdLength)) throw new RewardedVideoException($"the placement id must be {PlacementIdLength} lower-case letters or digits");
         var outcome = Script ?? RewardedVideoOutcome.Watched;
         if (outcome == RewardedVideoOutcome.RequestFails) throw new RewardedVideoException("no video to show right now");
         ready.Remove(placementId);
@@ -78,7 +78,8 @@ public sealed class RewardedVideoService
     {
         if (!ready.Remove(placementId))
         {
-            engine.Log.Warning($"Rewarded video: nothing loaded for '{placementId}' to show");
+            // Ids stay out of the log: a settings file with its values swapped would put the key here.
+            engine.Log.Warning("Rewarded video: nothing loaded for that placement to show");
             return;
         }
         ShowCount++;

@@ -207,4 +207,31 @@ public class AdvertisementTests
             Assert.Equal(0, VideoProgress());
         }
     }
+
+    [Fact]
+    public void A_tavern_reward_that_comes_while_the_tavern_still_loads_unlocks_once_it_has()
+    {
+        using var host = Menu(RewardedVideoOutcome.Watched);
+        var lockedBefore = GameDataMgr.Instance.closeCombatList.Count(r => !r.isUnlock);
+        GameDataMgr.Instance.isShowTavernPanel = true;
+        UIMgr.Instance.ShowPanel<TavernPanel>(E_UILayer.Middle);
+
+        AdvertisementMgr.Instance.onReward(null, EventArgs.Empty);
+        host.StepUntil(() => host.Panel<TavernPanel>()?.roleItems.Count > 0, 30, what: "the tavern's entries");
+        host.Step(5);
+
+        Assert.Empty(host.Errors);
+        Assert.Equal(1, VideoProgress());
+    }
+
+    [Fact]
+    public void The_revive_offer_leaves_the_match_panel_s_buttons_reachable()
+    {
+        using var f = Match();
+        f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
+        f.Host.ShowPanel<ReLifePanel>(E_UILayer.Bottom);
+        f.Host.Step();
+        Assert.NotNull(Platform.UI.UiFind.Reachable(f.Host.Engine.Objects, "btnRetreat"));
+        Assert.NotNull(Platform.UI.UiFind.Reachable(f.Host.Engine.Objects, "btnSure"));
+    }
 }
