@@ -354,8 +354,11 @@ public class UiToolkitTests
 
         b.Click(new Vector2(10, 10));
         Assert.Same(input, b.Dispatcher.Focused);
+        // Typed in the very frame of the press elsewhere: it still belongs to the field.
+        b.F.Input.Type("300");
         b.Click(new Vector2(10, 210));
 
+        Assert.Equal("300", input.Text);
         Assert.False(input.IsFocused);
         Assert.Null(b.Dispatcher.Focused);
         Assert.Equal(1, ended);

@@ -224,7 +224,8 @@
        "settings": {
         "text": "15",
         "fontSize": 72,
-        "color": "#FFFFFF"
+        "color": "#FFFFFF",
+        "shrinkToFit": true
        }
       }
      ]
@@ -929,7 +930,8 @@
        "settings": {
         "text": "15",
         "fontSize": 72,
-        "color": "#FFFFFF"
+        "color": "#FFFFFF",
+        "shrinkToFit": true
        }
       }
      ]

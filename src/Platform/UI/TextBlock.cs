@@ -8,6 +8,13 @@ internal static class TextBlock
     public static List<List<RichTextRun>> Plain(string text, Color color) =>
         text.Replace("\r", "").Split('\n').Select(line => new List<RichTextRun> { new(line, color) }).ToList();
 
+    /// <summary>The size, at most <paramref name="size"/>, at which the widest line fits into <paramref name="width"/>.</summary>
+    public static float FittingSize(IRenderer renderer, List<List<RichTextRun>> lines, float size, float width)
+    {
+        var widest = lines.Count == 0 ? 0f : lines.Max(line => line.Sum(r => renderer.MeasureText(r.Text, size).X));
+        return widest > width && widest > 0 ? size * width / widest : size;
+    }
+
     /// <summary>The lines broken so that none is wider than <paramref name="width"/>, keeping the runs' colours.</summary>
     public static List<List<RichTextRun>> Wrapped(IRenderer renderer, List<List<RichTextRun>> lines, float size, float width)
     {

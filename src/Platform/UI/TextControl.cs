@@ -19,9 +19,16 @@ public abstract class TextControl : UiControl
     /// <summary>Breaks lines that are wider than the rectangle; any character may start a new line, as Chinese text needs.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>Draws a line that would be wider than the rectangle in a smaller size, so it never spills out.</summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>The lines to draw, as runs of one colour each.</summary>
     public abstract List<List<RichTextRun>> Lines { get; }
 
-    protected override void DrawSelf(IRenderer renderer, ScreenArea area) =>
-        TextBlock.Draw(renderer, area, Align, FontSize, Wrap ? TextBlock.Wrapped(renderer, Lines, FontSize, area.Width) : Lines);
+    protected override void DrawSelf(IRenderer renderer, ScreenArea area)
+    {
+        var lines = Lines;
+        var size = ShrinkToFit ? TextBlock.FittingSize(renderer, lines, FontSize, area.Width) : FontSize;
+        TextBlock.Draw(renderer, area, Align, size, Wrap ? TextBlock.Wrapped(renderer, lines, size, area.Width) : lines);
+    }
 }

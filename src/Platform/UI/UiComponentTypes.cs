@@ -92,5 +92,6 @@ public static class UiComponentTypes
         c.Color = s.Color("color", c.Color);
         c.Align = s.Enum("align", c.Align);
         c.Wrap = s.Bool("wrap");
+        c.ShrinkToFit = s.Bool("shrinkToFit");
     }
 }

@@ -35,6 +35,9 @@ public class UiInputDispatcher : Component
     protected virtual void ProcessInput()
     {
         var input = Engine.Input;
+        // Text typed in the frame a press lands elsewhere was typed before it: it goes to the field that had the keyboard.
+        if (Focused != null && !Usable(Focused)) Focused = null;
+        if (Focused != null && !Focused.OnKeyboard(input)) Focus(null);
         var touch = TrackedTouch(input);
         var point = touch?.Position ?? input.MousePosition;
         var hit = ControlAt(point);
@@ -42,8 +45,6 @@ public class UiInputDispatcher : Component
         if (touch is { } t) Follow(t, hit);
         else if (finger == null) ConsumedTouch = false;
         if (input.Wheel != 0 && Handler(hit, static c => c.HandlesScroll) is { } scroller) scroller.OnScroll(input.Wheel);
-        if (Focused != null && !Usable(Focused)) Focused = null;
-        if (Focused != null && !Focused.OnKeyboard(input)) Focus(null);
     }
 
     /// <summary>Whether a press at this point would land on a control; right now, whatever ran earlier in the frame.</summary>
