@@ -11,10 +11,21 @@ public partial class BinaryDataMgr
     /// <summary>Added to a file that could not be taken: it is kept for the player or a bug report.</summary>
     public const string RefusedSuffix = ".bad";
 
+    /// <summary>
+    /// True while the start-up's load step is still to come: a save made then (a reward video, a claimed
+    /// achievement on a slow start) would replace progress that has not been read yet.
+    /// </summary>
+    public bool holdSaves;
+
     /// <summary>Writes the object to its file; a failed write leaves the previous file as it was.</summary>
     public void Save(object obj, string fileName)
     {
         var path = SavePathOf(fileName);
+        if (holdSaves)
+        {
+            Engine.Log.Warning("存档尚未读取，暂不保存: " + path);
+            return;
+        }
         if (!IsPlainFileName(fileName))
         {
             Engine.Log.Error("保存失败: " + path + "\n文件名不能含有路径");
@@ -75,7 +86,8 @@ public partial class BinaryDataMgr
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            // A folder that cannot be listed may still hold saves: treating the player as new would write over them.
+            return true;
         }
     }
 
@@ -84,13 +96,21 @@ public partial class BinaryDataMgr
         Engine.Log.Error("加载失败: " + path + "\n" + reason);
         try
         {
-            File.Move(path, path + RefusedSuffix, overwrite: true);
+            File.Move(path, FreeRefusedName(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Warning("无法保留损坏的文件: " + path + "\n" + e.Message);
         }
         return null;
+    }
+
+    // An earlier refused copy may be the player's only real one: a later refusal is kept beside it.
+    private static string FreeRefusedName(string path)
+    {
+        var name = path + RefusedSuffix;
+        for (var n = 1; File.Exists(name); n++) name = path + RefusedSuffix + "." + n;
+        return name;
     }
 
     private static string TypeLabel(Type type) =>

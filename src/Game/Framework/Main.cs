@@ -49,6 +49,7 @@ public class Main : Component
 
         if (firstLoad)
         {
+            BinaryDataMgr.Instance.holdSaves = true;
             ScheduleCall(loadName, 0.1f, () => RunAfterTables(loadStep));
             GameDataMgr.Instance.isload = true;
         }
@@ -75,6 +76,7 @@ public class Main : Component
     /// <summary>First launch: the lists come from the tables alone.</summary>
     public void DelayLoad()
     {
+        BinaryDataMgr.Instance.holdSaves = false;
         GameObjectMgr.Instance.GetAllRoleInfo();
         GameLevelMgr.Instance.LoadLevelData();
         GameAchieveMgr.Instance.LoadAchieveInfo();
@@ -85,6 +87,7 @@ public class Main : Component
     /// <summary>Later launches: the tables, then the saved progress laid over them.</summary>
     public void ReadTheFile()
     {
+        BinaryDataMgr.Instance.holdSaves = false;
         GameObjectMgr.Instance.GetAllRoleInfo();
         GameAchieveMgr.Instance.LoadAchieveInfo();
         GameAchieveMgr.Instance.LoadAchieveData();

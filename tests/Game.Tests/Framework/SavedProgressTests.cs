@@ -81,6 +81,34 @@ public sealed class SavedProgressTests : IDisposable
 
         Assert.Equal(100, SavedGold(SaveFile("playerData")));
         Assert.Equal(damaged, File.ReadAllBytes(SaveFile("playerData") + ".bad"));
+
+        // Refused again later: the first copy kept aside is not lost to the second.
+        var damagedAgain = File.ReadAllBytes(SaveFile("playerData"))[..^2];
+        File.WriteAllBytes(SaveFile("playerData"), damagedAgain);
+        using (var again = GameTestHost.Create(writablePath: folder, rethrowFaults: false)) WaitForLoad(again);
+        Assert.Equal(damaged, File.ReadAllBytes(SaveFile("playerData") + ".bad"));
+        Assert.Equal(damagedAgain, File.ReadAllBytes(SaveFile("playerData") + ".bad.1"));
+    }
+
+    [Fact]
+    public void A_save_asked_for_before_the_saves_are_read_is_held_back_and_nothing_is_lost()
+    {
+        SaveGoldInAnEarlierRun(Rich);
+
+        using (var host = GameTestHost.Create(writablePath: folder))
+        {
+            host.Step();
+            // As a reward or a claim would on a slow start: before the load step has run.
+            GameDataMgr.Instance.playCoin += 20000;
+            GameDataMgr.Instance.SavePlayerCoin();
+            GameAchieveMgr.Instance.SaveAchieveData();
+            Assert.Equal(Rich, SavedGold(SaveFile("playerData")));
+            Assert.Equal(2, host.Warnings.Count(w => w.StartsWith("存档尚未读取，暂不保存: ", StringComparison.Ordinal)));
+
+            WaitForLoad(host);
+            Assert.Equal(Rich, GameDataMgr.Instance.playCoin);
+            Assert.NotEmpty(GameAchieveMgr.Instance.achieveList);
+        }
     }
 
     [Fact]
