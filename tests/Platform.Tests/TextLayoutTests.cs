@@ -1,5 +1,4 @@
 using System.Numerics;
-using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.UI;
 
@@ -9,23 +8,12 @@ namespace SlimeSiege.Platform.Tests;
 public class TextLayoutTests
 {
     /// <summary>Every glyph as wide as the font size; records the lines drawn and their sizes.</summary>
-    private sealed class TextLog : IRenderer
+    private sealed class TextLog : NullRenderer
     {
         public readonly List<(string Text, float Size, float Y)> Lines = new();
 
-        public void DrawText(string text, Vector2 position, float size, Color color) => Lines.Add((text, size, position.Y));
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size, size);
-        public void Clear(Color color) { }
-        public void FillRect(float x, float y, float width, float height, Color color) { }
-        public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color) { }
-        public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint) { }
-        public void PushClip(float x, float y, float width, float height) { }
-        public void PopClip() { }
+        public override void DrawText(string text, Vector2 position, float size, Color color) => Lines.Add((text, size, position.Y));
+        public override Vector2 MeasureText(string text, float size) => new(text.Length * size, size);
     }
 
     private static List<(string Text, float Size, float Y)> Draw(string text, float width, bool wrap, bool shrink)

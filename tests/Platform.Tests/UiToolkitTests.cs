@@ -130,23 +130,12 @@ public class UiToolkitTests
     }
 
     /// <summary>Names the object of every filled rectangle, in drawing order.</summary>
-    private sealed class DrawSpy(List<string> drawn, Loop.Engine engine) : IRenderer
+    private sealed class DrawSpy(List<string> drawn, Loop.Engine engine) : NullRenderer
     {
-        public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color) =>
+        public override void FillRoundedRect(float x, float y, float width, float height, float radius, Color color) =>
             drawn.Add(engine.Objects.AllObjects().First(o => o.GetComponent<UiRect>() is { } r && r.Area.X == x && r.Area.Y == y && r.Area.Width == width).Name);
 
-        public void FillRect(float x, float y, float width, float height, Color color) => FillRoundedRect(x, y, width, height, 0, color);
-        public void Clear(Color color) { }
-        public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint) { }
-        public void DrawText(string text, Vector2 position, float size, Color color) { }
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size, size);
-        public void PushClip(float x, float y, float width, float height) { }
-        public void PopClip() { }
+        public override void FillRect(float x, float y, float width, float height, Color color) => FillRoundedRect(x, y, width, height, 0, color);
     }
 
     [Fact]
@@ -412,24 +401,18 @@ public class UiToolkitTests
     }
 
     /// <summary>Writes down clips and filled rectangles, so a test can see what was drawn inside which clip.</summary>
-    private sealed class DrawLog : IRenderer
+    private sealed class DrawLog : NullRenderer
     {
         public readonly List<string> Calls = new();
 
-        public void Clear(Color color) { }
-        public void FillRect(float x, float y, float width, float height, Color color) => Calls.Add($"rect {x},{y}");
-        public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color) => Calls.Add($"rect {x},{y}");
-        public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint) =>
+        public override void FillRect(float x, float y, float width, float height, Color color) => Calls.Add($"rect {x},{y}");
+        public override void FillRoundedRect(float x, float y, float width, float height, float radius, Color color) => Calls.Add($"rect {x},{y}");
+        public override void DrawSprite(Sprite sprite, float x, float y, float width, float height, Color tint) =>
             Calls.Add($"sprite {sprite.Name} {x},{y},{width},{height}");
-        public void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add($"text {text} {color.R},{color.G},{color.B}");
-        public Vector2 MeasureText(string text, float size) => new(text.Length * 10, size);
-        public void PushClip(float x, float y, float width, float height) => Calls.Add($"clip {x},{y},{width},{height}");
-        public void PopClip() => Calls.Add("pop");
+        public override void DrawText(string text, Vector2 position, float size, Color color) => Calls.Add($"text {text} {color.R},{color.G},{color.B}");
+        public override Vector2 MeasureText(string text, float size) => new(text.Length * 10, size);
+        public override void PushClip(float x, float y, float width, float height) => Calls.Add($"clip {x},{y},{width},{height}");
+        public override void PopClip() => Calls.Add("pop");
     }
 
     /// <summary>A view at (100, 200) of 400 × 300 holding a content of 400 × 1000 with a button every 100 pixels.</summary>
