@@ -452,6 +452,25 @@ public class UiToolkitTests
         Assert.Equal(new Vector2(100, 200 - offset), rows[0].Rect.ScreenPosition);
     }
 
+    [Theory]
+    [InlineData(0f, "rect 488,204")]
+    [InlineData(700f, "rect 488,408.4")] // the end: the bar of 292 × 300 / 1000 at the bottom of its track
+    public void A_scroll_view_with_more_than_it_shows_draws_a_bar_where_the_view_is(float offset, string bar)
+    {
+        using var b = new Bench();
+        var (view, _) = ScrollList(b);
+        view.Offset = new Vector2(0, offset);
+        var log = new DrawLog();
+        view.Draw(log);
+        Assert.Contains(bar, log.Calls);
+
+        view.Content!.GetComponent<UiRect>()!.Size = new Vector2(400, 300);
+        view.Offset = Vector2.Zero;
+        var fitting = new DrawLog();
+        view.Draw(fitting);
+        Assert.DoesNotContain(fitting.Calls, c => c.StartsWith("rect 488,", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_wheel_outside_a_scroll_view_leaves_it_alone()
     {

@@ -33,6 +33,11 @@ public sealed class ScrollView : UiControl
 
     public Color BackgroundColor { get; set; } = Color.Transparent;
 
+    /// <summary>The thin bar along the edge that shows there is more, and where the view is; clear to hide it.</summary>
+    public Color ScrollbarColor { get; set; } = new(255, 255, 255, 90);
+
+    public const float ScrollbarThickness = 8f;
+
     /// <summary>How far the content is scrolled from its start (top left), clamped to what it has.</summary>
     public Vector2 Offset
     {
@@ -78,5 +83,23 @@ public sealed class ScrollView : UiControl
     protected override void DrawSelf(IRenderer renderer, ScreenArea area)
     {
         if (BackgroundColor.A > 0) renderer.FillRect(area.X, area.Y, area.Width, area.Height, BackgroundColor);
+        if (ScrollbarColor.A == 0 || ContentRect is not { } content) return;
+        // Along the edge, inside the lists' padding: the bar is as long as the share of the content in view.
+        var max = MaxOffset;
+        const float t = ScrollbarThickness, inset = 4f;
+        if (Vertical && max.Y > 0)
+        {
+            var track = area.Height - 2 * inset;
+            var length = Math.Max(t * 3, track * area.Height / content.Size.Y);
+            var y = area.Y + inset + (track - length) * (Offset.Y / max.Y);
+            renderer.FillRoundedRect(area.Right - inset - t, y, t, length, t / 2, ScrollbarColor);
+        }
+        else if (Horizontal && max.X > 0)
+        {
+            var track = area.Width - 2 * inset;
+            var length = Math.Max(t * 3, track * area.Width / content.Size.X);
+            var x = area.X + inset + (track - length) * (Offset.X / max.X);
+            renderer.FillRoundedRect(x, area.Bottom - inset - t, length, t, t / 2, ScrollbarColor);
+        }
     }
 }

@@ -65,6 +65,7 @@ public static class UiComponentTypes
             c.Horizontal = s.Bool("horizontal", c.Horizontal);
             c.WheelStep = s.Float("wheelStep", c.WheelStep);
             c.BackgroundColor = s.Color("color", c.BackgroundColor);
+            c.ScrollbarColor = s.Color("scrollbarColor", c.ScrollbarColor);
         });
         Control<Dropdown>(registry, static (c, s) =>
         {
