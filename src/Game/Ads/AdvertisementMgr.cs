@@ -80,6 +80,12 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
     /// one in the frame a video has loaded, before its show routine has run: a new request would take
     /// that video's place and leave its routines waiting for a load that has already come.
     /// </summary>
+    /// <summary>What the video buttons call: nothing happens in a run without the manager (a board scene entered directly).</summary>
+    public static void ShowAdvIfPresent()
+    {
+        if (Exists) Instance.ShowAdv();
+    }
+
     public void ShowAdv()
     {
         if (isLoading || showRoutine is { IsRunning: true }) return;

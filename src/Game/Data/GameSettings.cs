@@ -1,3 +1,4 @@
+using SlimeSiege.Platform.Storage;
 using System.Text;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Platform.Loop;
@@ -75,7 +76,7 @@ public class GameSettings : BaseManager<GameSettings>
             .Append(CommunityLinkName).Append('=').Append(CommunityLink).Append('\n');
         try
         {
-            File.WriteAllText(path, text.ToString(), new UTF8Encoding(false));
+            SafeFile.Replace(path, new UTF8Encoding(false).GetBytes(text.ToString()));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -11,6 +11,7 @@ namespace SlimeSiege.Game.Framework;
 public class Main : Component
 {
     public const string firstLaunchKey = "IsFirstLaunch";
+    public const string MenuMusic = "rememberMe";
 
     protected override void OnStart()
     {
@@ -18,7 +19,7 @@ public class Main : Component
         engine.Log.Info(engine.Folders.WritablePath + "/Data/");
 
         UIMgr.Instance.ShowPanel<BeginPanel>(E_UILayer.Bottom, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin), false);
-        MusicMgr.Instance.PlayBKMusic("rememberMe");
+        MusicMgr.Instance.PlayBKMusic(MenuMusic);
 
         var firstLoad = !GameDataMgr.Instance.isload;
         if (firstLoad) BinaryDataMgr.Instance.InitData();

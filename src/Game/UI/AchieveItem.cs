@@ -38,8 +38,8 @@ public class AchieveItem : BasePanel
     public void InitInfo(T_Achieve achieve)
     {
         achieveInfo = achieve;
-        if (txtName != null) txtName.Text = achieve.f_cjmc;
-        if (txtReward != null) txtReward.Text = achieve.f_cjjl.ToString();
+        txtName?.Text = achieve.f_cjmc;
+        txtReward?.Text = achieve.f_cjjl.ToString();
         ChangeTips();
     }
 
@@ -51,18 +51,18 @@ public class AchieveItem : BasePanel
         if (info.isDone)
         {
             btnSure?.Owner.SetActive(false);
-            SetTips(AllDoneText);
+            txtTips?.Text = AllDoneText;
         }
         else if (claimable) btnSure?.Owner.SetActive(true);
-        else SetTips(info.f_ywccs + "/" + info.f_cjwcsl);
+        else txtTips?.Text = info.f_ywccs + "/" + info.f_cjwcsl;
     }
 
     private void Claim()
     {
         if (achieveInfo is not { isDone: false } info) return;
-        MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
         info.isDone = true;
-        SetTips(ClaimedText);
+        txtTips?.Text = ClaimedText;
         GameAchieveMgr.Instance.SaveAchieveData();
         var data = GameDataMgr.Instance;
         data.playCoin += info.f_cjjl;
@@ -74,10 +74,5 @@ public class AchieveItem : BasePanel
             p.ClearAllItem();
             p.AddItem2Content(GameAchieveMgr.Instance.achieveList);
         });
-    }
-
-    private void SetTips(string text)
-    {
-        if (txtTips != null) txtTips.Text = text;
     }
 }

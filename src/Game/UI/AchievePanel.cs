@@ -34,7 +34,7 @@ public class AchievePanel : BasePanel
     protected override void ClickBtn(string btnName)
     {
         if (btnName != "btnClose") return;
-        MusicMgr.Instance.PlaySound(ChooseLevelPanel.BackSound);
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
         UIMgr.Instance.HidePanel<AchievePanel>();
     }
 

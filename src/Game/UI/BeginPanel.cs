@@ -9,8 +9,6 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The main menu: the player's gold and a button per mode or screen.</summary>
 public class BeginPanel : BasePanel
 {
-    public const string ClickSound = "按钮点击";
-
     public Label? txtCoinNum;
     public Label? txtTips;
 
@@ -29,14 +27,14 @@ public class BeginPanel : BasePanel
 
     public void ChangeCoinNum(long num)
     {
-        if (txtCoinNum != null) txtCoinNum.Text = num.ToString();
+        txtCoinNum?.Text = num.ToString();
     }
 
     public void DelayChangeCoin() => ChangeCoinNum(GameDataMgr.Instance.playCoin);
 
     public void ChangeTips(string tips)
     {
-        if (txtTips != null) txtTips.Text = tips;
+        txtTips?.Text = tips;
     }
 
     protected override void ClickBtn(string btnName)
@@ -80,7 +78,7 @@ public class BeginPanel : BasePanel
         }
     }
 
-    private static void Click() => MusicMgr.Instance.PlaySound(ClickSound);
+    private static void Click() => MusicMgr.Instance.PlaySound(UiSounds.Click);
 
     private static void ShowLevels(E_LevelType type) =>
         UIMgr.Instance.ShowPanel<ChooseLevelPanel>(E_UILayer.Middle, panel =>
@@ -89,8 +87,5 @@ public class BeginPanel : BasePanel
             panel.ChangePlayerCoin(GameDataMgr.Instance.playCoin);
         });
 
-    private static void WatchVideo()
-    {
-        if (AdvertisementMgr.Exists) AdvertisementMgr.Instance.ShowAdv();
-    }
+    private static void WatchVideo() => AdvertisementMgr.ShowAdvIfPresent();
 }

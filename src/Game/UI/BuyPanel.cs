@@ -35,7 +35,7 @@ public class BuyPanel : BasePanel
 
     public void ChangeTips(int price, string name)
     {
-        if (txtTips != null) txtTips.Text = "确定花费" + price + "金币购买" + name + "吗?";
+        txtTips?.Text = "确定花费" + price + "金币购买" + name + "吗?";
     }
 
     public void SetRoleInfo(T_Role role) => roleInfo = role;
@@ -64,11 +64,11 @@ public class BuyPanel : BasePanel
         switch (btnName)
         {
             case "btnSure":
-                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
                 Buy();
                 break;
             case "btnClose":
-                MusicMgr.Instance.PlaySound(ChooseLevelPanel.BackSound);
+                MusicMgr.Instance.PlaySound(UiSounds.Back);
                 UIMgr.Instance.HidePanel<BuyPanel>();
                 break;
         }

@@ -14,7 +14,6 @@ namespace SlimeSiege.Game.UI;
 public class ChooseLevelPanel : BasePanel
 {
     public const string ItemName = "levelItem";
-    public const string BackSound = "按钮关闭后退";
 
     public Label? txtCoinNum;
     public ScrollView? svChoose;
@@ -58,7 +57,7 @@ public class ChooseLevelPanel : BasePanel
             _ => null,
         };
         if (list == null) return;
-        if (txtTitle != null) txtTitle.Text = type switch { E_LevelType.War => "战争关卡", E_LevelType.train => "新手教学", _ => "冒险关卡" };
+        txtTitle?.Text = type switch { E_LevelType.War => "战争关卡", E_LevelType.train => "新手教学", _ => "冒险关卡" };
         AddItem2Content(list);
     }
 
@@ -70,7 +69,7 @@ public class ChooseLevelPanel : BasePanel
 
     public void ChangePlayerCoin(long coin)
     {
-        if (txtCoinNum != null) txtCoinNum.Text = coin.ToString();
+        txtCoinNum?.Text = coin.ToString();
     }
 
     public void ChangeTips(T_Level levelInfo)
@@ -83,17 +82,13 @@ public class ChooseLevelPanel : BasePanel
             Show(txtNum);
             Show(txtLevel);
         }
-        Set(txtDifficulty, "难度星级：" + levelInfo.f_gklevel);
-        Set(txtCoin, "敌人金币：" + levelInfo.f_gkdrjb);
-        Set(txtReward, "通关奖励：" + levelInfo.f_gktgjl);
-        Set(txtNum, "敌人开局数量：" + levelInfo.f_gkkjsl);
-        Set(txtLevel, "关卡等级：" + levelInfo.f_level);
+        txtDifficulty?.Text = "难度星级：" + levelInfo.f_gklevel;
+        txtCoin?.Text = "敌人金币：" + levelInfo.f_gkdrjb;
+        txtReward?.Text = "通关奖励：" + levelInfo.f_gktgjl;
+        txtNum?.Text = "敌人开局数量：" + levelInfo.f_gkkjsl;
+        txtLevel?.Text = "关卡等级：" + levelInfo.f_level;
 
         static void Show(Label? label) => label?.Owner.SetActive(true);
-        static void Set(Label? label, string text)
-        {
-            if (label != null) label.Text = text;
-        }
     }
 
     protected override void ClickBtn(string btnName)
@@ -102,7 +97,7 @@ public class ChooseLevelPanel : BasePanel
         switch (btnName)
         {
             case "btnBack":
-                MusicMgr.Instance.PlaySound(BackSound);
+                MusicMgr.Instance.PlaySound(UiSounds.Back);
                 UIMgr.Instance.HidePanel<ChooseLevelPanel>();
                 levels.nowLevelInfo = null;
                 break;
@@ -116,7 +111,7 @@ public class ChooseLevelPanel : BasePanel
                 else SceneMgr.Instance.LoadSceneAsyn(SceneNames.Game, MatchStart);
                 break;
             case "btnSetting":
-                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
                 UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
                 break;
         }

@@ -81,9 +81,9 @@ public class GamePanel : UnitBarPanel
         txtTime.Text = TextUtil.SecondToMS(clock.GetCurrentSceneTime(), false, false, "分", "秒");
     }
 
-    public void ChangeEnemyCoin(long coin) => SetText(txtEnemyCoinNum, Math.Max(0, coin).ToString());
+    public void ChangeEnemyCoin(long coin) => txtEnemyCoinNum?.Text = Math.Max(0, coin).ToString();
 
-    public void ChangePlayerCoin(long coin) => SetText(txtPlayerCoinNum, Math.Max(0, coin).ToString());
+    public void ChangePlayerCoin(long coin) => txtPlayerCoinNum?.Text = Math.Max(0, coin).ToString();
 
     public void ChangeEnemyMobility(int mobility) => ShowMobility(txtEnemyMobilityNum, imgEnemyMobility, enemyInitSize, mobility);
 
@@ -91,7 +91,7 @@ public class GamePanel : UnitBarPanel
 
     private static void ShowMobility(Label? text, Image? bar, Vector2 full, int mobility)
     {
-        SetText(text, mobility + "/5");
+        text?.Text = mobility + "/5";
         if (bar != null) bar.Rect.Size = new Vector2(full.X * mobility / 5f, full.Y);
     }
 
@@ -135,12 +135,12 @@ public class GamePanel : UnitBarPanel
                 Retreat();
                 break;
             case "btnSetting":
-                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
                 UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
                 break;
             case "btnAdvertise":
-                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
-                if (AdvertisementMgr.Exists) AdvertisementMgr.Instance.ShowAdv();
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
+                AdvertisementMgr.ShowAdvIfPresent();
                 break;
         }
     }
@@ -166,8 +166,4 @@ public class GamePanel : UnitBarPanel
         });
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
 }

@@ -50,7 +50,7 @@ public class InputPanel : BasePanel
         switch (btnName)
         {
             case "btnCanel":
-                MusicMgr.Instance.PlaySound(ChooseLevelPanel.BackSound);
+                MusicMgr.Instance.PlaySound(UiSounds.Back);
                 UIMgr.Instance.HidePanel<InputPanel>();
                 break;
             case "btnSure":

@@ -13,13 +13,13 @@ public class LevelItem : SelectableItem
 
     public void InitInfo(T_Level info)
     {
-        if (txtName != null) txtName.Text = info.f_gkname;
+        txtName?.Text = info.f_gkname;
         levelInfo = info;
     }
 
     public override void ClickIcon(PointerEvent data)
     {
-        MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
         var levels = GameLevelMgr.Instance;
         if (levels.nowSelectItem is { IsAlive: true } other && other != this)
         {

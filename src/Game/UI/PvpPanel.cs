@@ -74,9 +74,9 @@ public class PvpPanel : UnitBarPanel
 
     public override void HideMe() => Bar.Clear();
 
-    public void ChangePlayer1Coin(int coin) => SetText(txtplayer1CoinNum, coin.ToString());
+    public void ChangePlayer1Coin(int coin) => txtplayer1CoinNum?.Text = coin.ToString();
 
-    public void ChangePlayer2Coin(int coin) => SetText(txtplayer2CoinNum, coin.ToString());
+    public void ChangePlayer2Coin(int coin) => txtplayer2CoinNum?.Text = coin.ToString();
 
     public void Player1EndOfDrop()
     {
@@ -142,11 +142,11 @@ public class PvpPanel : UnitBarPanel
         OnCountdownFinished(p);
     }
 
-    public void UpdateDisplay(PlayerCountdown p) => SetText(p.countdownText, ((int)MathF.Ceiling(p.currentTime)).ToString());
+    public void UpdateDisplay(PlayerCountdown p) => p.countdownText?.Text = ((int)MathF.Ceiling(p.currentTime)).ToString();
 
     public void OnCountdownFinished(PlayerCountdown p)
     {
-        SetText(p.countdownText, finishText);
+        p.countdownText?.Text = finishText;
         if (p == player1)
         {
             StartCountdown(player2);
@@ -196,7 +196,7 @@ public class PvpPanel : UnitBarPanel
     }
 
     public void UpdateGameTimeDisplay() =>
-        SetText(txtTime, TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒"));
+        txtTime?.Text = TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒");
 
     public void StopGameCountdown()
     {
@@ -216,7 +216,7 @@ public class PvpPanel : UnitBarPanel
 
     public void OnGameTimeFinished()
     {
-        SetText(txtTime, GameOverText);
+        txtTime?.Text = GameOverText;
         Engine.Log.Info(GameOverLog);
         StopCountdown(player1);
         StopCountdown(player2);
@@ -254,8 +254,4 @@ public class PvpPanel : UnitBarPanel
         ResetCountdown(player2);
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
 }

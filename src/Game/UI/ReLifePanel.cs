@@ -19,6 +19,6 @@ public class ReLifePanel : BasePanel
     {
         if (btnName != "btnSure") return;
         UIMgr.Instance.HidePanel<ReLifePanel>();
-        if (AdvertisementMgr.Exists) AdvertisementMgr.Instance.ShowAdv();
+        AdvertisementMgr.ShowAdvIfPresent();
     }
 }

@@ -30,8 +30,8 @@ public class RoleItem : SelectableItem
     public void InitInfo(T_Role role)
     {
         roleInfo = role;
-        SetText(txtLevelNum, role.f_level.ToString());
-        SetText(txtName, role.f_name);
+        txtLevelNum?.Text = role.f_level.ToString();
+        txtName?.Text = role.f_name;
         var inTavern = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start;
         if (txtLock != null)
         {
@@ -39,7 +39,7 @@ public class RoleItem : SelectableItem
             txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
             txtLock.Color = role.isUnlock ? Color.FromFloats(0, 0, 0, 1) : Color.FromFloats(1, 0, 0, 1);
         }
-        SetText(txtPrice, (inTavern ? TavernPrice(role) : role.f_exp).ToString());
+        txtPrice?.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
         Paint(this, selected: false);
         if (imgIcon != null) imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(role.f_icon);
     }
@@ -51,7 +51,7 @@ public class RoleItem : SelectableItem
 
     public override void ClickIcon(PointerEvent data)
     {
-        MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
         var registry = GameObjectMgr.Instance;
         if (registry.nowRoleItem is { IsAlive: true } other && other != this)
         {
@@ -75,8 +75,4 @@ public class RoleItem : SelectableItem
         }
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label != null) label.Text = text;
-    }
 }

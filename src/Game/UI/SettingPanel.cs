@@ -1,3 +1,6 @@
+using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 
@@ -6,9 +9,6 @@ namespace SlimeSiege.Game.UI;
 /// <summary>Switches the music and the sound effects and opens the community link. Nothing here is stored.</summary>
 public class SettingPanel : BasePanel
 {
-    public const string CloseSound = "按钮关闭后退";
-    public const string MenuTrack = "rememberMe";
-    public const string MatchTrack = "Crossroads";
     public const float SoundOn = 0.5f;
 
     public override void ShowMe() { }
@@ -20,7 +20,7 @@ public class SettingPanel : BasePanel
         switch (btnName)
         {
             case "btnClose":
-                MusicMgr.Instance.PlaySound(CloseSound);
+                MusicMgr.Instance.PlaySound(UiSounds.Back);
                 UIMgr.Instance.HidePanel<SettingPanel>();
                 break;
             case "btnJoin":
@@ -35,7 +35,7 @@ public class SettingPanel : BasePanel
         switch (sliderName)
         {
             case "togMusic" when value:
-                music.PlayBKMusic(Engine.Scenes.ActiveBuildIndex == 0 ? MenuTrack : MatchTrack);
+                music.PlayBKMusic(Engine.Scenes.ActiveBuildIndex == SceneIndex.Start ? Main.MenuMusic : GameInit.MatchMusic);
                 break;
             case "togMusic":
                 music.StopBKMusic();

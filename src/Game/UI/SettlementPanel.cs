@@ -70,7 +70,7 @@ public class SettlementPanel : BasePanel
 
         var ui = UIMgr.Instance;
         var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene is 1 or 3)
+        if (scene is SceneIndex.Game or SceneIndex.Tutorial)
         {
             ui.HidePanel<GamePanel>();
             var data = GameDataMgr.Instance;
@@ -84,7 +84,7 @@ public class SettlementPanel : BasePanel
             achieve.SaveAchieveData();
             achieve.enemyCount = 0;
         }
-        else if (scene == 2) ui.HidePanel<PvpPanel>();
+        else if (scene == SceneIndex.TwoPlayer) ui.HidePanel<PvpPanel>();
 
         ui.HidePanel<SettlementPanel>();
         ui.HidePanel<ReLifePanel>();

@@ -33,21 +33,18 @@ public class TavernPanel : UnitBarPanel
         switch (btnName)
         {
             case "btnClose":
-                MusicMgr.Instance.PlaySound(ChooseLevelPanel.BackSound);
+                MusicMgr.Instance.PlaySound(UiSounds.Back);
                 UIMgr.Instance.HidePanel<TavernPanel>();
                 break;
             case "btnAdvertise":
-                MusicMgr.Instance.PlaySound(BeginPanel.ClickSound);
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
                 WatchVideo();
                 break;
         }
     }
 
-    // The reward videos arrive with their own manager; their reward here is RandomUnlock.
-    private static void WatchVideo()
-    {
-        if (AdvertisementMgr.Exists) AdvertisementMgr.Instance.ShowAdv();
-    }
+    // The video's reward here is RandomUnlock.
+    private static void WatchVideo() => AdvertisementMgr.ShowAdvIfPresent();
 
     public override void ChangeType(E_RoleType roleType)
     {

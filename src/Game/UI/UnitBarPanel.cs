@@ -1,4 +1,6 @@
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -30,8 +32,25 @@ public abstract class UnitBarPanel : BasePanel
         togWizard = GetControl<Toggle>("togWizard");
     }
 
-    public virtual void ChangeType(E_RoleType roleType) =>
-        UnitTabs.Show(roleType, Bar, AddItem2Content, togCloseCombat, togArcher, togWizard);
+    /// <summary>
+    /// Rebuilds the bar for a category: empties it, fills it from the category's list and turns the
+    /// category's tab on. The supply trucks have no list, so their tab leaves the bar empty.
+    /// </summary>
+    public virtual void ChangeType(E_RoleType roleType)
+    {
+        Bar.Clear();
+        var data = GameDataMgr.Instance;
+        var (list, tab) = roleType switch
+        {
+            E_RoleType.CloseCombat => (data.closeCombatList, togCloseCombat),
+            E_RoleType.Archer => (data.archerList, togArcher),
+            E_RoleType.Wizard => (data.wizardList, togWizard),
+            _ => (null, null),
+        };
+        if (list == null) return;
+        AddItem2Content(list);
+        tab?.IsOn = true;
+    }
 
     /// <summary>The bar lists the owned roles of a category; the tavern lists what it offers instead.</summary>
     public virtual void AddItem2Content(List<T_Role> list)
@@ -42,8 +61,19 @@ public abstract class UnitBarPanel : BasePanel
 
     protected void AddRole(T_Role role) => Bar.Add(ItemName, svTavern, item => item.InitInfo(role));
 
+    // The three category tabs click on every change, the one turning off as well; the supply-truck tab is silent.
     protected override void ToggleValueChange(string sliderName, bool value)
     {
-        if (UnitTabs.Category(sliderName) is { } type && value) ChangeType(type);
+        E_RoleType type;
+        switch (sliderName)
+        {
+            case "togCloseCombat": type = E_RoleType.CloseCombat; break;
+            case "togArcher": type = E_RoleType.Archer; break;
+            case "togWizard": type = E_RoleType.Wizard; break;
+            case "togSupplyTruck": type = E_RoleType.SupplyTruck; break;
+            default: return;
+        }
+        if (type != E_RoleType.SupplyTruck) MusicMgr.Instance.PlaySound(UiSounds.Click);
+        if (value) ChangeType(type);
     }
 }

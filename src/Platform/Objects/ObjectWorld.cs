@@ -24,6 +24,7 @@ public sealed class ObjectWorld
     private readonly List<Component> destroyComponents = new();
     private long nextCreationIndex;
     private bool needsCompaction;
+    private Dictionary<SceneObject, int>? treeOrder;
 
     internal ObjectWorld(Engine engine) => this.engine = engine;
 
@@ -39,6 +40,7 @@ public sealed class ObjectWorld
     {
         var obj = new SceneObject(engine, name);
         roots.Add(obj);
+        treeOrder = null;
         if (parent != null) obj.SetParent(parent, keepWorldPosition: false);
         return obj;
     }
@@ -60,6 +62,7 @@ public sealed class ObjectWorld
 
     internal void OnParentChanged(SceneObject obj)
     {
+        treeOrder = null;
         if (obj.Parent == null) { if (!roots.Contains(obj)) roots.Add(obj); }
         else roots.Remove(obj);
     }
@@ -274,13 +277,15 @@ public sealed class ObjectWorld
 
     /// <summary>
     /// Each live object's place in a depth-first walk from the roots: what lies later in the tree
-    /// is drawn and touched above what lies earlier, whenever the objects were made.
+    /// is drawn and touched above what lies earlier, whenever the objects were made. Walked again only
+    /// after an object was made or moved; a destroyed object left in it changes no one else's order.
     /// </summary>
-    public Dictionary<SceneObject, int> TreeOrder()
+    public IReadOnlyDictionary<SceneObject, int> TreeOrder()
     {
-        var order = new Dictionary<SceneObject, int>();
-        foreach (var o in AllObjects()) order[o] = order.Count;
-        return order;
+        if (treeOrder != null) return treeOrder;
+        treeOrder = new Dictionary<SceneObject, int>();
+        foreach (var o in AllObjects()) treeOrder[o] = treeOrder.Count;
+        return treeOrder;
     }
 
     public SceneObject? FindObject(string name) => AllObjects().FirstOrDefault(o => o.Name == name);

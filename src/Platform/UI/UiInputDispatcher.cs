@@ -54,7 +54,7 @@ public class UiInputDispatcher : Component
     public UiControl? ControlAt(Vector2 point)
     {
         UiControl? best = null;
-        Dictionary<SceneObject, int>? tree = null;
+        IReadOnlyDictionary<SceneObject, int>? tree = null;
         foreach (var ui in Engine.Objects.UiControls)
         {
             if (ui.IsDestroyed || !ui.IsActiveAndEnabled || !ui.BlocksPointer || !ui.HitTest(point)) continue;
@@ -75,7 +75,7 @@ public class UiInputDispatcher : Component
     }
 
     // The same order as drawing: layer, draw order, place in the tree, creation.
-    private static bool Above(UiControl a, UiControl b, Dictionary<SceneObject, int> tree)
+    private static bool Above(UiControl a, UiControl b, IReadOnlyDictionary<SceneObject, int> tree)
     {
         var byLayer = a.Layer.CompareTo(b.Layer);
         if (byLayer != 0) return byLayer > 0;

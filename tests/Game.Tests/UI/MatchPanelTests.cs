@@ -62,13 +62,13 @@ public class MatchPanelTests
         var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
         f.Host.Step(5);
         Assert.Equal(new[] { "1_0" }, panel.roleItems.Select(i => i.roleInfo!.f_id));
-        var clicks = f.Host.PlayedSounds.Count(s => s == BeginPanel.ClickSound);
+        var clicks = f.Host.PlayedSounds.Count(s => s == UiSounds.Click);
 
         f.Host.Click("togArcher");
         f.Host.Step(5);
 
         Assert.Equal(new[] { "2_0" }, panel.roleItems.Select(i => i.roleInfo!.f_id));
-        Assert.Equal(clicks + 2, f.Host.PlayedSounds.Count(s => s == BeginPanel.ClickSound));
+        Assert.Equal(clicks + 2, f.Host.PlayedSounds.Count(s => s == UiSounds.Click));
         Assert.Single(f.Host.Engine.Objects.FindComponents<RoleItem>());
         Assert.False(panel.togCloseCombat!.IsOn);
     }

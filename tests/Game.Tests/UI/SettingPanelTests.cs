@@ -57,7 +57,7 @@ public class SettingPanelTests
         using var host = Open(SceneNames.Start);
         host.Click("btnClose");
         host.Step(3);
-        Assert.Contains(SettingPanel.CloseSound, host.PlayedSounds);
+        Assert.Contains(UiSounds.Back, host.PlayedSounds);
         Assert.False(host.Panel<SettingPanel>()!.Owner.ActiveSelf);
     }
 
