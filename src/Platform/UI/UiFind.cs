@@ -32,8 +32,11 @@ public static class UiFind
         var dispatcher = objects.FindComponent<UiInputDispatcher>();
         foreach (var root in objects.Roots.ToArray())
             foreach (var c in All<UiControl>(root))
+                // The press lands on the control or on what it holds, or, for a label that lets the
+                // pointer through, on the control that holds the label.
                 if (c.Owner.Name == name && c.Owner.ActiveInHierarchy &&
-                    dispatcher?.ControlAt(c.Rect.Area.Center) is { } hit && IsWithin(hit.Owner, c.Owner))
+                    dispatcher?.ControlAt(c.Rect.Area.Center) is { } hit &&
+                    (IsWithin(hit.Owner, c.Owner) || (!c.BlocksPointer && IsWithin(c.Owner, hit.Owner))))
                     return c;
         return null;
     }

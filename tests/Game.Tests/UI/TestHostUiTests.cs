@@ -31,4 +31,28 @@ public class TestHostUiTests
         Assert.Equal("250", input.Text);
         Assert.Throws<InvalidOperationException>(() => host.Click("btnMissing"));
     }
+
+    [Fact]
+    public void Clicking_a_label_by_name_presses_the_card_it_lies_on_but_not_one_covered_by_another_panel()
+    {
+        using var host = GameTestHost.Create(scene: null);
+        host.Engine.Objects.Create("EventSystem").AddComponent<UnscaledEventSystem>();
+        var card = host.Engine.Objects.Create("btnCard");
+        card.AddComponent<UiRect>(r => { r.Position = new Vector2(100, 100); r.Size = new Vector2(400, 200); });
+        var clicks = 0;
+        card.AddComponent<Button>().Clicked.AddListener(() => clicks++);
+        var label = host.Engine.Objects.Create("txtName", card);
+        label.AddComponent<UiRect>(r => r.Size = new Vector2(400, 200));
+        label.AddComponent<Label>(l => l.Text = "冒险关卡1");
+        host.Step();
+
+        host.Click("txtName");
+        Assert.Equal(1, clicks);
+
+        var cover = host.Engine.Objects.Create("cover");
+        cover.AddComponent<UiRect>(r => r.Size = new Vector2(1080, 1920));
+        cover.AddComponent<Image>();
+        host.Step();
+        Assert.Throws<InvalidOperationException>(() => host.Click("txtName"));
+    }
 }
