@@ -324,14 +324,7 @@ public sealed class SoakRun
 
     /// <summary>The settings opened in a match can lie over the settlement; then they are closed first.</summary>
     private bool SettingsOnTop(SettlementPanel settlement) =>
-        Shown<SettingPanel>() != null && !(UiFind.Reachable(host.Engine.Objects, "btnSure") is { } sure && IsWithin(sure.Owner, settlement.Owner));
-
-    private static bool IsWithin(SceneObject? obj, SceneObject ancestor)
-    {
-        for (; obj != null; obj = obj.Parent)
-            if (obj == ancestor) return true;
-        return false;
-    }
+        Shown<SettingPanel>() != null && !(UiFind.Reachable(host.Engine.Objects, "btnSure") is { } sure && sure.Owner.IsWithin(settlement.Owner));
 
     private bool AtMenu() => Shown<BeginPanel>() != null;
 

@@ -41,6 +41,14 @@ public sealed class SceneObject
     /// <summary>Not destroyed and not waiting to be destroyed at the end of this frame.</summary>
     public bool IsAlive => !IsDestroyed && !pendingDestroy;
 
+    /// <summary>This object is <paramref name="ancestor"/> or lies somewhere below it.</summary>
+    public bool IsWithin(SceneObject ancestor)
+    {
+        for (var o = this; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
+    }
+
     public SceneObject Root => Parent == null ? this : Parent.Root;
 
     public Vector3 LocalPosition

@@ -36,15 +36,8 @@ public static class UiFind
                 // pointer through, on the control that holds the label.
                 if (c.Owner.Name == name && c.Owner.ActiveInHierarchy &&
                     dispatcher?.ControlAt(c.Rect.Area.Center) is { } hit &&
-                    (IsWithin(hit.Owner, c.Owner) || (!c.BlocksPointer && IsWithin(c.Owner, hit.Owner))))
+                    (hit.Owner.IsWithin(c.Owner) || (!c.BlocksPointer && c.Owner.IsWithin(hit.Owner))))
                     return c;
         return null;
-    }
-
-    private static bool IsWithin(SceneObject obj, SceneObject ancestor)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
     }
 }
