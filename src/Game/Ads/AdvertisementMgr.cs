@@ -142,7 +142,7 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
                     break;
                 case 0:
                     var data = GameDataMgr.Instance;
-                    data.playCoin += GoldReward;
+                    data.EarnCoin(GoldReward);
                     UIMgr.Instance.GetPanel<BeginPanel>(panel => panel.ChangeCoinNum(data.playCoin));
                     data.SavePlayerCoin();
                     break;

@@ -78,7 +78,7 @@ public partial class ChessBoard
                 Place(piece, w, PieceFaction.Player, registry.playerRoleInfo ?? role, registry.playerChess);
                 data.playerMobility = Math.Max(0, data.playerMobility - 1);
                 UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerMobility(data.playerMobility));
-                data.playCoin -= piece.roleProperty.f_exp;
+                data.SpendCoin(piece.roleProperty.f_exp);
                 data.playerSpend += piece.roleProperty.f_exp;
                 UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerCoin(data.playCoin));
             });

@@ -17,6 +17,9 @@ public partial class BinaryDataMgr
     /// </summary>
     public bool holdSaves;
 
+    /// <summary>Where the bytes of a save go: tests stand in a disk that dies between two writes.</summary>
+    internal Action<string, byte[]> writeSave = static (path, bytes) => SafeFile.Replace(path, bytes);
+
     /// <summary>Writes the object to its file; a failed write leaves the previous file as it was.</summary>
     public void Save(object obj, string fileName)
     {
@@ -34,7 +37,7 @@ public partial class BinaryDataMgr
         try
         {
             Directory.CreateDirectory(SAVE_PATH);
-            SafeFile.Replace(path, SaveCodec.Encode(obj));
+            writeSave(path, SaveCodec.Encode(obj));
             Engine.Log.Info("数据已保存到: " + path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

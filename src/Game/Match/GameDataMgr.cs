@@ -107,7 +107,24 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
         if (saved != null) playCoin = saved.playerCoin;
     }
 
-    public void SavePlayerCoin() => BinaryDataMgr.Instance.Save(new PlayerData { playerCoin = playCoin }, "playerData");
+    /// <summary>
+    /// Adds gold; at the top of the range the purse stays full instead of wrapping to a negative sum
+    /// that the next start would refuse.
+    /// </summary>
+    public void EarnCoin(long amount) => playCoin = SaturatingAdd(playCoin, amount);
+
+    /// <summary>Takes gold; a purse never goes below 0, even when two placements were paid from one sum.</summary>
+    public void SpendCoin(long amount) => playCoin = Math.Max(0, playCoin - Math.Max(0, amount));
+
+    public static long SaturatingAdd(long coin, long amount) =>
+        amount <= 0 ? Math.Max(0, coin + amount) : coin > long.MaxValue - amount ? long.MaxValue : coin + amount;
+
+    /// <summary>
+    /// Saves the gold together with a settlement's reward that is shown but not yet confirmed: a game
+    /// closed or killed on the settlement keeps the reward the win has already earned.
+    /// </summary>
+    public void SavePlayerCoin() =>
+        BinaryDataMgr.Instance.Save(new PlayerData { playerCoin = SaturatingAdd(playCoin, GameLevelMgr.Instance.settlementReward) }, "playerData");
 
     /// <summary>
     /// The least gold spent on the current level, lowered (and saved) when this match spent less.

@@ -152,6 +152,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     /// <summary>The steps every win against the computer takes: next level open, settlement shown, the level's achievement advanced.</summary>
     private void Win(bool clearBoard = false)
     {
+        PutRewardAside(nowLevelInfo?.f_gktgjl ?? 0);
         OpenNextLevel();
         if (clearBoard) GameObjectMgr.Instance.ClearPiece();
         WinSettlement();
@@ -161,7 +162,6 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
 
     private void WinSettlement()
     {
-        settlementReward = nowLevelInfo?.f_gktgjl ?? 0;
         var reward = settlementReward;
         UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
         {
@@ -170,6 +170,16 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             panel.ChangeSpend(GameDataMgr.Instance.playerSpend);
             panel.ChangeRecord(GameDataMgr.Instance.MinLevelSpend);
         });
+    }
+
+    /// <summary>
+    /// The reward the settlement will pay, saved with the gold before anything else of the win: a game
+    /// killed after the level opened but before the confirmation keeps the reward.
+    /// </summary>
+    private void PutRewardAside(int reward)
+    {
+        settlementReward = reward;
+        GameDataMgr.Instance.SavePlayerCoin();
     }
 
     private void LossSettlement()
@@ -222,10 +232,10 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         if (GameObjectMgr.Instance.AIChess.Count > 0) return;
         var level = nowLevelInfo;
         var index = level == null ? -1 : trainList.IndexOf(level);
+        PutRewardAside(level?.f_gktgjl ?? 0);
         OpenAfter(trainList, index);
         SaveLevelData();
         UIMgr.Instance.HidePanel<TipPanel>();
-        settlementReward = level?.f_gktgjl ?? 0;
         var reward = settlementReward;
         UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
         {

@@ -61,12 +61,13 @@ public class AchieveItem : BasePanel
     {
         if (achieveInfo is not { isDone: false } info) return;
         MusicMgr.Instance.PlaySound(UiSounds.Click);
+        // Gold first, then the mark: a game killed between the two writes can pay a reward twice, never lose it.
+        var data = GameDataMgr.Instance;
+        data.EarnCoin(info.f_cjjl);
+        data.SavePlayerCoin();
         info.isDone = true;
         txtTips?.Text = ClaimedText;
         GameAchieveMgr.Instance.SaveAchieveData();
-        var data = GameDataMgr.Instance;
-        data.playCoin += info.f_cjjl;
-        data.SavePlayerCoin();
         UIMgr.Instance.GetPanel<BeginPanel>(p => p.ChangeCoinNum(GameDataMgr.Instance.playCoin));
         btnSure?.Owner.SetActive(false);
         UIMgr.Instance.GetPanel<AchievePanel>(p =>

@@ -91,7 +91,7 @@ public class BuyPanel : BasePanel
             return;
         }
         roleInfo.isUnlock = true;
-        data.playCoin -= price;
+        data.SpendCoin(price);
         UIMgr.Instance.GetPanel<BeginPanel>(p => p.ChangeCoinNum(GameDataMgr.Instance.playCoin));
         // The gold is saved with the unit: a crash before the next gold save must not refund the purchase.
         data.SaveRoleData();

@@ -76,7 +76,7 @@ public class SettlementPanel : BasePanel
             var data = GameDataMgr.Instance;
             var levels = GameLevelMgr.Instance;
             // The outcome put the sum to pay aside; paid once, it is gone.
-            data.playCoin += levels.settlementReward;
+            data.EarnCoin(levels.settlementReward);
             levels.settlementReward = 0;
             data.SavePlayerCoin();
             var achieve = GameAchieveMgr.Instance;
