@@ -19,6 +19,7 @@ public sealed class EngineFixture : IDisposable
             Seed = seed,
             Input = Input,
             LogToConsole = false,
+            CaptureLog = true,
             RethrowFaults = rethrowFaults,
         });
         Host = new HeadlessHost(Engine);

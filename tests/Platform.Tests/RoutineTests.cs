@@ -154,7 +154,7 @@ public class RoutineTests
     {
         using var f = new EngineFixture();
         f.Engine.Dispose();
-        using var engine = new Loop.Engine(new Loop.EngineOptions { ReadOnlyPath = f.Folder, WritablePath = f.Folder + "/rw2", LogToConsole = false, LogToFile = false });
+        using var engine = new Loop.Engine(new Loop.EngineOptions { ReadOnlyPath = f.Folder, WritablePath = f.Folder + "/rw2", LogToConsole = false, LogToFile = false, CaptureLog = true });
         var host = engine.Objects.Create("h").AddComponent<Recorder>();
         IEnumerator Boom()
         {

@@ -45,7 +45,8 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         string? writablePath = null,
         PlatformKind platform = PlatformKind.Desktop,
         bool rethrowFaults = true,
-        string? readOnlyPath = null)
+        string? readOnlyPath = null,
+        int? keptInfoLines = null)
     {
         var owns = writablePath == null;
         var folder = writablePath ?? NewTempFolder();
@@ -58,6 +59,8 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
             Platform = platform,
             Input = input,
             LogToConsole = false,
+            CaptureLog = true,
+            CapturedInfoLines = keptInfoLines,
             RethrowFaults = rethrowFaults,
         });
         var host = new GameTestHost(engine, input, folder, owns);

@@ -52,11 +52,12 @@ public sealed class SoakRun
 
     public sealed record Result(
         int Matches, int Exceptions, int Errors, int Provoked, Counts Start, Counts End,
-        int Wins, int Losses, int Retreats, IReadOnlyList<string> UnprovokedErrors)
+        int Wins, int Losses, int Retreats, IReadOnlyList<string> UnprovokedErrors, long HeapStart, long HeapEnd)
     {
         public string Line =>
             $"soak: matches={Matches} exceptions={Exceptions} errors={Errors} objects_start={Start.Objects} objects_end={End.Objects} " +
-            $"routines_start={Start.Routines} routines_end={End.Routines}";
+            $"routines_start={Start.Routines} routines_end={End.Routines} " +
+            string.Create(System.Globalization.CultureInfo.InvariantCulture, $"heap_start_mb={HeapStart / 1e6:F1} heap_end_mb={HeapEnd / 1e6:F1}");
     }
 
     private readonly GameTestHost host;
@@ -96,7 +97,8 @@ public sealed class SoakRun
 
     public static Result Play(int matches, int seed, Action<string>? progress = null)
     {
-        using var host = GameTestHost.Create(seed: seed, rethrowFaults: false);
+        // Info lines are many and read by no count here: only the newest stay, so memory shows leaks, not the log.
+        using var host = GameTestHost.Create(seed: seed, rethrowFaults: false, keptInfoLines: 1000);
         host.DrawFrames = false;
         return new SoakRun(host).Play(matches, progress);
     }
@@ -104,6 +106,7 @@ public sealed class SoakRun
     private Result Play(int matches, Action<string>? progress)
     {
         Counts? start = null;
+        long heapStart = 0;
         var end = CountNow();
         var played = 0;
         try
@@ -116,7 +119,11 @@ public sealed class SoakRun
                 played++;
                 Settle();
                 end = CountNow();
-                start ??= end;
+                if (start == null)
+                {
+                    start = end;
+                    heapStart = HeapNow();
+                }
                 progress?.Invoke($"match {played}: {GameLevelMgr.Instance.nowLevelInfo?.f_gkname} {lastSeconds:F0} s {outcome}, " +
                     $"errors={host.Errors.Count()} objects={end.Objects} components={end.Components} routines={end.Routines} calls={end.Calls}");
             }
@@ -127,11 +134,12 @@ public sealed class SoakRun
             escaped++;
             progress?.Invoke($"soak stopped after {played} matches: {e}");
         }
+        var heapEnd = HeapNow();
         var errors = host.Errors.ToList();
         var unprovoked = errors.Where(l => !(VideoLine(l) is { } kind && provoked.Remove(kind))).ToList();
         var faults = host.Engine.FaultCount;
         return new Result(played, faults + escaped, unprovoked.Count - faults, errors.Count - unprovoked.Count,
-            start ?? end, end, wins, losses, retreats, unprovoked);
+            start ?? end, end, wins, losses, retreats, unprovoked, heapStart, heapEnd);
     }
 
     /// <summary>
@@ -155,6 +163,14 @@ public sealed class SoakRun
             host.ShowPanel<T>(layer);
             UIMgr.Instance.HidePanel<T>();
         }
+    }
+
+    /// <summary>The managed heap after a full collection: what the run really holds on to.</summary>
+    private static long HeapNow()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
     }
 
     private Counts CountNow()

@@ -67,6 +67,7 @@ public static class MatchSimulation
                 Seed = seed,
                 Input = input,
                 LogToConsole = false,
+                CaptureLog = true,
                 LogToFile = false,
             });
             var host = new HeadlessHost(engine) { DrawFrames = false };

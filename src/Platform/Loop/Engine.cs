@@ -21,14 +21,15 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? current;
     private static int slotCount;
     private object?[] slots = [];
-    private readonly CapturingLogSink capture = new();
+    private readonly CapturingLogSink capture;
     private readonly FileLogSink? fileSink;
     private double physicsAccumulator;
 
     public Engine(EngineOptions options)
     {
         Log = new Log();
-        Log.AddSink(capture);
+        capture = new CapturingLogSink(options.CapturedInfoLines);
+        if (options.CaptureLog) Log.AddSink(capture);
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Folders = new DataFolders(options.ReadOnlyPath, options.WritablePath);
         if (options.LogToFile) fileSink = OpenLogFile(Path.Combine(Folders.WritablePath, options.LogFile));
@@ -55,7 +56,7 @@ public sealed class Engine : IDisposable
 
     public Log Log { get; }
 
-    /// <summary>Every log line of this run, for tests and diagnostics.</summary>
+    /// <summary>The log lines of this run kept in memory; empty unless <see cref="EngineOptions.CaptureLog"/>.</summary>
     public CapturingLogSink CapturedLog => capture;
 
     public DataFolders Folders { get; }

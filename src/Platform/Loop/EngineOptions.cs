@@ -25,6 +25,15 @@ public sealed class EngineOptions
 
     public bool LogToFile { get; init; } = true;
 
+    /// <summary>
+    /// Keep the log's lines in memory (<see cref="Engine.CapturedLog"/>), for tests and simulations.
+    /// Off in a player's run: hours of play would keep every line.
+    /// </summary>
+    public bool CaptureLog { get; init; }
+
+    /// <summary>With <see cref="CaptureLog"/>: how many of the newest info lines are kept; all when null.</summary>
+    public int? CapturedInfoLines { get; init; }
+
     /// <summary>Name of the preferences file inside the writable folder.</summary>
     public string PreferencesFile { get; init; } = "preferences.txt";
 
