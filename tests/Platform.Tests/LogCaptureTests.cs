@@ -7,18 +7,18 @@ namespace SlimeSiege.Platform.Tests;
 public class LogCaptureTests
 {
     [Fact]
-    public void A_bounded_capture_keeps_every_warning_and_error_and_only_the_newest_info_lines_in_order()
+    public void A_bounded_capture_keeps_every_error_and_only_the_newest_other_lines_in_order()
     {
-        var sink = new CapturingLogSink(infoLimit: 10);
+        var sink = new CapturingLogSink(lineLimit: 10);
         for (var i = 0; i < 5_000; i++)
         {
-            sink.Write(new LogEntry(LogLevel.Info, "info " + i));
+            sink.Write(new LogEntry(i % 2 == 0 ? LogLevel.Info : LogLevel.Warning, "line " + i));
             if (i % 1_000 == 0) sink.Write(new LogEntry(LogLevel.Error, "error " + i));
         }
 
-        var infos = sink.Messages(LogLevel.Info).ToList();
-        Assert.InRange(infos.Count, 10, 21);
-        Assert.Equal(Enumerable.Range(5_000 - infos.Count, infos.Count).Select(i => "info " + i), infos);
+        var kept = sink.Entries.Where(e => e.Level != LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.InRange(kept.Count, 10, 21);
+        Assert.Equal(Enumerable.Range(5_000 - kept.Count, kept.Count).Select(i => "line " + i), kept);
         Assert.Equal(new[] { "error 0", "error 1000", "error 2000", "error 3000", "error 4000" }, sink.Messages(LogLevel.Error));
     }
 

@@ -46,7 +46,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         PlatformKind platform = PlatformKind.Desktop,
         bool rethrowFaults = true,
         string? readOnlyPath = null,
-        int? keptInfoLines = null)
+        int? keptLines = null)
     {
         var owns = writablePath == null;
         var folder = writablePath ?? NewTempFolder();
@@ -60,7 +60,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
             Input = input,
             LogToConsole = false,
             CaptureLog = true,
-            CapturedInfoLines = keptInfoLines,
+            CapturedLineLimit = keptLines,
             RethrowFaults = rethrowFaults,
         });
         var host = new GameTestHost(engine, input, folder, owns);

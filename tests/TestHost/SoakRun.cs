@@ -97,8 +97,8 @@ public sealed class SoakRun
 
     public static Result Play(int matches, int seed, Action<string>? progress = null)
     {
-        // Info lines are many and read by no count here: only the newest stay, so memory shows leaks, not the log.
-        using var host = GameTestHost.Create(seed: seed, rethrowFaults: false, keptInfoLines: 1000);
+        // Info and warning lines are many and counted by nothing here: only the newest stay, so memory shows leaks, not the log.
+        using var host = GameTestHost.Create(seed: seed, rethrowFaults: false, keptLines: 1000);
         host.DrawFrames = false;
         return new SoakRun(host).Play(matches, progress);
     }

@@ -74,7 +74,7 @@ public partial class BinaryDataMgr
             return Refuse<T>(path, e.Message);
         }
         if (loaded is not T value) return Refuse<T>(path, $"类型不符: 需要 {TypeLabel(typeof(T))}, 文件中是 {TypeLabel(loaded.GetType())}");
-        return SaveCheck.Problem(value) is { } problem ? Refuse<T>(path, problem) : value;
+        return SaveCheck.Problem(value, fileName) is { } problem ? Refuse<T>(path, problem) : value;
     }
 
     public bool HasSavedData(string fileName) => IsPlainFileName(fileName) && File.Exists(SavePathOf(fileName));

@@ -11,14 +11,14 @@ public static class SaveCheck
     /// <summary>The farthest a piece can reach on the board: corner to corner.</summary>
     public const int MaxReach = ChessBoard.MaxReach;
 
-    /// <summary>Why the loaded object cannot be taken, or null when it can.</summary>
-    public static string? Problem(object saved) => saved switch
+    /// <summary>Why the object loaded from the named file cannot be taken, or null when it can.</summary>
+    public static string? Problem(object saved, string fileName = "") => saved switch
     {
         PlayerData player => player.playerCoin < 0 ? $"playerCoin 为负数: {player.playerCoin}" : null,
         T_Role role => RecordProblem(RecordLayouts.Role, role, nameof(T_RoleContainer)),
         T_Level level => RecordProblem(RecordLayouts.Level, level, nameof(T_LevelContainer)),
         T_Achieve achieve => RecordProblem(RecordLayouts.Achieve, achieve, nameof(T_AchieveContainer)),
-        List<T_Role> roles => ListProblem(RecordLayouts.Role, roles, nameof(T_RoleContainer)),
+        List<T_Role> roles => ListProblem(RecordLayouts.Role, roles, nameof(T_RoleContainer)) ?? RoleListProblem(roles, fileName),
         List<T_Level> levels => ListProblem(RecordLayouts.Level, levels, nameof(T_LevelContainer)),
         List<T_Achieve> achieves => ListProblem(RecordLayouts.Achieve, achieves, nameof(T_AchieveContainer)),
         _ => null,
@@ -51,11 +51,37 @@ public static class SaveCheck
         {
             case T_Role role when role.f_block > MaxReach:
                 return $"{layout.Name} {id}: f_block {role.f_block} 超出棋盘 (最大 {MaxReach})";
+            // A free unit places without end; only one the table itself gives away may cost nothing.
+            case T_Role role when role.f_exp == 0 && TablePrice(id) > 0:
+                return $"{layout.Name} {id}: f_exp 不是正数: {role.f_exp}";
             case T_Achieve achieve when achieve.f_ywccs > achieve.f_cjwcsl:
                 return $"{layout.Name} {id}: f_ywccs {achieve.f_ywccs} 超过 f_cjwcsl {achieve.f_cjwcsl}";
         }
         return KnownIds(tableName) is { } ids && !ids.Contains(id) ? $"{layout.Name} {id} 不在表中" : null;
     }
+
+    /// <summary>A unit list holds only roles of its category, and of the professions the table gives that category.</summary>
+    private static string? RoleListProblem(List<T_Role> roles, string fileName)
+    {
+        if (RoleLists.CategoryOfFile(fileName) is not { } category) return null;
+        var professions = TableProfessions(category);
+        foreach (var role in roles)
+        {
+            if (RoleLists.CategoryOfId(role.f_id) != category) return $"{RecordLayouts.Role.Name} {role.f_id} 不属于 {fileName}";
+            if (professions != null && !professions.Contains(role.f_profession))
+                return $"{RecordLayouts.Role.Name} {role.f_id}: f_profession {role.f_profession} 不属于 {fileName}";
+        }
+        return null;
+    }
+
+    private static int? TablePrice(string id) =>
+        BinaryDataMgr.Instance.tableDic.GetValueOrDefault(nameof(T_RoleContainer)) is T_RoleContainer table &&
+        table.dataDic.TryGetValue(id, out var role) ? role.f_exp : null;
+
+    private static HashSet<int>? TableProfessions(int category) =>
+        BinaryDataMgr.Instance.tableDic.GetValueOrDefault(nameof(T_RoleContainer)) is T_RoleContainer table
+            ? table.dataDic.Values.Where(r => RoleLists.CategoryOfId(r.f_id) == category).Select(r => r.f_profession).ToHashSet()
+            : null;
 
     // The key is the first field of every record; the table may not be loaded (a tool, a test), and then ids go unchecked.
     private static string IdOf(RecordLayout layout, object record) => (string?)layout.Fields[0].Get(record) ?? "";

@@ -85,20 +85,20 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
     public void SaveRoleData()
     {
         var data = BinaryDataMgr.Instance;
-        data.Save(closeCombatList, "closeCombatList");
-        data.Save(archerList, "archerList");
-        data.Save(wizardList, "wizardList");
-        data.Save(supplyTruckList, "supplyTruckList");
+        data.Save(closeCombatList, RoleLists.CloseCombat);
+        data.Save(archerList, RoleLists.Archer);
+        data.Save(wizardList, RoleLists.Wizard);
+        data.Save(supplyTruckList, RoleLists.SupplyTruck);
     }
 
     /// <summary>Replaces each list whose saved file loads; the others stay as built from the table.</summary>
     public void GetRoleData()
     {
         var data = BinaryDataMgr.Instance;
-        closeCombatList = data.Load<List<T_Role>>("closeCombatList") ?? closeCombatList;
-        archerList = data.Load<List<T_Role>>("archerList") ?? archerList;
-        wizardList = data.Load<List<T_Role>>("wizardList") ?? wizardList;
-        supplyTruckList = data.Load<List<T_Role>>("supplyTruckList") ?? supplyTruckList;
+        closeCombatList = data.Load<List<T_Role>>(RoleLists.CloseCombat) ?? closeCombatList;
+        archerList = data.Load<List<T_Role>>(RoleLists.Archer) ?? archerList;
+        wizardList = data.Load<List<T_Role>>(RoleLists.Wizard) ?? wizardList;
+        supplyTruckList = data.Load<List<T_Role>>(RoleLists.SupplyTruck) ?? supplyTruckList;
     }
 
     public void LoadPlayerCoin()

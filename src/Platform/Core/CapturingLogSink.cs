@@ -1,19 +1,19 @@
 namespace SlimeSiege.Platform.Core;
 
 /// <summary>
-/// Keeps log lines in memory, for tests to read. Warnings and errors are all kept; of the info lines,
-/// only the newest <c>infoLimit</c> when one is given, so that a long run stays flat in memory.
+/// Keeps log lines in memory, for tests to read. Errors are all kept; of the info and warning lines,
+/// only the newest <c>lineLimit</c> when one is given, so that a long run stays flat in memory.
 /// </summary>
 public sealed class CapturingLogSink : ILogSink
 {
     private readonly List<LogEntry> entries = new();
-    private readonly int? infoLimit;
-    private int infoCount;
+    private readonly int? lineLimit;
+    private int belowErrorCount;
 
-    public CapturingLogSink(int? infoLimit = null)
+    public CapturingLogSink(int? lineLimit = null)
     {
-        if (infoLimit < 0) throw new ArgumentOutOfRangeException(nameof(infoLimit));
-        this.infoLimit = infoLimit;
+        if (lineLimit < 0) throw new ArgumentOutOfRangeException(nameof(lineLimit));
+        this.lineLimit = lineLimit;
     }
 
     public IReadOnlyList<LogEntry> Entries => entries;
@@ -21,9 +21,9 @@ public sealed class CapturingLogSink : ILogSink
     public void Write(LogEntry entry)
     {
         entries.Add(entry);
-        if (entry.Level != LogLevel.Info) return;
+        if (entry.Level == LogLevel.Error) return;
         // Dropping in batches keeps each line's cost constant: the list is walked once per limit lines.
-        if (++infoCount > 2 * infoLimit + 1) DropOldInfo(infoCount - infoLimit!.Value);
+        if (++belowErrorCount > 2 * lineLimit + 1) DropOldLines(belowErrorCount - lineLimit!.Value);
     }
 
     public IEnumerable<string> Messages(LogLevel level) =>
@@ -36,12 +36,12 @@ public sealed class CapturingLogSink : ILogSink
     public void Clear()
     {
         entries.Clear();
-        infoCount = 0;
+        belowErrorCount = 0;
     }
 
-    private void DropOldInfo(int drop)
+    private void DropOldLines(int drop)
     {
-        entries.RemoveAll(e => e.Level == LogLevel.Info && drop-- > 0);
-        infoCount = infoLimit!.Value;
+        entries.RemoveAll(e => e.Level != LogLevel.Error && drop-- > 0);
+        belowErrorCount = lineLimit!.Value;
     }
 }

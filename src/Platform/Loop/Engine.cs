@@ -28,7 +28,7 @@ public sealed class Engine : IDisposable
     public Engine(EngineOptions options)
     {
         Log = new Log();
-        capture = new CapturingLogSink(options.CapturedInfoLines);
+        capture = new CapturingLogSink(options.CapturedLineLimit);
         if (options.CaptureLog) Log.AddSink(capture);
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Folders = new DataFolders(options.ReadOnlyPath, options.WritablePath);

@@ -31,8 +31,8 @@ public sealed class EngineOptions
     /// </summary>
     public bool CaptureLog { get; init; }
 
-    /// <summary>With <see cref="CaptureLog"/>: how many of the newest info lines are kept; all when null.</summary>
-    public int? CapturedInfoLines { get; init; }
+    /// <summary>With <see cref="CaptureLog"/>: how many of the newest info and warning lines are kept (errors are all kept); all when null.</summary>
+    public int? CapturedLineLimit { get; init; }
 
     /// <summary>Name of the preferences file inside the writable folder.</summary>
     public string PreferencesFile { get; init; } = "preferences.txt";

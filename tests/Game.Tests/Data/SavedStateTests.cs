@@ -206,6 +206,10 @@ public class SavedStateTests : IDisposable
         { "interval that is no number", "closeCombatList", Roles(r => r.f_atkInterval = float.NaN) },
         { "role unknown to the table", "closeCombatList", Roles(r => r.f_id = "1_99") },
         { "role twice", "closeCombatList", Roles(r => r.f_id = "1_11") },
+        { "free unit the table prices", "closeCombatList", Roles(r => r.f_exp = 0) },
+        { "archer in the close-combat list", "closeCombatList", Roles(r => r.f_id = "2_1") },
+        { "close-combat id with a wizard's profession", "closeCombatList", Roles(r => r.f_profession = 7) },
+        { "close-combat unit in the archer list", "archerList", Roles(_ => { }) },
         { "negative min spend", "adventureMinSpend7", WithSpend(Level("1_6"), -1) },
         { "negative progress", "achieveList", new List<T_Achieve> { WithProgress(Achieve("1_0"), -1) } },
         { "progress past the goal", "achieveList", new List<T_Achieve> { WithProgress(Achieve("1_0"), 11) } },
@@ -246,11 +250,12 @@ public class SavedStateTests : IDisposable
         var roles = Data.GetTable<T_RoleContainer>()!.dataDic.Values.ToList();
         var levels = Data.GetTable<T_LevelContainer>()!.dataDic.Values.ToList();
         var achieves = Data.GetTable<T_AchieveContainer>()!.dataDic.Values.ToList();
-        Data.Save(roles, "closeCombatList");
+        string[] lists = [RoleLists.CloseCombat, RoleLists.Archer, RoleLists.Wizard, RoleLists.SupplyTruck];
+        foreach (var list in lists) Data.Save(roles.Where(r => RoleLists.CategoryOfId(r.f_id) == RoleLists.CategoryOfFile(list)).ToList(), list);
         Data.Save(levels, "warList");
         Data.Save(achieves, "achieveList");
 
-        Assert.Equal(roles.Count, Data.Load<List<T_Role>>("closeCombatList")!.Count);
+        Assert.Equal(roles.Count, lists.Sum(list => Data.Load<List<T_Role>>(list)!.Count));
         Assert.Equal(levels.Count, Data.Load<List<T_Level>>("warList")!.Count);
         Assert.Equal(achieves.Count, Data.Load<List<T_Achieve>>("achieveList")!.Count);
         Assert.Empty(host.Errors);
