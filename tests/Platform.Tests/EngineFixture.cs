@@ -20,6 +20,7 @@ public sealed class EngineFixture : IDisposable
             Input = Input,
             LogToConsole = false,
             CaptureLog = true,
+            Audio = new Audio.SilentAudioDevice(record: true),
             RethrowFaults = rethrowFaults,
         });
         Host = new HeadlessHost(Engine);

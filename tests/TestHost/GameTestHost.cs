@@ -46,7 +46,8 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         PlatformKind platform = PlatformKind.Desktop,
         bool rethrowFaults = true,
         string? readOnlyPath = null,
-        int? keptLines = null)
+        int? keptLines = null,
+        bool recordSounds = true)
     {
         var owns = writablePath == null;
         var folder = writablePath ?? NewTempFolder();
@@ -60,6 +61,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
             Input = input,
             LogToConsole = false,
             CaptureLog = true,
+            Audio = new SilentAudioDevice(record: recordSounds),
             CapturedLineLimit = keptLines,
             RethrowFaults = rethrowFaults,
         });

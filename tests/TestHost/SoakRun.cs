@@ -70,6 +70,9 @@ public sealed class SoakRun
     /// <summary>The error lines the video presses so far may cause, one entry per line.</summary>
     private readonly List<string> provoked = new();
 
+    private readonly List<string> unprovoked = new();
+    private int provokedSeen;
+
     private SoakRun(GameTestHost host)
     {
         this.host = host;
@@ -98,7 +101,7 @@ public sealed class SoakRun
     public static Result Play(int matches, int seed, Action<string>? progress = null)
     {
         // Info and warning lines are many and counted by nothing here: only the newest stay, so memory shows leaks, not the log.
-        using var host = GameTestHost.Create(seed: seed, rethrowFaults: false, keptLines: 1000);
+        using var host = GameTestHost.Create(seed: seed, rethrowFaults: false, keptLines: 1000, recordSounds: false);
         host.DrawFrames = false;
         return new SoakRun(host).Play(matches, progress);
     }
@@ -118,6 +121,7 @@ public sealed class SoakRun
                 PlayMatch();
                 played++;
                 Settle();
+                SortErrors();
                 end = CountNow();
                 if (start == null)
                 {
@@ -125,7 +129,7 @@ public sealed class SoakRun
                     heapStart = HeapNow();
                 }
                 progress?.Invoke($"match {played}: {GameLevelMgr.Instance.nowLevelInfo?.f_gkname} {lastSeconds:F0} s {outcome}, " +
-                    $"errors={host.Errors.Count()} objects={end.Objects} components={end.Components} routines={end.Routines} calls={end.Calls}");
+                    $"errors={provokedSeen + unprovoked.Count} objects={end.Objects} components={end.Components} routines={end.Routines} calls={end.Calls}");
             }
         }
         catch (Exception e)
@@ -135,10 +139,9 @@ public sealed class SoakRun
             progress?.Invoke($"soak stopped after {played} matches: {e}");
         }
         var heapEnd = HeapNow();
-        var errors = host.Errors.ToList();
-        var unprovoked = errors.Where(l => !(VideoLine(l) is { } kind && provoked.Remove(kind))).ToList();
+        SortErrors();
         var faults = host.Engine.FaultCount;
-        return new Result(played, faults + escaped, unprovoked.Count - faults, errors.Count - unprovoked.Count,
+        return new Result(played, faults + escaped, unprovoked.Count - faults, provokedSeen,
             start ?? end, end, wins, losses, retreats, unprovoked, heapStart, heapEnd);
     }
 
@@ -163,6 +166,20 @@ public sealed class SoakRun
             host.ShowPanel<T>(layer);
             UIMgr.Instance.HidePanel<T>();
         }
+    }
+
+    /// <summary>
+    /// Sorts the error lines logged since the last call into those the video presses provoked and the
+    /// rest, and empties the log: a thousand matches must not be held in memory to be counted.
+    /// </summary>
+    private void SortErrors()
+    {
+        foreach (var line in host.Errors)
+        {
+            if (VideoLine(line) is { } kind && provoked.Remove(kind)) provokedSeen++;
+            else unprovoked.Add(line);
+        }
+        host.Log.Clear();
     }
 
     /// <summary>The managed heap after a full collection: what the run really holds on to.</summary>

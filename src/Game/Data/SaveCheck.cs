@@ -29,14 +29,15 @@ public static class SaveCheck
         var seen = new HashSet<string>();
         foreach (var record in records)
         {
-            if (RecordProblem(layout, record, tableName) is { } problem) return problem;
+            // A listed record the table no longer holds is dropped alone when the list is laid over the table.
+            if (RecordProblem(layout, record, tableName, checkId: false) is { } problem) return problem;
             var id = IdOf(layout, record);
             if (!seen.Add(id)) return $"{layout.Name} {id} 重复";
         }
         return null;
     }
 
-    private static string? RecordProblem(RecordLayout layout, object record, string tableName)
+    private static string? RecordProblem(RecordLayout layout, object record, string tableName, bool checkId = true)
     {
         var id = IdOf(layout, record);
         foreach (var field in layout.Fields)
@@ -57,7 +58,7 @@ public static class SaveCheck
             case T_Achieve achieve when achieve.f_ywccs > achieve.f_cjwcsl:
                 return $"{layout.Name} {id}: f_ywccs {achieve.f_ywccs} 超过 f_cjwcsl {achieve.f_cjwcsl}";
         }
-        return KnownIds(tableName) is { } ids && !ids.Contains(id) ? $"{layout.Name} {id} 不在表中" : null;
+        return checkId && KnownIds(tableName) is { } ids && !ids.Contains(id) ? $"{layout.Name} {id} 不在表中" : null;
     }
 
     /// <summary>A unit list holds only roles of its category, and of the professions the table gives that category.</summary>

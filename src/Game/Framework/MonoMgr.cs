@@ -11,8 +11,12 @@ public class MonoMgr : SingletonAutoMono<MonoMgr>
     public Action? lateUpdateEvent;
     public Dictionary<string, RoutineHandle> routineDict = new();
 
-    // Ids are never removed, so the suffix search resumes where it stopped instead of counting from 1 again.
+    // The suffix search resumes where it stopped, so an id is never handed out twice, even once its entry is gone.
     private readonly Dictionary<string, int> nextSuffix = new();
+
+    // Every piece starts a routine here: entries of ended routines are swept, or a long run keeps them all.
+    private int sweepAt = MinSweep;
+    private const int MinSweep = 64;
 
     public void AddUpdateListener(Action callback) => updateEvent += callback;
 
@@ -27,7 +31,7 @@ public class MonoMgr : SingletonAutoMono<MonoMgr>
 
     public void RemoveLateUpdateListener(Action callback) => lateUpdateEvent -= callback;
 
-    /// <summary>Starts a routine under an id that is made unique with "_1", "_2", … suffixes.</summary>
+    /// <summary>Starts a routine under an id that is made unique with "_1", "_2", … suffixes; ended routines' entries go in time.</summary>
     public RoutineHandle StartRoutine(IEnumerator routine, string routineId)
     {
         var key = routineId;
@@ -39,9 +43,17 @@ public class MonoMgr : SingletonAutoMono<MonoMgr>
             n++;
         }
         nextSuffix[routineId] = n;
+        if (routineDict.Count >= sweepAt) SweepEnded();
         var handle = StartRoutine(routine);
         routineDict.Add(key, handle);
         return handle;
+    }
+
+    private void SweepEnded()
+    {
+        foreach (var (key, handle) in routineDict)
+            if (!handle.IsRunning) routineDict.Remove(key);
+        sweepAt = Math.Max(MinSweep, 2 * routineDict.Count);
     }
 
     protected override void OnFrame() => updateEvent?.Invoke();

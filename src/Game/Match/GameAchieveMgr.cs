@@ -18,7 +18,8 @@ public class GameAchieveMgr : SingletonAutoMono<GameAchieveMgr>
 
     public void SaveAchieveData() => BinaryDataMgr.Instance.Save(achieveList, "achieveList");
 
-    public void LoadAchieveData() => achieveList = BinaryDataMgr.Instance.Load<List<T_Achieve>>("achieveList") ?? achieveList;
+    public void LoadAchieveData() =>
+        achieveList = SavedProgress.Overlay(achieveList, BinaryDataMgr.Instance.Load<List<T_Achieve>>("achieveList"), "achieveList");
 
     /// <summary>Advances the first open achievement whose id is "a_b" from the first two numbers; saves.</summary>
     public void CompleteAchievement(int[] ints) => CompleteAchievement(ints[0] + "_" + ints[1]);

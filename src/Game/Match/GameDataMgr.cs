@@ -91,14 +91,14 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
         data.Save(supplyTruckList, RoleLists.SupplyTruck);
     }
 
-    /// <summary>Replaces each list whose saved file loads; the others stay as built from the table.</summary>
+    /// <summary>Lays each saved list that loads over its list built from the table; the others stay as built.</summary>
     public void GetRoleData()
     {
         var data = BinaryDataMgr.Instance;
-        closeCombatList = data.Load<List<T_Role>>(RoleLists.CloseCombat) ?? closeCombatList;
-        archerList = data.Load<List<T_Role>>(RoleLists.Archer) ?? archerList;
-        wizardList = data.Load<List<T_Role>>(RoleLists.Wizard) ?? wizardList;
-        supplyTruckList = data.Load<List<T_Role>>(RoleLists.SupplyTruck) ?? supplyTruckList;
+        closeCombatList = SavedProgress.Overlay(closeCombatList, data.Load<List<T_Role>>(RoleLists.CloseCombat), RoleLists.CloseCombat);
+        archerList = SavedProgress.Overlay(archerList, data.Load<List<T_Role>>(RoleLists.Archer), RoleLists.Archer);
+        wizardList = SavedProgress.Overlay(wizardList, data.Load<List<T_Role>>(RoleLists.Wizard), RoleLists.Wizard);
+        supplyTruckList = SavedProgress.Overlay(supplyTruckList, data.Load<List<T_Role>>(RoleLists.SupplyTruck), RoleLists.SupplyTruck);
     }
 
     public void LoadPlayerCoin()

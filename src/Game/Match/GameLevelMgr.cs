@@ -68,9 +68,9 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public void GetLevelData()
     {
         var data = BinaryDataMgr.Instance;
-        warList = data.Load<List<T_Level>>("warList") ?? warList;
-        adventureList = data.Load<List<T_Level>>("adventureList") ?? adventureList;
-        trainList = data.Load<List<T_Level>>("trainList") ?? trainList;
+        warList = SavedProgress.Overlay(warList, data.Load<List<T_Level>>("warList"), "warList");
+        adventureList = SavedProgress.Overlay(adventureList, data.Load<List<T_Level>>("adventureList"), "adventureList");
+        trainList = SavedProgress.Overlay(trainList, data.Load<List<T_Level>>("trainList"), "trainList");
     }
 
     private static int SceneTime => SceneTimeMgr.Exists ? SceneTimeMgr.Instance.GetCurrentSceneTime() : 0;

@@ -2,12 +2,18 @@ using SlimeSiege.Platform.Core;
 
 namespace SlimeSiege.Platform.Audio;
 
-/// <summary>The headless device: nothing is heard, voices still run and finish, and every start is recorded.</summary>
+/// <summary>
+/// The headless device: nothing is heard, voices still run and finish. Tests ask it to record every
+/// start; a player's headless run does not, or hours of play would keep every sound.
+/// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly List<PlayedClip> played = new();
+    private readonly bool record;
 
-    /// <summary>Every clip started, oldest first.</summary>
+    public SilentAudioDevice(bool record = false) => this.record = record;
+
+    /// <summary>Every clip started, oldest first, when recording.</summary>
     public IReadOnlyList<PlayedClip> Played => played;
 
     public void Open(Log log) { }
@@ -22,6 +28,9 @@ public sealed class SilentAudioDevice : IAudioDevice
 
         public RecordingVoice(SilentAudioDevice device, string owner) : base(owner) => this.device = device;
 
-        protected override void OnPlay() => device.played.Add(new PlayedClip(Clip!.Name, Owner, Loop));
+        protected override void OnPlay()
+        {
+            if (device.record) device.played.Add(new PlayedClip(Clip!.Name, Owner, Loop));
+        }
     }
 }

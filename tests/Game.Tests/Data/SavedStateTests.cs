@@ -204,7 +204,6 @@ public class SavedStateTests : IDisposable
         { "negative cost", "closeCombatList", Roles(r => r.f_exp = -14) },
         { "reach beyond the board", "closeCombatList", Roles(r => r.f_block = 16776961) },
         { "interval that is no number", "closeCombatList", Roles(r => r.f_atkInterval = float.NaN) },
-        { "role unknown to the table", "closeCombatList", Roles(r => r.f_id = "1_99") },
         { "role twice", "closeCombatList", Roles(r => r.f_id = "1_11") },
         { "free unit the table prices", "closeCombatList", Roles(r => r.f_exp = 0) },
         { "archer in the close-combat list", "closeCombatList", Roles(r => r.f_id = "2_1") },

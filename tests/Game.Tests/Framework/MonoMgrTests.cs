@@ -37,6 +37,29 @@ public class MonoMgrTests
         Assert.Equal(new[] { "a_1", "a", "a_2" }, mono.routineDict.Keys);
     }
 
+    private static IEnumerator OneFrame()
+    {
+        yield return null;
+    }
+
+    [Fact]
+    public void Ended_routines_leave_the_map_and_their_ids_are_not_handed_out_again()
+    {
+        using var host = GameTestHost.Create(scene: null);
+        var mono = MonoMgr.Instance;
+        var live = mono.StartRoutine(Idle(), "checkSurrounding");
+        for (var i = 0; i < 10_000; i++)
+        {
+            mono.StartRoutine(OneFrame(), "checkSurrounding");
+            host.Step(1, 0.02f);
+        }
+        mono.StartRoutine(Idle(), "checkSurrounding");
+
+        Assert.InRange(mono.routineDict.Count, 2, 130);
+        Assert.Same(live, mono.routineDict["checkSurrounding"]);
+        Assert.Contains("checkSurrounding_10001", mono.routineDict.Keys);
+    }
+
     [Fact]
     public void Listeners_run_once_per_tick_per_registration_and_removal_takes_one()
     {

@@ -52,13 +52,13 @@ public class AchievementTests : IDisposable
     }
 
     [Fact]
-    public void The_saved_list_replaces_the_built_one_when_it_loads()
+    public void The_saved_progress_comes_back_over_the_built_list()
     {
         var mgr = With(A("7_0", 7, 5));
         mgr.LoadAchieveData();
         Assert.Single(mgr.achieveList);
         mgr.CompleteAchievement("7_0");
-        mgr.achieveList = new List<T_Achieve>();
+        mgr.achieveList = new List<T_Achieve> { A("7_0", 7, 5) };
         mgr.LoadAchieveData();
         Assert.Equal(1, mgr.achieveList.Single().f_ywccs);
     }
