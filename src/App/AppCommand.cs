@@ -92,7 +92,7 @@ internal sealed class AppCommand
     /// </summary>
     public static string? Problem(ParseResult result)
     {
-        var unknown = result.Tokens.Where(t => t.Type == TokenType.Directive).Select(t => t.Value)
+        var unknown = result.Tokens.Where(t => t.Type is TokenType.Directive or TokenType.DoubleDash).Select(t => t.Value)
             .Concat(result.UnmatchedTokens).FirstOrDefault();
         if (unknown != null) return $"unknown option '{unknown}'";
         var tokens = result.Tokens.ToList();

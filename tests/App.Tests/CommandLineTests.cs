@@ -35,6 +35,7 @@ public class CommandLineTests
         { ["--headless", "true", "--frames", "5"], "unknown option 'true'" },
         { ["@args.txt"], "unknown option '@args.txt'" },
         { ["[diagram]", "--frames", "5"], "unknown option '[diagram]'" },
+        { ["--frames", "5", "--"], "unknown option '--'" },
         { ["--seed", "x", "--help"], "option '--seed' needs a whole number, not 'x'" },
         { ["--frames", "0", "--bogus"], "unknown option '--bogus'" },
         { ["--frames", "0", "--seed", "x"], "option '--frames' needs a whole number of at least 1, not '0'" },
