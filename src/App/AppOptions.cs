@@ -1,4 +1,3 @@
-using System.Globalization;
 using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.App;
@@ -6,23 +5,6 @@ namespace SlimeSiege.App;
 /// <summary>The executable's command line.</summary>
 public sealed class AppOptions
 {
-    public const string Usage = """
-        usage: SlimeSiege [options]
-          --data-dir DIR      folder for saves, preferences and the log (default: DEFAULT_DIR)
-          --seed N            seed for the game's random numbers (default: from the clock)
-          --frames N          quit after N frames
-          --screenshot FILE   save the last frame as a PNG file before quitting
-          --headless          run without a window, in frames of 1/60 s (needs --frames)
-          --scene NAME        scene to start in (default: 开始场景)
-          --level NAME        start a match of this level at once (development: keys 1-9 choose the unit type)
-          --simulate N        play N seeded matches of the --level (or of every adventure and war level) headless, the computer against a scripted player, and print the results
-          --autoplay          with --level: the scripted player plays it, with the progress of the earlier levels
-          --stats             print the time of the frames' own work at exit
-          --jobs N            with --simulate: matches played at once (default: one per core)
-          --script FILE       play the actions of FILE (wait S, tap I J, key N, screenshot FILE, quit) instead of mouse and keys
-          --help              show this help
-        """;
-
     /// <summary>The game's scenes, in build order.</summary>
     public static readonly string[] Scenes = [SceneNames.Start, SceneNames.Game, SceneNames.TwoPlayer, SceneNames.Tutorial];
 
@@ -58,7 +40,8 @@ public sealed class AppOptions
     /// <summary>Simulated matches played at once, each with its own engine.</summary>
     public int Jobs { get; private init; } = Environment.ProcessorCount;
 
-    public static string UsageText => Usage.Replace("DEFAULT_DIR", DefaultDataDir());
+    /// <summary>The help, made from the options' own definitions.</summary>
+    public static string UsageText => new AppCommand().Usage();
 
     /// <summary>The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege (or the OS's own).</summary>
     public static string DefaultDataDir()
@@ -77,83 +60,35 @@ public sealed class AppOptions
     /// <summary>Null with a reason when an option is unknown, lacks its value or has a bad one.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? problem)
     {
-        string? dataDir = null, screenshot = null, scene = null, level = null, script = null;
-        int? seed = null, frames = null, simulate = null, jobs = null;
-        bool headless = false, help = false, autoplay = false, stats = false;
-        string? error = null;
+        var command = new AppCommand();
+        var result = command.Parse(args);
+        var error = AppCommand.Problem(result);
+        problem = error;
+        if (error != null) return null;
 
-        for (var i = 0; i < args.Count && error == null; i++)
-        {
-            var name = args[i];
-            string? Value()
-            {
-                if (i + 1 < args.Count) return args[++i];
-                error = $"option '{name}' needs a value";
-                return null;
-            }
-            switch (name)
-            {
-                case "--data-dir":
-                    dataDir = Value();
-                    if (dataDir is "") error = "option '--data-dir' needs a folder";
-                    break;
-                case "--seed":
-                    seed = Integer(name, Value(), int.MinValue, ref error);
-                    break;
-                case "--frames":
-                    frames = Integer(name, Value(), 1, ref error);
-                    break;
-                case "--screenshot":
-                    screenshot = Value();
-                    if (screenshot != null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        error = $"option '--screenshot' needs a .png file, not '{screenshot}'";
-                    break;
-                case "--headless":
-                    headless = true;
-                    break;
-                case "--scene":
-                    scene = Value();
-                    if (scene != null && !Scenes.Contains(scene))
-                        error = $"unknown scene '{scene}'; the scenes are {string.Join(", ", Scenes)}";
-                    break;
-                case "--level":
-                    level = Value();
-                    if (level is "") error = "option '--level' needs a level name such as 冒险关卡1";
-                    break;
-                case "--simulate":
-                    simulate = Integer(name, Value(), 1, ref error);
-                    break;
-                case "--autoplay":
-                    autoplay = true;
-                    break;
-                case "--stats":
-                    stats = true;
-                    break;
-                case "--jobs":
-                    jobs = Integer(name, Value(), 1, ref error);
-                    break;
-                case "--script":
-                    script = Value();
-                    if (script != null && !File.Exists(script)) error = $"script file '{script}' not found";
-                    break;
-                case "--help" or "-h":
-                    help = true;
-                    break;
-                default:
-                    error = $"unknown option '{name}'";
-                    break;
-            }
-        }
+        var dataDir = result.GetValue(command.DataDir);
+        var seed = result.GetValue(command.Seed);
+        var frames = result.GetValue(command.Frames);
+        var screenshot = result.GetValue(command.Screenshot);
+        var headless = result.GetValue(command.Headless);
+        var scene = result.GetValue(command.Scene);
+        var level = result.GetValue(command.Level);
+        var script = result.GetValue(command.Script);
+        var simulate = result.GetValue(command.Simulate);
+        var jobs = result.GetValue(command.Jobs);
+        var autoplay = result.GetValue(command.AutoPlay);
+        var stats = result.GetValue(command.Stats);
+        var help = result.GetResult(command.Help) != null;
 
-        if (error == null && level != null && scene != null) error = "options '--level' and '--scene' do not go together";
-        if (error == null && simulate != null && scene != null) error = "options '--simulate' and '--scene' do not go together";
-        if (error == null && autoplay && level == null) error = "option '--autoplay' needs '--level NAME'";
-        if (error == null && stats && simulate != null) error = "option '--stats' times frames; '--simulate' shows none";
-        if (error == null && jobs != null && simulate == null) error = "option '--jobs' needs '--simulate N'";
-        if (error == null && simulate != null && screenshot != null) error = "option '--screenshot' needs a window; '--simulate' has none";
+        if (level != null && scene != null) error = "options '--level' and '--scene' do not go together";
+        else if (simulate != null && scene != null) error = "options '--simulate' and '--scene' do not go together";
+        else if (autoplay && level == null) error = "option '--autoplay' needs '--level NAME'";
+        else if (stats && simulate != null) error = "option '--stats' times frames; '--simulate' shows none";
+        else if (jobs != null && simulate == null) error = "option '--jobs' needs '--simulate N'";
+        else if (simulate != null && screenshot != null) error = "option '--screenshot' needs a window; '--simulate' has none";
         // A simulation is always headless and ends with its last match.
-        if (error == null && headless && frames == null && simulate == null) error = "option '--headless' needs '--frames N'";
-        if (error == null && headless && screenshot != null) error = "option '--screenshot' needs a window; drop '--headless'";
+        else if (headless && frames == null && simulate == null) error = "option '--headless' needs '--frames N'";
+        else if (headless && screenshot != null) error = "option '--screenshot' needs a window; drop '--headless'";
         problem = error;
         if (error != null) return null;
 
@@ -173,16 +108,5 @@ public sealed class AppOptions
             AutoPlay = autoplay,
             Stats = stats,
         };
-    }
-
-    private static int? Integer(string name, string? text, int min, ref string? problem)
-    {
-        if (text == null) return null;
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= min)
-            return n;
-        problem = min > int.MinValue
-            ? $"option '{name}' needs a whole number of at least {min}, not '{text}'"
-            : $"option '{name}' needs a whole number, not '{text}'";
-        return null;
     }
 }

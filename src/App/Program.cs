@@ -14,14 +14,31 @@ using SlimeSiege.Platform.Storage;
 var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
 if (options == null) return exitCode;
 
+// A bad script line or level name ends the run here, before a frame of it has run.
+string? scriptProblem = null;
+var script = options.ScriptPath == null ? [] : ScriptFile.Read(options.ScriptPath, out scriptProblem);
+if (script == null)
+{
+    Console.Error.WriteLine($"SlimeSiege: {scriptProblem}");
+    return 2;
+}
 var readOnly = Path.Combine(AppContext.BaseDirectory, "data");
+if (options.Level != null && NoSuchLevel(options.Level, readOnly))
+{
+    Console.Error.WriteLine($"SlimeSiege: no level named '{options.Level}'");
+    return 2;
+}
 if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, readOnly);
 if (DataFolders.Problem(options.DataDir) is { } folderProblem)
 {
     Console.Error.WriteLine($"SlimeSiege: {folderProblem}");
     return 2;
 }
-return options.Headless ? RunHeadless(options, readOnly) : RunDesktop(options, readOnly);
+return options.Headless ? RunHeadless(options, script, readOnly) : RunDesktop(options, script, readOnly);
+
+// A table that lists no level at all failed to load: the game itself says why once it starts.
+static bool NoSuchLevel(string level, string readOnly) =>
+    MatchSimulation.ShippedLevels(readOnly) is { Count: > 0 } levels && !levels.Contains(level);
 
 // One level: every match and a summary; no level: a summary line for each adventure and war level.
 static int Simulate(string? level, int matches, int seed, int jobs, string readOnly)
@@ -52,14 +69,14 @@ static int Simulate(string? level, int matches, int seed, int jobs, string readO
     return unknown ? 2 : 0;
 }
 
-static int RunHeadless(AppOptions options, string readOnly)
+static int RunHeadless(AppOptions options, IReadOnlyList<ScriptLine> script, string readOnly)
 {
     var scripted = new ScriptedInputSource();
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, scripted));
     using var signals = QuitSignals.Register(engine);
     var unknownLevel = Enter(engine, options, scripted);
     if (options.ScriptPath != null)
-        ScriptPlayer.Start(engine, options.ScriptPath, scripted, path => engine.Log.Warning("No window to take a screenshot from: " + path));
+        ScriptPlayer.Start(engine, script, scripted, path => engine.Log.Warning("No window to take a screenshot from: " + path));
     var host = new HeadlessHost(engine);
     var stats = new FrameStats();
     for (var frame = 0; frame < options.Frames && !engine.QuitRequested; frame++)
@@ -70,7 +87,7 @@ static int RunHeadless(AppOptions options, string readOnly)
     return unknownLevel.Value ? 2 : 0;
 }
 
-static int RunDesktop(AppOptions options, string readOnly)
+static int RunDesktop(AppOptions options, IReadOnlyList<ScriptLine> script, string readOnly)
 {
     using var host = DesktopHost.Open(new DesktopHostOptions
     {
@@ -87,7 +104,7 @@ static int RunDesktop(AppOptions options, string readOnly)
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, (IInputSource?)scripted ?? host.Input, new RaylibAudioDevice(host.AudioReady)));
     using var signals = QuitSignals.Register(engine);
     var unknownLevel = Enter(engine, options, scripted);
-    if (options.ScriptPath != null) ScriptPlayer.Start(engine, options.ScriptPath, scripted!, host.RequestScreenshot);
+    if (options.ScriptPath != null) ScriptPlayer.Start(engine, script, scripted!, host.RequestScreenshot);
     host.Run(engine);
     if (options.Stats) Console.WriteLine(host.Stats.Summary());
     return unknownLevel.Value ? 2 : 0;

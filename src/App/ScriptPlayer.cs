@@ -8,18 +8,19 @@ using SlimeSiege.Platform.World;
 namespace SlimeSiege.App;
 
 /// <summary>
-/// Plays a text file of actions, one per line (<see cref="ScriptStep"/>), for smoke runs and
-/// screenshots. Blank lines and lines starting with "#" are skipped. A bad line is logged and skipped.
+/// Plays the lines of a script (<see cref="ScriptFile"/>, checked before the game started), for smoke
+/// runs and screenshots. A line the game's state does not allow (a control not on screen, no board to
+/// tap) is logged and skipped.
 /// </summary>
 public sealed class ScriptPlayer : Component
 {
-    private readonly Queue<(int line, string text)> steps = new();
+    private readonly Queue<ScriptLine> steps = new();
     private ScriptedInputSource input = null!;
     private Action<string>? screenshot;
     private double waitLeft;
     private Action? release;
 
-    public static void Start(Platform.Loop.Engine engine, string path, ScriptedInputSource input, Action<string>? screenshot)
+    public static void Start(Platform.Loop.Engine engine, IEnumerable<ScriptLine> lines, ScriptedInputSource input, Action<string>? screenshot)
     {
         var obj = engine.Objects.Create(nameof(ScriptPlayer));
         obj.KeepAcrossScenes = true;
@@ -27,7 +28,7 @@ public sealed class ScriptPlayer : Component
         {
             p.input = input;
             p.screenshot = screenshot;
-            foreach (var line in ScriptStep.ActionLines(File.ReadAllLines(path))) p.steps.Enqueue(line);
+            foreach (var line in lines) p.steps.Enqueue(line);
         });
     }
 
@@ -46,8 +47,8 @@ public sealed class ScriptPlayer : Component
         }
         while (steps.Count > 0 && waitLeft <= 0 && release == null)
         {
-            var (line, text) = steps.Dequeue();
-            if (ScriptStep.Parse(text) is not { } step || !Run(step)) Engine.Log.Error($"script line {line}: cannot do '{text}'");
+            var line = steps.Dequeue();
+            if (!Run(line.Step)) Engine.Log.Error($"script line {line.Number}: cannot do '{line.Text}'");
         }
     }
 

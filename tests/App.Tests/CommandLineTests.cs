@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace SlimeSiege.App.Tests;
 
 public class CommandLineTests
@@ -28,7 +30,16 @@ public class CommandLineTests
         { ["--screenshot", "shot.jpg"], "option '--screenshot' needs a .png file, not 'shot.jpg'" },
         { ["--scene", "菜单"], "unknown scene '菜单'; the scenes are 开始场景, 游戏场景, 玩家对战, 新手教学" },
         { ["--level", ""], "option '--level' needs a level name such as 冒险关卡1" },
-        { ["--script", "/no/such/script.txt"], "script file '/no/such/script.txt' not found" },
+        { ["--script", ""], "option '--script' needs a file" },
+        { ["--seed", "1", "--seed", "2"], "option '--seed' is given more than once" },
+        { ["--headless", "true", "--frames", "5"], "unknown option 'true'" },
+        { ["@args.txt"], "unknown option '@args.txt'" },
+        { ["[diagram]", "--frames", "5"], "unknown option '[diagram]'" },
+        { ["--frames", "5", "--"], "unknown option '--'" },
+        { ["--seed", "x", "--help"], "option '--seed' needs a whole number, not 'x'" },
+        { ["--frames", "0", "--bogus"], "unknown option '--bogus'" },
+        { ["--frames", "0", "--seed", "x"], "option '--frames' needs a whole number of at least 1, not '0'" },
+        { ["--seed", "x", "--frames", "0"], "option '--seed' needs a whole number, not 'x'" },
         { ["--level", "冒险关卡1", "--scene", "游戏场景"], "options '--level' and '--scene' do not go together" },
         { ["--jobs"], "option '--jobs' needs a value" },
         { ["--simulate", "3", "--jobs", "0"], "option '--jobs' needs a whole number of at least 1, not '0'" },
@@ -65,6 +76,25 @@ public class CommandLineTests
         Assert.Equal(0, exitCode);
         Assert.Equal(AppOptions.UsageText + "\n", output.ToString().ReplaceLineEndings("\n"));
         Assert.Empty(errors.ToString());
+    }
+
+    [Fact]
+    public void The_help_lists_every_option_with_its_value_and_meaning_and_every_script_line()
+    {
+        string[] options =
+        [
+            "--data-dir <DIR>", "--seed <N>", "--frames <N>", "--screenshot <FILE>", "--headless", "--scene <NAME>", "--level <NAME>",
+            "--script <FILE>", "--simulate <N>", "--jobs <N>", "--autoplay", "--stats", "-h, --help",
+        ];
+        string[] scriptLines = ["wait SECONDS", "tap I J", "click X Y", "click NAME", "type TEXT", "key N", "screenshot FILE", "quit"];
+        var lines = AppOptions.UsageText.Split('\n');
+
+        foreach (var entry in options.Concat(scriptLines))
+            Assert.Contains(lines, l => Regex.IsMatch(l, $@"^  {Regex.Escape(entry)}  +\S"));
+        Assert.Contains("(default: " + AppOptions.DefaultDataDir() + ")", Regex.Replace(AppOptions.UsageText, @"\s+", " "));
+        var level = string.Join(" ", lines.SkipWhile(l => !l.StartsWith("  --level", StringComparison.Ordinal)).TakeWhile(l => !l.StartsWith("  --script", StringComparison.Ordinal)));
+        Assert.Contains("press start", level);
+        Assert.DoesNotContain("key", level);
     }
 
     [Fact]

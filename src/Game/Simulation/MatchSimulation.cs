@@ -54,6 +54,14 @@ public static class MatchSimulation
             return levels.adventureList.Concat(levels.warList).Select(l => l.f_gkname).ToList();
         });
 
+    /// <summary>Every level of the shipped table, the tutorials too, as a fresh player has them.</summary>
+    public static IReadOnlyList<string> ShippedLevels(string readOnlyPath) =>
+        WithLoadedGame(readOnlyPath, 1, new ScriptedInputSource(), (_, _) =>
+        {
+            var levels = GameLevelMgr.Instance;
+            return levels.adventureList.Concat(levels.warList).Concat(levels.trainList).Select(l => l.f_gkname).ToList();
+        });
+
     /// <summary>Runs <paramref name="play"/> on a fresh headless game whose tables have loaded, in a folder of its own.</summary>
     private static T WithLoadedGame<T>(string readOnlyPath, int seed, ScriptedInputSource input, Func<Engine, HeadlessHost, T> play)
     {

@@ -30,10 +30,14 @@ public sealed class AppProcessTests : IDisposable
 
         public string Errors { get { lock (errors) return errors.ToString(); } }
 
-        public static Run Start(params string[] args)
+        public static Run Start(params string[] args) => StartIn(null, args);
+
+        /// <summary>Started in <paramref name="directory"/>, so that the paths it prints are short.</summary>
+        public static Run StartIn(string? directory, params string[] args)
         {
             var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
             {
+                WorkingDirectory = directory ?? "",
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
@@ -82,6 +86,110 @@ public sealed class AppProcessTests : IDisposable
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.StartsWith("SlimeSiege: the data folder ", line);
         Assert.Equal("", run.Output.Trim());
+    }
+
+    private string[] ErrorLines(Run run) => run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    public static TheoryData<string, string> BadScripts => new()
+    {
+        { "wait NaN", "s.txt line 3: 'NaN' is not a number of seconds" },
+        { "wait -1", "s.txt line 3: a wait cannot be negative, not '-1'" },
+        { "wait 1e308", "s.txt line 3: a wait of '1e308' s is longer than a day (86400 s)" },
+        { "wait 1e30", "s.txt line 3: a wait of '1e30' s is longer than a day (86400 s)" },
+        { "jump 3", "s.txt line 3: unknown action 'jump'; the actions are wait, tap, click, type, key, screenshot, quit" },
+        { "key 10", "s.txt line 3: '10' is no number key; expected 'key N' with N from 0 to 9" },
+        { "binary junk", "junk.bin line 1: not a line of text" },
+        { "a directory", "script file 'scripts' is a directory" },
+        { "a missing file", "script file 'none.txt' not found" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScripts))]
+    public void A_bad_script_is_one_line_with_its_file_and_line_and_exit_code_2_before_the_game_starts(string fault, string line)
+    {
+        Directory.CreateDirectory(folder);
+        var script = fault switch
+        {
+            "binary junk" => "junk.bin",
+            "a directory" => "scripts",
+            "a missing file" => "none.txt",
+            _ => "s.txt",
+        };
+        switch (fault)
+        {
+            case "binary junk":
+                File.WriteAllBytes(Path.Combine(folder, script), Enumerable.Range(0, 64 * 1024).Select(i => (byte)(i * 7 + i / 256)).ToArray());
+                break;
+            case "a directory":
+                Directory.CreateDirectory(Path.Combine(folder, script));
+                break;
+            case "a missing file":
+                break;
+            default:
+                // Good lines first: none of them runs, as the whole file is checked before the first frame.
+                File.WriteAllText(Path.Combine(folder, script), $"# a note\nwait 0.1\n{fault}\nquit\n");
+                break;
+        }
+        var saves = Path.Combine(folder, "player");
+        var run = Run.StartIn(folder, "--data-dir", saves, "--headless", "--frames", "100000000", "--script", script);
+
+        Assert.Equal(2, run.Exit());
+
+        Assert.Equal("SlimeSiege: " + line, Assert.Single(ErrorLines(run)));
+        Assert.Equal("", run.Output.Trim());
+        Assert.False(Directory.Exists(saves), "the game started: it made its data folder");
+    }
+
+    [Fact]
+    public void A_good_script_runs_and_a_line_the_game_cannot_do_yet_is_logged_and_skipped()
+    {
+        var script = Path.Combine(folder, "s.txt");
+        Directory.CreateDirectory(folder);
+        // There is no board on the menu to tap.
+        File.WriteAllText(script, "# menu\nwait 0.2\ntap 4 4\nclick btnAdventure\nwait 0.2\nkey 1\nscreenshot a.png\nquit\n");
+        var run = Run.Start("--data-dir", folder, "--headless", "--frames", "100000000", "--script", script);
+
+        Assert.Equal(0, run.Exit());
+
+        Assert.Equal(["[error] script line 3: cannot do 'tap 4 4'"], ErrorLines(run).Where(l => l.StartsWith("[error]", StringComparison.Ordinal)));
+        Assert.Contains("[warn] No window to take a screenshot from: a.png", ErrorLines(run));
+    }
+
+    [Fact]
+    public void A_level_that_does_not_exist_ends_even_a_short_run_with_one_line_and_exit_code_2()
+    {
+        var saves = Path.Combine(folder, "player");
+        var run = Run.Start("--data-dir", saves, "--level", "nope", "--headless", "--frames", "5");
+
+        Assert.Equal(2, run.Exit());
+
+        Assert.Equal("SlimeSiege: no level named 'nope'", Assert.Single(ErrorLines(run)));
+        Assert.Equal("", run.Output.Trim());
+        Assert.False(Directory.Exists(saves), "the game started: it made its data folder");
+    }
+
+    public static TheoryData<string[], int, string> CommandLines => new()
+    {
+        { ["--bogus"], 2, "SlimeSiege: unknown option '--bogus'" },
+        { ["--frames", "0"], 2, "SlimeSiege: option '--frames' needs a whole number of at least 1, not '0'" },
+        { ["--headless"], 2, "SlimeSiege: option '--headless' needs '--frames N'" },
+        { ["--help"], 0, "" },
+        { ["-h"], 0, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommandLines))]
+    public void A_refused_command_line_exits_2_with_the_usage_and_the_help_exits_0(string[] args, int exitCode, string reason)
+    {
+        var run = Run.Start(args);
+
+        Assert.Equal(exitCode, run.Exit());
+
+        var usage = exitCode == 0 ? run.Output : run.Errors;
+        Assert.Contains("--script <FILE>", usage);
+        Assert.Contains("click NAME", usage);
+        if (exitCode == 0) Assert.Equal("", run.Errors.Trim());
+        else Assert.Equal(reason, ErrorLines(run)[0]);
     }
 
     public static TheoryData<string> WaysOut => new() { "frames", "script quit", "SIGTERM", "SIGINT" };
