@@ -143,8 +143,6 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
                 case 0:
                     var data = GameDataMgr.Instance;
                     data.EarnCoin(GoldReward);
-                    UIMgr.Instance.GetPanel<BeginPanel>(panel => panel.ChangeCoinNum(data.playCoin));
-                    data.SavePlayerCoin();
                     break;
                 case 1:
                     var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in the game scene");

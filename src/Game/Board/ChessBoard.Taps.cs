@@ -80,7 +80,6 @@ public partial class ChessBoard
                 UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerMobility(data.playerMobility));
                 data.SpendCoin(piece.roleProperty.f_exp);
                 data.playerSpend += piece.roleProperty.f_exp;
-                UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerCoin(data.playCoin));
             });
             return;
         }

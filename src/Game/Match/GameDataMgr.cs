@@ -104,17 +104,41 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
     public void LoadPlayerCoin()
     {
         var saved = BinaryDataMgr.Instance.Load<PlayerData>("playerData");
-        if (saved != null) playCoin = saved.playerCoin;
+        if (saved != null) SetCoin(saved.playerCoin);
+    }
+
+    /// <summary>Raised with the new sum whenever the player's gold changes; every gold figure on screen listens.</summary>
+    public event Action<long>? CoinChanged;
+
+    /// <summary>
+    /// Adds gold that the player keeps (a reward, a video) and saves it. At the top of the range the
+    /// purse stays full instead of wrapping to a negative sum that the next start would refuse.
+    /// </summary>
+    public void EarnCoin(long amount)
+    {
+        SetCoin(SaturatingAdd(playCoin, amount));
+        SavePlayerCoin();
+    }
+
+    /// <summary>Pays for something kept (a unit type) and saves; the caller saves what was bought first.</summary>
+    public void PayCoin(long price)
+    {
+        SpendCoin(price);
+        SavePlayerCoin();
     }
 
     /// <summary>
-    /// Adds gold; at the top of the range the purse stays full instead of wrapping to a negative sum
-    /// that the next start would refuse.
+    /// Takes gold spent in a match; it is saved when the match is left. A purse never goes below 0,
+    /// even when two placements were paid from one sum.
     /// </summary>
-    public void EarnCoin(long amount) => playCoin = SaturatingAdd(playCoin, amount);
+    public void SpendCoin(long amount) => SetCoin(Math.Max(0, playCoin - Math.Max(0, amount)));
 
-    /// <summary>Takes gold; a purse never goes below 0, even when two placements were paid from one sum.</summary>
-    public void SpendCoin(long amount) => playCoin = Math.Max(0, playCoin - Math.Max(0, amount));
+    /// <summary>The one place the player's gold is set.</summary>
+    public void SetCoin(long coin)
+    {
+        playCoin = coin;
+        CoinChanged?.Invoke(coin);
+    }
 
     public static long SaturatingAdd(long coin, long amount) =>
         amount <= 0 ? Math.Max(0, coin + amount) : coin > long.MaxValue - amount ? long.MaxValue : coin + amount;

@@ -160,15 +160,17 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         isCheck = false;
     }
 
-    private void WinSettlement()
+    private void WinSettlement() => ShowSettlement(WinTitle, settlementReward, () => GameDataMgr.Instance.MinLevelSpend);
+
+    /// <summary>The settlement of a match against the computer: title, reward, spend and the record the callback gives.</summary>
+    private static void ShowSettlement(string title, int reward, Func<int?> record)
     {
-        var reward = settlementReward;
         UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
         {
-            panel.ChangeTitle(WinTitle);
+            panel.ChangeTitle(title);
+            if (record() is { } best) panel.ChangeRecord(best);
             panel.ChangeReward(reward);
             panel.ChangeSpend(GameDataMgr.Instance.playerSpend);
-            panel.ChangeRecord(GameDataMgr.Instance.MinLevelSpend);
         });
     }
 
@@ -185,13 +187,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     private void LossSettlement()
     {
         settlementReward = 0;
-        UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
-        {
-            panel.ChangeTitle(LossTitle);
-            panel.ChangeReward(0);
-            panel.ChangeSpend(GameDataMgr.Instance.playerSpend);
-            panel.ChangeRecord(GameDataMgr.Instance.MinLevelSpend);
-        });
+        ShowSettlement(LossTitle, 0, () => GameDataMgr.Instance.MinLevelSpend);
     }
 
     /// <summary>Two players: a side is out with 9 gold or less and no pieces; side 2 wins when side 1 is out.</summary>
@@ -236,14 +232,11 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         OpenAfter(trainList, index);
         SaveLevelData();
         UIMgr.Instance.HidePanel<TipPanel>();
-        var reward = settlementReward;
-        UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
+        ShowSettlement(WinTitle, settlementReward, () => level?.f_gkname switch
         {
-            panel.ChangeTitle(WinTitle);
-            if (level?.f_gkname == "新手教学1") panel.ChangeRecord(40);
-            if (level?.f_gkname == "新手教学2") panel.ChangeRecord(0);
-            panel.ChangeReward(reward);
-            panel.ChangeSpend(GameDataMgr.Instance.playerSpend);
+            "新手教学1" => 40,
+            "新手教学2" => 0,
+            _ => null,
         });
         if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
         isCheck = false;

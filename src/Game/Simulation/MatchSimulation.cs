@@ -104,7 +104,7 @@ public static class MatchSimulation
         level.isShow = true;
         var earlier = list.Take(list.IndexOf(level));
         var data = GameDataMgr.Instance;
-        data.playCoin = 100 + (long)(earlier.Sum(l => l.f_gktgjl) * KeptShareOfReward);
+        data.SetCoin(100 + (long)(earlier.Sum(l => l.f_gktgjl) * KeptShareOfReward));
         foreach (var role in data.closeCombatList.Concat(data.archerList).Concat(data.wizardList))
             if (role.f_level <= level.f_level) role.isUnlock = true;
     }

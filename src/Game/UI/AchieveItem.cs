@@ -64,11 +64,9 @@ public class AchieveItem : BasePanel
         // Gold first, then the mark: a game killed between the two writes can pay a reward twice, never lose it.
         var data = GameDataMgr.Instance;
         data.EarnCoin(info.f_cjjl);
-        data.SavePlayerCoin();
         info.isDone = true;
         txtTips?.Text = ClaimedText;
         GameAchieveMgr.Instance.SaveAchieveData();
-        UIMgr.Instance.GetPanel<BeginPanel>(p => p.ChangeCoinNum(GameDataMgr.Instance.playCoin));
         btnSure?.Owner.SetActive(false);
         UIMgr.Instance.GetPanel<AchievePanel>(p =>
         {

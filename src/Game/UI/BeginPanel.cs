@@ -15,6 +15,7 @@ public class BeginPanel : BasePanel
     protected override void OnCreated()
     {
         base.OnCreated();
+        GameDataMgr.Instance.CoinChanged += ChangeCoinNum;
         txtCoinNum = GetControl<Label>("txtCoinNum");
         txtTips = GetControl<Label>("txtTips");
     }

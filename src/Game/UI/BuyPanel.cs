@@ -91,11 +91,9 @@ public class BuyPanel : BasePanel
             return;
         }
         roleInfo.isUnlock = true;
-        data.SpendCoin(price);
-        UIMgr.Instance.GetPanel<BeginPanel>(p => p.ChangeCoinNum(GameDataMgr.Instance.playCoin));
-        // The gold is saved with the unit: a crash before the next gold save must not refund the purchase.
+        // The unit is saved before the gold: a game killed between the two writes may leave the unit unpaid, never the gold spent for nothing.
         data.SaveRoleData();
-        data.SavePlayerCoin();
+        data.PayCoin(price);
         ShowStatus(BoughtTip, Good);
         ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
         BuyRoleAchieve();

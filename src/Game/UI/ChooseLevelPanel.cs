@@ -33,6 +33,7 @@ public class ChooseLevelPanel : BasePanel
     protected override void OnCreated()
     {
         base.OnCreated();
+        GameDataMgr.Instance.CoinChanged += ChangePlayerCoin;
         txtCoinNum = GetControl<Label>("txtCoinNum");
         svChoose = GetControl<ScrollView>("svChoose");
     }

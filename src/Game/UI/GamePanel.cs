@@ -49,6 +49,7 @@ public class GamePanel : UnitBarPanel
     protected override void OnCreated()
     {
         base.OnCreated();
+        GameDataMgr.Instance.CoinChanged += ChangePlayerCoin;
         txtEnemyCoinNum = GetControl<Label>("txtEnemyCoinNum");
         txtPlayerCoinNum = GetControl<Label>("txtPlayerCoinNum");
         txtEnemyMobilityNum = GetControl<Label>("txtEnemyMobilityNum");
@@ -145,25 +146,6 @@ public class GamePanel : UnitBarPanel
         }
     }
 
-    private void Retreat()
-    {
-        var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene == SceneIndex.Game) PCAI.Instance?.Owner.SetActive(false);
-        var registry = GameObjectMgr.Instance;
-        registry.playerRoleInfo = null;
-        registry.AIRoleInfo = null;
-        GameLevelMgr.Instance.SetCheckFalse();
-        registry.ClearPiece();
-        MusicMgr.Instance.ClearSound();
-        PoolMgr.Instance.ClearPool();
-        UIMgr.Instance.HidePanel<GamePanel>();
-        GameDataMgr.Instance.SavePlayerCoin();
-        if (scene == SceneIndex.Tutorial) UIMgr.Instance.HidePanel<TipPanel>();
-        SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () =>
-        {
-            UIMgr.Instance.ShowPanel<BeginPanel>(E_UILayer.Bottom, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin));
-            GameObjectMgr.Instance.ClearPiece();
-        });
-    }
+    private static void Retreat() => MatchExit.Leave(MatchExitWay.Retreat);
 
 }

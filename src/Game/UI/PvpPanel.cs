@@ -97,12 +97,7 @@ public class PvpPanel : UnitBarPanel
         switch (btnName)
         {
             case "btnRetreat":
-                GameObjectMgr.Instance.playerRoleInfo = null;
-                UIMgr.Instance.HidePanel<PvpPanel>();
-                GameObjectMgr.Instance.ClearPiece();
-                MusicMgr.Instance.ClearSound();
-                PoolMgr.Instance.ClearPool();
-                SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () => { });
+                MatchExit.Leave(MatchExitWay.TwoPlayerRetreat);
                 break;
             case "btnSetting":
                 UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);

@@ -11,7 +11,6 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The result of a match (title, clear reward, gold spent, best record); confirming it pays and returns to the menu.</summary>
 public class SettlementPanel : BasePanel
 {
-    public const int KillAchievementType = 4;
 
     /// <summary>The template assigns the four texts and the title's colours.</summary>
     public Label? txtTitle;
@@ -58,44 +57,5 @@ public class SettlementPanel : BasePanel
         if (btnName == "btnSure") Confirm();
     }
 
-    private void Confirm()
-    {
-        var registry = GameObjectMgr.Instance;
-        registry.playerRoleInfo = null;
-        registry.AIRoleInfo = null;
-        GameLevelMgr.Instance.SetCheckFalse();
-        registry.ClearPiece();
-        MusicMgr.Instance.ClearSound();
-        PoolMgr.Instance.ClearPool();
-
-        var ui = UIMgr.Instance;
-        var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene is SceneIndex.Game or SceneIndex.Tutorial)
-        {
-            ui.HidePanel<GamePanel>();
-            var data = GameDataMgr.Instance;
-            var levels = GameLevelMgr.Instance;
-            // The outcome put the sum to pay aside; paid once, it is gone.
-            data.EarnCoin(levels.settlementReward);
-            levels.settlementReward = 0;
-            data.SavePlayerCoin();
-            var achieve = GameAchieveMgr.Instance;
-            for (var k = 0; k < achieve.enemyCount; k++) achieve.CompleteAchievement(KillAchievementType);
-            achieve.SaveAchieveData();
-            achieve.enemyCount = 0;
-        }
-        else if (scene == SceneIndex.TwoPlayer) ui.HidePanel<PvpPanel>();
-
-        ui.HidePanel<SettlementPanel>();
-        ui.HidePanel<ReLifePanel>();
-        SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () =>
-        {
-            UIMgr.Instance.ShowPanel<BeginPanel>(E_UILayer.Middle, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin));
-            UIMgr.Instance.HidePanel<SettlementPanel>();
-            GameDataMgr.Instance.playerSpend = 0;
-            GameLevelMgr.Instance.SetCheck();
-            MusicMgr.Instance.ClearSound();
-            PoolMgr.Instance.ClearPool();
-        });
-    }
+    private void Confirm() => MatchExit.Leave(MatchExitWay.Settlement);
 }

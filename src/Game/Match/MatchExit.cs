@@ -1,0 +1,88 @@
+using SlimeSiege.Game.AI;
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Framework.Pool;
+using SlimeSiege.Game.Framework.Scenes;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Loop;
+
+namespace SlimeSiege.Game.Match;
+
+/// <summary>
+/// Leaving a match for the menu: one tear-down for every way out, in one order, with what differs
+/// between the ways decided here rather than in the panels that offer them.
+/// </summary>
+public static class MatchExit
+{
+    /// <summary>Kills credited to the achievements of this type when a match is settled.</summary>
+    public const int KillAchievementType = 4;
+
+    public static void Leave(MatchExitWay way)
+    {
+        var scene = Engine.Current.Scenes.ActiveBuildIndex;
+        var againstComputer = scene is SceneIndex.Game or SceneIndex.Tutorial;
+        var registry = GameObjectMgr.Instance;
+        var levels = GameLevelMgr.Instance;
+        var ui = UIMgr.Instance;
+
+        // The computer would go on placing into a board that is being cleared.
+        if (way == MatchExitWay.Retreat && scene == SceneIndex.Game) PCAI.Instance?.Owner.SetActive(false);
+        registry.playerRoleInfo = null;
+        if (way != MatchExitWay.TwoPlayerRetreat)
+        {
+            registry.AIRoleInfo = null;
+            levels.SetCheckFalse();
+        }
+        registry.ClearPiece();
+        MusicMgr.Instance.ClearSound();
+        PoolMgr.Instance.ClearPool();
+        if (againstComputer) ui.HidePanel<GamePanel>();
+        else if (scene == SceneIndex.TwoPlayer) ui.HidePanel<PvpPanel>();
+
+        if (way == MatchExitWay.Settlement && againstComputer) PaySettlement();
+        if (way == MatchExitWay.Retreat) GameDataMgr.Instance.SavePlayerCoin();
+        if (way == MatchExitWay.Retreat && scene == SceneIndex.Tutorial) ui.HidePanel<TipPanel>();
+        if (way == MatchExitWay.Settlement)
+        {
+            ui.HidePanel<SettlementPanel>();
+            ui.HidePanel<ReLifePanel>();
+        }
+
+        SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () => Arrived(way));
+    }
+
+    /// <summary>The reward put aside by the outcome, then the match's kills.</summary>
+    private static void PaySettlement()
+    {
+        var levels = GameLevelMgr.Instance;
+        // Gold first: a game killed before the achievements are written keeps the reward. The reward
+        // leaves the pending sum before it joins the purse, or the save would count it twice.
+        var reward = levels.settlementReward;
+        levels.settlementReward = 0;
+        GameDataMgr.Instance.EarnCoin(reward);
+        var achieve = GameAchieveMgr.Instance;
+        for (var k = 0; k < achieve.enemyCount; k++) achieve.CompleteAchievement(KillAchievementType);
+        achieve.SaveAchieveData();
+        achieve.enemyCount = 0;
+    }
+
+    private static void Arrived(MatchExitWay way)
+    {
+        var ui = UIMgr.Instance;
+        switch (way)
+        {
+            case MatchExitWay.Retreat:
+                ui.ShowPanel<BeginPanel>(E_UILayer.Bottom, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin));
+                GameObjectMgr.Instance.ClearPiece();
+                break;
+            case MatchExitWay.Settlement:
+                ui.ShowPanel<BeginPanel>(E_UILayer.Middle, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin));
+                ui.HidePanel<SettlementPanel>();
+                GameDataMgr.Instance.playerSpend = 0;
+                GameLevelMgr.Instance.SetCheck();
+                MusicMgr.Instance.ClearSound();
+                PoolMgr.Instance.ClearPool();
+                break;
+        }
+    }
+}
