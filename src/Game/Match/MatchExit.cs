@@ -37,7 +37,12 @@ public static class MatchExit
         MusicMgr.Instance.ClearSound();
         PoolMgr.Instance.ClearPool();
         if (againstComputer) ui.HidePanel<GamePanel>();
-        else if (scene == SceneIndex.TwoPlayer) ui.HidePanel<PvpPanel>();
+        else if (scene == SceneIndex.TwoPlayer)
+        {
+            // The clocks outlive the panel: stopped here, or the menu would get a time-up.
+            TwoPlayerClock.Instance.StopAll();
+            ui.HidePanel<PvpPanel>();
+        }
 
         if (way == MatchExitWay.Settlement && againstComputer) PaySettlement();
         if (way == MatchExitWay.Retreat) GameDataMgr.Instance.SavePlayerCoin();

@@ -1,14 +1,19 @@
+using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Routines;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>One player's turn clock in the two-player game.</summary>
+/// <summary>One player's turn clock as the two-player panel shows it; the clock itself is the match's.</summary>
 public class PlayerCountdown
 {
     /// <summary>Shows the seconds left; the panel template assigns it.</summary>
     public Label? countdownText;
-    public float currentTime;
-    public RoutineHandle? countdownCoroutine;
-    public bool isCounting;
+
+    /// <summary>The match's clock this display shows; bound when the panel is created.</summary>
+    public TurnClock Turn { get; internal set; } = new(0);
+
+    public float currentTime => Turn.currentTime;
+    public RoutineHandle? countdownCoroutine => Turn.countdownCoroutine;
+    public bool isCounting => Turn.isCounting;
 }

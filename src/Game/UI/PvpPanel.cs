@@ -19,7 +19,7 @@ namespace SlimeSiege.Game.UI;
 public class PvpPanel : UnitBarPanel
 {
     public const string GameOverText = "游戏结束";
-    public const string GameOverLog = "10分钟游戏时间到，游戏结束";
+    public const string GameOverLog = TwoPlayerClock.GameOverLog;
     public const int RedFrom = 60;
 
     public Label? txtplayer1CoinNum;
@@ -39,9 +39,17 @@ public class PvpPanel : UnitBarPanel
     public readonly PlayerCountdown player1 = new();
     public readonly PlayerCountdown player2 = new();
 
-    public float remainingGameTime;
-    public RoutineHandle? gameCountdownCoroutine;
-    public bool isGameCounting;
+    private static TwoPlayerClock Clock => TwoPlayerClock.Instance;
+
+    public float remainingGameTime
+    {
+        get => Clock.remainingGameTime;
+        set => Clock.remainingGameTime = value;
+    }
+
+    public RoutineHandle? gameCountdownCoroutine => Clock.gameCountdownCoroutine;
+
+    public bool isGameCounting => Clock.isGameCounting;
 
     private Color clockColor;
 
@@ -55,8 +63,28 @@ public class PvpPanel : UnitBarPanel
         txtTips1?.Owner.SetActive(false);
         txtTips2?.Owner.SetActive(false);
         clockColor = txtTime?.Color ?? Color.White;
+        var clock = Clock;
+        player1.Turn = clock.player1;
+        player2.Turn = clock.player2;
+        clock.TurnStarted += turn => MarkerOf(turn)?.Owner.SetActive(true);
+        clock.TurnTicked += turn => UpdateDisplay(Display(turn));
+        clock.TurnRanOut += turn => OnCountdownFinished(Display(turn));
+        clock.GameTicked += OnGameTick;
+        clock.GameRanOut += OnGameTimeFinished;
+        TakeTimes();
         remainingGameTime = totalGameTime;
         UpdateGameTimeDisplay();
+    }
+
+    private PlayerCountdown Display(TurnClock turn) => turn == player1.Turn ? player1 : player2;
+
+    private Label? MarkerOf(TurnClock turn) => turn == player1.Turn ? txtTips1 : txtTips2;
+
+    // The template may set the lengths; the match's clock runs by them.
+    private void TakeTimes()
+    {
+        Clock.countdownTime = countdownTime;
+        Clock.totalGameTime = totalGameTime;
     }
 
     public override void ShowMe()
@@ -64,6 +92,7 @@ public class PvpPanel : UnitBarPanel
         // The tab's handler fills the bar; a tab already on is rebuilt here, as a change would.
         if (togCloseCombat is { IsOn: true }) ChangeType(E_RoleType.CloseCombat);
         else if (togCloseCombat != null) togCloseCombat.IsOn = true;
+        TakeTimes();
         ResetGameCountdown();
         StartGameCountdown();
         // Player 2's clock and marker may still show how the last game ended.
@@ -80,15 +109,13 @@ public class PvpPanel : UnitBarPanel
 
     public void Player1EndOfDrop()
     {
-        StopCountdown(player1);
-        StartCountdown(player2);
+        Clock.EndTurn(player1.Turn);
         txtTips1?.Owner.SetActive(false);
     }
 
     public void Player2EndOfDrop()
     {
-        StopCountdown(player2);
-        StartCountdown(player1);
+        Clock.EndTurn(player2.Turn);
         txtTips2?.Owner.SetActive(false);
     }
 
@@ -105,119 +132,43 @@ public class PvpPanel : UnitBarPanel
         }
     }
 
-    public void StartCountdown(PlayerCountdown p)
-    {
-        StopRoutine(p.countdownCoroutine);
-        p.currentTime = countdownTime;
-        if (p == player1)
-        {
-            txtTips1?.Owner.SetActive(true);
-            GameDataMgr.Instance.PlayerRound = 1;
-        }
-        else if (p == player2)
-        {
-            txtTips2?.Owner.SetActive(true);
-            GameDataMgr.Instance.PlayerRound = 2;
-        }
-        p.countdownCoroutine = StartRoutine(Countdown(p));
-    }
-
-    private IEnumerator Countdown(PlayerCountdown p)
-    {
-        p.isCounting = true;
-        while (p.currentTime > 0)
-        {
-            UpdateDisplay(p);
-            yield return new WaitSeconds(1f);
-            p.currentTime -= 1;
-        }
-        p.currentTime = 0;
-        UpdateDisplay(p);
-        p.isCounting = false;
-        OnCountdownFinished(p);
-    }
+    /// <summary>Starts the player's turn clock, which makes it that player's turn.</summary>
+    public void StartCountdown(PlayerCountdown p) => Clock.StartTurn(p.Turn);
 
     public void UpdateDisplay(PlayerCountdown p) => p.countdownText?.Text = ((int)MathF.Ceiling(p.currentTime)).ToString();
 
+    /// <summary>The player's time ran out: the clock says so and the other player's turn begins.</summary>
     public void OnCountdownFinished(PlayerCountdown p)
     {
         p.countdownText?.Text = finishText;
-        if (p == player1)
-        {
-            StartCountdown(player2);
-            txtTips1?.Owner.SetActive(false);
-        }
-        else if (p == player2)
-        {
-            StartCountdown(player1);
-            txtTips2?.Owner.SetActive(false);
-        }
+        MarkerOf(p.Turn)?.Owner.SetActive(false);
     }
 
-    public void StopCountdown(PlayerCountdown p)
-    {
-        StopRoutine(p.countdownCoroutine);
-        p.countdownCoroutine = null;
-        p.isCounting = false;
-    }
+    public void StopCountdown(PlayerCountdown p) => Clock.StopTurn(p.Turn);
 
-    public void ResetCountdown(PlayerCountdown p)
-    {
-        StopCountdown(p);
-        p.currentTime = countdownTime;
-        UpdateDisplay(p);
-    }
+    public void ResetCountdown(PlayerCountdown p) => Clock.ResetTurn(p.Turn);
 
-    public void StartGameCountdown()
-    {
-        if (isGameCounting) StopRoutine(gameCountdownCoroutine);
-        isGameCounting = true;
-        gameCountdownCoroutine = StartRoutine(GameCountdown());
-    }
+    public void StartGameCountdown() => Clock.StartGame();
 
-    private IEnumerator GameCountdown()
+    private void OnGameTick()
     {
-        while (remainingGameTime > 0)
-        {
-            UpdateGameTimeDisplay();
-            yield return new WaitSeconds(1f);
-            remainingGameTime -= 1;
-            if (remainingGameTime <= RedFrom && txtTime != null) txtTime.Color = Color.FromFloats(1, 0, 0, 1);
-        }
-        remainingGameTime = 0;
         UpdateGameTimeDisplay();
-        isGameCounting = false;
-        OnGameTimeFinished();
+        if (remainingGameTime <= RedFrom && remainingGameTime < totalGameTime && txtTime != null) txtTime.Color = Color.FromFloats(1, 0, 0, 1);
     }
 
     public void UpdateGameTimeDisplay() =>
         txtTime?.Text = TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒");
 
-    public void StopGameCountdown()
-    {
-        StopRoutine(gameCountdownCoroutine);
-        gameCountdownCoroutine = null;
-        isGameCounting = false;
-    }
+    public void StopGameCountdown() => Clock.StopGame();
 
     /// <summary>Back to the full time; a clock that went red in the last game gets its colour back.</summary>
     public void ResetGameCountdown()
     {
-        StopGameCountdown();
-        remainingGameTime = totalGameTime;
         if (txtTime != null) txtTime.Color = clockColor;
-        UpdateGameTimeDisplay();
+        Clock.ResetGame();
     }
 
-    public void OnGameTimeFinished()
-    {
-        txtTime?.Text = GameOverText;
-        Engine.Log.Info(GameOverLog);
-        StopCountdown(player1);
-        StopCountdown(player2);
-        StopGameCountdown();
-        GameLevelMgr.Instance.CheckTimeEndPvp();
-    }
+    public void OnGameTimeFinished() => txtTime?.Text = GameOverText;
 
     public void StartPlayer1() => StartCountdown(player1);
 
