@@ -3,11 +3,11 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using SlimeSiege.ContentBuilder.Art;
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Assets;
-using SlimeSiege.Platform.Formats;
 using SlimeSiege.Platform.World;
 
 namespace SlimeSiege.ContentBuilder;

@@ -1,3 +1,4 @@
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Data;
 
 namespace SlimeSiege.Game.Tests.Data;

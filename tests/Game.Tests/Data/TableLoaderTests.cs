@@ -1,3 +1,4 @@
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.TestHost;

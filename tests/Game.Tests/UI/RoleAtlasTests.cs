@@ -1,3 +1,4 @@
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Tests.Data;
