@@ -68,7 +68,7 @@ public static class RoleAtlasStep
     private static List<(string Icon, T_Role Role)> Icons(string contentDir)
     {
         const string source = "content/tables/T_Role.tsv";
-        var table = TableSource.Parse(File.ReadAllText(Path.Combine(contentDir, "tables", "T_Role.tsv")), RecordLayouts.Role, source);
+        var table = TableSource.Parse(File.ReadAllText(Path.Combine(contentDir, "tables", "T_Role.tsv")), RecordKinds.Role.Layout, source);
         return table.Rows.Cast<T_Role>()
             .Where(r => r.f_icon.Length > 0)
             .DistinctBy(r => r.f_icon)
