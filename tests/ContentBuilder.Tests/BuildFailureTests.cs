@@ -1,5 +1,6 @@
 using SlimeSiege.ContentBuilder.Archives;
 using SlimeSiege.ContentBuilder.Tables;
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Platform.Fonts;
 
 namespace SlimeSiege.ContentBuilder.Tests;

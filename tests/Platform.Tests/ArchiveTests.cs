@@ -1,4 +1,5 @@
 using System.Text;
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Core;

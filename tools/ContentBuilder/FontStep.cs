@@ -1,4 +1,5 @@
 using System.Text;
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Platform.Fonts;
 
 namespace SlimeSiege.ContentBuilder;

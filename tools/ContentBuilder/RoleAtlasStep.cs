@@ -3,11 +3,11 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using SlimeSiege.ContentBuilder.Art;
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Assets;
-using SlimeSiege.Platform.Formats;
 using SlimeSiege.Platform.World;
 
 namespace SlimeSiege.ContentBuilder;
@@ -68,7 +68,7 @@ public static class RoleAtlasStep
     private static List<(string Icon, T_Role Role)> Icons(string contentDir)
     {
         const string source = "content/tables/T_Role.tsv";
-        var table = TableSource.Parse(File.ReadAllText(Path.Combine(contentDir, "tables", "T_Role.tsv")), RecordLayouts.Role, source);
+        var table = TableSource.Parse(File.ReadAllText(Path.Combine(contentDir, "tables", "T_Role.tsv")), RecordKinds.Role.Layout, source);
         return table.Rows.Cast<T_Role>()
             .Where(r => r.f_icon.Length > 0)
             .DistinctBy(r => r.f_icon)

@@ -102,7 +102,7 @@ public partial class BinaryDataMgr : BaseManager<BinaryDataMgr>
 
             var container = new T();
             var rows = container.Rows;
-            var layout = RecordLayouts.For(typeof(K)) ?? throw new TableReadException("没有记录类型 " + typeof(K).Name + " 的字段表");
+            var layout = RecordKinds.Of(typeof(K))?.Layout ?? throw new TableReadException("没有记录类型 " + typeof(K).Name + " 的字段表");
             var keyField = layout.Find(keyName) ?? throw new TableReadException($"{typeof(K).Name} 没有键字段 {keyName}");
             if (keyField.Kind != FieldKind.String) throw new TableReadException($"键字段 {keyName} 不是字符串");
 
@@ -231,13 +231,7 @@ public partial class BinaryDataMgr : BaseManager<BinaryDataMgr>
             Engine.Log.Error("验证失败: 表 " + name + " 未加载");
             return;
         }
-        var keys = table switch
-        {
-            ITableContainer<T_Role> c => c.Rows.Keys.ToList(),
-            ITableContainer<T_Level> c => c.Rows.Keys.ToList(),
-            ITableContainer<T_Achieve> c => c.Rows.Keys.ToList(),
-            _ => null,
-        };
+        var keys = RecordKinds.Tables.Select(k => k.KeysOf(table)).FirstOrDefault(k => k != null)?.ToList();
         if (keys == null)
         {
             Engine.Log.Error("验证失败: " + name + " 缺少 dataDic 字段");

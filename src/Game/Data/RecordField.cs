@@ -1,34 +1,37 @@
+using System.Reflection;
+
 namespace SlimeSiege.Game.Data;
 
 /// <summary>One field of a record: its name, kind and how to read and write it on a record.</summary>
 public sealed class RecordField
 {
-    private readonly Func<object, object?> get;
-    private readonly Action<object, object?> set;
+    private readonly FieldInfo info;
 
-    public RecordField(string name, FieldKind kind, Func<object, object?> get, Action<object, object?> set)
+    private RecordField(FieldInfo info, FieldKind kind)
     {
-        Name = name;
+        this.info = info;
         Kind = kind;
-        this.get = get;
-        this.set = set;
     }
 
-    public string Name { get; }
+    public string Name => info.Name;
 
     public FieldKind Kind { get; }
 
     /// <summary>The .NET name of the field's type, as the loader reports it.</summary>
-    public string TypeName => Kind switch
-    {
-        FieldKind.Int32 => nameof(Int32),
-        FieldKind.Single => nameof(Single),
-        FieldKind.Boolean => nameof(Boolean),
-        FieldKind.String => nameof(String),
-        _ => nameof(Int64),
-    };
+    public string TypeName => info.FieldType.Name;
 
-    public object? Get(object record) => get(record);
+    public object? Get(object record) => info.GetValue(record);
 
-    public void Set(object record, object? value) => set(record, value);
+    // A missing text reads as empty, as the tables write it.
+    public void Set(object record, object? value) => info.SetValue(record, Kind == FieldKind.String ? value ?? "" : value);
+
+    internal static RecordField Of(FieldInfo info) => new(info, KindOf(info));
+
+    private static FieldKind KindOf(FieldInfo info) =>
+        info.FieldType == typeof(int) ? FieldKind.Int32
+        : info.FieldType == typeof(float) ? FieldKind.Single
+        : info.FieldType == typeof(bool) ? FieldKind.Boolean
+        : info.FieldType == typeof(string) ? FieldKind.String
+        : info.FieldType == typeof(long) ? FieldKind.Int64
+        : throw new NotSupportedException($"{info.DeclaringType!.Name}.{info.Name}: a record field cannot be a {info.FieldType.Name}");
 }

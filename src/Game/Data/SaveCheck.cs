@@ -1,3 +1,4 @@
+using System.Collections;
 using SlimeSiege.Game.Board;
 
 namespace SlimeSiege.Game.Data;
@@ -15,30 +16,29 @@ public static class SaveCheck
     public static string? Problem(object saved, string fileName = "") => saved switch
     {
         PlayerData player => player.playerCoin < 0 ? $"playerCoin 为负数: {player.playerCoin}" : null,
-        T_Role role => RecordProblem(RecordLayouts.Role, role, nameof(T_RoleContainer)),
-        T_Level level => RecordProblem(RecordLayouts.Level, level, nameof(T_LevelContainer)),
-        T_Achieve achieve => RecordProblem(RecordLayouts.Achieve, achieve, nameof(T_AchieveContainer)),
-        List<T_Role> roles => ListProblem(RecordLayouts.Role, roles, nameof(T_RoleContainer)) ?? RoleListProblem(roles, fileName),
-        List<T_Level> levels => ListProblem(RecordLayouts.Level, levels, nameof(T_LevelContainer)),
-        List<T_Achieve> achieves => ListProblem(RecordLayouts.Achieve, achieves, nameof(T_AchieveContainer)),
+        List<T_Role> roles => ListProblem(RecordKinds.Role, roles) ?? RoleListProblem(roles, fileName),
+        IList list when RecordKinds.OfList(list.GetType()) is { } kind => ListProblem(kind, list),
+        _ when RecordKinds.Of(saved.GetType()) is { TableName: not null } kind => RecordProblem(kind, saved),
         _ => null,
     };
 
-    private static string? ListProblem<T>(RecordLayout layout, List<T> records, string tableName) where T : class
+    private static string? ListProblem(RecordKind kind, IList records)
     {
+        var layout = kind.Layout;
         var seen = new HashSet<string>();
         foreach (var record in records)
         {
             // A listed record the table no longer holds is dropped alone when the list is laid over the table.
-            if (RecordProblem(layout, record, tableName, checkId: false) is { } problem) return problem;
-            var id = IdOf(layout, record);
+            if (RecordProblem(kind, record!, checkId: false) is { } problem) return problem;
+            var id = IdOf(layout, record!);
             if (!seen.Add(id)) return $"{layout.Name} {id} 重复";
         }
         return null;
     }
 
-    private static string? RecordProblem(RecordLayout layout, object record, string tableName, bool checkId = true)
+    private static string? RecordProblem(RecordKind kind, object record, bool checkId = true)
     {
+        var layout = kind.Layout;
         var id = IdOf(layout, record);
         foreach (var field in layout.Fields)
         {
@@ -58,7 +58,7 @@ public static class SaveCheck
             case T_Achieve achieve when achieve.f_ywccs > achieve.f_cjwcsl:
                 return $"{layout.Name} {id}: f_ywccs {achieve.f_ywccs} 超过 f_cjwcsl {achieve.f_cjwcsl}";
         }
-        return checkId && KnownIds(tableName) is { } ids && !ids.Contains(id) ? $"{layout.Name} {id} 不在表中" : null;
+        return checkId && KnownIds(kind) is { } ids && !ids.Contains(id) ? $"{layout.Name} {id} 不在表中" : null;
     }
 
     /// <summary>A unit list holds only roles of its category, and of the professions the table gives that category.</summary>
@@ -68,9 +68,9 @@ public static class SaveCheck
         var professions = TableProfessions(category);
         foreach (var role in roles)
         {
-            if (RoleLists.CategoryOfId(role.f_id) != category) return $"{RecordLayouts.Role.Name} {role.f_id} 不属于 {fileName}";
+            if (RoleLists.CategoryOfId(role.f_id) != category) return $"{RecordKinds.Role.Layout.Name} {role.f_id} 不属于 {fileName}";
             if (professions != null && !professions.Contains(role.f_profession))
-                return $"{RecordLayouts.Role.Name} {role.f_id}: f_profession {role.f_profession} 不属于 {fileName}";
+                return $"{RecordKinds.Role.Layout.Name} {role.f_id}: f_profession {role.f_profession} 不属于 {fileName}";
         }
         return null;
     }
@@ -87,12 +87,6 @@ public static class SaveCheck
     // The key is the first field of every record; the table may not be loaded (a tool, a test), and then ids go unchecked.
     private static string IdOf(RecordLayout layout, object record) => (string?)layout.Fields[0].Get(record) ?? "";
 
-    private static ICollection<string>? KnownIds(string tableName) =>
-        BinaryDataMgr.Instance.tableDic.GetValueOrDefault(tableName) switch
-        {
-            T_RoleContainer roles => roles.dataDic.Keys,
-            T_LevelContainer levels => levels.dataDic.Keys,
-            T_AchieveContainer achieves => achieves.dataDic.Keys,
-            _ => null,
-        };
+    private static ICollection<string>? KnownIds(RecordKind kind) =>
+        BinaryDataMgr.Instance.tableDic.GetValueOrDefault(kind.TableName!) is { } table ? kind.KeysOf(table) : null;
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using SlimeSiege.Platform.Formats;
 
 namespace SlimeSiege.Game.Data;
@@ -12,19 +13,14 @@ public static class SaveCodec
     public const string LibraryName = "SlimeSiege.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
 
     private static readonly Dictionary<Type, NrbfClassShape> Shapes =
-        RecordLayouts.All.ToDictionary(l => l.RecordType, ShapeOf);
+        RecordKinds.All.ToDictionary(k => k.RecordType, k => ShapeOf(k.Layout));
 
     private static readonly NrbfClassShape[] KnownShapes = Shapes.Values.ToArray();
 
     public static byte[] Encode(object obj)
     {
-        switch (obj)
-        {
-            case List<T_Role> roles: return EncodeList(RecordLayouts.Role, roles);
-            case List<T_Level> levels: return EncodeList(RecordLayouts.Level, levels);
-            case List<T_Achieve> achieves: return EncodeList(RecordLayouts.Achieve, achieves);
-        }
-        var layout = RecordLayouts.For(obj.GetType())
+        if (RecordKinds.OfList(obj.GetType()) is { } listed) return EncodeList(listed.Layout, (IEnumerable)obj);
+        var layout = RecordKinds.Of(obj.GetType())?.Layout
             ?? throw new NotSupportedException("不支持保存的类型: " + obj.GetType().FullName);
         return NrbfWriter.WriteObject(ToNrbf(layout, obj), LibraryName);
     }
@@ -34,23 +30,18 @@ public static class SaveCodec
     public static object Decode(byte[] data)
     {
         var root = NrbfReader.Read(data, KnownShapes);
-        if (root is NrbfObject one) return FromNrbf(LayoutOf(one.Shape), one);
+        if (root is NrbfObject one) return FromNrbf(KindOf(one.Shape).Layout, one);
         var list = (NrbfList)root;
-        var layout = LayoutOf(list.Element);
-        return layout.RecordType.Name switch
-        {
-            nameof(T_Role) => list.Items.Select(i => (T_Role)FromNrbf(layout, i)).ToList(),
-            nameof(T_Level) => list.Items.Select(i => (T_Level)FromNrbf(layout, i)).ToList(),
-            nameof(T_Achieve) => list.Items.Select(i => (T_Achieve)FromNrbf(layout, i)).ToList(),
-            _ => throw new NrbfFormatException("不支持的列表类型: " + layout.Name),
-        };
+        var kind = KindOf(list.Element);
+        return kind.NewList(list.Items.Select(i => FromNrbf(kind.Layout, i)))
+            ?? throw new NrbfFormatException("不支持的列表类型: " + kind.Layout.Name);
     }
 
-    private static byte[] EncodeList<T>(RecordLayout layout, List<T> items) where T : class =>
-        NrbfWriter.WriteList(Shapes[layout.RecordType], items.Select(i => ToNrbf(layout, i)).ToList(), LibraryName);
+    private static byte[] EncodeList(RecordLayout layout, IEnumerable items) =>
+        NrbfWriter.WriteList(Shapes[layout.RecordType], items.Cast<object>().Select(i => ToNrbf(layout, i)).ToList(), LibraryName);
 
-    private static RecordLayout LayoutOf(NrbfClassShape shape) =>
-        RecordLayouts.All.First(l => Shapes[l.RecordType] == shape);
+    private static RecordKind KindOf(NrbfClassShape shape) =>
+        RecordKinds.All.First(k => Shapes[k.RecordType] == shape);
 
     private static NrbfObject ToNrbf(RecordLayout layout, object record) =>
         new(Shapes[layout.RecordType], layout.Fields.Select(f => f.Get(record)).ToArray());

@@ -25,7 +25,7 @@ public static class SavedProgress
     public static List<T> Overlay<T>(List<T> fromTable, List<T>? saved, string fileName) where T : class
     {
         if (saved == null) return fromTable;
-        var layout = RecordLayouts.For(typeof(T))!;
+        var layout = RecordKinds.Of(typeof(T))!.Layout;
         var id = layout.Fields[0];
         var play = PlayFields[typeof(T)].Select(name => layout.Find(name)!).ToArray();
         var savedById = new Dictionary<string, T>();

@@ -1,3 +1,4 @@
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.TestHost;
@@ -13,8 +14,8 @@ public class FuzzTests
         using var host = GameTestHost.Create(scene: null);
         var data = BinaryDataMgr.Instance;
         var text = File.ReadAllText(Path.Combine(ContentPaths.Tables, "T_Role.tsv"));
-        var table = TableSource.Parse(text, RecordLayouts.Role);
-        var original = TableFileWriter.Write(RecordLayouts.Role, table.KeyField, table.Rows.Take(12));
+        var table = TableSource.Parse(text, RecordKinds.Role.Layout);
+        var original = TableFileWriter.Write(RecordKinds.Role.Layout, table.KeyField, table.Rows.Take(12));
         var random = new RandomSource(20261222);
         int loads = 0, refusals = 0;
         for (var i = 0; i < 3000; i++)
@@ -44,7 +45,7 @@ public class FuzzTests
         using var host = GameTestHost.Create(scene: null);
         var data = BinaryDataMgr.Instance;
         var text = File.ReadAllText(Path.Combine(ContentPaths.Tables, "T_Level.tsv"));
-        var levels = TableSource.Parse(text, RecordLayouts.Level).Rows.Cast<T_Level>().Take(9).ToList();
+        var levels = TableSource.Parse(text, RecordKinds.Level.Layout).Rows.Cast<T_Level>().Take(9).ToList();
         var originals = new[]
         {
             SaveCodec.Encode(levels),

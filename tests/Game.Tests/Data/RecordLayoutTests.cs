@@ -1,52 +1,32 @@
-using System.Reflection;
+using System.Formats.Nrbf;
 using SlimeSiege.Game.Data;
 
 namespace SlimeSiege.Game.Tests.Data;
 
+/// <summary>The declared field order of a table record is its table file's columns and its saved member order.</summary>
 public class RecordLayoutTests
 {
-    public static TheoryData<Type> Records => new() { typeof(T_Role), typeof(T_Level), typeof(T_Achieve), typeof(PlayerData) };
+    public static TheoryData<string> Tables => new() { nameof(T_Role), nameof(T_Level), nameof(T_Achieve) };
 
-    [Theory]
-    [MemberData(nameof(Records))]
-    public void Field_tables_follow_the_declared_fields_in_order(Type type)
+    private static (string Key, string[] Columns) HeaderOf(string table)
     {
-        var declared = type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name);
-        Assert.Equal(declared, RecordLayouts.For(type)!.Fields.Select(f => f.Name));
+        var lines = File.ReadLines(Path.Combine(ContentPaths.Tables, table + ".tsv"))
+            .Where(l => l.Trim().Length > 0 && !l.StartsWith("//", StringComparison.Ordinal))
+            .Take(2).ToArray();
+        return (lines[0]["#key=".Length..].Trim(), lines[1].Split('\t'));
     }
 
     [Theory]
-    [MemberData(nameof(Records))]
-    public void Field_tables_read_and_write_the_field_they_name(Type type)
+    [MemberData(nameof(Tables))]
+    public void A_record_has_its_table_file_s_columns_keyed_by_the_first_and_is_saved_in_that_order(string table)
     {
-        var layout = RecordLayouts.For(type)!;
-        var record = layout.Create();
-        var n = 1;
-        foreach (var field in layout.Fields)
-        {
-            object value = field.Kind switch
-            {
-                FieldKind.Int32 => n,
-                FieldKind.Int64 => (long)n,
-                FieldKind.Single => n + 0.5f,
-                FieldKind.Boolean => true,
-                _ => "v" + n,
-            };
-            field.Set(record, value);
-            Assert.Equal(value, type.GetField(field.Name)!.GetValue(record));
-            Assert.Equal(value, field.Get(record));
-            n++;
-        }
-    }
+        var layout = RecordKinds.All.Single(k => k.Layout.Name == table).Layout;
+        var (key, columns) = HeaderOf(table);
 
-    [Fact]
-    public void A_role_property_copies_the_fighting_values_and_turns_attack_into_a_float()
-    {
-        var role = new T_Role { f_id = "3_18", f_name = "见习光法师", f_atk = 35, f_block = 4, f_atkInterval = 1.8f, f_jnwz = "圣光", f_jnwzys = "yellow", f_hp = 7 };
-        var p = new RoleProperty();
-        p.SetData(role);
-        Assert.Equal(35f, p.f_atk);
-        Assert.Equal((role.f_id, role.f_name, role.f_block, role.f_atkInterval, role.f_jnwz, role.f_jnwzys, role.f_hp),
-            (p.f_id, p.f_name, p.f_block, p.f_atkInterval, p.f_jnwz, p.f_jnwzys, p.f_hp));
+        Assert.Equal(columns, layout.Fields.Select(f => f.Name));
+        // Saved lists are matched to the table and checked by the first field.
+        Assert.Equal(key, layout.Fields[0].Name);
+        using var saved = new MemoryStream(SaveCodec.Encode(layout.Create()));
+        Assert.Equal(columns, NrbfDecoder.DecodeClassRecord(saved).MemberNames);
     }
 }

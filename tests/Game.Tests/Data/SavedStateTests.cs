@@ -36,7 +36,7 @@ public class SavedStateTests : IDisposable
 
     /// <summary>Every field of every record, in layout order, for comparing what came back.</summary>
     private static object?[] Fields(object record) =>
-        RecordLayouts.For(record.GetType())!.Fields.Select(f => f.Get(record)).ToArray();
+        RecordKinds.Of(record.GetType())!.Layout.Fields.Select(f => f.Get(record)).ToArray();
 
     public static TheoryData<string, object> SavedFiles => new()
     {
@@ -263,7 +263,7 @@ public class SavedStateTests : IDisposable
     [Fact]
     public void Members_in_another_order_are_matched_by_name()
     {
-        var layout = RecordLayouts.Level;
+        var layout = RecordKinds.Level.Layout;
         var levels = new[] { Level("1_0"), Level("1_1") };
         var reversed = new NrbfClassShape(typeof(T_Level).FullName!,
             layout.Fields.Reverse().Select(f => new NrbfMemberShape(f.Name, f.Get(levels[0]) switch

@@ -1,3 +1,4 @@
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Data;
 
 namespace SlimeSiege.Game.Tests.Data;
@@ -8,9 +9,9 @@ public class ShippedDataTests
     private static TableSource.Table Source(string name, RecordLayout layout) =>
         TableSource.Parse(File.ReadAllText(Path.Combine(ContentPaths.Tables, name + ".tsv")), layout, name);
 
-    private static readonly List<T_Role> Roles = Source("T_Role", RecordLayouts.Role).Rows.Cast<T_Role>().ToList();
-    private static readonly List<T_Level> Levels = Source("T_Level", RecordLayouts.Level).Rows.Cast<T_Level>().ToList();
-    private static readonly List<T_Achieve> Achieves = Source("T_Achieve", RecordLayouts.Achieve).Rows.Cast<T_Achieve>().ToList();
+    private static readonly List<T_Role> Roles = Source("T_Role", RecordKinds.Role.Layout).Rows.Cast<T_Role>().ToList();
+    private static readonly List<T_Level> Levels = Source("T_Level", RecordKinds.Level.Layout).Rows.Cast<T_Level>().ToList();
+    private static readonly List<T_Achieve> Achieves = Source("T_Achieve", RecordKinds.Achieve.Layout).Rows.Cast<T_Achieve>().ToList();
 
     [Fact]
     public void Roles_form_the_unlock_chains_with_their_heads_owned()

@@ -1,3 +1,4 @@
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.TestHost;
@@ -16,7 +17,7 @@ public class TableLoaderTests : IDisposable
         new() { f_cjid = id, f_cjmc = "名" + id, f_f_cjlx = 4, f_cjwcsl = target, f_cjjl = 10, isDone = done };
 
     private static byte[] Table(string keyField, params T_Achieve[] rows) =>
-        TableFileWriter.Write(RecordLayouts.Achieve, keyField, rows);
+        TableFileWriter.Write(RecordKinds.Achieve.Layout, keyField, rows);
 
     private T_AchieveContainer? Load(byte[] bytes)
     {
@@ -27,7 +28,7 @@ public class TableLoaderTests : IDisposable
     [Fact]
     public void An_empty_table_is_stored_empty()
     {
-        Data.ProcessBinaryData<T_RoleContainer, T_Role>(TableFileWriter.Write(RecordLayouts.Role, "f_id", Array.Empty<object>()));
+        Data.ProcessBinaryData<T_RoleContainer, T_Role>(TableFileWriter.Write(RecordKinds.Role.Layout, "f_id", Array.Empty<object>()));
         Assert.Empty(Data.GetTable<T_RoleContainer>()!.dataDic);
         Assert.Contains("T_RoleContainer 加载完成: 0/0", host.Infos);
     }
@@ -120,7 +121,7 @@ public class TableLoaderTests : IDisposable
         var table = Load(bytes)!;
         Assert.Single(table.dataDic);
         Assert.Contains($"T_AchieveContainer 加载完成: 1/{int.MaxValue}", host.Infos);
-        Assert.True(host.Errors.Count() < 2 * RecordLayouts.Achieve.Fields.Count);
+        Assert.True(host.Errors.Count() < 2 * RecordKinds.Achieve.Layout.Fields.Count);
     }
 
     [Fact]
@@ -138,7 +139,7 @@ public class TableLoaderTests : IDisposable
     public void A_kind_tables_cannot_hold_drops_the_row_without_reading_on()
     {
         var cursor = 0;
-        var record = Data.ReadTableRow(new byte[16], ref cursor, RecordLayouts.Player, out var valid);
+        var record = Data.ReadTableRow(new byte[16], ref cursor, RecordKinds.Player.Layout, out var valid);
         Assert.Null(record);
         Assert.False(valid);
         Assert.Equal(0, cursor);

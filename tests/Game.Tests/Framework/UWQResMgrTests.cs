@@ -1,3 +1,4 @@
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Platform.Assets;
 

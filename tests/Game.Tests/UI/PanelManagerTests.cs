@@ -1,3 +1,4 @@
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Tests.Framework;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Assets;

@@ -1,3 +1,4 @@
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Tests.Data;
@@ -20,7 +21,7 @@ public class RoleAtlasTests
     [Fact]
     public void The_atlas_has_a_picture_for_each_role_icon_and_nothing_else()
     {
-        var table = TableSource.Parse(File.ReadAllText(Path.Combine(ContentPaths.Tables, "T_Role.tsv")), RecordLayouts.Role);
+        var table = TableSource.Parse(File.ReadAllText(Path.Combine(ContentPaths.Tables, "T_Role.tsv")), RecordKinds.Role.Layout);
         var icons = table.Rows.Cast<T_Role>().Select(r => r.f_icon).Distinct().Order(StringComparer.Ordinal);
 
         Assert.Equal(icons, LoadShipped().SpriteNames.Order(StringComparer.Ordinal));

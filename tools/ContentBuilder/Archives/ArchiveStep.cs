@@ -1,4 +1,5 @@
 using SlimeSiege.ContentBuilder.Audio;
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Templates;
@@ -24,7 +25,7 @@ public static class ArchiveStep
     private static IEnumerable<string> RoleIcons(string contentDir)
     {
         var source = Path.Combine(contentDir, "tables", "T_Role.tsv");
-        var table = Game.Data.TableSource.Parse(File.ReadAllText(source), Game.Data.RecordLayouts.Role, "content/tables/T_Role.tsv");
+        var table = TableSource.Parse(File.ReadAllText(source), Game.Data.RecordKinds.Role.Layout, "content/tables/T_Role.tsv");
         return table.Rows.Cast<Game.Data.T_Role>().Select(r => r.f_icon).Distinct().Order(StringComparer.Ordinal).ToArray();
     }
 

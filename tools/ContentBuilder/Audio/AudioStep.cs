@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.Game.Framework.Resources;
@@ -58,10 +59,11 @@ public static class AudioStep
         return writer.ToBytes();
     }
 
-    /// <summary>The recipes and the code that renders them; a deterministic build changes a module id only with its code.</summary>
+    /// <summary>The recipes and the code that renders and packs them; a deterministic build changes a module id only with its code.</summary>
     private static string Stamp(string json)
     {
-        var text = json + "\n" + typeof(AudioStep).Assembly.ManifestModule.ModuleVersionId + "\n" + typeof(WavCodec).Assembly.ManifestModule.ModuleVersionId;
+        var text = json + "\n" + typeof(AudioStep).Assembly.ManifestModule.ModuleVersionId + "\n" + typeof(WavCodec).Assembly.ManifestModule.ModuleVersionId +
+            "\n" + typeof(ArchiveWriter).Assembly.ManifestModule.ModuleVersionId;
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
     }
 }

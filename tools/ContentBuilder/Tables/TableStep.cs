@@ -1,3 +1,4 @@
+using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Data;
 
 namespace SlimeSiege.ContentBuilder.Tables;
@@ -5,7 +6,7 @@ namespace SlimeSiege.ContentBuilder.Tables;
 /// <summary>Turns content/tables/*.tsv into the binary tables under Binary/ of the data folder.</summary>
 public static class TableStep
 {
-    private static readonly RecordLayout[] Tables = { RecordLayouts.Role, RecordLayouts.Level, RecordLayouts.Achieve };
+    private static readonly RecordLayout[] Tables = RecordKinds.Tables.Select(k => k.Layout).ToArray();
 
     public static void Run(BuilderOptions options, TextWriter log)
     {

@@ -1,8 +1,8 @@
 using System.Text;
-using SlimeSiege.Platform.Formats;
+using SlimeSiege.ContentFormats;
 using SlimeSiege.TestHost;
 
-namespace SlimeSiege.Platform.Tests;
+namespace SlimeSiege.ContentBuilder.Tests;
 
 public class PngEncoderTests
 {

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace SlimeSiege.Platform.Formats;
+namespace SlimeSiege.ContentFormats;
 
 /// <summary>
 /// Writes 8-bit RGBA pictures as PNG files: one IDAT chunk, every row unfiltered. The same pixels

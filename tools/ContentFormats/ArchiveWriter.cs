@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
+using SlimeSiege.Platform.Assets;
 
-namespace SlimeSiege.Platform.Assets;
+namespace SlimeSiege.ContentFormats;
 
 /// <summary>Builds an archive file; entries keep the order they are added in, so equal input gives equal bytes.</summary>
 public sealed class ArchiveWriter

@@ -1,6 +1,7 @@
 using System.Globalization;
+using SlimeSiege.Game.Data;
 
-namespace SlimeSiege.Game.Data;
+namespace SlimeSiege.ContentFormats;
 
 /// <summary>
 /// The editable text form of a table: a "#key=FIELD" line, a header line naming every field in row

@@ -1,6 +1,7 @@
 using System.Text;
+using SlimeSiege.Game.Data;
 
-namespace SlimeSiege.Game.Data;
+namespace SlimeSiege.ContentFormats;
 
 /// <summary>Writes rows in the binary table layout the loader reads: header, then every field of every row.</summary>
 public static class TableFileWriter

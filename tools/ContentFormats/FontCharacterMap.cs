@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace SlimeSiege.Platform.Fonts;
+namespace SlimeSiege.ContentFormats;
 
 /// <summary>
 /// The characters an OpenType or TrueType font has glyphs for, read from its <c>cmap</c> table
