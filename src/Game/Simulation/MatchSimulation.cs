@@ -68,6 +68,7 @@ public static class MatchSimulation
                 Input = input,
                 LogToConsole = false,
                 LogToFile = false,
+                PlayerFilesReadOnly = true,
             });
             var host = new HeadlessHost(engine) { DrawFrames = false };
             GameBoot.Enter(engine);

@@ -3,6 +3,7 @@ using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Storage;
 using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.Framework;
@@ -127,12 +128,13 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disk_during_play_leaves_the_game_running_and_the_old_save_intact()
+    public void Saves_and_a_log_that_cannot_be_written_leave_the_game_running_and_the_old_save_intact()
     {
         SaveGoldInAnEarlierRun(Rich);
         File.Delete(Path.Combine(folder, "game.log"));
         File.CreateSymbolicLink(Path.Combine(folder, "game.log"), "/dev/full");
-        File.CreateSymbolicLink(SaveFile("playerData") + ".tmp", "/dev/full");
+        var blocked = SafeFile.TempPathOf(SaveFile("playerData"));
+        Directory.CreateDirectory(blocked); // no temporary file can be made for the gold
         var stderr = new StringWriter();
         var before = Console.Error;
         Console.SetError(stderr);
@@ -150,9 +152,11 @@ public sealed class SavedProgressTests : IDisposable
         finally { Console.SetError(before); }
 
         var complaint = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("game.log failed and is off", complaint);
+        Assert.Equal($"SlimeSiege: no log file at {folder}/game.log: it is a link, not a regular file", complaint);
+        Assert.Equal("/dev/full", new FileInfo(Path.Combine(folder, "game.log")).LinkTarget);
         Assert.Equal(Rich, SavedGold(SaveFile("playerData")));
-        Assert.Equal(new[] { "playerData.quon" }, Directory.GetFiles(Path.Combine(folder, "Data")).Select(Path.GetFileName));
+        Assert.Equal(new[] { "playerData.quon", Path.GetFileName(blocked) }.Order(),
+            Directory.GetFileSystemEntries(Path.Combine(folder, "Data")).Select(Path.GetFileName).Order());
     }
 
     [Fact]
