@@ -66,6 +66,42 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     [Fact]
+    public void A_development_run_reads_the_player_s_files_and_writes_none_of_them()
+    {
+        SaveGoldInAnEarlierRun(Rich);
+        File.Delete(Path.Combine(folder, GameSettings.FileName));
+        var before = PlayerFiles();
+
+        using (var host = GameTestHost.Create(writablePath: folder, playerFilesReadOnly: true))
+        {
+            WaitForLoad(host);
+            Assert.Equal(Rich, GameDataMgr.Instance.playCoin);
+            // As --autoplay does: the scripted player's gold and units, then every way the game saves.
+            MatchSimulation.GiveProgress(GameLevelMgr.Instance.FindLevel("战争关卡50")!);
+            GameDataMgr.Instance.SavePlayerCoin();
+            GameDataMgr.Instance.SaveRoleData();
+            GameLevelMgr.Instance.SaveLevelData();
+            GameAchieveMgr.Instance.SaveAchieveData();
+            host.Engine.Preferences.SetInt("IsFirstLaunch", 2);
+            Assert.True(host.Engine.Preferences.Save());
+            host.Engine.NotifyPause(true);
+
+            Assert.Equal(1, host.Log.Count(Platform.Core.LogLevel.Info, Platform.Loop.Engine.ReadOnlyLine));
+            Assert.DoesNotContain(host.Infos, i => i.StartsWith("数据已保存到: ", StringComparison.Ordinal));
+            Assert.Empty(host.Errors);
+        }
+
+        Assert.Equal(before, PlayerFiles());
+        Assert.False(File.Exists(Path.Combine(folder, GameSettings.FileName)));
+    }
+
+    // Every file but the log, with its bytes.
+    private Dictionary<string, string> PlayerFiles() =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(f => Path.GetFileName(f) != "game.log")
+            .ToDictionary(f => f, f => Convert.ToBase64String(File.ReadAllBytes(f)));
+
+    [Fact]
     public void A_save_that_cannot_be_read_is_kept_aside_before_the_default_replaces_it()
     {
         SaveGoldInAnEarlierRun(Rich);
