@@ -8,8 +8,8 @@ namespace SlimeSiege.Game.Data;
 /// <summary>
 /// The ad service's ids and the community link, read from a small text file in the player's folder
 /// ("name=value" lines). A missing file is written with default values; a missing or empty entry keeps
-/// its default; a file that is there but cannot be read (no regular file, too large) keeps every default
-/// and is left as it is. Values are never logged: the application key is a credential.
+/// its default; a file that is there but cannot be read (no regular file, too large, an I/O error)
+/// keeps every default and is left as it is. Values are never logged: the application key is a credential.
 /// </summary>
 public class GameSettings : BaseManager<GameSettings>
 {

@@ -5,8 +5,8 @@ namespace SlimeSiege.Platform.Hosting;
 
 /// <summary>
 /// Ctrl+C (SIGINT), SIGTERM, a closed terminal (SIGHUP) and SIGQUIT ask the engine to quit at the end
-/// of its frame, so the host leaves as it does when the window is closed, saves included. A second signal is left to end the process at once,
-/// in case the game no longer reaches the end of a frame.
+/// of its frame, so the host leaves as it does when the window is closed, saves included. A second
+/// signal is left to end the process at once, in case the game no longer reaches the end of a frame.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
