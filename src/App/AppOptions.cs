@@ -34,6 +34,12 @@ public sealed class AppOptions
     /// <summary>The scripted player plays the level given, as in a simulation but in the window.</summary>
     public bool AutoPlay { get; private init; }
 
+    /// <summary>
+    /// A development run that gives the player state of its own (the scripted player's gold and units):
+    /// it reads the player's files but must never write them. Any such option belongs here.
+    /// </summary>
+    public bool PresetsState => AutoPlay || Simulate != null;
+
     /// <summary>Print the frames' own time at exit.</summary>
     public bool Stats { get; private init; }
 

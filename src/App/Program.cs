@@ -29,7 +29,9 @@ if (options.Level != null && NoSuchLevel(options.Level, readOnly))
     return 2;
 }
 if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, readOnly);
-if (DataFolders.Problem(options.DataDir) is { } folderProblem)
+// One copy of the game per folder: a second one would write over the first one's saves.
+using var folderLock = DataFolderLock.Take(options.DataDir, out var folderProblem);
+if (folderLock == null)
 {
     Console.Error.WriteLine($"SlimeSiege: {folderProblem}");
     return 2;
@@ -132,6 +134,7 @@ static EngineOptions EngineOptionsFor(AppOptions options, string readOnly, IInpu
     ReadOnlyPath = readOnly,
     WritablePath = options.DataDir,
     Seed = options.Seed ?? Environment.TickCount,
+    PlayerFilesReadOnly = options.PresetsState,
     Input = input,
     Audio = audio,
 };

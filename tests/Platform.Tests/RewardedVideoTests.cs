@@ -154,6 +154,7 @@ public class RewardedVideoTests
         Assert.Equal(opened, f.Engine.WebLinks.Open(url));
         Assert.Equal(opened ? 1 : 0, handed.Count);
         if (!opened) Assert.Contains(f.Engine.CapturedLog.Messages(LogLevel.Warning), m => m.Contains(logged));
+        Assert.DoesNotContain(f.Engine.CapturedLog.Messages(LogLevel.Warning), m => m.Contains(url));
     }
 
     [Fact]
@@ -161,6 +162,6 @@ public class RewardedVideoTests
     {
         using var f = new EngineFixture();
         Assert.False(f.Engine.WebLinks.Open("https://example.com/group"));
-        Assert.Contains("Cannot open https://example.com/group: no URL opener in this run", f.Engine.CapturedLog.Messages(LogLevel.Warning));
+        Assert.Equal("Cannot open the community link: no URL opener in this run", Assert.Single(f.Engine.CapturedLog.Messages(LogLevel.Warning)));
     }
 }

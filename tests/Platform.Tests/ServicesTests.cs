@@ -26,7 +26,7 @@ public class ServicesTests
             var reread = new Preferences(file);
             Assert.Equal(1, reread.GetInt("IsFirstLaunch"));
             Assert.Equal(-5, reread.GetInt("odd=key"));
-            Assert.False(File.Exists(file + ".tmp"));
+            Assert.Equal(new[] { file }, Directory.GetFileSystemEntries(dir));
         }
         finally { Directory.Delete(dir, true); }
     }
@@ -36,7 +36,8 @@ public class ServicesTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
         var file = Path.Combine(dir, "p.txt");
-        Directory.CreateDirectory(file); // a folder where the file should be
+        var temp = SafeFile.TempPathOf(file);
+        Directory.CreateDirectory(temp); // a folder where the temporary file should be
         var log = new Log();
         var capture = new CapturingLogSink();
         log.AddSink(capture);
@@ -47,7 +48,7 @@ public class ServicesTests
             Assert.False(prefs.Save());
             Assert.Equal(1, prefs.GetInt("IsFirstLaunch"));
             Assert.StartsWith("Preferences could not be saved to " + file, Assert.Single(capture.Messages(LogLevel.Error)));
-            Assert.False(File.Exists(file + ".tmp"));
+            Assert.Equal(new[] { temp }, Directory.GetFileSystemEntries(dir));
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -39,6 +39,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
     /// <param name="scene">Scene to enter at once, or null to enter none.</param>
     /// <param name="writablePath">An existing player folder to run on; a fresh temporary one when null.</param>
     /// <param name="readOnlyPath">The shipped data to run on; the built data folder when null.</param>
+    /// <param name="playerFilesReadOnly">Run as a development run that presets state: the player's files are read, never written.</param>
     public static GameTestHost Create(
         int seed = 1,
         string? scene = SceneNames.Start,
@@ -47,7 +48,8 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         bool rethrowFaults = true,
         string? readOnlyPath = null,
         int? keptLines = null,
-        bool recordSounds = true)
+        bool recordSounds = true,
+        bool playerFilesReadOnly = false)
     {
         var owns = writablePath == null;
         var folder = writablePath ?? NewTempFolder();
@@ -64,6 +66,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
             Audio = new SilentAudioDevice(record: recordSounds),
             CapturedLineLimit = keptLines,
             RethrowFaults = rethrowFaults,
+            PlayerFilesReadOnly = playerFilesReadOnly,
         });
         var host = new GameTestHost(engine, input, folder, owns);
         if (scene != null) GameBoot.Enter(engine, scene);

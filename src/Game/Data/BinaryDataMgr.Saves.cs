@@ -11,6 +11,9 @@ public partial class BinaryDataMgr
     /// <summary>Added to a file that could not be taken: it is kept for the player or a bug report.</summary>
     public const string RefusedSuffix = ".bad";
 
+    /// <summary>A save larger than this is refused unread: ours are a few kilobytes.</summary>
+    public const int MaxSaveBytes = 16 << 20;
+
     /// <summary>
     /// True while the start-up's load step is still to come: a save made then (a reward video, a claimed
     /// achievement on a slow start) would replace progress that has not been read yet.
@@ -19,6 +22,10 @@ public partial class BinaryDataMgr
 
     /// <summary>Where the bytes of a save go: tests stand in a disk that dies between two writes.</summary>
     internal Action<string, byte[]> writeSave = static (path, bytes) => SafeFile.Replace(path, bytes);
+
+    // Saves that are there but could not be read (no regular file, too large, an I/O error): they may
+    // hold progress this run never saw, so nothing is written over them until the next run.
+    private readonly HashSet<string> leftAsFound = new();
 
     /// <summary>Writes the object to its file; a failed write leaves the previous file as it was.</summary>
     public void Save(object obj, string fileName)
@@ -34,9 +41,15 @@ public partial class BinaryDataMgr
             Engine.Log.Error("保存失败: " + path + "\n文件名不能含有路径");
             return;
         }
+        if (Engine.Folders.PlayerFilesReadOnly) return;
+        if (leftAsFound.Contains(path))
+        {
+            Engine.Log.Warning("存档未能读取，本次不覆盖: " + path);
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(SAVE_PATH);
+            PrivateMode.CreateFolder(SAVE_PATH);
             writeSave(path, SaveCodec.Encode(obj));
             Engine.Log.Info("数据已保存到: " + path);
         }
@@ -48,8 +61,8 @@ public partial class BinaryDataMgr
 
     /// <summary>
     /// The stored object if it is a T; none (and a log line) when missing, unreadable, of another type
-    /// or holding values no play can produce. A refused file is renamed aside before the caller's
-    /// defaults are saved over its name.
+    /// or holding values no play can produce. A file whose bytes are refused is renamed aside before the
+    /// caller's defaults are saved over its name; one that could not be read at all stays where it is.
     /// </summary>
     public T? Load<T>(string fileName) where T : class
     {
@@ -59,17 +72,24 @@ public partial class BinaryDataMgr
             Engine.Log.Error("加载失败: " + path + "\n文件名不能含有路径");
             return null;
         }
-        if (!File.Exists(path))
+        var read = RegularFile.Read(path, MaxSaveBytes);
+        if (read.Missing)
         {
             Engine.Log.Warning("文件不存在: " + path);
+            return null;
+        }
+        if (read.Bytes == null)
+        {
+            Engine.Log.Error("加载失败: " + path + "\n" + read.Problem);
+            leftAsFound.Add(path);
             return null;
         }
         object loaded;
         try
         {
-            loaded = SaveCodec.Decode(File.ReadAllBytes(path));
+            loaded = SaveCodec.Decode(read.Bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NrbfFormatException)
+        catch (NrbfFormatException e)
         {
             return Refuse<T>(path, e.Message);
         }

@@ -28,7 +28,13 @@ public partial class BinaryDataMgr : BaseManager<BinaryDataMgr>
     /// <summary>True from <see cref="InitData"/> until the last of the three tables has been handled.</summary>
     public bool isLoadingTables;
 
-    private BinaryDataMgr() { }
+    // Made at start, while the player's folder is locked: the saves are made the player's alone, and
+    // the temporary files of killed runs go.
+    private BinaryDataMgr()
+    {
+        PrivateMode.TightenFolder(SAVE_PATH);
+        SafeFile.RemoveStaleTemporaries(SAVE_PATH);
+    }
 
     /// <summary>The folder of the saved files: the writable data folder followed by "/Data/".</summary>
     public static string SAVE_PATH => Engine.Current.Folders.WritablePath + "/Data/";

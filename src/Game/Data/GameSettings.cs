@@ -8,7 +8,8 @@ namespace SlimeSiege.Game.Data;
 /// <summary>
 /// The ad service's ids and the community link, read from a small text file in the player's folder
 /// ("name=value" lines). A missing file is written with default values; a missing or empty entry keeps
-/// its default. Values are never logged: the application key is a credential.
+/// its default; a file that is there but cannot be read (no regular file, too large, an I/O error)
+/// keeps every default and is left as it is. Values are never logged: the application key is a credential.
 /// </summary>
 public class GameSettings : BaseManager<GameSettings>
 {
@@ -32,21 +33,20 @@ public class GameSettings : BaseManager<GameSettings>
     {
         var engine = Engine.Current;
         var path = Path.Combine(engine.Folders.WritablePath, FileName);
-        if (!File.Exists(path))
+        PrivateMode.Tighten(path);
+        var read = RegularFile.Read(path, RegularFile.TextCap);
+        if (read.Missing)
         {
-            Write(path, engine);
+            if (!engine.Folders.PlayerFilesReadOnly) Write(path, engine);
             return;
         }
-        string[] lines;
-        try
+        // A file that is there but cannot be read keeps the defaults and is never written over.
+        if (read.Bytes == null)
         {
-            lines = File.ReadAllLines(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            engine.Log.Error($"设置文件{FileName}读取失败: {e.GetType().Name}");
+            engine.Log.Error($"设置文件{FileName}读取失败: {read.Problem}");
             return;
         }
+        var lines = TextLines.Of(read.Bytes);
         foreach (var raw in lines)
         {
             var line = raw.Trim();

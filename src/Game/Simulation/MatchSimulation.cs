@@ -77,6 +77,7 @@ public static class MatchSimulation
                 LogToConsole = false,
                 CaptureLog = true,
                 LogToFile = false,
+                PlayerFilesReadOnly = true,
             });
             var host = new HeadlessHost(engine) { DrawFrames = false };
             GameBoot.Enter(engine);

@@ -1,4 +1,5 @@
 using System.Text;
+using SlimeSiege.Platform.Storage;
 
 namespace SlimeSiege.Platform.Core;
 
@@ -8,13 +9,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly StreamWriter writer;
     private readonly string path;
 
-    /// <exception cref="IOException">The file cannot be opened for appending.</exception>
+    /// <exception cref="IOException">
+    /// The file cannot be opened for appending, or what is there is no regular file (a FIFO would hang
+    /// the start, a link would take the lines elsewhere).
+    /// </exception>
     /// <exception cref="UnauthorizedAccessException">The file may not be written.</exception>
     public FileLogSink(string path)
     {
         this.path = path;
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
+        PrivateMode.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var stream = RegularFile.OpenForAppend(path, out var problem) ?? throw new IOException(problem);
+        writer = new StreamWriter(stream, new UTF8Encoding(false));
     }
 
     public void Write(LogEntry entry)

@@ -4,9 +4,9 @@ using SlimeSiege.Platform.Loop;
 namespace SlimeSiege.Platform.Hosting;
 
 /// <summary>
-/// Ctrl+C (SIGINT) and SIGTERM ask the engine to quit at the end of its frame, so the host leaves as it
-/// does when the window is closed, saves included. A second signal is left to end the process at once,
-/// in case the game no longer reaches the end of a frame.
+/// Ctrl+C (SIGINT), SIGTERM, a closed terminal (SIGHUP) and SIGQUIT ask the engine to quit at the end
+/// of its frame, so the host leaves as it does when the window is closed, saves included. A second
+/// signal is left to end the process at once, in case the game no longer reaches the end of a frame.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
@@ -19,7 +19,7 @@ public sealed class QuitSignals : IDisposable
     public static QuitSignals Register(Engine engine)
     {
         var signals = new QuitSignals(engine);
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
             signals.registrations.Add(PosixSignalRegistration.Create(signal, signals.Handle));
         return signals;
     }

@@ -31,9 +31,10 @@ public sealed class Engine : IDisposable
         capture = new CapturingLogSink(options.CapturedLineLimit);
         if (options.CaptureLog) Log.AddSink(capture);
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
-        Folders = new DataFolders(options.ReadOnlyPath, options.WritablePath);
+        Folders = new DataFolders(options.ReadOnlyPath, options.WritablePath, options.PlayerFilesReadOnly);
         if (options.LogToFile) fileSink = OpenLogFile(Path.Combine(Folders.WritablePath, options.LogFile));
-        Preferences = new Preferences(Path.Combine(Folders.WritablePath, options.PreferencesFile), Log);
+        if (options.PlayerFilesReadOnly) Log.Info(ReadOnlyLine);
+        Preferences = new Preferences(Path.Combine(Folders.WritablePath, options.PreferencesFile), Log, options.PlayerFilesReadOnly);
         Random = new RandomSource(options.Seed);
         Platform = options.Platform;
         RethrowFaults = options.RethrowFaults;
@@ -48,6 +49,9 @@ public sealed class Engine : IDisposable
         WebLinks = new WebLinkOpener(Log);
         current = this;
     }
+
+    /// <summary>Said once at the start of a run under <see cref="EngineOptions.PlayerFilesReadOnly"/>.</summary>
+    public const string ReadOnlyLine = "This run reads the player's saves, preferences and settings but writes none of them";
 
     /// <summary>The engine of the running game (on this thread).</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running");

@@ -39,6 +39,13 @@ public sealed class EngineOptions
 
     public string LogFile { get; init; } = "game.log";
 
+    /// <summary>
+    /// Read the player's saves, preferences and settings but write none of them. Set for every
+    /// development run that presets state (the scripted player's gold and units): such a run must
+    /// never leave its state in the player's folder.
+    /// </summary>
+    public bool PlayerFilesReadOnly { get; init; }
+
     /// <summary>Let faults in hooks and routines escape instead of logging them: for tests.</summary>
     public bool RethrowFaults { get; init; }
 }

@@ -7,30 +7,34 @@ namespace SlimeSiege.Platform.Storage;
 /// <summary>
 /// Small integer settings kept in a text file ("key=value" lines). Changes stay in memory until
 /// <see cref="Save"/>, which replaces the file in one step so a crash never leaves half a file.
-/// A file that cannot be read or written is logged, never thrown: the game runs on without it.
+/// A file that cannot be read or written is logged, never thrown: the game runs on without it. A file
+/// that is there but could not be read (no regular file, too large, an I/O error) is left as it is:
+/// this run does not write over it.
 /// </summary>
 public sealed class Preferences
 {
     private readonly Dictionary<string, int> values = new();
     private readonly string path;
     private readonly Log? log;
+    private readonly bool readOnly;
+    private bool leftAsFound;
 
-    public Preferences(string path, Log? log = null)
+    /// <param name="readOnly">Read the file but never write it (a development run).</param>
+    public Preferences(string path, Log? log = null, bool readOnly = false)
     {
         this.path = path;
         this.log = log;
-        if (!File.Exists(path)) return;
-        string[] lines;
-        try
+        this.readOnly = readOnly;
+        PrivateMode.Tighten(path);
+        var read = RegularFile.Read(path, RegularFile.TextCap);
+        if (read.Missing) return;
+        if (read.Bytes == null)
         {
-            lines = File.ReadAllLines(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log?.Error($"Preferences could not be read from {path}: {e.Message}");
+            log?.Error($"Preferences could not be read from {path}: {read.Problem}");
+            leftAsFound = true;
             return;
         }
-        foreach (var line in lines)
+        foreach (var line in TextLines.Of(read.Bytes))
         {
             var eq = line.LastIndexOf('=');
             if (eq <= 0) continue;
@@ -45,15 +49,21 @@ public sealed class Preferences
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) ? v : fallback;
 
-    /// <summary>False (and an error line) when the file could not be written; the values stay in memory.</summary>
+    /// <summary>False (and a log line) when the file could not be written; the values stay in memory.</summary>
     public bool Save()
     {
+        if (readOnly) return true;
+        if (leftAsFound)
+        {
+            log?.Warning($"Preferences not saved to {path}: the file there could not be read and is left as it is");
+            return false;
+        }
         var sb = new StringBuilder();
         foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
             sb.Append(Escape(k)).Append('=').Append(v.ToString(CultureInfo.InvariantCulture)).Append('\n');
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            PrivateMode.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             SafeFile.Replace(path, new UTF8Encoding(false).GetBytes(sb.ToString()));
             return true;
         }

@@ -1,24 +1,34 @@
-using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
 
 namespace SlimeSiege.Platform.Storage;
 
 /// <summary>
 /// Replaces a file in one step: the bytes go to a temporary file next to it, reach the disk, and the
 /// temporary file is renamed over the old one. A failure at any point leaves the old file as it was
-/// and no temporary file behind.
+/// and no temporary file behind. Nothing planted in the folder is followed: the temporary file is
+/// always a new one of this process's own name, and a file that is a link is not replaced.
 /// </summary>
-public static class SafeFile
+public static partial class SafeFile
 {
     public const string TempSuffix = ".tmp";
 
-    /// <exception cref="IOException">The write failed (a full disk, a missing folder); the old file is untouched.</exception>
+    /// <summary>The temporary file of this process for a file: "NAME.PID.tmp".</summary>
+    public static string TempPathOf(string path) => $"{path}.{Environment.ProcessId}{TempSuffix}";
+
+    /// <exception cref="IOException">The write failed (a full disk, a missing folder, a link in the file's place); the old file is untouched.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written.</exception>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
-        var temp = path + TempSuffix;
+        if (new FileInfo(path).LinkTarget != null)
+            throw new IOException($"{path} is a link to somewhere else; it is not replaced");
+        var temp = TempPathOf(path);
+        // A stale one from a killed run of the same process id, or one planted: removed, never written through.
+        File.Delete(temp);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = PrivateMode.File;
+            using (var stream = new FileStream(temp, options))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -34,6 +44,27 @@ public static class SafeFile
         SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 
+    /// <summary>
+    /// Removes the temporary files that killed runs left in a folder ("NAME.PID.tmp" of another process);
+    /// called at start, while the folder is locked, so none of them can be a live run's.
+    /// </summary>
+    public static void RemoveStaleTemporaries(string folder)
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + TempSuffix))
+            {
+                var match = TempName().Match(Path.GetFileName(file));
+                if (match.Success && match.Groups[1].Value != Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                    TryDelete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    [GeneratedRegex(@"^.+\.([0-9]+)\.tmp$")]
+    private static partial Regex TempName();
+
     private static void TryDelete(string path)
     {
         try { File.Delete(path); }
@@ -45,24 +76,9 @@ public static class SafeFile
     {
         // Windows commits renames with the file; .NET cannot open a folder as a file on Unix.
         if (OperatingSystem.IsWindows()) return;
-        var fd = Native.open(folder, Native.O_RDONLY | (OperatingSystem.IsLinux() ? Native.O_DIRECTORY_LINUX : 0));
+        var fd = LibC.Open(folder, OperatingSystem.IsLinux() ? LibC.O_RDONLY | LibC.O_CLOEXEC | LibC.O_DIRECTORY : LibC.O_RDONLY);
         if (fd < 0) return;
-        Native.fsync(fd);
-        Native.close(fd);
-    }
-
-    private static class Native
-    {
-        public const int O_RDONLY = 0;
-        public const int O_DIRECTORY_LINUX = 0x10000;
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int fd);
-
-        [DllImport("libc")]
-        public static extern int close(int fd);
+        LibC.fsync(fd);
+        LibC.close(fd);
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Platform.Storage;
 using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.App;
@@ -192,7 +193,7 @@ public sealed class AppProcessTests : IDisposable
         else Assert.Equal(reason, ErrorLines(run)[0]);
     }
 
-    public static TheoryData<string> WaysOut => new() { "frames", "script quit", "SIGTERM", "SIGINT" };
+    public static TheoryData<string> WaysOut => new() { "frames", "script quit", "SIGTERM", "SIGINT", "SIGHUP", "SIGQUIT" };
 
     [Theory]
     [MemberData(nameof(WaysOut))]
@@ -227,6 +228,71 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal(Rich, ((PlayerData)SaveCodec.Decode(File.ReadAllBytes(Path.Combine(saves, "playerData.quon")))).playerCoin);
         Assert.Equal(new[] { "playerData.quon" }, Directory.GetFiles(saves).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public void A_second_copy_on_a_folder_in_use_says_so_in_one_line_and_leaves_it_untouched()
+    {
+        var saves = Path.Combine(folder, "Data");
+        Directory.CreateDirectory(saves);
+        File.WriteAllBytes(Path.Combine(saves, "playerData.quon"), SaveCodec.Encode(new PlayerData { playerCoin = Rich }));
+        var first = Run.Start("--data-dir", folder, "--headless", "--seed", "1", "--frames", "100000000");
+        WaitFor(() => first.Errors.Contains("trainList.quon"), first);
+        var before = Files("game.log", DataFolderLock.FileName);
+
+        var second = Run.Start("--data-dir", folder, "--headless", "--frames", "5");
+
+        Assert.Equal(2, second.Exit());
+        var line = Assert.Single(second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Equal($"SlimeSiege: {folder} is in use by another copy of the game", line);
+        Assert.Equal("", second.Output.Trim());
+        Assert.Equal(before, Files("game.log", DataFolderLock.FileName));
+        Assert.True(File.Exists(Path.Combine(folder, DataFolderLock.FileName)));
+        Assert.Single(File.ReadAllLines(Path.Combine(folder, "game.log")), l => l.Contains("T_RoleContainer 加载完成"));
+
+        Signal(first.Process.Id, "SIGTERM");
+        Assert.Equal(0, first.Exit());
+        Assert.Equal(Rich, ((PlayerData)SaveCodec.Decode(File.ReadAllBytes(Path.Combine(saves, "playerData.quon")))).playerCoin);
+    }
+
+    public static TheoryData<string, string[]> DevelopmentRuns => new()
+    {
+        // Long enough for the scripted player to end the match: a won match saves the level's progress.
+        { "autoplay", ["--headless", "--seed", "1", "--level", "冒险关卡1", "--autoplay", "--frames", "4800"] },
+        { "simulate", ["--seed", "1", "--level", "冒险关卡1", "--simulate", "1"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DevelopmentRuns))]
+    public void A_development_run_that_presets_the_player_s_state_leaves_the_player_s_files_byte_for_byte(string run, string[] args)
+    {
+        var saves = Path.Combine(folder, "Data");
+        Directory.CreateDirectory(saves);
+        File.WriteAllBytes(Path.Combine(saves, "playerData.quon"), SaveCodec.Encode(new PlayerData { playerCoin = Rich }));
+        File.WriteAllText(Path.Combine(folder, "preferences.txt"), "IsFirstLaunch=1\n");
+        var before = Files();
+
+        Assert.Equal(0, Run.Start(["--data-dir", folder, .. args]).Exit());
+
+        if (run == "simulate")
+        {
+            // Its engines play in folders of their own: the player's is not even opened.
+            Assert.Equal(before, Files());
+            return;
+        }
+        // The log and the lock are the run's, not the player's state.
+        Assert.Equal(before, Files("game.log", DataFolderLock.FileName));
+        Assert.False(File.Exists(Path.Combine(folder, GameSettings.FileName)));
+        var log = File.ReadAllText(Path.Combine(folder, "game.log"));
+        Assert.Contains(Platform.Loop.Engine.ReadOnlyLine, log);
+        Assert.Contains("adventureMinSpend1.quon", log); // the settlement looked up the level's record: the match ended
+        Assert.DoesNotContain("数据已保存到", log);
+    }
+
+    // Every entry in the player's folder but the named ones, with the bytes of its files.
+    private SortedDictionary<string, string> Files(params string[] except) =>
+        new(Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
+            .Where(f => !except.Contains(Path.GetFileName(f)))
+            .ToDictionary(f => f, f => File.Exists(f) ? Convert.ToBase64String(File.ReadAllBytes(f)) : "folder"));
 
     private static void WaitFor(Func<bool> condition, Run run)
     {

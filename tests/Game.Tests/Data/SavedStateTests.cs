@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Formats;
+using SlimeSiege.Platform.Storage;
 using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.Data;
@@ -149,16 +150,77 @@ public class SavedStateTests : IDisposable
         Assert.Equal(77, Data.Load<PlayerData>("playerData")!.playerCoin);
     }
 
-    [Fact]
-    public void A_write_that_fails_leaves_the_old_file_readable()
+    [Theory]
+    [InlineData("a folder at the temporary name")] // the temporary file cannot be created
+    [InlineData("a folder at the save's name")] // the bytes are written, the rename fails
+    public void A_write_that_fails_leaves_what_was_there_and_no_temporary_file(string fault)
     {
+        var path = PathOf("playerData");
         Data.Save(new PlayerData { playerCoin = 10 }, "playerData");
-        Directory.CreateDirectory(PathOf("playerData") + ".tmp"); // the temporary file cannot be created
+        var planted = fault == "a folder at the temporary name" ? SafeFile.TempPathOf(path) : path;
+        if (planted == path) File.Delete(path);
+        Directory.CreateDirectory(planted);
+        File.WriteAllText(Path.Combine(planted, "inside"), "kept");
 
         Data.Save(new PlayerData { playerCoin = 20 }, "playerData");
 
-        Assert.Contains(host.Errors, e => e.StartsWith("保存失败: " + PathOf("playerData") + "\n", StringComparison.Ordinal));
+        Assert.Contains(host.Errors, e => e.StartsWith("保存失败: " + path + "\n", StringComparison.Ordinal));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(planted, "inside")));
+        Assert.Equal(new[] { path, planted }.Distinct().Order(), Directory.GetFileSystemEntries(BinaryDataMgr.SAVE_PATH).Select(f => f.Replace('\\', '/')).Order());
+        if (planted != path) Assert.Equal(10, Data.Load<PlayerData>("playerData")!.playerCoin);
+    }
+
+    public static TheoryData<string> PlantedAtTheTemporaryName => new()
+    {
+        "a link to a file elsewhere", "a link to /dev/full", "a link to nowhere", "a stale file",
+    };
+
+    [Theory]
+    [MemberData(nameof(PlantedAtTheTemporaryName))]
+    public void Whatever_is_planted_at_the_temporary_name_is_removed_and_never_written_through(string planted)
+    {
+        var path = PathOf("playerData");
+        Data.Save(new PlayerData { playerCoin = 10 }, "playerData");
+        var elsewhere = Path.Combine(host.WritablePath, "elsewhere.txt");
+        var nowhere = Path.Combine(host.WritablePath, "nowhere");
+        File.WriteAllText(elsewhere, "the player's own file");
+        var temp = SafeFile.TempPathOf(path);
+        switch (planted)
+        {
+            case "a link to a file elsewhere": File.CreateSymbolicLink(temp, elsewhere); break;
+            case "a link to /dev/full": File.CreateSymbolicLink(temp, "/dev/full"); break;
+            case "a link to nowhere": File.CreateSymbolicLink(temp, nowhere); break;
+            default: File.WriteAllText(temp, "left by a killed run"); break;
+        }
+
+        Data.Save(new PlayerData { playerCoin = 20 }, "playerData");
+
+        Assert.Empty(host.Errors);
+        Assert.Equal(20, Data.Load<PlayerData>("playerData")!.playerCoin);
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal("the player's own file", File.ReadAllText(elsewhere));
+        Assert.False(File.Exists(nowhere));
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(BinaryDataMgr.SAVE_PATH).Select(f => f.Replace('\\', '/')));
+    }
+
+    [Fact]
+    public void A_save_that_is_a_link_is_read_through_but_never_replaced()
+    {
+        var path = PathOf("playerData");
+        var elsewhere = Path.Combine(host.WritablePath, "elsewhere.quon");
+        File.WriteAllBytes(elsewhere, SaveCodec.Encode(new PlayerData { playerCoin = 10 }));
+        Directory.CreateDirectory(BinaryDataMgr.SAVE_PATH);
+        File.CreateSymbolicLink(path, elsewhere);
+
         Assert.Equal(10, Data.Load<PlayerData>("playerData")!.playerCoin);
+        Data.Save(new PlayerData { playerCoin = 20 }, "playerData");
+
+        var error = Assert.Single(host.Errors);
+        Assert.StartsWith("保存失败: " + path + "\n", error);
+        Assert.Contains("is a link", error);
+        Assert.Equal(elsewhere, new FileInfo(path).LinkTarget);
+        Assert.Equal(10, ((PlayerData)SaveCodec.Decode(File.ReadAllBytes(elsewhere))).playerCoin);
+        Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(BinaryDataMgr.SAVE_PATH).Select(f => f.Replace('\\', '/')));
     }
 
     [Theory]
@@ -281,18 +343,5 @@ public class SavedStateTests : IDisposable
 
         Assert.Equal(levels.Select(Fields), loaded.Select(Fields));
         Assert.Empty(host.Errors);
-    }
-
-    [Fact]
-    public void A_save_on_a_full_disk_keeps_the_old_file_and_leaves_no_temporary_file()
-    {
-        Data.Save(new PlayerData { playerCoin = 10 }, "playerData");
-        File.CreateSymbolicLink(PathOf("playerData") + ".tmp", "/dev/full"); // every write: no space left
-
-        Data.Save(new PlayerData { playerCoin = 20 }, "playerData");
-
-        Assert.Contains(host.Errors, e => e.StartsWith("保存失败: " + PathOf("playerData") + "\n", StringComparison.Ordinal));
-        Assert.Equal(new[] { PathOf("playerData") }, Directory.GetFiles(BinaryDataMgr.SAVE_PATH).Select(f => f.Replace('\\', '/')));
-        Assert.Equal(10, Data.Load<PlayerData>("playerData")!.playerCoin);
     }
 }

@@ -3,6 +3,7 @@ using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Storage;
 using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.Framework;
@@ -63,6 +64,42 @@ public sealed class SavedProgressTests : IDisposable
 
         Assert.Equal(Rich, SavedGold(SaveFile("playerData")));
     }
+
+    [Fact]
+    public void A_development_run_reads_the_player_s_files_and_writes_none_of_them()
+    {
+        SaveGoldInAnEarlierRun(Rich);
+        File.Delete(Path.Combine(folder, GameSettings.FileName));
+        var before = PlayerFiles();
+
+        using (var host = GameTestHost.Create(writablePath: folder, playerFilesReadOnly: true))
+        {
+            WaitForLoad(host);
+            Assert.Equal(Rich, GameDataMgr.Instance.playCoin);
+            // As --autoplay does: the scripted player's gold and units, then every way the game saves.
+            MatchSimulation.GiveProgress(GameLevelMgr.Instance.FindLevel("战争关卡50")!);
+            GameDataMgr.Instance.SavePlayerCoin();
+            GameDataMgr.Instance.SaveRoleData();
+            GameLevelMgr.Instance.SaveLevelData();
+            GameAchieveMgr.Instance.SaveAchieveData();
+            host.Engine.Preferences.SetInt("IsFirstLaunch", 2);
+            Assert.True(host.Engine.Preferences.Save());
+            host.Engine.NotifyPause(true);
+
+            Assert.Equal(1, host.Log.Count(Platform.Core.LogLevel.Info, Platform.Loop.Engine.ReadOnlyLine));
+            Assert.DoesNotContain(host.Infos, i => i.StartsWith("数据已保存到: ", StringComparison.Ordinal));
+            Assert.Empty(host.Errors);
+        }
+
+        Assert.Equal(before, PlayerFiles());
+        Assert.False(File.Exists(Path.Combine(folder, GameSettings.FileName)));
+    }
+
+    // Every file but the log, with its bytes.
+    private Dictionary<string, string> PlayerFiles() =>
+        Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Where(f => Path.GetFileName(f) != "game.log")
+            .ToDictionary(f => f, f => Convert.ToBase64String(File.ReadAllBytes(f)));
 
     [Fact]
     public void A_save_that_cannot_be_read_is_kept_aside_before_the_default_replaces_it()
@@ -127,12 +164,13 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     [Fact]
-    public void A_full_disk_during_play_leaves_the_game_running_and_the_old_save_intact()
+    public void Saves_and_a_log_that_cannot_be_written_leave_the_game_running_and_the_old_save_intact()
     {
         SaveGoldInAnEarlierRun(Rich);
         File.Delete(Path.Combine(folder, "game.log"));
         File.CreateSymbolicLink(Path.Combine(folder, "game.log"), "/dev/full");
-        File.CreateSymbolicLink(SaveFile("playerData") + ".tmp", "/dev/full");
+        var blocked = SafeFile.TempPathOf(SaveFile("playerData"));
+        Directory.CreateDirectory(blocked); // no temporary file can be made for the gold
         var stderr = new StringWriter();
         var before = Console.Error;
         Console.SetError(stderr);
@@ -150,9 +188,11 @@ public sealed class SavedProgressTests : IDisposable
         finally { Console.SetError(before); }
 
         var complaint = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("game.log failed and is off", complaint);
+        Assert.Equal($"SlimeSiege: no log file at {folder}/game.log: it is a link, not a regular file", complaint);
+        Assert.Equal("/dev/full", new FileInfo(Path.Combine(folder, "game.log")).LinkTarget);
         Assert.Equal(Rich, SavedGold(SaveFile("playerData")));
-        Assert.Equal(new[] { "playerData.quon" }, Directory.GetFiles(Path.Combine(folder, "Data")).Select(Path.GetFileName));
+        Assert.Equal(new[] { "playerData.quon", Path.GetFileName(blocked) }.Order(),
+            Directory.GetFileSystemEntries(Path.Combine(folder, "Data")).Select(Path.GetFileName).Order());
     }
 
     [Fact]

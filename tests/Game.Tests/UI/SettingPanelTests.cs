@@ -85,11 +85,31 @@ public class SettingPanelTests
         }
     }
 
-    [Fact]
-    public void Join_in_a_headless_run_logs_that_the_link_cannot_be_opened()
+    public static TheoryData<string, string> CommunityLinks => new()
     {
-        using var host = Open(SceneNames.Start);
-        host.Click("btnJoin");
-        Assert.Contains(host.Warnings, w => w.Contains(GameSettings.DefaultCommunityLink) && w.Contains("no URL opener"));
+        { GameSettings.DefaultCommunityLink, "Cannot open the community link: no URL opener in this run" },
+        { "k3y0123456789abcdefghijklmnopqrstu", "the community link is not a web link" }, // a key pasted on the wrong line
+        { "file:///home/player/.ssh/id_rsa", "the community link is not a web link" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommunityLinks))]
+    public void Join_says_why_the_link_cannot_be_opened_and_never_repeats_the_settings_value(string link, string line)
+    {
+        var folder = GameTestHost.NewTempFolder();
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), "communityLink=" + link + "\n");
+        try
+        {
+            using var host = Open(SceneNames.Start, folder);
+            host.Click("btnJoin");
+            Assert.Equal(line, Assert.Single(host.Warnings, w => w.Contains("community link")));
+            // The console and the log file get the same lines as the capture.
+            Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains(link));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
