@@ -49,10 +49,10 @@ public sealed class ScriptFileTests : IDisposable
     public static TheoryData<string, string> BadFiles => new()
     {
         { "missing", "not found" },
-        { "folder", "is a directory" },
-        { "fifo", "is not a regular file" },
-        { "/dev/zero", "is not a regular file" },
-        { "one byte past the cap", "is larger than 1 MB" },
+        { "folder", ": it is a folder, not a regular file" },
+        { "fifo", ": it is a FIFO, not a regular file" },
+        { "/dev/zero", ": it is a device, not a regular file" },
+        { "one byte past the cap", ": it is 1,048,577 bytes, more than the 1,048,576 bytes allowed" },
         { "binary", "line 1: not a line of text" },
     };
 
@@ -79,7 +79,7 @@ public sealed class ScriptFileTests : IDisposable
         }
 
         Assert.Null(ScriptFile.Read(path, out var problem));
-        Assert.Equal(kind == "binary" ? $"{path} {fault}" : $"script file '{path}' {fault}", problem);
+        Assert.Equal(kind == "binary" ? $"{path} {fault}" : $"script file '{path}'{(kind == "missing" ? " " : "")}{fault}", problem);
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public sealed class AppProcessTests : IDisposable
         { "jump 3", "s.txt line 3: unknown action 'jump'; the actions are wait, tap, click, type, key, screenshot, quit" },
         { "key 10", "s.txt line 3: '10' is no number key; expected 'key N' with N from 0 to 9" },
         { "binary junk", "junk.bin line 1: not a line of text" },
-        { "a directory", "script file 'scripts' is a directory" },
+        { "a directory", "script file 'scripts': it is a folder, not a regular file" },
         { "a missing file", "script file 'none.txt' not found" },
     };
 
