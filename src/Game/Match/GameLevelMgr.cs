@@ -138,9 +138,9 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             }
             else if (registry.AIChess.Count > registry.playerChess.Count)
             {
+                // A loss on time is no clear: the achievement named after the level waits for a win.
                 registry.ClearPiece();
                 LossSettlement();
-                if (nowLevelInfo != null) achieve.CompleteAchievement(nowLevelInfo.f_gkid);
                 isCheck = false;
                 decided = true;
             }

@@ -117,7 +117,7 @@ public class OutcomeTests
 
         Assert.Equal(GameLevelMgr.LossTitle, m.Title());
         Assert.Empty(registry.allChessList); // a time-up clears the board
-        Assert.Equal(1, m.Progress("1_1"));  // a time-up loss still counts the level
+        Assert.Equal(0, m.Progress("1_1"));  // a loss on time clears nothing
         Assert.Equal(0, m.Progress("5_0"));
     }
 
