@@ -3,15 +3,21 @@ using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>Switches the music and the sound effects and opens the community link. Nothing here is stored.</summary>
+/// <summary>Switches the music and the sound effects, which are kept for the next launch, and opens the community link.</summary>
 public class SettingPanel : BasePanel
 {
     public const float SoundOn = 0.5f;
 
-    public override void ShowMe() { }
+    // The toggles show what is kept, not what the template starts them as.
+    public override void ShowMe()
+    {
+        GetControl<Toggle>("togMusic")?.SetIsOnWithoutNotify(AudioSettings.MusicOn);
+        GetControl<Toggle>("togSound")?.SetIsOnWithoutNotify(AudioSettings.SoundOn);
+    }
 
     public override void HideMe() { }
 
@@ -35,12 +41,15 @@ public class SettingPanel : BasePanel
         switch (sliderName)
         {
             case "togMusic" when value:
+                AudioSettings.SetMusic(true);
                 music.PlayBKMusic(Engine.Scenes.ActiveBuildIndex == SceneIndex.Start ? Main.MenuMusic : GameInit.MatchMusic);
                 break;
             case "togMusic":
+                AudioSettings.SetMusic(false);
                 music.StopBKMusic();
                 break;
             case "togSound":
+                AudioSettings.SetSound(value);
                 music.ChangeSoundValue(value ? SoundOn : 0f);
                 break;
         }

@@ -38,6 +38,39 @@ public class SettingPanelTests
         Assert.Empty(host.PlayedSounds); // the toggles click silently
     }
 
+    [Fact]
+    public void Music_and_sound_turned_off_stay_off_after_a_restart_and_in_the_next_match()
+    {
+        var folder = GameTestHost.NewTempFolder();
+        try
+        {
+            using (var first = Open(SceneNames.Start, folder))
+            {
+                first.Click("togMusic");
+                first.Click("togSound");
+                first.Step(3);
+            }
+
+            using var host = StartMenu.Open(folder);
+            Assert.Empty(host.PlayedMusic);
+            Assert.Equal(0f, MusicMgr.Instance.soundValue);
+            host.ShowPanel<SettingPanel>(E_UILayer.Top);
+            Assert.Equal((false, false), (host.Panel<SettingPanel>()!.GetControl<Platform.UI.Toggle>("togMusic")!.IsOn,
+                host.Panel<SettingPanel>()!.GetControl<Platform.UI.Toggle>("togSound")!.IsOn));
+            UIMgr.Instance.HidePanel<SettingPanel>();
+
+            LevelShortcut.Begin(host.Engine, "冒险关卡1");
+            host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.Game, 60, what: "the match");
+            host.Step(30);
+            Assert.Empty(host.PlayedMusic);
+            Assert.All(MusicMgr.Instance.soundList, s => Assert.Equal(0f, s.Volume));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(0.2f)]
     [InlineData(1f)]

@@ -29,11 +29,20 @@ public class MusicMgr : BaseManager<MusicMgr>
     // Clips arrive later than they are asked for; only the newest request may start playing.
     private int musicRequest;
 
-    private MusicMgr() => MonoMgr.Instance.AddFixedUpdateListener(Update);
+    private MusicMgr()
+    {
+        MonoMgr.Instance.AddFixedUpdateListener(Update);
+        if (!AudioSettings.SoundOn) soundValue = 0f;
+    }
 
-    /// <summary>Plays the track on a loop, replacing whatever was playing.</summary>
+    /// <summary>Plays the track on a loop, replacing whatever was playing; with music turned off, nothing starts.</summary>
     public void PlayBKMusic(string name)
     {
+        if (!AudioSettings.MusicOn)
+        {
+            StopBKMusic();
+            return;
+        }
         EnsurePlayer();
         // A looping track replaces the playlist, so its next track must not cut in later.
         MonoMgr.Instance.CancelCall(NextTrackCall);
@@ -47,6 +56,7 @@ public class MusicMgr : BaseManager<MusicMgr>
     /// <summary>Playlist mode: plays the current track, then the next, and so on round.</summary>
     public void PlayBKMusic()
     {
+        if (!AudioSettings.MusicOn) return;
         if (musicPlaylist.Count == 0)
         {
             Engine.Current.Log.Warning("歌单为空，无法播放背景音乐");
