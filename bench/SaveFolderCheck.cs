@@ -23,9 +23,22 @@ public static class SaveFolderCheck
             undecodable++;
             Console.WriteLine($"undecodable {file}: {problem}");
         }
+        PrintProgress(saves);
         Console.WriteLine($"saves: files={files.Length} undecodable={undecodable}");
         return undecodable;
     }
+
+    /// <summary>"gold N" and "achieve ID PROGRESS DONE" lines, for the harness to tell a lost reward from a paid one.</summary>
+    private static void PrintProgress(string saves)
+    {
+        if (DecodeOrNull(Path.Combine(saves, "playerData" + BinaryDataMgr.SaveExtension)) is PlayerData player)
+            Console.WriteLine($"gold {player.playerCoin}");
+        if (DecodeOrNull(Path.Combine(saves, "achieveList" + BinaryDataMgr.SaveExtension)) is List<T_Achieve> achieves)
+            foreach (var a in achieves)
+                Console.WriteLine($"achieve {a.f_cjid} {a.f_ywccs} {(a.isDone ? 1 : 0)}");
+    }
+
+    private static object? DecodeOrNull(string file) => File.Exists(file) && ProblemOf(file) == null ? SaveCodec.Decode(File.ReadAllBytes(file)) : null;
 
     private static string? ProblemOf(string file)
     {
