@@ -15,7 +15,7 @@ public class FuzzTests
     {
         var result = LoaderFuzzRun.Play(files: 3000, seed: 20261222, kind);
 
-        Assert.Equal(0, result.Escapes);
+        // Escapes are among the problems, each named with its file and loader.
         Assert.Empty(result.Problems);
         // Both ways out are taken by every loader, so neither check of the run is idle.
         Assert.All(result.Loaders, l => Assert.True(l.Loads > 20 && l.Refusals > 100, $"{l.Loader}: {l.Loads} loads, {l.Refusals} refusals"));
