@@ -2,14 +2,7 @@ using System.Globalization;
 using SlimeSiege.Bench;
 
 // Usage: dotnet run -c Release --project bench [-- SECONDS | fuzz FILES | soak N | saves FOLDER]
-if (args is ["fuzz", .. var rest])
-{
-    var files = rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : 10_000;
-    var fuzz = LoaderFuzz.Run(files, seed: 20261222);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"fuzz: files={fuzz.Files} escapes={fuzz.Escapes} hangs={fuzz.Hangs} max_ms={fuzz.MaxMs:F1}"));
-    return fuzz.Escapes + fuzz.Hangs == 0 ? 0 : 1;
-}
+if (args is ["fuzz", .. var fuzzArgs]) return LoaderFuzz.Run(fuzzArgs);
 if (args is ["saves", var playerFolder]) return SaveFolderCheck.Run(playerFolder) == 0 ? 0 : 1;
 if (args is ["soak", .. var soakArgs])
 {

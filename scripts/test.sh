@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test; the last line says "N passed, N failed".
+# Builds everything and runs every test; the last line says "N passed, N failed" (", N skipped" after it when a test was).
 set -uo pipefail
 
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -19,7 +19,7 @@ import glob, sys, xml.etree.ElementTree as ET
 
 results, status = sys.argv[1], int(sys.argv[2])
 ns = {"t": "http://microsoft.com/schemas/VisualStudio/TeamTest/2010"}
-passed = failed = 0
+passed = failed = skipped = 0
 files = sorted(glob.glob(f"{results}/**/*.trx", recursive=True))
 with open(f"{results}/console.log", encoding="utf-8", errors="replace") as log:
     runs = sum(1 for line in log if line.lstrip().startswith("Test run for "))
@@ -32,12 +32,14 @@ for path in files:
         outcome = r.get("outcome")
         if outcome == "Passed":
             passed += 1
-        elif outcome != "NotExecuted":
+        elif outcome == "NotExecuted":
+            skipped += 1
+        else:
             failed += 1
 if status and not failed:
     # A project that did not build ran no tests: that is a failure, not a pass.
     print("test.sh: dotnet test failed without a failing test (a build error?); see TestResults/console.log", file=sys.stderr)
     failed = 1
-print(f"{passed} passed, {failed} failed")
+print(f"{passed} passed, {failed} failed" + (f", {skipped} skipped" if skipped else ""))
 sys.exit(1 if failed or status else 0)
 PY

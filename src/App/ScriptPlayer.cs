@@ -1,8 +1,8 @@
 using System.Numerics;
 using SlimeSiege.Game.Board;
+using SlimeSiege.Platform.Hosting;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Objects;
-using SlimeSiege.Platform.UI;
 using SlimeSiege.Platform.World;
 
 namespace SlimeSiege.App;
@@ -15,10 +15,10 @@ namespace SlimeSiege.App;
 public sealed class ScriptPlayer : Component
 {
     private readonly Queue<ScriptLine> steps = new();
-    private ScriptedInputSource input = null!;
+    // Played from inside the frame: a press made in one frame is let go in the next.
+    private InputDriver driver = null!;
     private Action<string>? screenshot;
     private double waitLeft;
-    private Action? release;
 
     public static void Start(Platform.Loop.Engine engine, IEnumerable<ScriptLine> lines, ScriptedInputSource input, Action<string>? screenshot)
     {
@@ -26,7 +26,7 @@ public sealed class ScriptPlayer : Component
         obj.KeepAcrossScenes = true;
         obj.AddComponent<ScriptPlayer>(p =>
         {
-            p.input = input;
+            p.driver = new InputDriver(engine, input);
             p.screenshot = screenshot;
             foreach (var line in lines) p.steps.Enqueue(line);
         });
@@ -34,33 +34,18 @@ public sealed class ScriptPlayer : Component
 
     protected override void OnFrame()
     {
-        if (release != null)
-        {
-            release();
-            release = null;
-            return;
-        }
+        if (driver.ReleaseHeld()) return;
         if (waitLeft > 0)
         {
             waitLeft -= Time.RealDeltaTime;
             return;
         }
-        while (steps.Count > 0 && waitLeft <= 0 && release == null)
+        while (steps.Count > 0 && waitLeft <= 0 && !driver.Holding)
         {
             var line = steps.Dequeue();
             if (!Run(line.Step)) Engine.Log.Error($"script line {line.Number}: cannot do '{line.Text}'");
         }
     }
-
-    private void Press(Vector2 point)
-    {
-        input.Pointer = point;
-        input.Press(MouseButton.Left);
-        release = () => input.Release(MouseButton.Left);
-    }
-
-    /// <summary>The middle of the shown control of that name that a press there reaches, or null.</summary>
-    private Vector2? ControlCentre(string name) => UiFind.Reachable(Engine.Objects, name)?.Rect.Area.Center;
 
     private bool Run(ScriptStep step)
     {
@@ -73,22 +58,18 @@ public sealed class ScriptPlayer : Component
                 var board = ChessBoard.chessBoard;
                 var camera = WorldCamera.Main(Engine);
                 if (board == null || camera == null) return false;
-                Press(camera.WorldToScreen(board.CellPosition(step.I, step.J)));
+                driver.Tap(camera.WorldToScreen(board.CellPosition(step.I, step.J)));
                 return true;
             case ScriptVerb.ClickPoint:
-                Press(new Vector2(step.X, step.Y));
+                driver.Tap(new Vector2(step.X, step.Y));
                 return true;
             case ScriptVerb.ClickControl:
-                if (ControlCentre(step.Name) is not { } centre) return false;
-                Press(centre);
-                return true;
+                return driver.Click(step.Name);
             case ScriptVerb.Type:
-                input.Type(step.Name);
+                driver.Type(step.Name);
                 return true;
             case ScriptVerb.Key:
-                var key = Key.D0 + step.Digit;
-                input.Press(key);
-                release = () => input.Release(key);
+                driver.PressKey(Key.D0 + step.Digit);
                 return true;
             case ScriptVerb.Screenshot when screenshot != null:
                 screenshot(step.File);

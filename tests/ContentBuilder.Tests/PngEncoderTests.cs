@@ -1,6 +1,6 @@
 using System.Text;
 using SlimeSiege.ContentFormats;
-using SlimeSiege.TestHost;
+using StbImageSharp;
 
 namespace SlimeSiege.ContentBuilder.Tests;
 
@@ -25,10 +25,13 @@ public class PngEncoderTests
         for (var i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 37 + i / 4 * 11);
 
         var file = PngEncoder.Encode(width, height, rgba);
-        var picture = PngReader.Read(file);
+        var types = PngChunks.Types(file);
+        var picture = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
 
-        Assert.Equal((width, height), (picture.Width, picture.Height));
-        Assert.Equal(rgba, picture.Rgba);
+        Assert.Equal(("IHDR", "IEND"), (types[0], types[^1]));
+        Assert.Contains("IDAT", types);
+        Assert.Equal((width, height, ColorComponents.RedGreenBlueAlpha), (picture.Width, picture.Height, picture.SourceComp));
+        Assert.Equal(rgba, picture.Data);
         Assert.Equal(file, PngEncoder.Encode(width, height, rgba));
     }
 

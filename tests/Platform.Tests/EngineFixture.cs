@@ -24,6 +24,7 @@ public sealed class EngineFixture : IDisposable
             RethrowFaults = rethrowFaults,
         });
         Host = new HeadlessHost(Engine);
+        Driver = new InputDriver(Engine, Input, () => Host.Step());
     }
 
     public string Folder { get; }
@@ -33,6 +34,9 @@ public sealed class EngineFixture : IDisposable
     public HeadlessHost Host { get; }
 
     public ScriptedInputSource Input { get; }
+
+    /// <summary>Taps, typing and keys, each running its frames.</summary>
+    public InputDriver Driver { get; }
 
     public SceneObject Create(string name = "obj") => Engine.Objects.Create(name);
 

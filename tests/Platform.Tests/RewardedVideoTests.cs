@@ -125,21 +125,12 @@ public class RewardedVideoTests
         c.Ads.Show(Placement);
         c.Fixture.Step();
 
-        Tap(c.Fixture, new System.Numerics.Vector2(540, 1500));
+        c.Fixture.Driver.Tap(new System.Numerics.Vector2(540, 1500));
         Assert.True(c.Ads.IsPlaying);
-        Tap(c.Fixture, RewardedVideoScreen.CloseCentre);
+        c.Fixture.Driver.Tap(RewardedVideoScreen.CloseCentre);
         Assert.False(c.Ads.IsPlaying);
         c.Fixture.Step(400);
         Assert.Equal((0, 0), (c.Earned, clicks));
-    }
-
-    private static void Tap(EngineFixture f, System.Numerics.Vector2 point)
-    {
-        f.Input.Pointer = point;
-        f.Input.Press(Input.MouseButton.Left);
-        f.Step();
-        f.Input.Release(Input.MouseButton.Left);
-        f.Step();
     }
 
     [Theory]

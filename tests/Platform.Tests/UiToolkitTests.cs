@@ -30,30 +30,13 @@ public class UiToolkitTests
             return obj.AddComponent<T>();
         }
 
-        public void Press(Vector2 at)
-        {
-            F.Input.Pointer = at;
-            F.Input.Press(MouseButton.Left);
-            F.Step();
-        }
+        public void Press(Vector2 at) => F.Driver.Press(at);
 
-        public void MoveTo(Vector2 at)
-        {
-            F.Input.Pointer = at;
-            F.Step();
-        }
+        public void MoveTo(Vector2 at) => F.Driver.MoveTo(at);
 
-        public void Release()
-        {
-            F.Input.Release(MouseButton.Left);
-            F.Step();
-        }
+        public void Release() => F.Driver.Release();
 
-        public void Click(Vector2 at)
-        {
-            Press(at);
-            Release();
-        }
+        public void Click(Vector2 at) => F.Driver.Tap(at);
 
         /// <summary>Counts the clicks a button reports from now on.</summary>
         public static Func<int> CountClicks(Button button)

@@ -2,7 +2,6 @@ using System.Numerics;
 using SlimeSiege.Game;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.UI;
-using SlimeSiege.Platform.UI;
 using SlimeSiege.Platform.World;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Audio;
@@ -26,6 +25,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         : base(engine)
     {
         Input = input;
+        Driver = new InputDriver(engine, input, () => Step());
         WritablePath = writablePath;
         this.ownsFolder = ownsFolder;
     }
@@ -75,6 +75,9 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
 
     public ScriptedInputSource Input { get; }
 
+    /// <summary>Taps, clicks, typing and keys; each call runs its frames.</summary>
+    public InputDriver Driver { get; }
+
     public string WritablePath { get; }
 
     public CapturingLogSink Log => Engine.CapturedLog;
@@ -99,14 +102,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
     public SceneObject? FindObject(string name) => Engine.Objects.FindObject(name);
 
     /// <summary>Presses the first finger at a virtual screen point for one frame, then lifts it.</summary>
-    public void Tap(Vector2 screenPoint)
-    {
-        Input.Pointer = screenPoint;
-        Input.Press(MouseButton.Left);
-        Step();
-        Input.Release(MouseButton.Left);
-        Step();
-    }
+    public void Tap(Vector2 screenPoint) => Driver.Tap(screenPoint);
 
     /// <summary>Taps the middle of board cell (i, j) through the scene's camera.</summary>
     public void TapCell(int i, int j)
@@ -116,20 +112,18 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         Tap(camera.WorldToScreen(board.CellPosition(i, j)));
     }
 
-    /// <summary>Taps the middle of the first active control of that object name, anywhere in the scene.</summary>
+    /// <summary>Taps the middle of the shown control of that object name that a press there reaches.</summary>
     public void Click(string controlName)
     {
-        var control = UiFind.Reachable(Engine.Objects, controlName)
-            ?? throw new InvalidOperationException($"no control named {controlName} is shown where a press reaches it");
-        Tap(control.Rect.Area.Center);
+        if (!Driver.Click(controlName))
+            throw new InvalidOperationException($"no control named {controlName} is shown where a press reaches it");
     }
 
     /// <summary>Clicks a text input and types into it, one frame for the text.</summary>
     public void Type(string controlName, string text)
     {
         Click(controlName);
-        Input.Type(text);
-        Step();
+        Driver.Type(text);
     }
 
     /// <summary>Shows a panel through the panel manager and steps until its template has loaded.</summary>
@@ -150,13 +144,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
     }
 
     /// <summary>Holds a key for one frame.</summary>
-    public void PressKey(Key key)
-    {
-        Input.Press(key);
-        Step();
-        Input.Release(key);
-        Step();
-    }
+    public void PressKey(Key key) => Driver.PressKey(key);
 
     public void Dispose()
     {

@@ -316,7 +316,7 @@ public sealed class SoakRun
     {
         var ads = host.Engine.Ads;
         var requests = ads.RequestCount;
-        host.Tap(point);
+        host.Driver.Tap(point);
         if (ads.RequestCount > requests) provoked.AddRange(LinesOf(ads.Script ?? RewardedVideoOutcome.Watched));
     }
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Storage;
 using SlimeSiege.TestHost;
@@ -10,60 +9,12 @@ namespace SlimeSiege.Game.Tests.App;
 public sealed class AppProcessTests : IDisposable
 {
     private const long Rich = 16777215;
-    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(60);
-
     private readonly string folder = GameTestHost.NewTempFolder();
 
     public void Dispose()
     {
         try { Directory.Delete(folder, true); }
         catch (DirectoryNotFoundException) { }
-    }
-
-    private sealed class Run(Process process)
-    {
-        private readonly StringBuilder output = new();
-        private readonly StringBuilder errors = new();
-
-        public Process Process { get; } = process;
-
-        public string Output { get { lock (output) return output.ToString(); } }
-
-        public string Errors { get { lock (errors) return errors.ToString(); } }
-
-        public static Run Start(params string[] args) => StartIn(null, args);
-
-        /// <summary>Started in <paramref name="directory"/>, so that the paths it prints are short.</summary>
-        public static Run StartIn(string? directory, params string[] args)
-        {
-            var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                WorkingDirectory = directory ?? "",
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SlimeSiege.dll"));
-            foreach (var a in args) info.ArgumentList.Add(a);
-            var run = new Run(new Process { StartInfo = info });
-            run.Process.OutputDataReceived += (_, e) => { lock (run.output) run.output.AppendLine(e.Data); };
-            run.Process.ErrorDataReceived += (_, e) => { lock (run.errors) run.errors.AppendLine(e.Data); };
-            run.Process.Start();
-            run.Process.BeginOutputReadLine();
-            run.Process.BeginErrorReadLine();
-            return run;
-        }
-
-        public int Exit()
-        {
-            if (!Process.WaitForExit(Budget))
-            {
-                Process.Kill(entireProcessTree: true);
-                throw new TimeoutException("the game did not end");
-            }
-            Process.WaitForExit(); // drains the output
-            return Process.ExitCode;
-        }
     }
 
     public static TheoryData<string, string> BadFolders => new()
@@ -80,7 +31,7 @@ public sealed class AppProcessTests : IDisposable
         Assert.NotNull(why);
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "file"), "not a folder");
-        var run = Run.Start("--data-dir", Path.Combine(folder, dataDir), "--headless", "--frames", "5");
+        var run = GameProcess.Start("--data-dir", Path.Combine(folder, dataDir), "--headless", "--frames", "5");
 
         Assert.Equal(2, run.Exit());
 
@@ -89,7 +40,7 @@ public sealed class AppProcessTests : IDisposable
         Assert.Equal("", run.Output.Trim());
     }
 
-    private string[] ErrorLines(Run run) => run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    private static string[] ErrorLines(GameProcess run) => run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     public static TheoryData<string, string> BadScripts => new()
     {
@@ -132,7 +83,7 @@ public sealed class AppProcessTests : IDisposable
                 break;
         }
         var saves = Path.Combine(folder, "player");
-        var run = Run.StartIn(folder, "--data-dir", saves, "--headless", "--frames", "100000000", "--script", script);
+        var run = GameProcess.StartIn(folder, "--data-dir", saves, "--headless", "--frames", "100000000", "--script", script);
 
         Assert.Equal(2, run.Exit());
 
@@ -148,7 +99,7 @@ public sealed class AppProcessTests : IDisposable
         Directory.CreateDirectory(folder);
         // There is no board on the menu to tap.
         File.WriteAllText(script, "# menu\nwait 0.2\ntap 4 4\nclick btnAdventure\nwait 0.2\nkey 1\nscreenshot a.png\nquit\n");
-        var run = Run.Start("--data-dir", folder, "--headless", "--frames", "100000000", "--script", script);
+        var run = GameProcess.Start("--data-dir", folder, "--headless", "--frames", "100000000", "--script", script);
 
         Assert.Equal(0, run.Exit());
 
@@ -160,7 +111,7 @@ public sealed class AppProcessTests : IDisposable
     public void A_level_that_does_not_exist_ends_even_a_short_run_with_one_line_and_exit_code_2()
     {
         var saves = Path.Combine(folder, "player");
-        var run = Run.Start("--data-dir", saves, "--level", "nope", "--headless", "--frames", "5");
+        var run = GameProcess.Start("--data-dir", saves, "--level", "nope", "--headless", "--frames", "5");
 
         Assert.Equal(2, run.Exit());
 
@@ -182,7 +133,7 @@ public sealed class AppProcessTests : IDisposable
     [MemberData(nameof(CommandLines))]
     public void A_refused_command_line_exits_2_with_the_usage_and_the_help_exits_0(string[] args, int exitCode, string reason)
     {
-        var run = Run.Start(args);
+        var run = GameProcess.Start(args);
 
         Assert.Equal(exitCode, run.Exit());
 
@@ -212,11 +163,11 @@ public sealed class AppProcessTests : IDisposable
             "script quit" => ["--frames", "100000000", "--script", script],
             _ => ["--frames", "100000000"],
         });
-        var run = Run.Start(args.ToArray());
+        var run = GameProcess.Start(args.ToArray());
         if (way.StartsWith("SIG", StringComparison.Ordinal))
         {
             // The last file the start-up looks for before the gold: from here on the gold is the player's.
-            WaitFor(() => run.Errors.Contains("trainList.quon"), run);
+            run.WaitFor(() => run.Errors.Contains("trainList.quon"), "the start-up reaching the saved gold");
             Signal(run.Process.Id, way);
         }
 
@@ -235,11 +186,11 @@ public sealed class AppProcessTests : IDisposable
         var saves = Path.Combine(folder, "Data");
         Directory.CreateDirectory(saves);
         File.WriteAllBytes(Path.Combine(saves, "playerData.quon"), SaveCodec.Encode(new PlayerData { playerCoin = Rich }));
-        var first = Run.Start("--data-dir", folder, "--headless", "--seed", "1", "--frames", "100000000");
-        WaitFor(() => first.Errors.Contains("trainList.quon"), first);
+        var first = GameProcess.Start("--data-dir", folder, "--headless", "--seed", "1", "--frames", "100000000");
+        first.WaitFor(() => first.Errors.Contains("trainList.quon"), "the first copy's start-up reaching the saved gold");
         var before = Files("game.log", DataFolderLock.FileName);
 
-        var second = Run.Start("--data-dir", folder, "--headless", "--frames", "5");
+        var second = GameProcess.Start("--data-dir", folder, "--headless", "--frames", "5");
 
         Assert.Equal(2, second.Exit());
         var line = Assert.Single(second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
@@ -271,7 +222,7 @@ public sealed class AppProcessTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "preferences.txt"), "IsFirstLaunch=1\n");
         var before = Files();
 
-        Assert.Equal(0, Run.Start(["--data-dir", folder, .. args]).Exit());
+        Assert.Equal(0, GameProcess.Start(["--data-dir", folder, .. args]).Exit());
 
         if (run == "simulate")
         {
@@ -293,17 +244,6 @@ public sealed class AppProcessTests : IDisposable
         new(Directory.GetFileSystemEntries(folder, "*", SearchOption.AllDirectories)
             .Where(f => !except.Contains(Path.GetFileName(f)))
             .ToDictionary(f => f, f => File.Exists(f) ? Convert.ToBase64String(File.ReadAllBytes(f)) : "folder"));
-
-    private static void WaitFor(Func<bool> condition, Run run)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (run.Process.HasExited || clock.Elapsed > Budget)
-                throw new TimeoutException("the start-up never got to the saved gold:\n" + run.Errors);
-            Thread.Sleep(20);
-        }
-    }
 
     private static void Signal(int pid, string signal)
     {

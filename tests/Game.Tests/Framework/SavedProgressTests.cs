@@ -9,6 +9,7 @@ using SlimeSiege.TestHost;
 namespace SlimeSiege.Game.Tests.Framework;
 
 /// <summary>A player's progress survives whatever happens to the files around it.</summary>
+[Collection(SerialCollection.Name)] // one test takes the console's error stream over
 public sealed class SavedProgressTests : IDisposable
 {
     private const long Rich = 16777215;

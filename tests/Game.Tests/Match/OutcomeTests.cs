@@ -4,62 +4,29 @@ using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
-using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.Tests.Match;
 
 public class OutcomeTests
 {
-    /// <summary>A game-scene match of the second of three adventure levels, with the clock set by hand.</summary>
-    private sealed class Match : IDisposable
+    /// <summary>A match of the second of three adventure levels, with a war level and an achievement of each kind the outcomes advance.</summary>
+    private static MatchFixture Match(string scene = SceneNames.Game)
     {
-        public Match(string scene = SceneNames.Game)
-        {
-            Board = new BoardFixture(scene);
-            var levels = GameLevelMgr.Instance;
-            for (var n = 1; n <= 3; n++)
-                levels.adventureList.Add(new T_Level { f_gkid = "1_" + (n - 1), f_gkname = "冒险关卡" + n, f_gklx = 2, f_gktgjl = 50 * n, minSpend = 500, isShow = n == 1 });
-            levels.warList.Add(new T_Level { f_gkid = "2_0", f_gkname = "战争关卡1", f_gklx = 1, f_gktgjl = 70, isShow = true });
-            levels.nowLevelInfo = levels.adventureList[1];
-            foreach (var id in new[] { "1_1", "2_0", "5_0" })
-                GameAchieveMgr.Instance.achieveList.Add(new T_Achieve { f_cjid = id, f_f_cjlx = id == "5_0" ? 5 : 1, f_cjwcsl = 9 });
-            GameDataMgr.Instance.AICoin = 0;
-            GameDataMgr.Instance.playCoin = 100;
-        }
-
-        public BoardFixture Board { get; }
-
-        public void At(int seconds)
-        {
-            SceneTimeMgr.Instance.currentSceneRecordedSeconds = seconds;
-            SceneTimeMgr.Instance.currentSceneAccumulatedTime = 0;
-            Board.Host.Step();
-            // The settlement panel's template arrives a frame or two later.
-            Board.Host.Step(3);
-        }
-
-        /// <summary>The title the settlement panel shows, or null while no settlement is on screen.</summary>
-        public string? Title() => Panel() is { Owner.ActiveSelf: true, txtTitle.Text: { Length: > 0 } title } ? title : null;
-
-        /// <summary>The figure a line of the settlement shows.</summary>
-        public static int Figure(Label? line) => int.Parse(line!.Text);
-
-        public SettlementPanel? Panel()
-        {
-            SettlementPanel? panel = null;
-            UIMgr.Instance.GetPanel<SettlementPanel>(p => panel = p);
-            return panel;
-        }
-
-        public int Progress(string id) => GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == id).f_ywccs;
-
-        public void Dispose() => Board.Dispose();
+        var adventure = Enumerable.Range(1, 3).Select(n =>
+            new T_Level { f_gkid = "1_" + (n - 1), f_gkname = "冒险关卡" + n, f_gklx = 2, f_gktgjl = 50 * n, minSpend = 500, isShow = n == 1 });
+        var m = new MatchFixture(scene, adventure, playing: 1);
+        GameLevelMgr.Instance.warList.Add(new T_Level { f_gkid = "2_0", f_gkname = "战争关卡1", f_gklx = 1, f_gktgjl = 70, isShow = true });
+        foreach (var id in new[] { "1_1", "2_0", "5_0" })
+            GameAchieveMgr.Instance.achieveList.Add(new T_Achieve { f_cjid = id, f_f_cjlx = id == "5_0" ? 5 : 1, f_cjwcsl = 9 });
+        GameDataMgr.Instance.AICoin = 0;
+        GameDataMgr.Instance.playCoin = 100;
+        return m;
     }
 
     [Fact]
     public void Nothing_is_decided_in_the_first_thirty_seconds()
     {
-        using var m = new Match();
+        using var m = Match();
         m.Board.Put(1, 1);
         m.At(30);
         Assert.Null(m.Title());
@@ -72,7 +39,7 @@ public class OutcomeTests
     [InlineData(11, false)]
     public void The_computer_is_beaten_with_ten_gold_or_less_and_no_pieces(int aiCoin, bool won)
     {
-        using var m = new Match();
+        using var m = Match();
         m.Board.Put(1, 1);
         GameDataMgr.Instance.AICoin = aiCoin;
         m.At(40);
@@ -82,7 +49,7 @@ public class OutcomeTests
         Assert.True(levels.adventureList[2].isShow);
         Assert.False(levels.isCheck);
         Assert.Equal(1, m.Progress("1_1"));
-        Assert.Equal(100, Match.Figure(m.Panel()!.txtReward));
+        Assert.Equal(100, MatchFixture.Figure(m.Panel()!.txtReward));
         Assert.True(BinaryDataMgr.Instance.HasSavedData("adventureList"));
     }
 
@@ -91,7 +58,7 @@ public class OutcomeTests
     [InlineData(10, false)]
     public void The_player_loses_with_nine_gold_or_less_and_no_pieces(long gold, bool lost)
     {
-        using var m = new Match();
+        using var m = Match();
         m.Board.Put(7, 7, PieceFaction.Enemy);
         GameDataMgr.Instance.playCoin = gold;
         m.At(40);
@@ -102,7 +69,7 @@ public class OutcomeTests
     [Fact]
     public void At_time_up_equal_counts_decide_nothing_until_a_side_loses_a_piece()
     {
-        using var m = new Match();
+        using var m = Match();
         GameDataMgr.Instance.AICoin = 500;
         var mine = m.Board.Put(0, 0);
         m.Board.Put(8, 8, PieceFaction.Enemy);
@@ -124,7 +91,7 @@ public class OutcomeTests
     [Fact]
     public void A_time_up_win_counts_the_level_and_the_time_up_achievements()
     {
-        using var m = new Match();
+        using var m = Match();
         GameDataMgr.Instance.AICoin = 500;
         m.Board.Put(0, 0);
         m.Board.Put(0, 2);
@@ -138,7 +105,7 @@ public class OutcomeTests
     [Fact]
     public void A_match_decided_twice_in_one_pass_has_one_outcome()
     {
-        using var m = new Match();
+        using var m = Match();
         m.Board.Put(0, 0);
         m.At(600); // eliminated computer and time up at once
         Assert.Equal(GameLevelMgr.WinTitle, m.Title());
@@ -148,12 +115,12 @@ public class OutcomeTests
     [Fact]
     public void A_lost_match_pays_nothing_and_leaves_the_level_its_reward()
     {
-        using var m = new Match();
+        using var m = Match();
         var level = GameLevelMgr.Instance.nowLevelInfo!;
         m.Board.Put(7, 7, PieceFaction.Enemy);
         GameDataMgr.Instance.playCoin = 0;
         m.At(40);
-        Assert.Equal(0, Match.Figure(m.Panel()!.txtReward));
+        Assert.Equal(0, MatchFixture.Figure(m.Panel()!.txtReward));
         Assert.Equal(0, GameLevelMgr.Instance.settlementReward);
         Assert.Equal(100, level.f_gktgjl);
 
@@ -164,7 +131,7 @@ public class OutcomeTests
         GameDataMgr.Instance.playCoin = 100;
         GameLevelMgr.Instance.SetCheck();
         m.At(45);
-        Assert.Equal(100, Match.Figure(m.Panel()!.txtReward));
+        Assert.Equal(100, MatchFixture.Figure(m.Panel()!.txtReward));
         Assert.Equal(100, GameLevelMgr.Instance.settlementReward);
         Assert.Equal(100, BinaryDataMgr.Instance.Load<List<T_Level>>("adventureList")![1].f_gktgjl);
     }
@@ -172,7 +139,7 @@ public class OutcomeTests
     [Fact]
     public void Winning_the_last_level_of_a_list_opens_it_again()
     {
-        using var m = new Match();
+        using var m = Match();
         var levels = GameLevelMgr.Instance;
         levels.nowLevelInfo = levels.warList[0];
         levels.warList[0].isShow = false;
@@ -185,7 +152,7 @@ public class OutcomeTests
     [Fact]
     public void Filling_the_board_wins()
     {
-        using var m = new Match();
+        using var m = Match();
         GameDataMgr.Instance.AICoin = 500;
         m.Board.Fill(PieceFaction.Player, BoardFixture.AllCells());
         m.Board.PutAt(m.Board.Board.CellPosition(30, 30), PieceFaction.Enemy);
@@ -198,7 +165,7 @@ public class OutcomeTests
     [InlineData("新手教学2", 0, 1)]
     public void A_tutorial_is_won_once_the_computer_has_no_pieces(string name, int record, int opened)
     {
-        using var m = new Match(SceneNames.Tutorial);
+        using var m = Match(SceneNames.Tutorial);
         var levels = GameLevelMgr.Instance;
         levels.trainList.Add(new T_Level { f_gkid = "3_0", f_gkname = "新手教学1", f_gklx = 3, f_gktgjl = 50, isShow = true });
         levels.trainList.Add(new T_Level { f_gkid = "3_1", f_gkname = "新手教学2", f_gklx = 3, f_gktgjl = 80 });
@@ -210,14 +177,14 @@ public class OutcomeTests
         GameObjectMgr.Instance.AIChess.Remove(enemy);
         m.At(41);
         Assert.Equal(GameLevelMgr.WinTitle, m.Title());
-        Assert.Equal(record, Match.Figure(m.Panel()!.txtRecord));
+        Assert.Equal(record, MatchFixture.Figure(m.Panel()!.txtRecord));
         Assert.True(levels.trainList[opened].isShow);
     }
 
     [Fact]
     public void The_revive_offer_comes_once_at_a_full_computer_board_until_re_armed()
     {
-        using var m = new Match();
+        using var m = Match();
         GameDataMgr.Instance.AICoin = 500;
         m.Board.Put(0, 0);
         m.Board.Fill(PieceFaction.Enemy, BoardFixture.AllCells().Skip(1));
@@ -240,7 +207,7 @@ public class OutcomeTests
     [Fact]
     public void Two_players_out_at_once_is_a_win_for_the_second()
     {
-        using var m = new Match(SceneNames.TwoPlayer);
+        using var m = Match(SceneNames.TwoPlayer);
         m.At(40);
         Assert.Equal(GameLevelMgr.Player2WinTitle, m.Title());
         Assert.False(GameLevelMgr.Instance.isCheck);
@@ -249,7 +216,7 @@ public class OutcomeTests
     [Fact]
     public void The_two_player_clock_gives_the_leader_the_game_and_leaves_the_checks_armed()
     {
-        using var m = new Match(SceneNames.TwoPlayer);
+        using var m = Match(SceneNames.TwoPlayer);
         var data = GameDataMgr.Instance;
         data.player1Coin = data.player2Coin = 50;
         m.Board.Put(1, 1, PieceFaction.Player1);

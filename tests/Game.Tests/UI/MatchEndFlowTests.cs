@@ -22,6 +22,27 @@ public class MatchEndFlowTests
         MenuTests.WaitForOpeningEnemies(host);
     }
 
+    /// <summary>
+    /// Steps every frame of the match until its settlement shows, but draws only one frame a second:
+    /// ten minutes of frames drawn through the renderer that draws nothing took most of this test's time.
+    /// </summary>
+    private static void WaitOutTheClock(GameTestHost host)
+    {
+        var frame = 0;
+        try
+        {
+            host.StepUntil(() =>
+            {
+                host.DrawFrames = ++frame % 60 == 0;
+                return ShownSettlement(host) != null;
+            }, 40_000, what: "settlement of the lost match");
+        }
+        finally
+        {
+            host.DrawFrames = true;
+        }
+    }
+
     private static string Confirm(GameTestHost host)
     {
         host.Click("btnSure");
@@ -39,7 +60,7 @@ public class MatchEndFlowTests
 
         // Lose: place nothing and let the clock run out with the computer ahead.
         StartFirstAdventure(host);
-        host.StepUntil(() => ShownSettlement(host) != null, 40_000, what: "settlement of the lost match");
+        WaitOutTheClock(host);
         var lost = ShownSettlement(host)!;
         Assert.Equal(GameLevelMgr.LossTitle, lost.txtTitle!.Text);
         Assert.Equal("0", lost.txtReward!.Text);

@@ -177,16 +177,9 @@ public class MenuTests
         Assert.True(wheeled > 0);
 
         var from = view.Rect.Area.Center;
-        host.Input.Pointer = from;
-        host.Input.Press(Platform.Input.MouseButton.Left);
-        host.Step();
-        for (var k = 1; k <= 5; k++)
-        {
-            host.Input.Pointer = from - new System.Numerics.Vector2(0, 40 * k);
-            host.Step();
-        }
-        host.Input.Release(Platform.Input.MouseButton.Left);
-        host.Step();
+        host.Driver.Press(from);
+        for (var k = 1; k <= 5; k++) host.Driver.MoveTo(from - new System.Numerics.Vector2(0, 40 * k));
+        host.Driver.Release();
         Assert.True(view.Offset.Y > wheeled);
         Assert.Null(GameLevelMgr.Instance.nowLevelInfo); // a drag selects nothing
     }

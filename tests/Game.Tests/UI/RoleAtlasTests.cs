@@ -4,6 +4,7 @@ using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Tests.Data;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.TestHost;
+using StbImageSharp;
 
 namespace SlimeSiege.Game.Tests.UI;
 
@@ -32,7 +33,8 @@ public class RoleAtlasTests
     {
         var atlas = LoadShipped();
         var sprites = atlas.SpriteNames.Select(n => atlas.GetSprite(n)!).ToList();
-        var picture = PngReader.Read(File.ReadAllBytes(Path.Combine(GameTestHost.BuiltDataPath, atlas.Texture)));
+        var picture = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(GameTestHost.BuiltDataPath, atlas.Texture)), ColorComponents.RedGreenBlueAlpha);
+        byte Alpha(int x, int y) => picture.Data[(y * picture.Width + x) * 4 + 3];
 
         var looks = new HashSet<string>();
         foreach (var s in sprites)
@@ -44,17 +46,17 @@ public class RoleAtlasTests
             for (var y = s.Y; y < s.Y + s.Height; y++)
                 for (var x = s.X; x < s.X + s.Width; x++)
                 {
-                    if (picture.Alpha(x, y) > 0) opaque++;
-                    pixels.AddRange(picture.Rgba.AsSpan((y * picture.Width + x) * 4, 4).ToArray());
+                    if (Alpha(x, y) > 0) opaque++;
+                    pixels.AddRange(picture.Data.AsSpan((y * picture.Width + x) * 4, 4).ToArray());
                 }
             // A slime fills well over a third of its square; its border stays clear for smoothing.
             Assert.True(opaque > s.Width * s.Height / 3, $"{s.Name}: {opaque} visible pixels");
             for (var k = 0; k < s.Width; k++)
             {
-                Assert.Equal(0, picture.Alpha(s.X + k, s.Y));
-                Assert.Equal(0, picture.Alpha(s.X + k, s.Y + s.Height - 1));
-                Assert.Equal(0, picture.Alpha(s.X, s.Y + k * s.Height / s.Width));
-                Assert.Equal(0, picture.Alpha(s.X + s.Width - 1, s.Y + k * s.Height / s.Width));
+                Assert.Equal(0, Alpha(s.X + k, s.Y));
+                Assert.Equal(0, Alpha(s.X + k, s.Y + s.Height - 1));
+                Assert.Equal(0, Alpha(s.X, s.Y + k * s.Height / s.Width));
+                Assert.Equal(0, Alpha(s.X + s.Width - 1, s.Y + k * s.Height / s.Width));
             }
             // Every icon of the table is its own profession and tier, so no two pictures are alike.
             Assert.True(looks.Add(Convert.ToBase64String(pixels.ToArray())), $"{s.Name} looks like another role");

@@ -4,6 +4,7 @@ using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
+using SlimeSiege.Game.Tests.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.UI;
 
@@ -11,68 +12,20 @@ namespace SlimeSiege.Game.Tests.UI;
 
 public class SettlementTests
 {
-    /// <summary>A board scene with one level being played and the data already loaded, so the menu loads nothing over it.</summary>
-    private sealed class Ending : IDisposable
-    {
-        public Ending(string scene = SceneNames.Game)
-        {
-            Board = new BoardFixture(scene);
-            GameDataMgr.Instance.isload = true;
-            Level = new T_Level { f_gkid = "1_0", f_gkname = "冒险关卡1", f_gklx = 2, f_gktgjl = 60, isShow = true };
-            GameLevelMgr.Instance.adventureList.Add(Level);
-            GameLevelMgr.Instance.adventureList.Add(new T_Level { f_gkid = "1_1", f_gkname = "冒险关卡2", f_gklx = 2, f_gktgjl = 75 });
-            GameLevelMgr.Instance.nowLevelInfo = Level;
-        }
-
-        public BoardFixture Board { get; }
-
-        public T_Level Level { get; }
-
-        public SettlementPanel Settlement()
-        {
-            Board.Host.StepUntil(() => Board.Host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 30, what: "settlement");
-            return Board.Host.Panel<SettlementPanel>()!;
-        }
-
-        /// <summary>The computer is beaten (or the player is, with no gold and no pieces) and the outcome check runs.</summary>
-        public SettlementPanel End(bool won)
-        {
-            GameObjectMgr.Instance.ClearPiece();
-            if (won)
-            {
-                Board.Put(1, 1);
-                GameDataMgr.Instance.AICoin = 0;
-            }
-            else
-            {
-                Board.Put(7, 7, PieceFaction.Enemy);
-                GameDataMgr.Instance.AICoin = 500;
-            }
-            GameLevelMgr.Instance.CheckWinOrFail();
-            return Settlement();
-        }
-
-        public void ConfirmToMenu()
-        {
-            Board.Host.Click("btnSure");
-            WaitForMenu();
-        }
-
-        public void WaitForMenu()
-        {
-            Board.Host.StepUntil(() => Board.Host.Engine.Scenes.ActiveBuildIndex == 0 && Board.Host.Panel<BeginPanel>() is { Owner.ActiveSelf: true }, 120, what: "menu");
-            Board.Host.Step(3);
-        }
-
-        public void Dispose() => Board.Dispose();
-    }
+    /// <summary>The first of two adventure levels being played.</summary>
+    private static MatchFixture Ending(string scene = SceneNames.Game) => new(scene,
+        [
+            new T_Level { f_gkid = "1_0", f_gkname = "冒险关卡1", f_gklx = 2, f_gktgjl = 60, isShow = true },
+            new T_Level { f_gkid = "1_1", f_gkname = "冒险关卡2", f_gklx = 2, f_gktgjl = 75 },
+        ],
+        playing: 0);
 
     private static long SavedGold() => BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin;
 
     [Fact]
     public void A_lost_match_pays_nothing_and_a_later_win_of_that_level_pays_its_reward_once()
     {
-        using var e = new Ending();
+        using var e = Ending();
         var data = GameDataMgr.Instance;
         data.playCoin = 5;
         var lost = e.End(won: false);
@@ -101,7 +54,7 @@ public class SettlementTests
     [Fact]
     public void Confirming_tears_the_match_down_and_books_the_kills_on_every_open_kill_achievement()
     {
-        using var e = new Ending();
+        using var e = Ending();
         var achieve = GameAchieveMgr.Instance;
         achieve.achieveList.AddRange(new[]
         {
@@ -131,7 +84,7 @@ public class SettlementTests
     [Fact]
     public void Confirming_a_two_player_result_pays_nothing_and_hides_the_two_player_panel()
     {
-        using var e = new Ending(SceneNames.TwoPlayer);
+        using var e = Ending(SceneNames.TwoPlayer);
         var pvp = e.Board.Host.ShowPanel<PvpPanel>();
         var data = GameDataMgr.Instance;
         data.playCoin = 300;
@@ -146,7 +99,7 @@ public class SettlementTests
     [Fact]
     public void A_two_player_time_up_hides_the_figures_and_the_next_settlement_shows_them_again()
     {
-        using var e = new Ending(SceneNames.TwoPlayer);
+        using var e = Ending(SceneNames.TwoPlayer);
         e.Board.Put(1, 1, PieceFaction.Player1);
         GameLevelMgr.Instance.CheckTimeEndPvp();
         var panel = e.Settlement();
