@@ -1,4 +1,5 @@
 using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Loop;
 
@@ -12,6 +13,7 @@ public static class GameBoot
         var engine = new Engine(options);
         GameScenes.Register(engine);
         GameComponentTypes.Register(engine.Assets.Components);
+        engine.MinimisedChanged += MatchPause.OnMinimised;
         return engine;
     }
 

@@ -78,6 +78,8 @@ public sealed class DesktopHost : IDisposable
         {
             if (WindowShouldClose() || engine.QuitRequested || FramesRun >= options.Frames) break;
 
+            // Minimised is looking away; focus alone is not: runs under a virtual display may never have it.
+            engine.NotifyMinimised(IsWindowMinimized());
             Stats.Measure(() =>
             {
                 engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));

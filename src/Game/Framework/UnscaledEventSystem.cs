@@ -9,13 +9,15 @@ public class UnscaledEventSystem : UiInputDispatcher
     {
         var scale = Time.TimeScale;
         Time.TimeScale = 1f;
+        var sets = Time.TimeScaleSets;
         try
         {
             base.OnFrame();
         }
         finally
         {
-            Time.TimeScale = scale;
+            // A pause or resume pressed in this frame stands; only our own change is undone.
+            if (Time.TimeScaleSets == sets) Time.TimeScale = scale;
         }
     }
 }

@@ -165,6 +165,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     /// <summary>The settlement of a match against the computer: title, reward, spend and the record the callback gives.</summary>
     private static void ShowSettlement(string title, int reward, Func<int?> record)
     {
+        MatchPause.Instance.Hold(MatchPause.BySettlement);
         UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
         {
             panel.ChangeTitle(title);
@@ -203,6 +204,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             return;
         }
         var title = oneIn ? Player1WinTitle : Player2WinTitle;
+        MatchPause.Instance.Hold(MatchPause.BySettlement);
         UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel => panel.ChangeTitle(title));
         isCheck = false;
     }
@@ -215,6 +217,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         var two = registry.player2List.Count;
         if (one == two) return;
         var title = one > two ? Player1WinTitle : Player2WinTitle;
+        MatchPause.Instance.Hold(MatchPause.BySettlement);
         UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
         {
             panel.ChangeTitle(title);

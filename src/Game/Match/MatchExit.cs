@@ -24,6 +24,7 @@ public static class MatchExit
         var registry = GameObjectMgr.Instance;
         var levels = GameLevelMgr.Instance;
         var ui = UIMgr.Instance;
+        MatchPause.Instance.ReleaseAll();
 
         // The computer would go on placing into a board that is being cleared.
         if (way == MatchExitWay.Retreat && scene == SceneIndex.Game) PCAI.Instance?.Owner.SetActive(false);

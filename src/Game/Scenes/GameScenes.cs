@@ -65,5 +65,6 @@ public static class GameScenes
         boardObject.AddComponent<BoardView>(v => v.Order = 0);
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("GameInit").AddComponent<GameInit>();
+        MatchPause.Instance.BeginMatch();
     }
 }

@@ -3,6 +3,7 @@ using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -15,11 +16,12 @@ public class SettingPanel : BasePanel
     // The toggles show what is kept, not what the template starts them as.
     public override void ShowMe()
     {
+        MatchPause.Instance.Hold(MatchPause.BySettings);
         GetControl<Toggle>("togMusic")?.SetIsOnWithoutNotify(AudioSettings.MusicOn);
         GetControl<Toggle>("togSound")?.SetIsOnWithoutNotify(AudioSettings.SoundOn);
     }
 
-    public override void HideMe() { }
+    public override void HideMe() => MatchPause.Instance.Release(MatchPause.BySettings);
 
     protected override void ClickBtn(string btnName)
     {

@@ -12,8 +12,15 @@ public sealed class Clock
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+        set
+        {
+            timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
+            TimeScaleSets++;
+        }
     }
+
+    /// <summary>How often the scale was set: tells a caller that sets it back whether someone else set it meanwhile.</summary>
+    public long TimeScaleSets { get; private set; }
 
     /// <summary>Game-time length of this frame (scaled).</summary>
     public float DeltaTime { get; private set; }

@@ -102,6 +102,20 @@ public sealed class Engine : IDisposable
     /// <summary>Raised when the app goes to the background (true) or comes back (false).</summary>
     public event Action<bool>? Paused;
 
+    /// <summary>Raised when the window is minimised (true) or shown again (false).</summary>
+    public event Action<bool>? MinimisedChanged;
+
+    public bool Minimised { get; private set; }
+
+    /// <summary>The host tells whether its window is minimised; only a change is passed on.</summary>
+    public void NotifyMinimised(bool minimised)
+    {
+        if (minimised == Minimised) return;
+        Minimised = minimised;
+        MakeCurrent();
+        MinimisedChanged?.Invoke(minimised);
+    }
+
     /// <summary>Asks the host to stop after this frame; safe from any thread (a signal handler).</summary>
     public void Quit() => quitRequested = true;
 

@@ -133,6 +133,8 @@ public class TwoPlayerTests
         var white = panel.txtTime!.Color;
         Assert.Equal("10分0秒", panel.txtTime.Text);
         f.Put(1, 1, PieceFaction.Player1);
+        // Player 2 is still in the game with gold to place: only the clock can end it.
+        GameDataMgr.Instance.player2Coin = 100;
 
         panel.remainingGameTime = 62;
         f.Host.StepUntil(() => panel.txtTime.Text == "1分1秒", 3 * 60, what: "61 s left");

@@ -1,0 +1,68 @@
+using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.Scenes;
+
+namespace SlimeSiege.Game.Match;
+
+/// <summary>
+/// Game time in a match stops while anything holds it: the player's pause, the settings panel, a reward
+/// video, a minimised window, the settlement. The board, the computer, the countdowns and the clocks
+/// all run on game time, so none of them counts the pause.
+/// </summary>
+public class MatchPause : SingletonAutoMono<MatchPause>
+{
+    public const string ByPlayer = "player";
+    public const string BySettings = "settings";
+    public const string ByVideo = "video";
+    public const string ByWindow = "window";
+    public const string BySettlement = "settlement";
+
+    private readonly HashSet<string> reasons = new();
+
+    public bool IsPaused => reasons.Count > 0;
+
+    public bool IsHeldBy(string reason) => reasons.Contains(reason);
+
+    public static bool InMatch(int buildIndex) => buildIndex is SceneIndex.Game or SceneIndex.Tutorial or SceneIndex.TwoPlayer;
+
+    /// <summary>A match begins unpaused, unless the window is already minimised.</summary>
+    public void BeginMatch()
+    {
+        ReleaseAll();
+        if (Engine.Minimised) Hold(ByWindow);
+    }
+
+    /// <summary>The host's window was minimised or shown again.</summary>
+    public static void OnMinimised(bool minimised)
+    {
+        if (minimised) Instance.Hold(ByWindow);
+        else Instance.Release(ByWindow);
+    }
+
+    // The video stand-in plays on real time over everything; while it shows, the match waits for the player.
+    protected override void OnFrame()
+    {
+        if (Engine.Ads.IsPlaying) Hold(ByVideo);
+        else Release(ByVideo);
+    }
+
+    /// <summary>Stops game time for the reason, in a match; outside one nothing is held.</summary>
+    public void Hold(string reason)
+    {
+        if (!InMatch(Engine.Scenes.ActiveBuildIndex)) return;
+        if (reasons.Add(reason)) Apply();
+    }
+
+    public void Release(string reason)
+    {
+        if (reasons.Remove(reason)) Apply();
+    }
+
+    /// <summary>The match is over or left: nothing holds game time any more.</summary>
+    public void ReleaseAll()
+    {
+        reasons.Clear();
+        Apply();
+    }
+
+    private void Apply() => Time.TimeScale = IsPaused ? 0f : 1f;
+}
