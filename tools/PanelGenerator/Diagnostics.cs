@@ -8,17 +8,17 @@ internal static class Diagnostics
     private const string Category = "SlimeSiege.Templates";
 
     public static readonly DiagnosticDescriptor BadTemplate = new(
-        "PANEL001", "Template cannot be read", "{0}", Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
+        "TPL001", "Template cannot be read", "{0}", Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
 
     public static readonly DiagnosticDescriptor MissingControl = new(
-        "PANEL002", "Control missing from a template",
-        "{0}.{1}: {2} has no control named \"{1}\"", Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
+        "TPL002", "Control missing from a template",
+        "{0}.{1}: {2} has no control named \"{1}\"{3}", Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
 
     public static readonly DiagnosticDescriptor WrongControl = new(
-        "PANEL003", "Control of a template does not fit its field",
+        "TPL003", "Control of a template does not fit its field",
         "{0}.{1}: {2}", Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
 
     public static readonly DiagnosticDescriptor NoTemplate = new(
-        "PANEL004", "Panel without a template",
+        "TPL004", "Panel without a template",
         "{0} has controls, but no template names {0} or a panel derived from it", Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
 }

@@ -81,7 +81,10 @@ public sealed class PanelControlsGenerator : IIncrementalGenerator
         var matches = template.Root!.Walk().Where(x => x.Node.Name == field.Name).ToArray();
         if (matches.Length == 0)
         {
-            output.ReportDiagnostic(Diagnostic.Create(Diagnostics.MissingControl, At(template, template.Root!.Line), panel.Name, field.Name, template.Name));
+            var near = template.Root!.Walk().Select(x => x.Node.Name).Distinct().GroupBy(n => Distance(n, field.Name))
+                .OrderBy(g => g.Key).FirstOrDefault(g => g.Key <= 2)?.ToArray() ?? Array.Empty<string>();
+            var hint = near.Length == 1 ? $" (is it \"{near[0]}\"?)" : "";
+            output.ReportDiagnostic(Diagnostic.Create(Diagnostics.MissingControl, At(template, template.Root!.Line), panel.Name, field.Name, template.Name, hint));
             return;
         }
         if (matches.Length > 1)
@@ -136,6 +139,21 @@ public sealed class PanelControlsGenerator : IIncrementalGenerator
         code.AppendLine("    }");
         code.AppendLine("}");
         return code.ToString();
+    }
+
+    // Edits between two names, a swap of two neighbours counting as one, for the hint at a misspelt control.
+    private static int Distance(string a, string b)
+    {
+        var d = new int[a.Length + 1, b.Length + 1];
+        for (var i = 0; i <= a.Length; i++) d[i, 0] = i;
+        for (var j = 0; j <= b.Length; j++) d[0, j] = j;
+        for (var i = 1; i <= a.Length; i++)
+            for (var j = 1; j <= b.Length; j++)
+            {
+                d[i, j] = Math.Min(Math.Min(d[i - 1, j] + 1, d[i, j - 1] + 1), d[i - 1, j - 1] + (a[i - 1] == b[j - 1] ? 0 : 1));
+                if (i > 1 && j > 1 && a[i - 1] == b[j - 2] && a[i - 2] == b[j - 1]) d[i, j] = Math.Min(d[i, j], d[i - 2, j - 2] + 1);
+            }
+        return d[a.Length, b.Length];
     }
 
     private static bool InheritsFrom(INamedTypeSymbol type, INamedTypeSymbol ancestor)

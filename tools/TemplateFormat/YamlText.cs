@@ -15,16 +15,40 @@ internal static class YamlText
     public static YamlNode? Load(string file, string text)
     {
         var stream = new YamlStream();
+        var parser = new TrackingParser(new Parser(new StringReader(text)));
         try
         {
-            stream.Load(new StringReader(text));
+            stream.Load(parser);
         }
         catch (YamlException e)
         {
             throw new TemplateFormatException(file, (int)e.Start.Line, e.Message);
         }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            // The scanner fails so on some broken texts (YamlDotNet issue 541), without a place: the last good one stands in.
+            throw new TemplateFormatException(file, (int)parser.LastGood.Line, "the YAML cannot be read past this line (a bracket or brace left open?)");
+        }
         if (stream.Documents.Count > 1) throw new TemplateFormatException(file, (int)stream.Documents[1].RootNode.Start.Line, "one document per file");
         return stream.Documents.Count == 0 ? null : stream.Documents[0].RootNode;
+    }
+
+    private sealed class TrackingParser : IParser
+    {
+        private readonly IParser inner;
+
+        public TrackingParser(IParser inner) => this.inner = inner;
+
+        public Mark LastGood { get; private set; } = Mark.Empty;
+
+        public YamlDotNet.Core.Events.ParsingEvent? Current => inner.Current;
+
+        public bool MoveNext()
+        {
+            var more = inner.MoveNext();
+            if (inner.Current != null) LastGood = inner.Current.Start;
+            return more;
+        }
     }
 
     public static int Line(YamlNode node) => (int)node.Start.Line;
