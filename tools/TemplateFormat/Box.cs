@@ -7,7 +7,4 @@ internal sealed class Box
     public double Y;
     public double W;
     public double H;
-
-    /// <summary>Set when the parent's StackLayout places the object.</summary>
-    public bool Stacked;
 }

@@ -41,9 +41,40 @@ internal sealed class NodeReader
         if (YamlText.IsNull(body)) return node;
         if (body is not YamlMappingNode map) throw Fault(body, $"{name}: an object is a mapping of keys");
 
+        var (keys, texts, own) = Split(name, map);
+        if (keys.TryGetValue("active", out var active)) node.Active = YamlText.Bool(file, "active", active);
+        if (keys.TryGetValue("position", out var position)) node.Position = YamlText.Numbers(file, "position", position, 3);
+        if (keys.TryGetValue("scale", out var scale)) node.Scale = YamlText.Numbers(file, "scale", scale, 3);
+        var label = ApplyStyles(node, keys);
+        AddComponents(node, own);
+
+        var stack = node.Component("StackLayout");
+        var layout = stack != null || RectKeys.Any(keys.ContainsKey) ? StartLayout(node, keys, parent, parentStacks, stack != null) : null;
+        (double W, double H)? inner = layout == null ? parent : layout.W is { } iw && layout.H is { } ih ? (iw, ih) : null;
+        if (keys.TryGetValue("children", out var kids) && !YamlText.IsNull(kids))
+        {
+            if (kids is not YamlMappingNode kidMap) throw Fault(kids, $"{name}: children is a mapping of name: object");
+            foreach (var pair in kidMap.Children) node.Children.Add(Read(pair.Key, pair.Value, inner, stack != null));
+        }
+        var box = layout == null ? null : FinishLayout(node, layout, stack, keys, parent, parentStacks);
+
+        if (keys.TryGetValue("radius", out var radius))
+        {
+            var face = node.Component("Button") ?? node.Component("Image") ?? throw Fault(radius, $"{name}: radius: the object has no Button or Image");
+            face.Settings.Set("radius", reader.Read("radius", radius));
+        }
+        if (texts.Count > 0) ApplyText(node, box, label, texts, stack != null);
+        ResolveRound(node, box);
+        return node;
+    }
+
+    // The object's own keys, its text keys, and its components (capitalised keys), each in the order written.
+    private (Dictionary<string, YamlNode> Keys, List<(string Key, YamlNode Value)> Texts, List<(string Type, int Line, YamlNode Settings)> Own)
+        Split(string name, YamlMappingNode map)
+    {
         var keys = new Dictionary<string, YamlNode>(StringComparer.Ordinal);
-        var texts = new List<(string Key, YamlNode Value)>();
-        var own = new List<(string Type, int Line, YamlNode Settings)>();
+        var texts = new List<(string, YamlNode)>();
+        var own = new List<(string, int, YamlNode)>();
         foreach (var pair in map.Children)
         {
             var key = YamlText.Key(file, pair.Key);
@@ -57,19 +88,26 @@ internal sealed class NodeReader
             else if (TextKeys.Contains(key)) texts.Add((key, pair.Value));
             else keys[key] = pair.Value;
         }
+        return (keys, texts, own);
+    }
 
-        if (keys.TryGetValue("active", out var active)) node.Active = YamlText.Bool(file, "active", active);
-        if (keys.TryGetValue("position", out var position)) node.Position = YamlText.Numbers(file, "position", position, 3);
-        if (keys.TryGetValue("scale", out var scale)) node.Scale = YamlText.Numbers(file, "scale", scale, 3);
-
+    /// <summary>Gives the object the components of its styles; answers their settings for the label of a text.</summary>
+    private Settings ApplyStyles(CompiledNode node, Dictionary<string, YamlNode> keys)
+    {
         var label = new Settings();
-        if (keys.TryGetValue("style", out var styleNode))
-            foreach (var (styleName, styleLine) in YamlText.Names(file, "style", styleNode))
-            {
-                var style = palette.Style(styleName) ?? throw Fault(styleLine, $"unknown style \"{styleName}\"; the styles are in {Palette.FileName}");
-                foreach (var c in style.Components) Merge(node, c.Type, styleLine, c.Settings.Copy(), enabled: null);
-                label.SetAll(style.Label);
-            }
+        if (!keys.TryGetValue("style", out var styleNode)) return label;
+        foreach (var (styleName, styleLine) in YamlText.Names(file, "style", styleNode))
+        {
+            var style = palette.Style(styleName) ?? throw Fault(styleLine, $"unknown style \"{styleName}\"; the styles are in {Palette.FileName}");
+            foreach (var c in style.Components) Merge(node, c.Type, styleLine, c.Settings.Copy(), enabled: null);
+            label.SetAll(style.Label);
+        }
+        return label;
+    }
+
+    // Components written on the object come after its styles' and change their settings.
+    private void AddComponents(CompiledNode node, List<(string Type, int Line, YamlNode Settings)> own)
+    {
         foreach (var (type, typeLine, settingsNode) in own)
         {
             var settings = reader.ReadAll(type, settingsNode);
@@ -81,65 +119,56 @@ internal sealed class NodeReader
             }
             Merge(node, type, typeLine, settings, enabled);
         }
+    }
 
-        var stack = node.Component("StackLayout");
-        Box? box = null;
-        double marginX = 0, marginY = 0;
-        bool fillW = false, fillH = false;
-        double? w = null, h = null;
-        if (stack != null || RectKeys.Any(keys.ContainsKey))
+    /// <summary>An object's size and margins as far as they are known before its children are read.</summary>
+    private sealed class Layout
+    {
+        public double MarginX, MarginY;
+        public bool FillW, FillH;
+        public double? W, H;
+    }
+
+    private Layout StartLayout(CompiledNode node, Dictionary<string, YamlNode> keys, (double W, double H)? parent, bool parentStacks, bool stacks)
+    {
+        var layout = new Layout();
+        if (parentStacks && (keys.TryGetValue("anchor", out var placed) || keys.TryGetValue("margin", out placed)))
+            throw Fault(placed, $"{node.Name}: the StackLayout of its parent places it; it takes no anchor or margin");
+        if (keys.TryGetValue("margin", out var margin)) (layout.MarginX, layout.MarginY) = Margin(margin);
+        if (keys.TryGetValue("size", out var size))
         {
-            box = new Box { Stacked = parentStacks };
-            if (parentStacks && (keys.ContainsKey("anchor") || keys.ContainsKey("margin")))
-                throw Fault(keys.ContainsKey("anchor") ? keys["anchor"] : keys["margin"], $"{name}: the StackLayout of its parent places it; it takes no anchor or margin");
-            if (keys.TryGetValue("margin", out var margin)) (marginX, marginY) = Margin(margin);
-            if (keys.TryGetValue("size", out var size))
+            (layout.W, layout.H, layout.FillW, layout.FillH) = Size(size);
+            if (layout.FillW || layout.FillH)
             {
-                (w, h, fillW, fillH) = Size(size);
-                if ((fillW || fillH) && parent is not { } p) throw Fault(size, $"{name}: fill needs a parent of known size; a stack that sizes itself has none");
-                else if (parent is { } known)
-                {
-                    if (fillW) w = known.W - 2 * marginX;
-                    if (fillH) h = known.H - 2 * marginY;
-                }
+                var known = parent ?? throw Fault(size, $"{node.Name}: fill needs a parent of known size; a stack that sizes itself has none");
+                if (layout.FillW) layout.W = known.W - 2 * layout.MarginX;
+                if (layout.FillH) layout.H = known.H - 2 * layout.MarginY;
             }
-            else if (stack == null) throw Fault(line, $"{name}: a placed object needs a size");
-            var extras = new Settings();
-            if (keys.TryGetValue("layer", out var layer)) extras.Set("layer", reader.Read("layer", layer));
-            if (keys.TryGetValue("clipsChildren", out var clips)) extras.Set("clipsChildren", reader.Read("clipsChildren", clips));
-            rectExtras[node] = extras;
-            boxes[node] = box;
         }
+        else if (!stacks) throw Fault(node.Line, $"{node.Name}: a placed object needs a size");
 
-        (double W, double H)? inner = box == null ? parent : w is { } iw && h is { } ih ? (iw, ih) : null;
-        if (keys.TryGetValue("children", out var kids) && !YamlText.IsNull(kids))
-        {
-            if (kids is not YamlMappingNode kidMap) throw Fault(kids, $"{name}: children is a mapping of name: object");
-            foreach (var pair in kidMap.Children) node.Children.Add(Read(pair.Key, pair.Value, inner, stack != null));
-        }
+        var extras = new Settings();
+        if (keys.TryGetValue("layer", out var layer)) extras.Set("layer", reader.Read("layer", layer));
+        if (keys.TryGetValue("clipsChildren", out var clips)) extras.Set("clipsChildren", reader.Read("clipsChildren", clips));
+        rectExtras[node] = extras;
+        return layout;
+    }
 
-        if (box != null)
+    // Once the children are read: a stack places them and, without a size of its own, takes the size they need.
+    private Box FinishLayout(CompiledNode node, Layout layout, CompiledComponent? stack, Dictionary<string, YamlNode> keys,
+        (double W, double H)? parent, bool parentStacks)
+    {
+        if (stack != null)
         {
-            if (stack != null)
-            {
-                var placed = node.Children.Where(c => c.Active && boxes.ContainsKey(c)).Select(c => boxes[c]).ToList();
-                var (needW, needH) = StackPlacement.Place(stack.Settings, placed);
-                w ??= needW;
-                h ??= needH;
-            }
-            box.W = w!.Value;
-            box.H = h!.Value;
-            if (!parentStacks) Place(node, box, keys, parent, marginX, marginY, fillW, fillH);
+            var placed = node.Children.Where(c => c.Active && boxes.ContainsKey(c)).Select(c => boxes[c]).ToList();
+            var (needW, needH) = StackPlacement.Place(stack.Settings, placed);
+            layout.W ??= needW;
+            layout.H ??= needH;
         }
-
-        if (keys.TryGetValue("radius", out var radius))
-        {
-            var face = node.Component("Button") ?? node.Component("Image") ?? throw Fault(radius, $"{name}: radius: the object has no Button or Image");
-            face.Settings.Set("radius", reader.Read("radius", radius));
-        }
-        if (texts.Count > 0) ApplyText(node, box, label, texts, stack != null);
-        ResolveRound(node, box);
-        return node;
+        var box = new Box { W = layout.W!.Value, H = layout.H!.Value };
+        boxes[node] = box;
+        if (!parentStacks) Place(node, box, keys, parent, layout);
+        return box;
     }
 
     /// <summary>Writes each rectangle as the object's first component and turns references into paths from the root.</summary>
@@ -193,14 +222,14 @@ internal sealed class NodeReader
         return path.Length == 0 ? "." : path;
     }
 
-    private void Place(CompiledNode node, Box box, Dictionary<string, YamlNode> keys, (double W, double H)? parent,
-        double marginX, double marginY, bool fillW, bool fillH)
+    private void Place(CompiledNode node, Box box, Dictionary<string, YamlNode> keys, (double W, double H)? parent, Layout layout)
     {
+        var (marginX, marginY, fillW, fillH) = (layout.MarginX, layout.MarginY, layout.FillW, layout.FillH);
         var anchor = Anchor.TopLeft;
         if (keys.TryGetValue("anchor", out var anchorNode))
         {
             var text = YamlText.Text(file, "anchor", anchorNode);
-            if (!Enum.TryParse(text, ignoreCase: false, out anchor) || !Enum.IsDefined(typeof(Anchor), anchor))
+            if (text.Length == 0 || !char.IsLetter(text[0]) || !Enum.TryParse(text, ignoreCase: false, out anchor) || !Enum.IsDefined(typeof(Anchor), anchor))
                 throw Fault(anchorNode, $"anchor: one of {string.Join(", ", Enum.GetNames(typeof(Anchor)))}");
         }
         var across = (int)anchor % 3; // 0 left, 1 centre, 2 right
