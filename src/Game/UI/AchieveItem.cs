@@ -13,7 +13,6 @@ public partial class AchieveItem : BasePanel
     public const string AllDoneText = "已全部完成";
     public const string ClaimedText = "已完成";
 
-    /// <summary>Assigned by the item template.</summary>
     [Control] public Label? txtName;
     [Control] public Label? txtReward;
     [Control] public Label? txtTips;

@@ -14,7 +14,6 @@ public partial class AchievePanel : BasePanel
     public const string ItemName = "achieveItem";
     public static readonly string[] ChainHeads = { "1_0", "2_0", "3_0", "4_0", "5_0", "6_0", "7_0" };
 
-    /// <summary>The list; the template assigns it.</summary>
     [Control] public ScrollView? svAchieve;
     public readonly List<AchieveItem> achieveItems = new();
 

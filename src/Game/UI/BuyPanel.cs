@@ -17,7 +17,7 @@ public partial class BuyPanel : BasePanel
     public static readonly Color Bad = new(255, 90, 90);
     public static readonly Color Gold = new(255, 212, 90);
 
-    /// <summary>The question and the status line; the template assigns them.</summary>
+    /// <summary>The question and the status line.</summary>
     [Control] public Label? txtTips;
     [Control] public Label? txtCantBuy;
     public T_Role? roleInfo;

@@ -23,7 +23,7 @@ public partial class ChooseLevelPanel : BasePanel
     [Control] public Label? txtNum;
     [Control] public Label? txtLevel;
 
-    /// <summary>The list's heading, named after the mode; the template assigns it.</summary>
+    /// <summary>The list's heading, named after the mode.</summary>
     [Control] public Label? txtTitle;
     public readonly List<LevelItem> levelItems = new();
     private ItemList<LevelItem>? items;

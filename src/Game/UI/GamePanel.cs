@@ -36,7 +36,7 @@ public partial class GamePanel : UnitBarPanel
     [Control] public Button? btnRetreat;
     [Control] public Button? btnSetting;
 
-    /// <summary>The arrival notice and the refusal notice; the template assigns them.</summary>
+    /// <summary>The arrival notice and the refusal notice.</summary>
     [Control] public Label? txtTip;
     [Control] public Label? txtTipCoin;
 

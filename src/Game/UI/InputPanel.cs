@@ -18,7 +18,7 @@ public partial class InputPanel : BasePanel
 
     [Control] public TextInput? inputCoin;
 
-    /// <summary>Why an entry was refused; the template assigns it.</summary>
+    /// <summary>Why an entry was refused.</summary>
     [Control] public Label? txtTips;
 
     public override void ShowMe() => txtTips?.Owner.SetActive(false);

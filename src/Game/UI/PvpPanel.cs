@@ -28,7 +28,7 @@ public partial class PvpPanel : UnitBarPanel
     [Control] public Label? txtTimePlayer1;
     [Control] public Label? txtTimePlayer2;
 
-    /// <summary>Turn markers and the game clock; the template assigns them.</summary>
+    /// <summary>Turn markers and the game clock.</summary>
     [Control] public Label? txtTips1;
     [Control] public Label? txtTips2;
     [Control] public Label? txtTime;

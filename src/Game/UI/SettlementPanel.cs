@@ -14,7 +14,7 @@ public partial class SettlementPanel : BasePanel
 {
     public const int KillAchievementType = 4;
 
-    /// <summary>The template assigns the four texts and the title's colours.</summary>
+    /// <summary>The four texts; the title's colours are settings of the template.</summary>
     [Control] public Label? txtTitle;
     [Control] public Label? txtReward;
     [Control] public Label? txtSpend;
