@@ -32,7 +32,10 @@ internal sealed class TemplateFile
         return at < 0 ? System.IO.Path.GetFileName(path) : slashed.Substring(at + 1);
     }
 
-    /// <summary>The palette and every template among the files; a palette that cannot be read faults every template.</summary>
+    /// <summary>
+    /// Every template among the files, compiled, and the palette's file; a palette that cannot be read
+    /// faults itself and every template.
+    /// </summary>
     public static IReadOnlyList<TemplateFile> ReadAll(IReadOnlyList<(string Path, SourceText Text)> files)
     {
         var paletteFile = files.FirstOrDefault(f => System.IO.Path.GetFileName(f.Path) == Palette.FileName);
@@ -48,6 +51,7 @@ internal sealed class TemplateFile
                 paletteFault = e;
             }
         var result = new List<TemplateFile>();
+        if (paletteFile.Text != null) result.Add(new TemplateFile(paletteFile.Path, paletteFile.Text, null, paletteFault));
         foreach (var (path, text) in files.Where(f => f.Path.EndsWith(".tpl", StringComparison.Ordinal)).OrderBy(f => f.Path, StringComparer.Ordinal))
         {
             if (palette == null)
