@@ -44,11 +44,54 @@ public class BuildFailureTests
     public void A_template_naming_an_unknown_component_fails_the_build_naming_it(string file, string type, string where)
     {
         using var sources = new SourceFolder();
-        var path = sources.PathOf(file);
-        File.WriteAllText(path, File.ReadAllText(path).Replace($"\"{type}\"", $"\"{type}s\""));
+        var line = sources.Spoil(file, $"{type}:", $"{type}s:");
 
         var e = Assert.Throws<BuildException>(() => ArchiveStep.Run(sources.Options, TextWriter.Null));
-        Assert.Equal($"content/{file}: {where}: unknown component type \"{type}s\"", e.Message);
+        Assert.Equal($"content/{file}:{line}: {where}: unknown component type \"{type}s\"", e.Message);
+    }
+
+    // Each case spoils the first line holding the text; the message names the file and that line.
+    public static TheoryData<string, string, string, string> MalformedTemplates => new()
+    {
+        { "templates/ui/BuyPanel.tpl", "style: primaryButton, text: 购买", "style: primaryButon, text: 购买",
+            "unknown style \"primaryButon\"; the styles are in palette.yaml" },
+        { "templates/ui/TipPanel.tpl", "margin: [0, 275]", "margins: [0, 275]", "TipPanel: unknown key 'margins'" },
+        { "templates/ui/TipPanel.tpl", "size: [1020, 325]", "size: [1020 325]", "size: [width, height]" },
+        { "templates/ui/AchievePanel.tpl", "ScrollView: { content: { ref: Content } }",
+            "ScrollView: { content: { ref: Content }, color: \"#0E141F\" }", "color: colour literal \"#0E141F\"; name a colour of the palette" },
+        { "templates/object/levelItem.tpl", "normalColor: slate", "normalColor: slat", "normalColor: unknown colour \"slat\"" },
+        { "templates/ui/GamePanel.tpl", "{ ref: Checkmark }", "{ ref: Checkmrk }", "ref \"Checkmrk\": no such object from tabs/togCloseCombat" },
+        { "templates/ui/BeginPanel.tpl", "text: 战争, size", "text: 战争, margin: 10, size",
+            "btnWar: the StackLayout of its parent places it; it takes no anchor or margin" },
+        { "templates/ui/BeginPanel.tpl", "anchor: Left, margin: [20, 0], size: [64, 64] }", "anchor: Left, margin: [20, 0] }", "imgCoin: a placed object needs a size" },
+        { "templates/ui/LoadingPanel.tpl", "text: 敌军正在集结…, size: fill", "text: 敌军正在集结…, anchor: Middle, size: fill", "anchor: one of TopLeft" },
+        { "templates/ui/InputPanel.tpl", "inputCoin: { margin", "inputCoin: { text: 0, margin", "inputCoin: text: the object shows no text" },
+        { "templates/ui/BuyPanel.tpl", "btnSure: { style: primaryButton", "btnClose: { style: primaryButton", "Duplicate key btnClose" },
+        { "templates/playerpiece/_role.tpl", "CircleCollider: { radius: 0.45 }", "CircleCollider: { radius: 0.45 ", "the YAML cannot be read past this line" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedTemplates))]
+    public void A_malformed_template_fails_the_build_naming_its_file_and_line(string file, string find, string replace, string problem)
+    {
+        using var sources = new SourceFolder();
+        var line = sources.Spoil(file, find, replace);
+
+        var e = Assert.Throws<BuildException>(() => ArchiveStep.Run(sources.Options, TextWriter.Null));
+        Assert.StartsWith($"content/{file}:{line}: {problem}", e.Message);
+    }
+
+    [Theory]
+    [InlineData("gold: \"#FFD45A\"", "gold: #FFD45A", "gold: a colour is \"#RRGGBB\" or \"#RRGGBBAA\", in quotes")]
+    [InlineData("tab: { Image:", "tab: { Imag:", "style tab: unknown component type \"Imag\"")]
+    [InlineData("switchOff: { Image:", "switchOff: { style: switchOnn, Image:", "style switchOff: unknown style \"switchOnn\"")]
+    public void A_malformed_palette_fails_the_build_naming_its_line(string find, string replace, string problem)
+    {
+        using var sources = new SourceFolder();
+        var line = sources.Spoil("templates/palette.yaml", find, replace);
+
+        var e = Assert.Throws<BuildException>(() => ArchiveStep.Run(sources.Options, TextWriter.Null));
+        Assert.Equal($"content/templates/palette.yaml:{line}: {problem}", e.Message);
     }
 
     [Fact]

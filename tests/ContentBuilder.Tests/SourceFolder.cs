@@ -43,6 +43,16 @@ public sealed class SourceFolder : IDisposable
         File.WriteAllText(PathOf(relative), text);
     }
 
+    /// <summary>Replaces the first occurrence of a text in a source; answers the line it is on.</summary>
+    public int Spoil(string relative, string find, string replace)
+    {
+        var text = File.ReadAllText(PathOf(relative));
+        var at = text.IndexOf(find, StringComparison.Ordinal);
+        if (at < 0) throw new ArgumentException($"{relative} has no \"{find}\"");
+        File.WriteAllText(PathOf(relative), text[..at] + replace + text[(at + find.Length)..]);
+        return text[..at].Count(c => c == '\n') + 1;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(root, recursive: true); } catch (IOException) { }

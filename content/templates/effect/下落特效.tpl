@@ -1,7 +1,2 @@
-{
-  "name": "下落特效",
-  "components": [
-    { "type": "FallEffect", "settings": { "duration": 1.2 } },
-    { "type": "FallEffectView" }
-  ]
-}
+# The fall of a piece that drops onto the board.
+下落特效: { FallEffect: { duration: 1.2 }, FallEffectView: }

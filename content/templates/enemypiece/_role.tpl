@@ -1,12 +1,8 @@
-{
-  "name": "piece",
-  "components": [
-    { "type": "ChessPiece", "settings": { "hpBar": { "ref": "hpBar" }, "damageBar": { "ref": "damageBar" } } },
-    { "type": "SlimeView" },
-    { "type": "CircleCollider", "settings": { "radius": 0.45 } }
-  ],
-  "children": [
-    { "name": "hpBar", "position": [0, 0.5, 0], "components": [ { "type": "HpBarView" } ] },
-    { "name": "damageBar", "active": false, "components": [ { "type": "DamageMarkView" } ] }
-  ]
-}
+# The piece of every role (packed once per role picture): the slime, its health bar and its damage mark.
+piece:
+  ChessPiece: { hpBar: { ref: hpBar }, damageBar: { ref: damageBar } }
+  SlimeView:
+  CircleCollider: { radius: 0.45 }
+  children:
+    hpBar: { position: [0, 0.5, 0], HpBarView: }
+    damageBar: { active: false, DamageMarkView: }

@@ -1,76 +1,34 @@
-{
-  "name": "BeginPanel",
-  "components": [ { "type": "UiRect", "settings": { "size": [1080, 1920] } }, { "type": "BeginPanel" } ],
-  "children": [
-    { "name": "goldBar",
-      "components": [
-        { "type": "UiRect", "settings": { "position": [660, 40], "size": [380, 100] } },
-        { "type": "Image", "settings": { "color": "#1E2838D8", "radius": 50 } } ],
-      "children": [
-        { "name": "imgCoin", "components": [
-          { "type": "UiRect", "settings": { "position": [20, 18], "size": [64, 64] } },
-          { "type": "Image", "settings": { "color": "#FFD45A", "radius": 32 } } ] },
-        { "name": "txtCoinNum", "components": [
-          { "type": "UiRect", "settings": { "position": [100, 0], "size": [260, 100] } },
-          { "type": "Label", "settings": { "text": "0", "fontSize": 48, "color": "#FFD45A", "align": "Right" } } ] } ] },
-    { "name": "txtTips", "components": [
-      { "type": "UiRect", "settings": { "position": [90, 640], "size": [900, 60] } },
-      { "type": "Label", "settings": { "text": "", "fontSize": 36, "color": "#28405A" } } ] },
-    { "name": "btnAdventure",
-      "components": [
-        { "type": "UiRect", "settings": { "position": [240, 730], "size": [600, 136] } },
-        { "type": "Button", "settings": { "color": "#FFD45A", "radius": 40 } } ],
-      "children": [ { "name": "Text", "components": [
-        { "type": "UiRect", "settings": { "size": [600, 136] } },
-        { "type": "Label", "settings": { "text": "冒险", "fontSize": 52, "color": "#2A2010" } } ] } ] },
-    { "name": "btnWar",
-      "components": [
-        { "type": "UiRect", "settings": { "position": [240, 890], "size": [600, 136] } },
-        { "type": "Button", "settings": { "color": "#FFD45A", "radius": 40 } } ],
-      "children": [ { "name": "Text", "components": [
-        { "type": "UiRect", "settings": { "size": [600, 136] } },
-        { "type": "Label", "settings": { "text": "战争", "fontSize": 52, "color": "#2A2010" } } ] } ] },
-    { "name": "btnTrain",
-      "components": [
-        { "type": "UiRect", "settings": { "position": [240, 1050], "size": [600, 136] } },
-        { "type": "Button", "settings": { "color": "#FFD45A", "radius": 40 } } ],
-      "children": [ { "name": "Text", "components": [
-        { "type": "UiRect", "settings": { "size": [600, 136] } },
-        { "type": "Label", "settings": { "text": "教学", "fontSize": 52, "color": "#2A2010" } } ] } ] },
-    { "name": "btnPVP",
-      "components": [
-        { "type": "UiRect", "settings": { "position": [240, 1210], "size": [600, 136] } },
-        { "type": "Button", "settings": { "color": "#FFD45A", "radius": 40 } } ],
-      "children": [ { "name": "Text", "components": [
-        { "type": "UiRect", "settings": { "size": [600, 136] } },
-        { "type": "Label", "settings": { "text": "双人对战", "fontSize": 52, "color": "#2A2010" } } ] } ] },
-    { "name": "btnTavern",
-      "components": [
-        { "type": "UiRect", "settings": { "position": [30, 1730], "size": [240, 130] } },
-        { "type": "Button", "settings": { "color": "#4A5874", "radius": 36 } } ],
-      "children": [ { "name": "Text", "components": [
-        { "type": "UiRect", "settings": { "size": [240, 130] } },
-        { "type": "Label", "settings": { "text": "酒馆", "fontSize": 44, "color": "#FFFFFF" } } ] } ] },
-    { "name": "btnAchieve",
-      "components": [
-        { "type": "UiRect", "settings": { "position": [290, 1730], "size": [240, 130] } },
-        { "type": "Button", "settings": { "color": "#4A5874", "radius": 36 } } ],
-      "children": [ { "name": "Text", "components": [
-        { "type": "UiRect", "settings": { "size": [240, 130] } },
-        { "type": "Label", "settings": { "text": "成就", "fontSize": 44, "color": "#FFFFFF" } } ] } ] },
-    { "name": "btnSetting",
-      "components": [
-        { "type": "UiRect", "settings": { "position": [550, 1730], "size": [240, 130] } },
-        { "type": "Button", "settings": { "color": "#4A5874", "radius": 36 } } ],
-      "children": [ { "name": "Text", "components": [
-        { "type": "UiRect", "settings": { "size": [240, 130] } },
-        { "type": "Label", "settings": { "text": "设置", "fontSize": 44, "color": "#FFFFFF" } } ] } ] },
-    { "name": "btnAdvertise",
-      "components": [
-        { "type": "UiRect", "settings": { "position": [810, 1730], "size": [240, 130] } },
-        { "type": "Button", "settings": { "color": "#4A5874", "radius": 36 } } ],
-      "children": [ { "name": "Text", "components": [
-        { "type": "UiRect", "settings": { "size": [240, 130] } },
-        { "type": "Label", "settings": { "text": "看视频\n领金币", "fontSize": 38, "color": "#FFFFFF" } } ] } ] }
-  ]
-}
+# The main menu, over the title scene: the gold at the top right, a column of the modes, a row of the
+# smaller screens.
+BeginPanel:
+  size: fill
+  BeginPanel:
+  children:
+    goldBar:
+      style: bar
+      anchor: TopRight
+      margin: 40
+      size: [380, 100]
+      radius: round
+      children:
+        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
+        txtCoinNum: { style: goldFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+    txtTips: { style: skyText, text: "", anchor: Top, margin: [0, 640], size: [900, 60] }
+    modes:
+      anchor: Top
+      margin: [0, 730]
+      StackLayout: { spacing: 24, padding: [0, 0] }
+      children:
+        btnAdventure: { style: primaryButton, text: 冒险, size: [600, 136], fontSize: 52 }
+        btnWar: { style: primaryButton, text: 战争, size: [600, 136], fontSize: 52 }
+        btnTrain: { style: primaryButton, text: 教学, size: [600, 136], fontSize: 52 }
+        btnPVP: { style: primaryButton, text: 双人对战, size: [600, 136], fontSize: 52 }
+    screens:
+      anchor: Bottom
+      margin: [0, 60]
+      StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
+      children:
+        btnTavern: { style: secondaryButton, text: 酒馆, size: [240, 130], radius: 36, fontSize: 44 }
+        btnAchieve: { style: secondaryButton, text: 成就, size: [240, 130], radius: 36, fontSize: 44 }
+        btnSetting: { style: secondaryButton, text: 设置, size: [240, 130], radius: 36, fontSize: 44 }
+        btnAdvertise: { style: secondaryButton, text: "看视频\n领金币", size: [240, 130], radius: 36, fontSize: 38 }

@@ -2,26 +2,32 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
 /// <summary>One achievement in the list: name, reward, progress, and the claim button once it is complete.</summary>
-public class AchieveItem : BasePanel
+public partial class AchieveItem : BasePanel
 {
     public const string AllDoneText = "已全部完成";
     public const string ClaimedText = "已完成";
 
-    /// <summary>Assigned by the item template.</summary>
-    public Label? txtName;
-    public Label? txtReward;
-    public Label? txtTips;
-    public Button? btnSure;
+    [Control] public Label? txtName;
+    [Control] public Label? txtReward;
+    [Control] public Label? txtTips;
+    [Control] public Button? btnSure;
 
     /// <summary>The card's frame, in the primary colour while the reward waits to be claimed.</summary>
-    public Image? imgBK;
+    [Control] public Image? imgBK;
     public Color spriteSelect = new(255, 212, 90);
     public Color spriteSource = new(74, 88, 116);
+
+    protected internal override void ReadSettings(TemplateSettings settings)
+    {
+        spriteSelect = settings.Color("selectedColor", spriteSelect);
+        spriteSource = settings.Color("normalColor", spriteSource);
+    }
 
     public T_Achieve? achieveInfo;
 

@@ -9,13 +9,12 @@ namespace SlimeSiege.Game.UI;
 /// The achievements within reach: the first of every type, and each one whose predecessor in the list
 /// has been claimed. Rebuilt on every show and after every claim.
 /// </summary>
-public class AchievePanel : BasePanel
+public partial class AchievePanel : BasePanel
 {
     public const string ItemName = "achieveItem";
     public static readonly string[] ChainHeads = { "1_0", "2_0", "3_0", "4_0", "5_0", "6_0", "7_0" };
 
-    /// <summary>The list; the template assigns it.</summary>
-    public ScrollView? svAchieve;
+    [Control] public ScrollView? svAchieve;
     public readonly List<AchieveItem> achieveItems = new();
 
     private ItemList<AchieveItem>? list;

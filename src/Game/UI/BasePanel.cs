@@ -1,11 +1,13 @@
 using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
 /// <summary>
 /// Base of every panel and list entry: finds its named controls once, when created, and routes button
-/// clicks, toggle and slider changes to handlers that compare control names.
+/// clicks, toggle and slider changes to handlers that compare control names. Fields marked [Control]
+/// are bound then too, by code generated from the panel's templates.
 /// </summary>
 public abstract class BasePanel : Component
 {
@@ -42,7 +44,14 @@ public abstract class BasePanel : Component
         FindChildrenControl<Label>();
         FindChildrenControl<RichLabel>();
         FindChildrenControl<Image>();
+        BindControls();
     }
+
+    /// <summary>Sets the [Control] fields; each panel's override is generated from its templates.</summary>
+    protected virtual void BindControls() { }
+
+    /// <summary>The panel's own settings in its template, other than its controls.</summary>
+    protected internal virtual void ReadSettings(TemplateSettings settings) { }
 
     public abstract void ShowMe();
 

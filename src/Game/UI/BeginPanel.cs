@@ -7,17 +7,15 @@ using SlimeSiege.Platform.UI;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>The main menu: the player's gold and a button per mode or screen.</summary>
-public class BeginPanel : BasePanel
+public partial class BeginPanel : BasePanel
 {
-    public Label? txtCoinNum;
-    public Label? txtTips;
+    [Control] public Label? txtCoinNum;
+    [Control] public Label? txtTips;
 
     protected override void OnCreated()
     {
         base.OnCreated();
         GameDataMgr.Instance.CoinChanged += ChangeCoinNum;
-        txtCoinNum = GetControl<Label>("txtCoinNum");
-        txtTips = GetControl<Label>("txtTips");
     }
 
     protected override void OnStart() => ScheduleCall(nameof(DelayChangeCoin), 0.5f, DelayChangeCoin);

@@ -7,7 +7,7 @@ using SlimeSiege.Platform.UI;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>Asks whether to buy a unit type in the tavern, checks the gold and unlocks it.</summary>
-public class BuyPanel : BasePanel
+public partial class BuyPanel : BasePanel
 {
     public const string OwnedTip = "已经解锁该角色!";
     public const string NoGoldTip = "金币不足!";
@@ -17,9 +17,9 @@ public class BuyPanel : BasePanel
     public static readonly Color Bad = new(255, 90, 90);
     public static readonly Color Gold = new(255, 212, 90);
 
-    /// <summary>The question and the status line; the template assigns them.</summary>
-    public Label? txtTips;
-    public Label? txtCantBuy;
+    /// <summary>The question and the status line.</summary>
+    [Control] public Label? txtTips;
+    [Control] public Label? txtCantBuy;
     public T_Role? roleInfo;
 
     protected override void OnCreated()

@@ -11,20 +11,20 @@ using SlimeSiege.Platform.UI;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>The unlocked levels of one mode in a scrolling list, the chosen one's description, and the start button.</summary>
-public class ChooseLevelPanel : BasePanel
+public partial class ChooseLevelPanel : BasePanel
 {
     public const string ItemName = "levelItem";
 
-    public Label? txtCoinNum;
-    public ScrollView? svChoose;
-    public Label? txtDifficulty;
-    public Label? txtCoin;
-    public Label? txtReward;
-    public Label? txtNum;
-    public Label? txtLevel;
+    [Control] public Label? txtCoinNum;
+    [Control] public ScrollView? svChoose;
+    [Control] public Label? txtDifficulty;
+    [Control] public Label? txtCoin;
+    [Control] public Label? txtReward;
+    [Control] public Label? txtNum;
+    [Control] public Label? txtLevel;
 
-    /// <summary>The list's heading, named after the mode; the template assigns it.</summary>
-    public Label? txtTitle;
+    /// <summary>The list's heading, named after the mode.</summary>
+    [Control] public Label? txtTitle;
     public readonly List<LevelItem> levelItems = new();
     private ItemList<LevelItem>? items;
 
@@ -34,8 +34,6 @@ public class ChooseLevelPanel : BasePanel
     {
         base.OnCreated();
         GameDataMgr.Instance.CoinChanged += ChangePlayerCoin;
-        txtCoinNum = GetControl<Label>("txtCoinNum");
-        svChoose = GetControl<ScrollView>("svChoose");
     }
 
     public override void ShowMe()

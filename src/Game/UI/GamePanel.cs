@@ -17,7 +17,7 @@ namespace SlimeSiege.Game.UI;
 /// The match's heads-up display: both sides' gold and mobility, the clock, the unit bar with its
 /// category tabs, the two short notices, and the buttons to leave, open the settings or watch a video.
 /// </summary>
-public class GamePanel : UnitBarPanel
+public partial class GamePanel : UnitBarPanel
 {
     public const string ArrivedSuffix = "已降临";
     public const float TipSeconds = 1f;
@@ -25,20 +25,20 @@ public class GamePanel : UnitBarPanel
     /// <summary>The last part of a notice's second in which it fades out.</summary>
     public const float FadeSeconds = 0.35f;
 
-    public Label? txtEnemyCoinNum;
-    public Label? txtPlayerCoinNum;
-    public Label? txtEnemyMobilityNum;
-    public Label? txtPlayerMobilityNum;
-    public Label? txtTime;
-    public Image? imgEnemyMobility;
-    public Image? imgPlayerMobility;
-    public Button? btnAdvertise;
-    public Button? btnRetreat;
-    public Button? btnSetting;
+    [Control] public Label? txtEnemyCoinNum;
+    [Control] public Label? txtPlayerCoinNum;
+    [Control] public Label? txtEnemyMobilityNum;
+    [Control] public Label? txtPlayerMobilityNum;
+    [Control] public Label? txtTime;
+    [Control] public Image? imgEnemyMobility;
+    [Control] public Image? imgPlayerMobility;
+    [Control] public Button? btnAdvertise;
+    [Control] public Button? btnRetreat;
+    [Control] public Button? btnSetting;
 
-    /// <summary>The arrival notice and the refusal notice; the template assigns them.</summary>
-    public Label? txtTip;
-    public Label? txtTipCoin;
+    /// <summary>The arrival notice and the refusal notice.</summary>
+    [Control] public Label? txtTip;
+    [Control] public Label? txtTipCoin;
 
     private byte noticeBackAlpha = 255;
     private double tipShownAt = double.NegativeInfinity;
@@ -50,16 +50,6 @@ public class GamePanel : UnitBarPanel
     {
         base.OnCreated();
         GameDataMgr.Instance.CoinChanged += ChangePlayerCoin;
-        txtEnemyCoinNum = GetControl<Label>("txtEnemyCoinNum");
-        txtPlayerCoinNum = GetControl<Label>("txtPlayerCoinNum");
-        txtEnemyMobilityNum = GetControl<Label>("txtEnemyMobilityNum");
-        txtPlayerMobilityNum = GetControl<Label>("txtPlayerMobilityNum");
-        txtTime = GetControl<Label>("txtTime");
-        imgEnemyMobility = GetControl<Image>("imgEnemyMobility");
-        imgPlayerMobility = GetControl<Image>("imgPlayerMobility");
-        btnAdvertise = GetControl<Button>("btnAdvertise");
-        btnRetreat = GetControl<Button>("btnRetreat");
-        btnSetting = GetControl<Button>("btnSetting");
         playerInitSize = imgPlayerMobility?.Rect.Size ?? Vector2.Zero;
         enemyInitSize = imgEnemyMobility?.Rect.Size ?? Vector2.Zero;
         noticeBackAlpha = txtTip?.GetComponent<Image>()?.Color.A ?? noticeBackAlpha;

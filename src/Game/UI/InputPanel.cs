@@ -10,22 +10,16 @@ using SlimeSiege.Platform.UI;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>The starting gold of a two-player game: both players get what is typed here.</summary>
-public class InputPanel : BasePanel
+public partial class InputPanel : BasePanel
 {
     public const string EmptyTip = "请输入金币数量";
     public const string NotWholeTip = "请输入整数";
     public const string RangeTip = "金币须在1到2147483647之间";
 
-    public TextInput? inputCoin;
+    [Control] public TextInput? inputCoin;
 
-    /// <summary>Why an entry was refused; the template assigns it.</summary>
-    public Label? txtTips;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        inputCoin = GetControl<TextInput>("inputCoin");
-    }
+    /// <summary>Why an entry was refused.</summary>
+    [Control] public Label? txtTips;
 
     public override void ShowMe() => txtTips?.Owner.SetActive(false);
 

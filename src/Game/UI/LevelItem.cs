@@ -6,9 +6,9 @@ using SlimeSiege.Platform.UI;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>One level's card in the level list; a tap selects it and shows its description.</summary>
-public class LevelItem : SelectableItem
+public partial class LevelItem : SelectableItem
 {
-    public Label? txtName;
+    [Control] public Label? txtName;
     public T_Level? levelInfo;
 
     public void InitInfo(T_Level info)

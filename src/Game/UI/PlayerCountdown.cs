@@ -7,7 +7,7 @@ namespace SlimeSiege.Game.UI;
 /// <summary>One player's turn clock as the two-player panel shows it; the clock itself is the match's.</summary>
 public class PlayerCountdown
 {
-    /// <summary>Shows the seconds left; the panel template assigns it.</summary>
+    /// <summary>Shows the seconds left: the player's clock label, set by the panel.</summary>
     public Label? countdownText;
 
     /// <summary>The match's clock this display shows; bound when the panel is created.</summary>

@@ -8,6 +8,7 @@ using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Routines;
+using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -16,21 +17,21 @@ namespace SlimeSiege.Game.UI;
 /// The two-player game's display: both players' gold, the unit bar, a turn marker and a 15-second turn
 /// clock per player, and the game clock. Starting a player's clock makes it that player's turn.
 /// </summary>
-public class PvpPanel : UnitBarPanel
+public partial class PvpPanel : UnitBarPanel
 {
     public const string GameOverText = "游戏结束";
     public const string GameOverLog = TwoPlayerClock.GameOverLog;
     public const int RedFrom = 60;
 
-    public Label? txtplayer1CoinNum;
-    public Label? txtplayer2CoinNum;
-    public Label? txtTimePlayer1;
-    public Label? txtTimePlayer2;
+    [Control] public Label? txtplayer1CoinNum;
+    [Control] public Label? txtplayer2CoinNum;
+    [Control] public Label? txtTimePlayer1;
+    [Control] public Label? txtTimePlayer2;
 
-    /// <summary>Turn markers and the game clock; the template assigns them.</summary>
-    public Label? txtTips1;
-    public Label? txtTips2;
-    public Label? txtTime;
+    /// <summary>Turn markers and the game clock.</summary>
+    [Control] public Label? txtTips1;
+    [Control] public Label? txtTips2;
+    [Control] public Label? txtTime;
 
     public float countdownTime = 15f;
     public string finishText = "时间到!";
@@ -53,13 +54,18 @@ public class PvpPanel : UnitBarPanel
 
     private Color clockColor;
 
+    protected internal override void ReadSettings(TemplateSettings settings)
+    {
+        countdownTime = settings.Float("countdownTime", countdownTime);
+        finishText = settings.String("finishText", finishText);
+        totalGameTime = settings.Float("totalGameTime", totalGameTime);
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();
-        txtplayer1CoinNum = GetControl<Label>("txtplayer1CoinNum");
-        txtplayer2CoinNum = GetControl<Label>("txtplayer2CoinNum");
-        txtTimePlayer1 = GetControl<Label>("txtTimePlayer1");
-        txtTimePlayer2 = GetControl<Label>("txtTimePlayer2");
+        player1.countdownText = txtTimePlayer1;
+        player2.countdownText = txtTimePlayer2;
         txtTips1?.Owner.SetActive(false);
         txtTips2?.Owner.SetActive(false);
         clockColor = txtTime?.Color ?? Color.White;

@@ -13,14 +13,14 @@ namespace SlimeSiege.Game.UI;
 /// One unit type in a unit bar or in the tavern: picture, level, name and price. A tap chooses the
 /// type to place; in the tavern it asks whether to buy it.
 /// </summary>
-public class RoleItem : SelectableItem
+public partial class RoleItem : SelectableItem
 {
     public T_Role? roleInfo;
-    public Label? txtLevelNum;
-    public Label? txtName;
-    public Label? txtPrice;
-    public Label? txtLock;
-    public Image? imgIcon;
+    [Control] public Label? txtLevelNum;
+    [Control] public Label? txtName;
+    [Control] public Label? txtPrice;
+    [Control] public Label? txtLock;
+    [Control] public Image? imgIcon;
 
     /// <summary>What the tavern asks for a type: its placing cost times its level times ten.</summary>
     public const string IconAtlas = "图片/atlas";

@@ -1,4 +1,5 @@
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -7,14 +8,21 @@ namespace SlimeSiege.Game.UI;
 /// A list entry that a tap selects: its background shows one picture while selected and another
 /// otherwise, and the relay its template names brings taps to <see cref="ClickIcon"/>.
 /// </summary>
-public abstract class SelectableItem : BasePanel
+public abstract partial class SelectableItem : BasePanel
 {
-    public Image? imgBK;
+    [Control] public Image? imgBK;
     public Color spriteSelect = new(255, 212, 90);
     public Color spriteSource = new(74, 88, 116);
 
     /// <summary>The relay whose taps reach <see cref="ClickIcon"/>; the template names it.</summary>
     public PointerRelay? tapArea;
+
+    protected internal override void ReadSettings(TemplateSettings settings)
+    {
+        spriteSelect = settings.Color("selectedColor", spriteSelect);
+        spriteSource = settings.Color("normalColor", spriteSource);
+        tapArea = settings.Component<PointerRelay>("tapArea");
+    }
 
     protected override void OnCreated()
     {

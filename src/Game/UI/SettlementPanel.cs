@@ -4,21 +4,28 @@ using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
 /// <summary>The result of a match (title, clear reward, gold spent, best record); confirming it pays and returns to the menu.</summary>
-public class SettlementPanel : BasePanel
+public partial class SettlementPanel : BasePanel
 {
 
-    /// <summary>The template assigns the four texts and the title's colours.</summary>
-    public Label? txtTitle;
-    public Label? txtReward;
-    public Label? txtSpend;
-    public Label? txtRecord;
+    /// <summary>The four texts; the title's colours are settings of the template.</summary>
+    [Control] public Label? txtTitle;
+    [Control] public Label? txtReward;
+    [Control] public Label? txtSpend;
+    [Control] public Label? txtRecord;
     public Color winColor = new(255, 212, 90);
     public Color lossColor = new(214, 120, 120);
+
+    protected internal override void ReadSettings(TemplateSettings settings)
+    {
+        winColor = settings.Color("winColor", winColor);
+        lossColor = settings.Color("lossColor", lossColor);
+    }
 
     public override void ShowMe() { }
 

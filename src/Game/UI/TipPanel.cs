@@ -4,7 +4,7 @@ using SlimeSiege.Platform.UI;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>The lesson text of a tutorial level.</summary>
-public class TipPanel : BasePanel
+public partial class TipPanel : BasePanel
 {
     public const string Lesson1 =
         "教学1：落子\r\n" +
@@ -18,7 +18,7 @@ public class TipPanel : BasePanel
         "尝试击败敌人吧\r\n" +
         "（点击棋盘上的一颗棋子，该棋子周围会出现可移动的标识点，再次点击这些标识点所在的位置即可移动）";
 
-    public Label? txtTip;
+    [Control] public Label? txtTip;
 
     public override void ShowMe() { }
 

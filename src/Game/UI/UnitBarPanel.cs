@@ -9,28 +9,19 @@ namespace SlimeSiege.Game.UI;
 /// A panel with a unit bar: the scroll view "svTavern" of `RoleItem` entries and the three category
 /// tabs that choose which roles it lists. The match, the two-player game and the tavern each have one.
 /// </summary>
-public abstract class UnitBarPanel : BasePanel
+public abstract partial class UnitBarPanel : BasePanel
 {
     public const string ItemName = "roleItem";
 
-    public ScrollView? svTavern;
-    public Toggle? togCloseCombat;
-    public Toggle? togArcher;
-    public Toggle? togWizard;
+    [Control] public ScrollView? svTavern;
+    [Control] public Toggle? togCloseCombat;
+    [Control] public Toggle? togArcher;
+    [Control] public Toggle? togWizard;
     public readonly List<RoleItem> roleItems = new();
 
     private ItemList<RoleItem>? bar;
 
     protected ItemList<RoleItem> Bar => bar ??= new ItemList<RoleItem>(roleItems);
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        svTavern = GetControl<ScrollView>("svTavern");
-        togCloseCombat = GetControl<Toggle>("togCloseCombat");
-        togArcher = GetControl<Toggle>("togArcher");
-        togWizard = GetControl<Toggle>("togWizard");
-    }
 
     /// <summary>
     /// Rebuilds the bar for a category: empties it, fills it from the category's list and turns the

@@ -3,14 +3,17 @@ using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Templates;
+using SlimeSiege.Platform.Drawing;
+using SlimeSiege.TemplateFormat;
 
 namespace SlimeSiege.ContentBuilder.Archives;
 
 /// <summary>
 /// Turns content/templates into data: builtin/ becomes the built-in resource folder ("Resources/"),
 /// each other sub-folder the archive of that name, one entry per template; and the main archive
-/// "Android" gets the dependency manifest of all archives. Every template is parsed here with the
-/// game's component registry, so a template that names an unknown type fails the build, not the game.
+/// "Android" gets the dependency manifest of all archives. Every template source is compiled here with
+/// the palette into the engine's template form and checked against the game's component registry, so
+/// a malformed template, an unknown style or an unknown type fails the build with its file and line.
 /// </summary>
 public static class ArchiveStep
 {
@@ -35,6 +38,7 @@ public static class ArchiveStep
         EngineComponentTypes.Register(registry);
         GameComponentTypes.Register(registry);
         var templates = Path.Combine(options.ContentDir, "templates");
+        var palette = LoadPalette(templates, registry);
 
         if (Directory.Exists(templates))
             foreach (var dir in Directory.GetDirectories(templates))
@@ -44,7 +48,7 @@ public static class ArchiveStep
                     throw new BuildException($"content/templates/{name}: not an archive ({string.Join(", ", TemplateArchives)}) nor {BuiltinFolder}");
             }
 
-        var builtin = BuildResources(Path.Combine(templates, BuiltinFolder), Path.Combine(options.OutDir, ResourceFolder.FolderName), registry);
+        var builtin = BuildResources(Path.Combine(templates, BuiltinFolder), Path.Combine(options.OutDir, ResourceFolder.FolderName), palette, registry);
 
         var packed = 0;
         foreach (var archive in TemplateArchives)
@@ -54,8 +58,7 @@ public static class ArchiveStep
             if (Directory.Exists(dir))
                 foreach (var file in Directory.GetFiles(dir, "*" + ResourceFolder.Extension(AssetKind.Template)).OrderBy(f => f, StringComparer.Ordinal))
                 {
-                    var text = File.ReadAllText(file);
-                    Validate($"content/templates/{archive}/{Path.GetFileName(file)}", text, registry);
+                    var text = Compile($"content/templates/{archive}/{Path.GetFileName(file)}", File.ReadAllText(file), palette, registry);
                     var name = Path.GetFileNameWithoutExtension(file);
                     // One recipe serves every role: it is packed under each role's picture name.
                     var entries = name == RoleRecipe ? RoleIcons(options.ContentDir) : new[] { name };
@@ -73,7 +76,7 @@ public static class ArchiveStep
     }
 
     /// <summary>Rewrites the resource folder from the sources, so a removed source leaves nothing behind.</summary>
-    private static int BuildResources(string sourceDir, string outDir, ComponentRegistry registry)
+    private static int BuildResources(string sourceDir, string outDir, Palette palette, ComponentRegistry registry)
     {
         if (Directory.Exists(outDir)) Directory.Delete(outDir, recursive: true);
         Directory.CreateDirectory(outDir);
@@ -84,25 +87,65 @@ public static class ArchiveStep
             var relative = Path.GetRelativePath(sourceDir, file).Replace('\\', '/');
             var where = $"content/templates/{BuiltinFolder}/{relative}";
             var ext = Path.GetExtension(file);
+            var target = Path.Combine(outDir, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            count++;
             if (ext == ResourceFolder.Extension(AssetKind.Template))
-                Validate(where, File.ReadAllText(file), registry);
-            else if (ext == ResourceFolder.Extension(AssetKind.Atlas))
+            {
+                OutputFile.Write(target, System.Text.Encoding.UTF8.GetBytes(Compile(where, File.ReadAllText(file), palette, registry)));
+                continue;
+            }
+            if (ext == ResourceFolder.Extension(AssetKind.Atlas))
             {
                 if (SpriteAtlas.Parse(where, File.ReadAllText(file), out var error) == null) throw new BuildException(error!);
             }
             else if (ext != ResourceFolder.Extension(AssetKind.Text) && ext != ResourceFolder.Extension(AssetKind.Bytes) &&
                      ext != ResourceFolder.Extension(AssetKind.Audio))
                 throw new BuildException($"{where}: a built-in resource is .tpl, .atlas, .wav, .txt or .bytes");
-            var target = Path.Combine(outDir, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             OutputFile.Copy(file, target);
-            count++;
         }
         return count;
     }
 
-    private static void Validate(string where, string json, ComponentRegistry registry)
+    private static Palette LoadPalette(string templates, ComponentRegistry registry)
     {
+        var where = $"content/templates/{Palette.FileName}";
+        var path = Path.Combine(templates, Palette.FileName);
+        if (!File.Exists(path)) throw new BuildException($"{where}: missing; every template takes its styles from it");
+        try
+        {
+            var palette = Palette.Parse(where, File.ReadAllText(path));
+            foreach (var style in palette.Styles)
+                foreach (var c in style.Components)
+                    if (!registry.Contains(c.Type))
+                        throw new BuildException($"{where}:{c.Line}: style {style.Name}: unknown component type \"{c.Type}\"");
+            return palette;
+        }
+        catch (TemplateFormatException e)
+        {
+            throw new BuildException(e.Message);
+        }
+    }
+
+    /// <summary>The engine's form of a template source, or a build error naming the file and line.</summary>
+    private static string Compile(string where, string source, Palette palette, ComponentRegistry registry)
+    {
+        CompiledNode root;
+        try
+        {
+            root = TemplateSource.Compile(where, source, palette, (Screen.Width, Screen.Height));
+        }
+        catch (TemplateFormatException e)
+        {
+            throw new BuildException(e.Message);
+        }
+        foreach (var (node, path) in root.Walk(root.Name))
+            foreach (var c in node.Components)
+                if (!registry.Contains(c.Type))
+                    throw new BuildException($"{where}:{c.Line}: {path}: unknown component type \"{c.Type}\"");
+        var json = TemplateJson.Write(root);
+        // The engine's own parser has the last word on what it will load.
         if (TemplateParser.Parse(where, json, registry, out var error) == null) throw new BuildException(error!);
+        return json;
     }
 }

@@ -1,8 +1,2 @@
-{
-  "name": "Bullet",
-  "components": [
-    { "type": "Bullet", "settings": { "speed": 3 } },
-    { "type": "BulletView", "settings": { "kind": "plain" } },
-    { "type": "PoolObj", "settings": { "maxNum": 40 } }
-  ]
-}
+# A shot, pooled.
+Bullet: { Bullet: { speed: 3 }, BulletView: { kind: plain }, PoolObj: { maxNum: 40 } }

@@ -1,8 +1,2 @@
-{
-  "name": "光法师子弹",
-  "components": [
-    { "type": "Bullet", "settings": { "speed": 3 } },
-    { "type": "BulletView", "settings": { "kind": "light" } },
-    { "type": "PoolObj", "settings": { "maxNum": 40 } }
-  ]
-}
+# A shot, pooled.
+光法师子弹: { Bullet: { speed: 3 }, BulletView: { kind: light }, PoolObj: { maxNum: 40 } }

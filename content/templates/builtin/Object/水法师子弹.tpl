@@ -1,8 +1,2 @@
-{
-  "name": "水法师子弹",
-  "components": [
-    { "type": "Bullet", "settings": { "speed": 3 } },
-    { "type": "BulletView", "settings": { "kind": "water" } },
-    { "type": "PoolObj", "settings": { "maxNum": 40 } }
-  ]
-}
+# A shot, pooled.
+水法师子弹: { Bullet: { speed: 3 }, BulletView: { kind: water }, PoolObj: { maxNum: 40 } }

@@ -1,8 +1,2 @@
-{
-  "name": "火法师子弹",
-  "components": [
-    { "type": "Bullet", "settings": { "speed": 3 } },
-    { "type": "BulletView", "settings": { "kind": "fire" } },
-    { "type": "PoolObj", "settings": { "maxNum": 40 } }
-  ]
-}
+# A shot, pooled.
+火法师子弹: { Bullet: { speed: 3 }, BulletView: { kind: fire }, PoolObj: { maxNum: 40 } }

@@ -1,7 +1,2 @@
-{
-  "name": "soundObj",
-  "components": [
-    { "type": "AudioPlayer" },
-    { "type": "PoolObj", "settings": { "maxNum": 10 } }
-  ]
-}
+# A pooled player of one sound effect.
+soundObj: { AudioPlayer:, PoolObj: { maxNum: 10 } }

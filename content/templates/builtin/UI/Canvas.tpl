@@ -1,10 +1,8 @@
-{
-  "name": "Canvas",
-  "components": [ { "type": "UiRoot" } ],
-  "children": [
-    { "name": "Bottom" },
-    { "name": "Middle" },
-    { "name": "Top" },
-    { "name": "System" }
-  ]
-}
+# The UI root and its four layers, drawn in this order.
+Canvas:
+  UiRoot:
+  children:
+    Bottom:
+    Middle:
+    Top:
+    System:

@@ -1,4 +1,2 @@
-{
-  "name": "EventSystem",
-  "components": [ { "type": "UnscaledEventSystem" } ]
-}
+# Hands pointer input to the UI, on unscaled time.
+EventSystem: { UnscaledEventSystem: }

@@ -1,4 +1,1 @@
-{
-  "name": "UICamera",
-  "components": [ { "type": "UiCamera" } ]
-}
+UICamera: { UiCamera: }

@@ -6,7 +6,8 @@ namespace SlimeSiege.Game.Framework.Resources;
 
 /// <summary>
 /// The game's components that templates may name, with the settings each reads. A template naming a
-/// type not listed here is rejected. New panels, pieces and effects add one line each.
+/// type not listed here is rejected. New pieces and effects add one line each; the panels and list
+/// entries that templates name are listed by <see cref="UI.TemplatePanels"/>, generated from the templates.
 /// </summary>
 public static class GameComponentTypes
 {
@@ -15,6 +16,7 @@ public static class GameComponentTypes
         registry.Register<PoolObj>(nameof(PoolObj), static (c, s) => c.maxNum = s.Int("maxNum"));
         registry.Register<MD5Test>(nameof(MD5Test), static (c, s) => c.filePath = s.String("filePath", c.filePath));
         Board.BoardComponentTypes.Register(registry);
-        UI.PanelComponentTypes.Register(registry);
+        registry.Register<UnscaledEventSystem>(nameof(UnscaledEventSystem));
+        UI.TemplatePanels.Register(registry);
     }
 }

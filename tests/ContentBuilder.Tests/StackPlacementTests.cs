@@ -1,0 +1,61 @@
+using System.Numerics;
+using SlimeSiege.ContentBuilder.Archives;
+using SlimeSiege.Platform.Hosting;
+using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.UI;
+using SlimeSiege.TemplateFormat;
+
+namespace SlimeSiege.ContentBuilder.Tests;
+
+/// <summary>The build places the entries of a stack (and sizes a stack that sizes itself) where StackLayout puts them in the game.</summary>
+public class StackPlacementTests
+{
+    [Theory]
+    [InlineData("{ columns: 3, spacing: 10, padding: [4, 6] }")]
+    [InlineData("{ horizontal: true, columns: 2, spacing: 7, padding: [0, 3] }")]
+    [InlineData("{ horizontal: true, spacing: 20, padding: [0, 0] }")]
+    [InlineData("")]
+    public void The_built_positions_are_the_ones_StackLayout_gives(string stack)
+    {
+        var source = $$"""
+            screen:
+              size: fill
+              children:
+                list:
+                  anchor: BottomRight
+                  margin: [10, 20]
+                  StackLayout: {{stack}}
+                  children:
+                    a: { size: [100, 40] }
+                    b: { size: [60, 80] }
+                    hidden: { size: [30, 30], active: false }
+                    c: { size: [120, 20] }
+                    d: { size: [50, 50] }
+                    e: { size: [70, 10] }
+            """;
+        var palette = Palette.Parse("palette.yaml", "colors: {}\nstyles: {}\n");
+        var json = TemplateJson.Write(TemplateSource.Compile("stack.tpl", source, palette, (1080, 1920)));
+        var folder = Path.Combine(Path.GetTempPath(), "slime-stack-" + Guid.NewGuid().ToString("N"));
+        using var engine = new Engine(new EngineOptions { ReadOnlyPath = folder, WritablePath = folder, LogToConsole = false, LogToFile = false });
+        var root = engine.Objects.Instantiate(engine.Assets.ParseTemplate("stack.tpl", json)!);
+        var built = Rects(root);
+
+        new HeadlessHost(engine).Step();
+
+        Assert.Equal(built, Rects(root));
+        Assert.NotEqual(built["list/a"].Position, built["list/e"].Position);
+    }
+
+    private static Dictionary<string, (Vector2 Position, Vector2 Size)> Rects(SceneObject root)
+    {
+        var rects = new Dictionary<string, (Vector2, Vector2)>();
+        void Walk(SceneObject obj, string path)
+        {
+            if (obj.GetComponent<UiRect>() is { } r) rects[path] = (r.Position, r.Size);
+            foreach (var child in obj.Children) Walk(child, path.Length == 0 ? child.Name : path + "/" + child.Name);
+        }
+        Walk(root, "");
+        return rects;
+    }
+}
