@@ -16,26 +16,18 @@ public class PurseTests
     [InlineData(long.MaxValue, 1, long.MaxValue)]
     [InlineData(long.MaxValue, long.MaxValue, long.MaxValue)]
     [InlineData(0, 0, 0)]
-    public void Earning_saturates_at_the_top(long gold, long amount, long expected)
+    [InlineData(700, -400, 300)]
+    [InlineData(30, -30, 0)]
+    [InlineData(30, -45, 0)]
+    public void Gold_saturates_at_the_top_and_never_goes_below_nothing(long gold, long change, long expected)
     {
         using var host = GameTestHost.Create(scene: null);
         var data = GameDataMgr.Instance;
         data.playCoin = gold;
-        data.EarnCoin(amount);
+        if (change >= 0) data.EarnCoin(change);
+        else data.SpendCoin(-change);
         Assert.Equal(expected, data.playCoin);
-    }
-
-    [Theory]
-    [InlineData(700, 400, 300)]
-    [InlineData(30, 30, 0)]
-    [InlineData(30, 45, 0)]
-    [InlineData(30, -5, 30)]
-    public void Spending_never_goes_below_nothing(long gold, long price, long expected)
-    {
-        using var host = GameTestHost.Create(scene: null);
-        var data = GameDataMgr.Instance;
-        data.playCoin = gold;
-        data.SpendCoin(price);
+        data.SpendCoin(-5); // a negative price takes nothing and gives nothing
         Assert.Equal(expected, data.playCoin);
     }
 
