@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds everything and runs every test; the last line says "N passed, N failed" (", N skipped" after it when a test was).
+# Builds everything and runs every test; the last line says "N passed, N failed" (a line "N skipped" before it when a test was).
 set -uo pipefail
 
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
@@ -40,6 +40,8 @@ if status and not failed:
     # A project that did not build ran no tests: that is a failure, not a pass.
     print("test.sh: dotnet test failed without a failing test (a build error?); see TestResults/console.log", file=sys.stderr)
     failed = 1
-print(f"{passed} passed, {failed} failed" + (f", {skipped} skipped" if skipped else ""))
+if skipped:
+    print(f"{skipped} skipped")
+print(f"{passed} passed, {failed} failed")
 sys.exit(1 if failed or status else 0)
 PY
