@@ -8,8 +8,9 @@ using SlimeSiege.Platform.Objects;
 namespace SlimeSiege.Game.Board;
 
 /// <summary>
-/// A projectile, only for show: the hit was dealt when it was fired. It flies the whole distance to
-/// its target's position of that moment in 1/speed seconds, and goes back to the pool on arrival.
+/// A projectile, only for show: the hit was dealt when it was fired. It flies towards its target (the
+/// target's last place once it has died) at the pace that covers the distance of the moment it was
+/// fired in 1/speed seconds, lands there whatever the length of a frame, and goes back to the pool.
 /// </summary>
 public class Bullet : Component
 {
@@ -23,6 +24,9 @@ public class Bullet : Component
     public BulletView? sp;
 
     private bool returnScheduled;
+
+    // Where the flight ends; null until the first frame after the projectile is handed out.
+    private Vector3? destination;
 
     public static PoolMgr? poolMgrInstance { get => poolSlot.Value; set => poolSlot.Value = value; }
     public static ChessBoard? chessBoardInstance { get => boardSlot.Value; set => boardSlot.Value = value; }
@@ -54,11 +58,23 @@ public class Bullet : Component
 
     protected override void OnFrame()
     {
-        var dt = Time.DeltaTime;
-        Owner.Position += new Vector3(moveDir.X * speed * dt, moveDir.Y * speed * dt, 0f);
-        if (targetPiece == null || !targetPiece.IsAlive ||
-            Vector3.DistanceSquared(Owner.Position, targetPiece.Owner.Position) <= 0.0025f)
+        var position = Owner.Position;
+        // Fired from where it stands towards where the target stood: that is the place a target already gone leaves.
+        var end = destination ?? position + moveDir;
+        if (targetPiece is { IsAlive: true }) end = targetPiece.Owner.Position;
+        destination = end;
+
+        // One long frame must not carry it past the target: it moves at most the distance left, and lands.
+        var left = new Vector3(end.X - position.X, end.Y - position.Y, 0f);
+        var distance = left.Length();
+        var step = moveDir.Length() * speed * Time.DeltaTime;
+        if (step >= distance)
+        {
+            Owner.Position = new Vector3(end.X, end.Y, position.Z);
             ReturnToPool();
+            return;
+        }
+        if (step > 0) Owner.Position = position + left * (step / distance);
     }
 
     public void ChangeSkillText(string text, string color)
@@ -73,11 +89,15 @@ public class Bullet : Component
         if (sp != null) sp.flipX = x > 0;
     }
 
-    public void ReturnToPool() => PoolMgr.Instance.PushObj(Owner);
+    public void ReturnToPool()
+    {
+        destination = null;
+        PoolMgr.Instance.PushObj(Owner);
+    }
 
     /// <summary>The timed return; a projectile already back in the pool is not pushed a second time.</summary>
     public void PushToPool()
     {
-        if (Owner.ActiveSelf) PoolMgr.Instance.PushObj(Owner);
+        if (Owner.ActiveSelf) ReturnToPool();
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Match;
 
@@ -108,9 +110,57 @@ public class CombatTests
 
         f.Host.RunFor(1.2);
         Assert.True(enemy.Owner.IsDestroyed);
-        f.Host.Step(2);
+        // The last shot still lands where the enemy stood, a third of a second after it was fired.
+        f.Host.RunFor(0.4);
         Assert.DoesNotContain(f.Host.Engine.Objects.FindComponents<Bullet>(), b => b.Owner.ActiveInHierarchy);
         Assert.Empty(f.Host.Errors);
+    }
+
+    /// <summary>A projectile fired at the target, stepped in frames of dt: every place it showed, until it landed.</summary>
+    private static (List<Vector3> path, Vector3 landed, Vector3 from, Vector3 to) Flight(BoardFixture f, ChessPiece target, float dt, Action? midway = null)
+    {
+        var from = f.Board.CellPosition(4, 4);
+        var to = target.Owner.Position;
+        var obj = PoolMgr.Instance.GetObj(Bullet.TemplateFor(1))!;
+        obj.Position = from;
+        var bullet = obj.GetComponent<Bullet>()!;
+        bullet.moveDir = to - from;
+        bullet.targetPiece = target;
+        var path = new List<Vector3>();
+        for (var frame = 0; frame < 100 && obj.ActiveSelf; frame++)
+        {
+            if (frame == 1) midway?.Invoke();
+            f.Host.Step(1, dt);
+            path.Add(obj.Position);
+        }
+        Assert.False(obj.ActiveSelf, "the projectile never landed");
+        return (path, path[^1], from, to);
+    }
+
+    [Theory]
+    [InlineData(1f / 60)]
+    [InlineData(0.1f)]
+    [InlineData(0.333f)]
+    public void A_projectile_lands_on_its_target_whatever_the_length_of_a_frame(float dt)
+    {
+        using var f = new BoardFixture();
+        var target = f.Put(4, 7, PieceFaction.Enemy);
+        var (path, landed, from, to) = Flight(f, target, dt);
+
+        Assert.Equal(to, landed);
+        // Never past the target: each place lies between the shooter and the target.
+        Assert.All(path, p => Assert.True(Vector3.Distance(from, p) <= Vector3.Distance(from, to) + 1e-4f, $"{p} is past {to}"));
+    }
+
+    [Theory]
+    [InlineData(1f / 60)]
+    [InlineData(0.333f)]
+    public void A_projectile_whose_target_dies_in_flight_lands_where_it_stood(float dt)
+    {
+        using var f = new BoardFixture();
+        var target = f.Put(4, 7, PieceFaction.Enemy);
+        var (_, landed, _, to) = Flight(f, target, dt, midway: () => f.Host.Engine.Objects.Destroy(target.Owner));
+        Assert.Equal(to, landed);
     }
 
     [Fact]
