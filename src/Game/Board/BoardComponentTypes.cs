@@ -24,7 +24,7 @@ public static class BoardComponentTypes
             c.width = s.Float("width", c.width);
             c.height = s.Float("height", c.height);
         });
-        registry.Register<DamageMarkView>(nameof(DamageMarkView), static (c, s) => c.Order = s.Int("order", 21));
+        registry.Register<DamageMarkView>(nameof(DamageMarkView), static (c, s) => c.Order = s.Int("order", DamageMarkView.DefaultOrder));
         registry.Register<MoveMarkerView>(nameof(MoveMarkerView), static (c, s) => c.Order = s.Int("order", 5));
         registry.Register<BulletView>(nameof(BulletView), static (c, s) =>
         {
