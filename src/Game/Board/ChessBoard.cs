@@ -28,6 +28,9 @@ public partial class ChessBoard : Component
     /// <summary>Answer lookups by walking the lists, without the index and caches: the reference they are checked against.</summary>
     public bool useReferenceLookups;
 
+    /// <summary>The board's painter of hits, misses and puffs; none on a board built without it.</summary>
+    internal Views.BoardEffects? effects;
+
     private readonly PieceLookup lookup = new();
 
     /// <summary>The board of the current scene; replaced by the next scene's board, never cleared.</summary>

@@ -36,6 +36,10 @@ public partial class ChessPiece : Component
     public RoutineHandle? hpRoutine;
     public RoutineHandle? checkSurrounding;
     public bool isSurrounded;
+
+    /// <summary>Game time of the last hit taken, for the white flash; of the placement, for the drop.</summary>
+    public double hitAt = double.NegativeInfinity;
+    public double placedAt = double.NegativeInfinity;
     public List<Vector3> validMovePositions = new();
     public List<SceneObject> pointObjects = new();
 
@@ -63,6 +67,7 @@ public partial class ChessPiece : Component
 
     protected override void OnStart()
     {
+        placedAt = Time.GameTime;
         damageBar?.SetActive(false);
         attackRoutine = StartRoutine(AttackIntervalRoutine());
         checkSurrounding = MonoMgr.Instance.StartRoutine(CheckSurrounding(), "checkSurrounding");
@@ -114,7 +119,11 @@ public partial class ChessPiece : Component
         if (!target.IsAlive) return;
 
         var chance = HitChance(roleProperty.f_atk, target.roleProperty.f_defense);
-        if (!(Engine.Random.Value < chance)) return;
+        if (!(Engine.Random.Value < chance))
+        {
+            board.effects?.Miss(target.Owner.Position);
+            return;
+        }
 
         Fire(target);
         DelayDeductionHp(target);
@@ -149,6 +158,8 @@ public partial class ChessPiece : Component
         var board = ChessBoard.chessBoard;
         var surrounded = board != null && board.CheckIfSurrounded(enemyPiece.Owner.Position);
         enemyPiece.hp -= surrounded ? 4 : 1;
+        enemyPiece.hitAt = Time.GameTime;
+        board?.effects?.Hit(enemyPiece.Owner.Position, surrounded);
         if (enemyPiece.hp > 0) return;
         enemyPiece.Die();
     }
@@ -156,6 +167,8 @@ public partial class ChessPiece : Component
     private void Die()
     {
         MusicMgr.Instance.PlaySound(DeathSound);
+        // The unit bursts where it stood instead of vanishing between two frames.
+        ChessBoard.chessBoard?.effects?.Puff(Owner.Position, Views.SidePalette.Body(color));
         hp = 0;
         var registry = GameObjectMgr.Instance;
         registry.SideListOf(color).Remove(this);

@@ -63,6 +63,8 @@ public static class GameScenes
             board.point = MoveMarker;
         });
         boardObject.AddComponent<BoardView>(v => v.Order = 0);
+        // Over the pieces and the shots (30), under the surrounded badge (40).
+        boardObject.GetComponent<ChessBoard>()!.effects = boardObject.AddComponent<BoardEffects>(v => v.Order = 35);
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("GameInit").AddComponent<GameInit>();
         MatchPause.Instance.BeginMatch();
