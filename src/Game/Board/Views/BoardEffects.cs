@@ -30,7 +30,7 @@ public class BoardEffects : WorldDrawable
     private static readonly Color Outline = new(20, 20, 30, 220);
     private static readonly Color HitColor = new(255, 255, 255);
     private static readonly Color SurroundedColor = new(255, 70, 60);
-    private static readonly Color MissColor = new(110, 110, 120);
+    private static readonly Color MissColor = new(70, 70, 80);
 
     private static readonly Vector3[] EdgeOffsets =
         [new(-0.025f, 0, 0), new(0.025f, 0, 0), new(0, -0.025f, 0), new(0, 0.025f, 0)];
@@ -77,7 +77,8 @@ public class BoardEffects : WorldDrawable
             switch (e.Kind)
             {
                 case Kind.Puff: PaintPuff(w, e, t); break;
-                case Kind.Miss: PaintFigure(w, e.At, MissText, 0.22f, MissColor, t); break;
+                // Misses are many: small, faint and without an edge, so they never crowd the hits.
+                case Kind.Miss: w.DrawTextCentred(MissText, e.At + new Vector3(0.18f, 0.3f + 0.3f * t, 0), 0.17f, Faded(MissColor, 0.6f * (1f - t))); break;
                 case Kind.SurroundedHit: PaintFigure(w, e.At, "-4", 0.46f, SurroundedColor, t); break;
                 default: PaintFigure(w, e.At, "-1", 0.32f, HitColor, t); break;
             }
