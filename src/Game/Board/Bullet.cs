@@ -20,6 +20,9 @@ public class Bullet : Component
     public Vector3 moveDir;
     public float speed = 3f;
     public ChessPiece? targetPiece;
+
+    /// <summary>The side that fired: its shots and labels are drawn in its colours.</summary>
+    public PieceFaction side;
     public BulletView? textLabel;
     public BulletView? sp;
 

@@ -149,6 +149,7 @@ public partial class ChessPiece : Component
         if (profession is 7 or 8 or 9) bullet.ChangeFlipX(from.X - to.X);
         else bullet.ChangeSkillText(roleProperty.f_jnwz, roleProperty.f_jnwzys);
         bullet.targetPiece = target;
+        bullet.side = color;
     }
 
     /// <summary>One hit on the piece: 4 while its group is surrounded, 1 otherwise; at 0 it dies at once.</summary>

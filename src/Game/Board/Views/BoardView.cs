@@ -7,8 +7,8 @@ namespace SlimeSiege.Game.Board.Views;
 /// <summary>The board: a meadow with a checkered field of cells and a wooden frame.</summary>
 public class BoardView : WorldDrawable
 {
-    private static readonly Color Light = new(168, 214, 120);
-    private static readonly Color Dark = new(146, 196, 104);
+    internal static readonly Color Light = new(168, 214, 120);
+    internal static readonly Color Dark = new(146, 196, 104);
     private static readonly Color Frame = new(120, 84, 52);
     private static readonly Color Line = new(90, 140, 70, 140);
 

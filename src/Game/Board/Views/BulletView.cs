@@ -5,8 +5,10 @@ using SlimeSiege.Platform.World;
 namespace SlimeSiege.Game.Board.Views;
 
 /// <summary>
-/// A projectile: the plain one carries its skill text in its colour; fire, water and light bolts have
-/// their own shapes and face their direction of flight.
+/// A projectile in the colours of the side that fired it: the plain one is a dot of the side's colour
+/// carrying its skill text in the role's colour; fire, water and light bolts have their own shapes, face
+/// their direction of flight and sit on a halo of the side's colour. Everything is edged in the side's
+/// dark edge, which reads on both shades of the cells.
 /// </summary>
 public class BulletView : WorldDrawable
 {
@@ -15,10 +17,24 @@ public class BulletView : WorldDrawable
     public string text = "";
     public Color textColor = Color.White;
 
+    private static readonly Vector3[] EdgeOffsets =
+        [new(-0.03f, 0, 0), new(0.03f, 0, 0), new(0, -0.03f, 0), new(0, 0.03f, 0)];
+
+    private Bullet? bullet;
+
+    protected override void OnCreated() => bullet = GetComponent<Bullet>();
+
     protected override void Paint(WorldPainter w)
     {
         var c = Owner.Position;
         var dir = flipX ? -1f : 1f;
+        var side = bullet?.side ?? PieceFaction.Player;
+        var edge = SidePalette.Edge(side);
+        if (kind != "plain")
+        {
+            w.FillCircle(c, 0.22f, edge);
+            w.FillCircle(c, 0.19f, SidePalette.Body(side));
+        }
         switch (kind)
         {
             case "fire":
@@ -36,11 +52,12 @@ public class BulletView : WorldDrawable
                 w.FillCircle(c, 0.12f, new Color(255, 250, 200));
                 break;
             default:
-                w.FillCircle(c, 0.07f, textColor);
+                w.FillCircle(c, 0.1f, edge);
+                w.FillCircle(c, 0.075f, SidePalette.Body(side));
                 if (text.Length == 0) break;
-                // A dark edge keeps light text readable on the grass.
-                w.DrawTextCentred(text, c + new Vector3(0.02f, 0.16f, 0), 0.28f, new Color(20, 20, 30, 200));
-                w.DrawTextCentred(text, c + new Vector3(0, 0.18f, 0), 0.28f, textColor);
+                var at = c + new Vector3(0, 0.18f, 0);
+                foreach (var offset in EdgeOffsets) w.DrawTextCentred(text, at + offset, 0.28f, edge);
+                w.DrawTextCentred(text, at, 0.28f, textColor);
                 break;
         }
     }
