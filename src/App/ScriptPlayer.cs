@@ -47,6 +47,10 @@ public sealed class ScriptPlayer : Component
         }
     }
 
+    /// <summary>Where a board cell is on the screen; null without a board.</summary>
+    private Vector2? CellOnScreen(int i, int j) =>
+        ChessBoard.chessBoard is { } board && WorldCamera.Main(Engine) is { } camera ? camera.WorldToScreen(board.CellPosition(i, j)) : null;
+
     private bool Run(ScriptStep step)
     {
         switch (step.Verb)
@@ -55,10 +59,12 @@ public sealed class ScriptPlayer : Component
                 waitLeft = step.Seconds;
                 return true;
             case ScriptVerb.Tap:
-                var board = ChessBoard.chessBoard;
-                var camera = WorldCamera.Main(Engine);
-                if (board == null || camera == null) return false;
-                driver.Tap(camera.WorldToScreen(board.CellPosition(step.I, step.J)));
+                if (CellOnScreen(step.I, step.J) is not { } tapped) return false;
+                driver.Tap(tapped);
+                return true;
+            case ScriptVerb.Hover:
+                if (CellOnScreen(step.I, step.J) is not { } hovered) return false;
+                driver.MoveTo(hovered);
                 return true;
             case ScriptVerb.ClickPoint:
                 driver.Tap(new Vector2(step.X, step.Y));

@@ -14,6 +14,7 @@ public sealed record ScriptStep(ScriptVerb Verb, double Seconds = 0, int I = 0, 
     [
         ("wait SECONDS", $"wait that long before the next line (0 to {LongestWait:0}, such as 1.5)"),
         ("tap I J", "press the board cell I J (column I, row J, each 0 to 8)"),
+        ("hover I J", "move the mouse over the board cell I J without pressing"),
         ("click X Y", "press that point of the 1080 × 1920 layout"),
         ("click NAME", "press the control of that name on a visible panel, such as btnAdventure"),
         ("type TEXT", "type TEXT (no spaces) into the field that has the keyboard"),
@@ -38,6 +39,8 @@ public sealed record ScriptStep(ScriptVerb Verb, double Seconds = 0, int I = 0, 
                 return Wait(seconds, out problem);
             case ["tap", var i, var j] when Whole(i) is { } row && Whole(j) is { } column:
                 return new ScriptStep(ScriptVerb.Tap, I: row, J: column);
+            case ["hover", var i, var j] when Whole(i) is { } row && Whole(j) is { } column:
+                return new ScriptStep(ScriptVerb.Hover, I: row, J: column);
             case ["click", var x, var y] when Coordinate(x) is { } across && Coordinate(y) is { } down:
                 return new ScriptStep(ScriptVerb.ClickPoint, X: across, Y: down);
             case ["click", var name]:

@@ -5,6 +5,7 @@ public enum ScriptVerb
 {
     Wait,
     Tap,
+    Hover,
     ClickPoint,
     ClickControl,
     Type,

@@ -58,9 +58,9 @@ public class ScriptStepTests
         { "screenshot", "expected 'screenshot FILE', not 'screenshot'" },
         { "screenshot a b.png", "expected 'screenshot FILE', not 'screenshot a b.png'" },
         { "quit now", "expected 'quit', not 'quit now'" },
-        { "Quit", "unknown action 'Quit'; the actions are wait, tap, click, type, key, screenshot, quit" },
-        { "jump 3", "unknown action 'jump'; the actions are wait, tap, click, type, key, screenshot, quit" },
-        { new string('x', 60), "unknown action '" + new string('x', 40) + "…'; the actions are wait, tap, click, type, key, screenshot, quit" },
+        { "Quit", "unknown action 'Quit'; the actions are wait, tap, hover, click, type, key, screenshot, quit" },
+        { "jump 3", "unknown action 'jump'; the actions are wait, tap, hover, click, type, key, screenshot, quit" },
+        { new string('x', 60), "unknown action '" + new string('x', 40) + "…'; the actions are wait, tap, hover, click, type, key, screenshot, quit" },
         { "", "no action" },
     };
 

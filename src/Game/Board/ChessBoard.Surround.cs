@@ -80,6 +80,32 @@ public partial class ChessBoard
     }
 
     /// <summary>
+    /// The groups of the other side that a piece placed on the free cell would leave without a free
+    /// neighbour: those whose only free neighbour is that cell. Nothing on the board changes.
+    /// </summary>
+    public List<List<Vector3>> GroupsSurroundedBy(Vector3 cell, PieceFaction placing)
+    {
+        var groups = new List<List<Vector3>>();
+        var (ci, cj) = CellIndex(cell);
+        foreach (var (da, db) in Directions)
+        {
+            var n = Step(cell, da, db);
+            if (!IsPositionValid(n) || GetPiece(n) is not { } piece || piece.color == placing) continue;
+            if (groups.Any(g => g.Any(p => CellIndex(p) == CellIndex(n)))) continue;
+            var group = GetConnectedGroup(piece.Owner.Position, piece.color);
+            var onlyThisCell = true;
+            foreach (var g in group)
+                foreach (var (ga, gb) in Directions)
+                {
+                    var free = Step(g, ga, gb);
+                    if (IsPositionValid(free) && GetPiece(free) == null && CellIndex(free) != (ci, cj)) onlyThisCell = false;
+                }
+            if (onlyThisCell) groups.Add(group);
+        }
+        return groups;
+    }
+
+    /// <summary>
     /// The position a steps right and b steps up. From a cell position it is that cell's neighbour
     /// exactly, so walks from different members of a group meet on the same positions.
     /// </summary>

@@ -65,6 +65,8 @@ public static class GameScenes
         boardObject.AddComponent<BoardView>(v => v.Order = 0);
         // Over the pieces and the shots (30), under the surrounded badge (40).
         boardObject.GetComponent<ChessBoard>()!.effects = boardObject.AddComponent<BoardEffects>(v => v.Order = 35);
+        // Under the pieces (10): the ghost and the reach lie on the cells.
+        boardObject.AddComponent<PlacementPreview>(v => v.Order = 8);
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("GameInit").AddComponent<GameInit>();
         MatchPause.Instance.BeginMatch();
