@@ -1,4 +1,5 @@
-# The settings card: a switch for the music and one for the sound, the community link, close.
+# The settings card: switches for the music, the sound and the colour-blind-safe sides, the community
+# link, close.
 SettingPanel:
   style: dim
   size: fill
@@ -7,8 +8,8 @@ SettingPanel:
     card:
       style: card
       anchor: Top
-      margin: [0, 520]
-      size: [900, 860]
+      margin: [0, 440]
+      size: [900, 1020]
       children:
         txtTitle: { style: goldHeading, text: 设置, margin: [0, 40], size: [fill, 130] }
         togMusic:
@@ -55,5 +56,27 @@ SettingPanel:
               size: [120, 80]
               children:
                 on: { style: onText, text: 开, size: fill }
-        btnJoin: { style: secondaryButton, text: 加入玩家社群, anchor: Top, margin: [0, 540], size: [760, 130] }
-        btnClose: { style: primaryButton, text: 关闭, anchor: Top, margin: [0, 700], size: [520, 130] }
+        togColourBlind:
+          anchor: Top
+          margin: [0, 520]
+          size: [760, 130]
+          Toggle: { checkmark: { ref: Checkmark }, isOn: false }
+          children:
+            Background: { style: switch, size: fill }
+            caption: { style: body, text: 色盲友好配色, margin: [40, 0], size: [400, fill], fontSize: 48, align: Left }
+            Box:
+              style: switchOff
+              anchor: Right
+              margin: [40, 0]
+              size: [120, 80]
+              children:
+                off: { style: offText, text: 关, size: fill }
+            Checkmark:
+              style: switchOn
+              anchor: Right
+              margin: [40, 0]
+              size: [120, 80]
+              children:
+                on: { style: onText, text: 开, size: fill }
+        btnJoin: { style: secondaryButton, text: 加入玩家社群, anchor: Top, margin: [0, 700], size: [760, 130] }
+        btnClose: { style: primaryButton, text: 关闭, anchor: Top, margin: [0, 860], size: [520, 130] }

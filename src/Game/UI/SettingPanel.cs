@@ -17,8 +17,9 @@ public class SettingPanel : BasePanel
     public override void ShowMe()
     {
         MatchPause.Instance.Hold(MatchPause.BySettings);
-        GetControl<Toggle>("togMusic")?.SetIsOnWithoutNotify(AudioSettings.MusicOn);
-        GetControl<Toggle>("togSound")?.SetIsOnWithoutNotify(AudioSettings.SoundOn);
+        GetControl<Toggle>("togMusic")?.SetIsOnWithoutNotify(KeptSwitch.Music.On);
+        GetControl<Toggle>("togSound")?.SetIsOnWithoutNotify(KeptSwitch.Sound.On);
+        GetControl<Toggle>("togColourBlind")?.SetIsOnWithoutNotify(KeptSwitch.ColourBlind.On);
     }
 
     public override void HideMe() => MatchPause.Instance.Release(MatchPause.BySettings);
@@ -43,16 +44,19 @@ public class SettingPanel : BasePanel
         switch (sliderName)
         {
             case "togMusic" when value:
-                AudioSettings.SetMusic(true);
+                KeptSwitch.Music.Set(true);
                 music.PlayBKMusic(Engine.Scenes.ActiveBuildIndex == SceneIndex.Start ? Main.MenuMusic : GameInit.MatchMusic);
                 break;
             case "togMusic":
-                AudioSettings.SetMusic(false);
+                KeptSwitch.Music.Set(false);
                 music.StopBKMusic();
                 break;
             case "togSound":
-                AudioSettings.SetSound(value);
+                KeptSwitch.Sound.Set(value);
                 music.ChangeSoundValue(value ? SoundOn : 0f);
+                break;
+            case "togColourBlind":
+                KeptSwitch.ColourBlind.Set(value);
                 break;
         }
     }

@@ -1,11 +1,17 @@
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Platform.Drawing;
 
 namespace SlimeSiege.Game.Board.Views;
 
-/// <summary>The body colours of the four sides.</summary>
+/// <summary>The body colours of the four sides; with the colour-blind-safe setting, blue against orange in every mode.</summary>
 public static class SidePalette
 {
-    public static Color Body(PieceFaction side) => side switch
+    public static Color Body(PieceFaction side) => KeptSwitch.ColourBlind.On ? SafeBody(side) : NormalBody(side);
+
+    // Blue and orange stay apart for the common kinds of colour blindness; red and green do not.
+    private static Color SafeBody(PieceFaction side) => NormalBody(side is PieceFaction.Player or PieceFaction.Player1 ? PieceFaction.Player1 : PieceFaction.Player2);
+
+    private static Color NormalBody(PieceFaction side) => side switch
     {
         PieceFaction.Player => new Color(86, 196, 120),
         PieceFaction.Enemy => new Color(228, 96, 96),

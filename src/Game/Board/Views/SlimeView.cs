@@ -8,6 +8,8 @@ namespace SlimeSiege.Game.Board.Views;
 public class SlimeView : WorldDrawable
 {
     private static readonly Color Eye = new(30, 30, 40);
+    private static readonly Color Horn = new(60, 40, 50);
+    private static readonly float[] HornsAt = [-0.42f, 0.42f];
 
     private ChessPiece? piece;
 
@@ -58,6 +60,11 @@ public class SlimeView : WorldDrawable
         var ry = r * squashY;
 
         w.FillEllipse(c + new Vector3(0, -0.3f, 0), r * 0.95f, r * 0.22f, new Color(0, 0, 0, 60));
+        // The opponent wears two dark horns: the sides are told apart without their colours.
+        if (side is PieceFaction.Enemy or PieceFaction.Player2)
+            foreach (var x in HornsAt)
+                w.FillTriangle(c + new Vector3((x - 0.09f) * rx, ry * 0.6f, 0), c + new Vector3((x + 0.09f) * rx, ry * 0.6f, 0),
+                    c + new Vector3(x * 1.25f * rx, ry * 0.98f, 0), Horn);
         w.FillEllipse(c + new Vector3(0, -0.04f, 0), rx, ry * 0.8f, shade);
         w.FillEllipse(c, rx * 0.94f, ry * 0.74f, body);
         w.FillEllipse(c + new Vector3(-rx * 0.42f, ry * 0.38f, 0), rx * 0.2f, ry * 0.12f, body.Lerp(Color.White, 0.6f));

@@ -32,13 +32,13 @@ public class MusicMgr : BaseManager<MusicMgr>
     private MusicMgr()
     {
         MonoMgr.Instance.AddFixedUpdateListener(Update);
-        if (!AudioSettings.SoundOn) soundValue = 0f;
+        if (!KeptSwitch.Sound.On) soundValue = 0f;
     }
 
     /// <summary>Plays the track on a loop, replacing whatever was playing; with music turned off, nothing starts.</summary>
     public void PlayBKMusic(string name)
     {
-        if (!AudioSettings.MusicOn)
+        if (!KeptSwitch.Music.On)
         {
             StopBKMusic();
             return;
@@ -56,7 +56,7 @@ public class MusicMgr : BaseManager<MusicMgr>
     /// <summary>Playlist mode: plays the current track, then the next, and so on round.</summary>
     public void PlayBKMusic()
     {
-        if (!AudioSettings.MusicOn) return;
+        if (!KeptSwitch.Music.On) return;
         if (musicPlaylist.Count == 0)
         {
             Engine.Current.Log.Warning("歌单为空，无法播放背景音乐");
