@@ -1,36 +1,36 @@
-# The level list of one mode: its title and the gold, the scrolling list of level cards, the chosen
-# level's description, and the buttons.
+# The level list of one mode, over the menu: the gold where the menu has it, and a card with the mode's
+# title, the scrolling list of level cards, the chosen level's description, and the buttons.
 ChooseLevelPanel:
   style: dim
   size: fill
   ChooseLevelPanel:
   children:
-    card:
-      style: sheet
-      anchor: Top
-      margin: [0, 110]
-      size: [1000, 1760]
+    goldBar:
+      style: purse
+      anchor: TopRight
+      margin: 40
+      size: [380, 100]
       children:
-        txtTitle: { style: heading, text: 选择关卡, margin: [40, 30], size: [560, 90], fontSize: 64, align: Left }
-        goldBar:
-          style: well
-          anchor: TopRight
-          margin: [40, 34]
-          size: [340, 84]
-          children:
-            imgCoin: { style: coin, anchor: Left, margin: [18, 0], size: [52, 52] }
-            txtCoinNum: { style: goldFigure, text: 0, anchor: Right, margin: [20, 0], size: [240, fill], fontSize: 44, align: Right }
+        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
+        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+    card:
+      style: card
+      anchor: Top
+      margin: [0, 170]
+      size: [1000, 1710]
+      children:
+        txtTitle: { style: heading, text: 选择关卡, margin: [40, 30], size: [fill, 90], fontSize: 64, align: Left }
         svChoose:
           style: listWell
           margin: [40, 150]
-          size: [fill, 900]
+          size: [fill, 840]
           ScrollView: { content: { ref: Content } }
           children:
             Content: { size: fill, StackLayout: { spacing: 16, padding: [20, 20] } }
         # Lines a tutorial level has no use for are hidden, so each keeps its own place.
         descBack:
           style: inset
-          margin: [40, 1080]
+          margin: [40, 1020]
           size: [fill, 360]
           children:
             txtDifficulty: { style: body, text: "", margin: [60, 14], size: [880, 58], fontSize: 40, align: Left }
@@ -40,7 +40,7 @@ ChooseLevelPanel:
             txtLevel: { style: body, text: "", margin: [60, 286], size: [880, 58], fontSize: 40, align: Left }
         buttons:
           anchor: BottomLeft
-          margin: [40, 110]
+          margin: [40, 50]
           StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
           children:
             btnBack: { style: secondaryButton, text: 返回, size: [290, 150], fontSize: 50 }

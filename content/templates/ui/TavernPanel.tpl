@@ -1,11 +1,20 @@
-# The tavern: the category tabs, a grid of the unit types on offer, back and the free-unlock video.
+# The tavern, over the menu: the gold where the menu has it, and a card with the category tabs, a grid
+# of the unit types on offer, back and the free-unlock video.
 TavernPanel:
   style: dim
   size: fill
   TavernPanel:
   children:
+    goldBar:
+      style: purse
+      anchor: TopRight
+      margin: 40
+      size: [380, 100]
+      children:
+        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
+        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
     card:
-      style: sheet
+      style: card
       anchor: Top
       margin: [0, 170]
       size: [1000, 1590]

@@ -141,8 +141,8 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
                     UnlockInTavern();
                     break;
                 case 0:
-                    var data = GameDataMgr.Instance;
-                    data.EarnCoin(GoldReward);
+                    GameDataMgr.Instance.EarnCoin(GoldReward);
+                    ToastPanel.Announce(ToastPanel.GoldText(GoldReward));
                     break;
                 case 1:
                     var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in the game scene");
