@@ -17,7 +17,7 @@ AchievePanel:
       style: card
       anchor: Top
       margin: [0, 170]
-      size: [1000, 1710]
+      size: [1020, 1710]
       children:
         txtTitle: { style: heading, text: 成就, margin: [40, 30], size: [560, 90], align: Left }
         svAchieve:

@@ -17,20 +17,20 @@ ChooseLevelPanel:
       style: card
       anchor: Top
       margin: [0, 170]
-      size: [1000, 1710]
+      size: [1020, 1710]
       children:
         txtTitle: { style: heading, text: 选择关卡, margin: [40, 30], size: [fill, 90], fontSize: 64, align: Left }
         svChoose:
           style: listWell
           margin: [40, 150]
-          size: [fill, 840]
+          size: [fill, 900]
           ScrollView: { content: { ref: Content } }
           children:
             Content: { size: fill, StackLayout: { spacing: 16, padding: [20, 20] } }
         # Lines a tutorial level has no use for are hidden, so each keeps its own place.
         descBack:
           style: inset
-          margin: [40, 1020]
+          margin: [40, 1080]
           size: [fill, 360]
           children:
             txtDifficulty: { style: body, text: "", margin: [60, 14], size: [880, 58], fontSize: 40, align: Left }
@@ -43,6 +43,6 @@ ChooseLevelPanel:
           margin: [40, 50]
           StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
           children:
-            btnBack: { style: secondaryButton, text: 返回, size: [290, 150], fontSize: 50 }
-            btnSetting: { style: secondaryButton, text: 设置, size: [290, 150], fontSize: 50 }
-            btnChoose: { style: primaryButton, text: 开始, size: [300, 150], fontSize: 52 }
+            btnBack: { style: secondaryButton, text: 返回, size: [296, 150], fontSize: 50 }
+            btnSetting: { style: secondaryButton, text: 设置, size: [296, 150], fontSize: 50 }
+            btnChoose: { style: primaryButton, text: 开始, size: [308, 150], fontSize: 52 }

@@ -17,7 +17,7 @@ TavernPanel:
       style: card
       anchor: Top
       margin: [0, 170]
-      size: [1000, 1590]
+      size: [1020, 1710]
       children:
         txtTitle: { style: heading, text: 酒馆, margin: [40, 30], size: [560, 90], align: Left }
         tabs:
@@ -49,7 +49,7 @@ TavernPanel:
         svTavern:
           style: listWell
           margin: [40, 270]
-          size: [fill, 1080]
+          size: [fill, 1200]
           ScrollView: { content: { ref: Content } }
           children:
             Content: { size: fill, StackLayout: { spacing: 16, padding: [20, 20], columns: 4 } }

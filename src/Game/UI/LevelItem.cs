@@ -9,6 +9,7 @@ public partial class LevelItem : SelectableItem
 {
     public const string RecordPrefix = "最少花费：";
     public const string NoRecordText = "暂无记录";
+    public const string TutorialRecordText = "不记录花费";
 
     [Control] public Label? txtName;
     [Control] public Label? txtRecord;
@@ -22,12 +23,12 @@ public partial class LevelItem : SelectableItem
         levelInfo = info;
     }
 
-    /// <summary>The cleared or not-yet-cleared badge and the least-spend record; a tutorial keeps no record.</summary>
+    /// <summary>The cleared or not-yet-cleared badge and the least-spend record, which a tutorial does not keep.</summary>
     public void ShowProgress(bool cleared, int? record)
     {
         txtCleared?.Owner.SetActive(cleared);
         txtOpen?.Owner.SetActive(!cleared);
-        txtRecord?.Text = levelInfo?.f_gklx == 3 ? "" : record is { } spent ? RecordPrefix + spent : NoRecordText;
+        txtRecord?.Text = levelInfo?.f_gklx == 3 ? TutorialRecordText : record is { } spent ? RecordPrefix + spent : NoRecordText;
     }
 
     public void SetSelected(bool selected) => Paint(this, selected);

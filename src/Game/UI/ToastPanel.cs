@@ -22,8 +22,9 @@ public partial class ToastPanel : BasePanel
     [Control] public Label? txtToast;
     [Control] public Image? imgRing;
 
-    /// <summary>Where the strip sits: under the menu's gold, and lower in a match, under the clock.</summary>
+    /// <summary>Where the strip sits: under the menu's gold, and in a match centred under the clock.</summary>
     public float menuTop = 160;
+    public float menuRight = 40;
     public float matchTop = 340;
 
     private readonly Queue<string> waiting = new();
@@ -44,6 +45,7 @@ public partial class ToastPanel : BasePanel
     protected internal override void ReadSettings(TemplateSettings settings)
     {
         menuTop = settings.Float("menuTop", menuTop);
+        menuRight = settings.Float("menuRight", menuRight);
         matchTop = settings.Float("matchTop", matchTop);
     }
 
@@ -98,8 +100,10 @@ public partial class ToastPanel : BasePanel
     private void Place()
     {
         var rect = Rect;
-        var top = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start ? menuTop : matchTop;
-        rect.Position = new Vector2(rect.Position.X, top);
+        var width = rect.Size.X;
+        rect.Position = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start
+            ? new Vector2(Screen.Width - menuRight - width, menuTop)
+            : new Vector2((Screen.Width - width) / 2, matchTop);
         var slide = Math.Min(age / SlideSeconds, 1f);
         rect.Nudge = new Vector2(0, SlideFrom * (1 - slide) * (1 - slide));
         var opacity = age < SlideSeconds ? slide : Math.Clamp((ShowSeconds - age) / FadeSeconds, 0f, 1f);

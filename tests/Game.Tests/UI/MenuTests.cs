@@ -116,7 +116,8 @@ public class MenuTests
         GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == "3_1").isDone = true;
         list = OpenList(host, "btnTrain");
         host.Step(2);
-        Assert.Equal(new[] { ("新手教学1", true, ""), ("新手教学2", true, "") }, list.levelItems.Select(Card));
+        Assert.Equal(new[] { ("新手教学1", true, LevelItem.TutorialRecordText), ("新手教学2", true, LevelItem.TutorialRecordText) },
+            list.levelItems.Select(Card));
 
         static (string, bool, string) Card(LevelItem i) => (i.txtName!.Text, i.txtCleared!.Owner.ActiveSelf, i.txtRecord!.Text);
     }
