@@ -11,7 +11,8 @@ namespace SlimeSiege.Game.Ads;
 
 /// <summary>
 /// Loads and shows reward videos through the ad service and pays the reward where the player is:
-/// gold or a free unlock in the start scene, the special unit (and a revive) in a match.
+/// gold or a free unlock in the start scene, the special unit (and a revive) in a match. Each reward
+/// is announced by the toast.
 /// </summary>
 public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
 {
