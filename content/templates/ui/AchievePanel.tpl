@@ -1,20 +1,29 @@
-# The achievements: a scrolling list of achievement cards and back.
+# The achievements, over the menu: the gold where the menu has it (a claim counts it up), and a card
+# with a scrolling list of achievement cards and back.
 AchievePanel:
   style: dim
   size: fill
   AchievePanel:
   children:
+    goldBar:
+      style: purse
+      anchor: TopRight
+      margin: 40
+      size: [380, 100]
+      children:
+        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
+        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
     card:
-      style: sheet
+      style: card
       anchor: Top
-      margin: [0, 110]
-      size: [1000, 1760]
+      margin: [0, 170]
+      size: [1020, 1710]
       children:
         txtTitle: { style: heading, text: 成就, margin: [40, 30], size: [560, 90], align: Left }
         svAchieve:
           style: listWell
           margin: [40, 150]
-          size: [fill, 1400]
+          size: [fill, 1340]
           ScrollView: { content: { ref: Content } }
           children:
             Content: { size: fill, StackLayout: { spacing: 16, padding: [20, 20] } }

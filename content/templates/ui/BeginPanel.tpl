@@ -1,18 +1,17 @@
 # The main menu, over the title scene: the gold at the top right, a column of the modes, a row of the
-# smaller screens.
+# smaller screens; the achievements button carries a badge while a reward waits to be claimed.
 BeginPanel:
   size: fill
   BeginPanel:
   children:
     goldBar:
-      style: bar
+      style: purse
       anchor: TopRight
       margin: 40
       size: [380, 100]
-      radius: round
       children:
         imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
-        txtCoinNum: { style: goldFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
     txtTips: { style: skyText, text: "", anchor: Top, margin: [0, 640], size: [900, 60] }
     modes:
       anchor: Top
@@ -29,6 +28,13 @@ BeginPanel:
       StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
       children:
         btnTavern: { style: secondaryButton, text: 酒馆, size: [240, 130], radius: 36, fontSize: 44 }
-        btnAchieve: { style: secondaryButton, text: 成就, size: [240, 130], radius: 36, fontSize: 44 }
+        btnAchieve:
+          style: secondaryButton
+          text: 成就
+          size: [240, 130]
+          radius: 36
+          fontSize: 44
+          children:
+            txtAchieveBadge: { style: alertBadge, text: 1, anchor: TopRight, margin: [10, 8], size: [52, 52], active: false }
         btnSetting: { style: secondaryButton, text: 设置, size: [240, 130], radius: 36, fontSize: 44 }
         btnAdvertise: { style: secondaryButton, text: "看视频\n领金币", size: [240, 130], radius: 36, fontSize: 38 }

@@ -1,9 +1,18 @@
-# The tavern's buy question over the tavern: what it costs, the status line, cancel and buy.
+# The tavern's buy question over the tavern: the gold where the tavern has it, and a card with what it
+# costs, the status line, cancel and buy.
 BuyPanel:
   style: dim
   size: fill
   BuyPanel:
   children:
+    goldBar:
+      style: purse
+      anchor: TopRight
+      margin: 40
+      size: [380, 100]
+      children:
+        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
+        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
     card:
       style: card
       anchor: Center

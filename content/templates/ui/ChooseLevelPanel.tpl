@@ -1,25 +1,25 @@
-# The level list of one mode: its title and the gold, the scrolling list of level cards, the chosen
-# level's description, and the buttons.
+# The level list of one mode, over the menu: the gold where the menu has it, and a card with the mode's
+# title, the scrolling list of level cards, the chosen level's description, and the buttons.
 ChooseLevelPanel:
   style: dim
   size: fill
   ChooseLevelPanel:
   children:
-    card:
-      style: sheet
-      anchor: Top
-      margin: [0, 110]
-      size: [1000, 1760]
+    goldBar:
+      style: purse
+      anchor: TopRight
+      margin: 40
+      size: [380, 100]
       children:
-        txtTitle: { style: heading, text: 选择关卡, margin: [40, 30], size: [560, 90], fontSize: 64, align: Left }
-        goldBar:
-          style: well
-          anchor: TopRight
-          margin: [40, 34]
-          size: [340, 84]
-          children:
-            imgCoin: { style: coin, anchor: Left, margin: [18, 0], size: [52, 52] }
-            txtCoinNum: { style: goldFigure, text: 0, anchor: Right, margin: [20, 0], size: [240, fill], fontSize: 44, align: Right }
+        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
+        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+    card:
+      style: card
+      anchor: Top
+      margin: [0, 170]
+      size: [1020, 1710]
+      children:
+        txtTitle: { style: heading, text: 选择关卡, margin: [40, 30], size: [fill, 90], fontSize: 64, align: Left }
         svChoose:
           style: listWell
           margin: [40, 150]
@@ -40,9 +40,9 @@ ChooseLevelPanel:
             txtLevel: { style: body, text: "", margin: [60, 286], size: [880, 58], fontSize: 40, align: Left }
         buttons:
           anchor: BottomLeft
-          margin: [40, 110]
+          margin: [40, 50]
           StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
           children:
-            btnBack: { style: secondaryButton, text: 返回, size: [290, 150], fontSize: 50 }
-            btnSetting: { style: secondaryButton, text: 设置, size: [290, 150], fontSize: 50 }
-            btnChoose: { style: primaryButton, text: 开始, size: [300, 150], fontSize: 52 }
+            btnBack: { style: secondaryButton, text: 返回, size: [296, 150], fontSize: 50 }
+            btnSetting: { style: secondaryButton, text: 设置, size: [296, 150], fontSize: 50 }
+            btnChoose: { style: primaryButton, text: 开始, size: [308, 150], fontSize: 52 }

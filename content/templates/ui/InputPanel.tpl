@@ -1,14 +1,15 @@
-# The starting gold of a two-player game: the field, why an entry was refused, cancel and start.
+# The starting gold of a two-player game, on a card that hides the menu's column of modes and leaves
+# its subtitle whole: the field, why an entry was refused, cancel and start.
 InputPanel:
   style: dim
   size: fill
   InputPanel:
   children:
     card:
-      style: sheet
+      style: card
       anchor: Top
-      margin: [0, 560]
-      size: [800, 740]
+      margin: [0, 670]
+      size: [800, 760]
       children:
         txtTitle: { style: heading, text: 双人对战, margin: [40, 36], size: [fill, 100] }
         txtHint: { style: caption, text: 输入双方的初始金币, margin: [40, 150], size: [fill, 60], fontSize: 40 }

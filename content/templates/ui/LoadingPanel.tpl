@@ -5,7 +5,7 @@ LoadingPanel:
   LoadingPanel:
   children:
     card:
-      style: veil
+      style: card
       anchor: Top
       margin: [0, 760]
       size: [700, 220]

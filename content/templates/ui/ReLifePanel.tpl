@@ -1,14 +1,21 @@
-# The revive offer when the computer has filled the board: a card above the unit bar, one video button.
+# The revive offer when the computer has filled the board: a card over the dimmed match, the video
+# that revives, or no thanks.
 ReLifePanel:
+  style: dim
   size: fill
   ReLifePanel:
   children:
     card:
       style: card
-      anchor: Bottom
-      margin: [0, 190]
-      size: [900, 440]
+      anchor: Center
+      size: [900, 560]
       children:
-        txtTitle: { style: enemyFigure, text: 棋盘被敌人占满了!, margin: [0, 16], size: [fill, 110], fontSize: 72 }
-        txtTip: { style: body, text: "看一段视频，消灭十个敌人，\n并召唤援军助战", margin: [70, 122], size: [fill, 130], wrap: true }
-        btnSure: { style: primaryButton, text: 看视频复活, anchor: Bottom, margin: [0, 30], size: [520, 140], fontSize: 52 }
+        txtTitle: { style: enemyFigure, text: 棋盘被敌人占满了!, margin: [0, 30], size: [fill, 110], fontSize: 72 }
+        txtTip: { style: body, text: "看一段视频，消灭十个敌人，\n并召唤援军助战", margin: [70, 150], size: [fill, 130], wrap: true }
+        buttons:
+          anchor: Bottom
+          margin: [0, 50]
+          StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
+          children:
+            btnClose: { style: secondaryButton, text: 放弃, size: [300, 140] }
+            btnSure: { style: primaryButton, text: 看视频复活, size: [420, 140], fontSize: 52 }

@@ -1,6 +1,6 @@
-# A tutorial's lesson, on a card over the top of the board.
+# A tutorial's lesson, on an opaque card over the top of the board.
 TipPanel:
-  style: lesson
+  style: card
   anchor: Top
   margin: [0, 275]
   size: [1020, 325]

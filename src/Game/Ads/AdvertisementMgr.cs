@@ -11,7 +11,8 @@ namespace SlimeSiege.Game.Ads;
 
 /// <summary>
 /// Loads and shows reward videos through the ad service and pays the reward where the player is:
-/// gold or a free unlock in the start scene, the special unit (and a revive) in a match.
+/// gold or a free unlock in the start scene, the special unit (and a revive) in a match. Each reward
+/// is announced by the toast.
 /// </summary>
 public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
 {
@@ -141,8 +142,8 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
                     UnlockInTavern();
                     break;
                 case 0:
-                    var data = GameDataMgr.Instance;
-                    data.EarnCoin(GoldReward);
+                    GameDataMgr.Instance.EarnCoin(GoldReward);
+                    ToastPanel.Announce(ToastPanel.GoldText(GoldReward));
                     break;
                 case 1:
                     var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in the game scene");

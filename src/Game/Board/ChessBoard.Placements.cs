@@ -66,7 +66,7 @@ public partial class ChessBoard
         {
             MusicMgr.Instance.PlaySound(ChessPiece.PlaceSound);
             Place(piece, cell, PieceFaction.Player, top, GameObjectMgr.Instance.playerChess);
-            UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTip(top.f_name));
+            ToastPanel.Announce(top.f_name + GamePanel.ArrivedSuffix);
         });
         ABResMgr.Instance.LoadResAsync<IObjectTemplate>(ArchiveNames.Effect, FallEffectName, template =>
         {

@@ -6,8 +6,37 @@ namespace SlimeSiege.Game.Match;
 /// <summary>The achievement list and the kill count.</summary>
 public class GameAchieveMgr : SingletonAutoMono<GameAchieveMgr>
 {
+    /// <summary>The first achievement of each type, always listed.</summary>
+    public static readonly string[] ChainHeads = { "1_0", "2_0", "3_0", "4_0", "5_0", "6_0", "7_0" };
+
     public List<T_Achieve> achieveList = new();
     public int enemyCount;
+
+    /// <summary>Complete and not yet claimed.</summary>
+    public static bool IsClaimable(T_Achieve a) => !a.isDone && a.f_ywccs >= a.f_cjwcsl;
+
+    /// <summary>
+    /// The achievements the player can see, in list order: a chain's head, and each one whose predecessor
+    /// in the list has been claimed.
+    /// </summary>
+    public IEnumerable<T_Achieve> Listed()
+    {
+        for (var i = 0; i < achieveList.Count; i++)
+        {
+            var a = achieveList[i];
+            if (achieveList[Math.Max(i - 1, 0)].isDone || ChainHeads.Contains(a.f_cjid)) yield return a;
+        }
+    }
+
+    /// <summary>Whether the achievement is one the player can see (<see cref="Listed"/>).</summary>
+    public bool IsListed(T_Achieve a)
+    {
+        var predecessor = achieveList.Count == 0 ? a : achieveList[Math.Max(achieveList.IndexOf(a) - 1, 0)];
+        return predecessor.isDone || ChainHeads.Contains(a.f_cjid);
+    }
+
+    /// <summary>The rewards the player can claim now: complete, unclaimed and listed.</summary>
+    public int ClaimableCount() => Listed().Count(IsClaimable);
 
     public void LoadAchieveInfo()
     {

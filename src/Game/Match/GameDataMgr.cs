@@ -177,6 +177,17 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
         return file == null ? null : BinaryDataMgr.Instance.Load<T_Level>(file);
     }
 
+    /// <summary>
+    /// The least-spend record saved for the level, or null while none is: a level that has no record file
+    /// (the tutorials) or one never recorded. Nothing is logged for a record that is not there.
+    /// </summary>
+    public int? SavedMinSpend(T_Level levelInfo)
+    {
+        var file = MinSpendFileOf(levelInfo);
+        if (file == null || !BinaryDataMgr.Instance.HasSavedData(file)) return null;
+        return BinaryDataMgr.Instance.Load<T_Level>(file)?.minSpend;
+    }
+
     public void SaveMinSpendData(T_Level levelInfo)
     {
         var file = MinSpendFileOf(levelInfo);

@@ -14,6 +14,9 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public List<T_Level> warList = new();
     public List<T_Level> trainList = new();
 
+    /// <summary>The level last started from each list in this run (<see cref="LevelProgress.Likely"/>).</summary>
+    public readonly Dictionary<E_LevelType, T_Level> lastPlayed = new();
+
     /// <summary>The level of that name in any of the lists, or null.</summary>
     public T_Level? FindLevel(string name) => adventureList.Concat(warList).Concat(trainList).FirstOrDefault(l => l.f_gkname == name);
     public bool isCheck = true;

@@ -70,6 +70,7 @@ public partial class AchieveItem : BasePanel
         // Gold first, then the mark: a game killed between the two writes can pay a reward twice, never lose it.
         var data = GameDataMgr.Instance;
         data.EarnCoin(info.f_cjjl);
+        ToastPanel.Announce(ToastPanel.GoldText(info.f_cjjl));
         info.isDone = true;
         txtTips?.Text = ClaimedText;
         GameAchieveMgr.Instance.SaveAchieveData();

@@ -7,14 +7,18 @@ namespace SlimeSiege.Game.UI;
 
 /// <summary>
 /// The achievements within reach: the first of every type, and each one whose predecessor in the list
-/// has been claimed. Rebuilt on every show and after every claim.
+/// has been claimed. Rewards waiting to be claimed come first, claimed ones last. Rebuilt on every show
+/// and after every claim.
 /// </summary>
 public partial class AchievePanel : BasePanel
 {
     public const string ItemName = "achieveItem";
-    public static readonly string[] ChainHeads = { "1_0", "2_0", "3_0", "4_0", "5_0", "6_0", "7_0" };
+    public static readonly string[] ChainHeads = GameAchieveMgr.ChainHeads;
 
     [Control] public ScrollView? svAchieve;
+
+    /// <summary>The gold, which a claim counts up; its <see cref="GoldFigure"/> follows every change.</summary>
+    [Control] public Label? txtCoinNum;
     public readonly List<AchieveItem> achieveItems = new();
 
     private ItemList<AchieveItem>? list;
@@ -41,14 +45,15 @@ public partial class AchievePanel : BasePanel
 
     public void AddItem2Content(List<T_Achieve> infos)
     {
-        foreach (var info in infos) CheckisDone(info);
+        foreach (var info in infos.OrderBy(Rank)) CheckisDone(info);
     }
+
+    /// <summary>Claimable first, then the ones in progress, then the claimed; list order within each.</summary>
+    public static int Rank(T_Achieve info) => GameAchieveMgr.IsClaimable(info) ? 0 : info.isDone ? 2 : 1;
 
     public void CheckisDone(T_Achieve info)
     {
-        var all = GameAchieveMgr.Instance.achieveList;
-        var predecessor = all.Count == 0 ? info : all[Math.Max(all.IndexOf(info) - 1, 0)];
-        if (!predecessor.isDone && !ChainHeads.Contains(info.f_cjid)) return;
+        if (!GameAchieveMgr.Instance.IsListed(info)) return;
         Items.Add(ItemName, svAchieve, item => item.InitInfo(info));
     }
 }

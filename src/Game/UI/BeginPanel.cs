@@ -6,17 +6,16 @@ using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>The main menu: the player's gold and a button per mode or screen.</summary>
+/// <summary>
+/// The main menu: the player's gold and a button per mode or screen. The achievements button carries the
+/// number of rewards waiting to be claimed.
+/// </summary>
 public partial class BeginPanel : BasePanel
 {
+    /// <summary>The gold; its <see cref="GoldFigure"/> follows every change.</summary>
     [Control] public Label? txtCoinNum;
     [Control] public Label? txtTips;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        GameDataMgr.Instance.CoinChanged += ChangeCoinNum;
-    }
+    [Control] public Label? txtAchieveBadge;
 
     protected override void OnStart() => ScheduleCall(nameof(DelayChangeCoin), 0.5f, DelayChangeCoin);
 
@@ -24,10 +23,18 @@ public partial class BeginPanel : BasePanel
 
     public override void HideMe() { }
 
-    public void ChangeCoinNum(long num)
+    // Rewards become claimable in a match, by a video or by a claim that opens the next of a chain.
+    protected override void OnFrame() => ShowClaimable(GameAchieveMgr.Instance.ClaimableCount());
+
+    private void ShowClaimable(int count)
     {
-        txtCoinNum?.Text = num.ToString();
+        if (txtAchieveBadge == null) return;
+        if (txtAchieveBadge.Owner.ActiveSelf != count > 0) txtAchieveBadge.Owner.SetActive(count > 0);
+        txtAchieveBadge.Text = count > 9 ? "9+" : count.ToString();
     }
+
+    /// <summary>Shows the sum at once, without counting to it.</summary>
+    public void ChangeCoinNum(long num) => txtCoinNum?.GetComponent<GoldFigure>()?.Show(num);
 
     public void DelayChangeCoin() => ChangeCoinNum(GameDataMgr.Instance.playCoin);
 

@@ -17,6 +17,9 @@ public partial class BuyPanel : BasePanel
     public static readonly Color Bad = new(255, 90, 90);
     public static readonly Color Gold = new(255, 212, 90);
 
+    /// <summary>The gold, over the tavern's; its <see cref="GoldFigure"/> follows every change.</summary>
+    [Control] public Label? txtCoinNum;
+
     /// <summary>The question and the status line.</summary>
     [Control] public Label? txtTips;
     [Control] public Label? txtCantBuy;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
@@ -10,11 +11,17 @@ using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>The unlocked levels of one mode in a scrolling list, the chosen one's description, and the start button.</summary>
+/// <summary>
+/// The unlocked levels of one mode in a scrolling list, each with whether it is cleared and its record,
+/// the chosen one's description, and the start button. A list opens with the level the player most
+/// likely wants chosen (<see cref="LevelProgress.Likely"/>); its start button starts only a level of this
+/// list and is greyed while none is chosen.
+/// </summary>
 public partial class ChooseLevelPanel : BasePanel
 {
     public const string ItemName = "levelItem";
 
+    /// <summary>The gold; its <see cref="GoldFigure"/> follows every change.</summary>
     [Control] public Label? txtCoinNum;
     [Control] public ScrollView? svChoose;
     [Control] public Label? txtDifficulty;
@@ -22,54 +29,93 @@ public partial class ChooseLevelPanel : BasePanel
     [Control] public Label? txtReward;
     [Control] public Label? txtNum;
     [Control] public Label? txtLevel;
+    [Control] public Button? btnChoose;
 
     /// <summary>The list's heading, named after the mode.</summary>
     [Control] public Label? txtTitle;
     public readonly List<LevelItem> levelItems = new();
     private ItemList<LevelItem>? items;
 
-    private ItemList<LevelItem> Items => items ??= new ItemList<LevelItem>(levelItems);
+    /// <summary>The list shown, and the level it chooses when its card arrives.</summary>
+    private List<T_Level>? shownList;
+    private E_LevelType shownType;
+    private T_Level? likely;
+    private LevelItem? scrollTo;
 
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        GameDataMgr.Instance.CoinChanged += ChangePlayerCoin;
-    }
+    private ItemList<LevelItem> Items => items ??= new ItemList<LevelItem>(levelItems);
 
     public override void ShowMe()
     {
         foreach (var label in Descriptions()) label?.Owner.SetActive(false);
+        btnChoose?.Interactable = false;
     }
 
-    public override void HideMe() => Items.Clear();
+    public override void HideMe()
+    {
+        Items.Clear();
+        shownList = null;
+        likely = null;
+        scrollTo = null;
+        GameLevelMgr.Instance.nowSelectItem = null;
+    }
 
     private Label?[] Descriptions() => new[] { txtDifficulty, txtCoin, txtReward, txtNum, txtLevel };
 
+    /// <summary>Lists the open levels of a mode. What another list had chosen is forgotten.</summary>
     public void UpdateSV(E_LevelType type)
     {
-        var levels = GameLevelMgr.Instance;
-        var list = type switch
-        {
-            E_LevelType.Adventure => levels.adventureList,
-            E_LevelType.War => levels.warList,
-            E_LevelType.train => levels.trainList,
-            _ => null,
-        };
-        if (list == null) return;
+        if (LevelProgress.ListOf(type) is not { } list) return;
         txtTitle?.Text = type switch { E_LevelType.War => "战争关卡", E_LevelType.train => "新手教学", _ => "冒险关卡" };
+        var levels = GameLevelMgr.Instance;
+        levels.nowLevelInfo = null;
+        levels.nowSelectItem = null;
+        btnChoose?.Interactable = false;
+        shownList = list;
+        shownType = type;
+        likely = LevelProgress.Likely(type);
         AddItem2Content(list);
     }
 
     public void AddItem2Content(List<T_Level> list)
     {
         foreach (var level in list)
-            if (level.isShow) Items.Add(ItemName, svChoose, item => item.InitInfo(level));
+            if (level.isShow)
+                Items.Add(ItemName, svChoose, item =>
+                {
+                    item.InitInfo(level);
+                    item.ShowProgress(LevelProgress.IsCleared(level, list), GameDataMgr.Instance.SavedMinSpend(level));
+                    if (level != likely) return;
+                    Select(item);
+                    scrollTo = item;
+                });
     }
 
-    public void ChangePlayerCoin(long coin)
+    /// <summary>Chooses the level of the card: the card in the primary colour, its description, start enabled.</summary>
+    public void Select(LevelItem item)
     {
-        txtCoinNum?.Text = coin.ToString();
+        var levels = GameLevelMgr.Instance;
+        if (levels.nowSelectItem is { IsAlive: true } other && other != item) other.SetSelected(false);
+        levels.nowLevelInfo = item.levelInfo;
+        levels.nowSelectItem = item;
+        item.SetSelected(true);
+        if (item.levelInfo is { } level) ChangeTips(level);
+        btnChoose?.Interactable = item.levelInfo != null && shownList?.Contains(item.levelInfo) == true;
     }
+
+    // The chosen card in view once the entries have their places.
+    protected override void OnLateFrame()
+    {
+        if (scrollTo == null) return;
+        var item = scrollTo;
+        scrollTo = null;
+        if (!item.IsAlive || svChoose?.Content?.GetComponent<StackLayout>() is not { } stack) return;
+        stack.Arrange();
+        var card = item.GetComponent<UiRect>();
+        if (card != null) svChoose.Offset = new Vector2(0, card.Position.Y + (card.Size.Y - svChoose.Rect.Size.Y) / 2);
+    }
+
+    /// <summary>Shows the sum at once, without counting to it.</summary>
+    public void ChangePlayerCoin(long coin) => txtCoinNum?.GetComponent<GoldFigure>()?.Show(coin);
 
     public void ChangeTips(T_Level levelInfo)
     {
@@ -101,7 +147,8 @@ public partial class ChooseLevelPanel : BasePanel
                 levels.nowLevelInfo = null;
                 break;
             case "btnChoose":
-                if (levels.nowLevelInfo is not { } level) return;
+                if (levels.nowLevelInfo is not { } level || shownList?.Contains(level) != true) return;
+                levels.lastPlayed[shownType] = level;
                 MusicMgr.Instance.ClearSound();
                 PoolMgr.Instance.ClearPool();
                 UIMgr.Instance.HidePanel<ChooseLevelPanel>();
@@ -111,7 +158,7 @@ public partial class ChooseLevelPanel : BasePanel
                 break;
             case "btnSetting":
                 MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
+                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Top);
                 break;
         }
     }

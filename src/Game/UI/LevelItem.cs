@@ -1,14 +1,20 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
-using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>One level's card in the level list; a tap selects it and shows its description.</summary>
+/// <summary>One level's card in the level list: name, record, cleared or not; a tap selects it and shows its description.</summary>
 public partial class LevelItem : SelectableItem
 {
+    public const string RecordPrefix = "最少花费：";
+    public const string NoRecordText = "暂无记录";
+    public const string TutorialRecordText = "不记录花费";
+
     [Control] public Label? txtName;
+    [Control] public Label? txtRecord;
+    [Control] public Label? txtCleared;
+    [Control] public Label? txtOpen;
     public T_Level? levelInfo;
 
     public void InitInfo(T_Level info)
@@ -17,20 +23,19 @@ public partial class LevelItem : SelectableItem
         levelInfo = info;
     }
 
+    /// <summary>The cleared or not-yet-cleared badge and the least-spend record, which a tutorial does not keep.</summary>
+    public void ShowProgress(bool cleared, int? record)
+    {
+        txtCleared?.Owner.SetActive(cleared);
+        txtOpen?.Owner.SetActive(!cleared);
+        txtRecord?.Text = levelInfo?.f_gklx == 3 ? TutorialRecordText : record is { } spent ? RecordPrefix + spent : NoRecordText;
+    }
+
+    public void SetSelected(bool selected) => Paint(this, selected);
+
     public override void ClickIcon(PointerEvent data)
     {
         MusicMgr.Instance.PlaySound(UiSounds.Click);
-        var levels = GameLevelMgr.Instance;
-        if (levels.nowSelectItem is { IsAlive: true } other && other != this)
-        {
-            Paint(other, selected: false);
-            levels.nowLevelInfo = null;
-            levels.nowSelectItem = null;
-        }
-        levels.nowLevelInfo = levelInfo;
-        levels.nowSelectItem = this;
-        Paint(this, selected: true);
-        var chosen = levelInfo;
-        if (chosen != null) UIMgr.Instance.GetPanel<ChooseLevelPanel>(panel => panel.ChangeTips(chosen));
+        UIMgr.Instance.GetPanel<ChooseLevelPanel>(panel => panel.Select(this));
     }
 }

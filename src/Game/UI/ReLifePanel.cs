@@ -1,9 +1,13 @@
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Ads;
+using SlimeSiege.Game.Framework.Audio;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>The revive offer when the computer floods the board: one button that plays a reward video.</summary>
+/// <summary>
+/// The revive offer when the computer floods the board: a reward video that revives, or no thanks. The
+/// offer covers the match, so it must be possible to decline it.
+/// </summary>
 public class ReLifePanel : BasePanel
 {
     public override void ShowMe() { }
@@ -17,8 +21,16 @@ public class ReLifePanel : BasePanel
 
     protected override void ClickBtn(string btnName)
     {
-        if (btnName != "btnSure") return;
-        UIMgr.Instance.HidePanel<ReLifePanel>();
-        AdvertisementMgr.ShowAdvIfPresent();
+        switch (btnName)
+        {
+            case "btnSure":
+                UIMgr.Instance.HidePanel<ReLifePanel>();
+                AdvertisementMgr.ShowAdvIfPresent();
+                break;
+            case "btnClose":
+                MusicMgr.Instance.PlaySound(UiSounds.Back);
+                UIMgr.Instance.HidePanel<ReLifePanel>();
+                break;
+        }
     }
 }

@@ -10,9 +10,12 @@ namespace SlimeSiege.Game.UI;
 /// The unit types on offer, by category: the head of every unlock chain and each type whose predecessor
 /// is owned. A tap on one asks whether to buy it; a reward video watched here unlocks one for free.
 /// </summary>
-public class TavernPanel : UnitBarPanel
+public partial class TavernPanel : UnitBarPanel
 {
     public static readonly string[] ChainHeads = { "1_11", "1_21", "1_31", "2_1", "2_11", "3_1", "3_11", "3_18" };
+
+    /// <summary>The gold; its <see cref="GoldFigure"/> follows every change.</summary>
+    [Control] public Label? txtCoinNum;
 
     public readonly List<RoleItem> unLockRoleItems = new();
 
@@ -75,8 +78,8 @@ public class TavernPanel : UnitBarPanel
     }
 
     /// <summary>
-    /// Unlocks one of the locked types on offer, drawn at random, and refreshes the bar. With none on offer
-    /// it changes nothing and answers false, so the video's reward can report the failure.
+    /// Unlocks one of the locked types on offer, drawn at random, announces it and refreshes the bar. With
+    /// none on offer it changes nothing and answers false, so the video's reward can report the failure.
     /// </summary>
     public bool RandomUnlock()
     {
@@ -87,6 +90,7 @@ public class TavernPanel : UnitBarPanel
         role.isUnlock = true;
         GameDataMgr.Instance.SaveRoleData();
         BuyRoleAchieve(role);
+        ToastPanel.Announce(ToastPanel.UnlockText(role.f_name));
         Refresh(role);
         return true;
     }

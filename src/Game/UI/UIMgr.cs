@@ -79,6 +79,8 @@ public class UIMgr : BaseManager<UIMgr>
             if (callBack != null) info.callBack += callBack;
             return;
         }
+        // A panel shown again covers what its layer shows already, whichever was made first.
+        info.panel.Owner.SetAsLastSibling();
         if (!info.panel.Owner.ActiveSelf) info.panel.Owner.SetActive(true);
         info.panel.ShowMe();
         callBack?.Invoke(info.panel);

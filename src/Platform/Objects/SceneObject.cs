@@ -101,6 +101,15 @@ public sealed class SceneObject
         Engine.Objects.RefreshTree(this);
     }
 
+    /// <summary>Moves the object after its siblings, so that it is drawn and hit over them.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is not { } parent || parent.children[^1] == this) return;
+        parent.children.Remove(this);
+        parent.children.Add(this);
+        Engine.Objects.OnParentChanged(this);
+    }
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     /// <summary>Adds a component whose settings are applied before its creation hook runs.</summary>

@@ -34,14 +34,27 @@ public class AdvertisementTests
     }
 
     [Fact]
-    public void A_video_watched_from_the_menu_adds_twenty_thousand_gold_shows_and_saves_it()
+    public void A_video_watched_from_the_menu_adds_twenty_thousand_gold_announces_it_counts_it_up_and_saves_it()
     {
         using var host = Menu(RewardedVideoOutcome.Watched);
         host.Click("btnAdvertise");
-        host.RunFor(RewardedVideoService.LoadSeconds + 0.2);
+        host.StepUntil(() => GameDataMgr.Instance.playCoin != 100, 120, what: "the reward");
 
+        var toast = host.Panel<ToastPanel>();
+        host.StepUntil(() => (toast ??= host.Panel<ToastPanel>())?.Current != null, 30, what: "the announcement");
+        Assert.Equal("+20000 金币", toast!.Current);
+        // The figure climbs, never back, from the old sum to the new one within its count.
+        var figure = host.Panel<BeginPanel>()!.txtCoinNum!;
+        var shown = new List<long>();
+        for (var frame = 0; frame < GoldFigure.CountSeconds * 60 + 2; frame++)
+        {
+            shown.Add(long.Parse(figure.Text));
+            host.Step();
+        }
+        Assert.True(shown.Count(s => s > 100 && s < 20100) > 10, string.Join(" ", shown));
+        Assert.Equal(shown.Order(), shown);
+        Assert.Equal("20100", figure.Text);
         Assert.Equal(20100, GameDataMgr.Instance.playCoin);
-        Assert.Equal("20100", host.Panel<BeginPanel>()!.txtCoinNum!.Text);
         Assert.Equal(20100, BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin);
         Assert.Equal(1, VideoProgress());
         Assert.Equal(1, BinaryDataMgr.Instance.Load<List<T_Achieve>>("achieveList")!.First(a => a.f_f_cjlx == 7).f_ywccs);
@@ -187,7 +200,7 @@ public class AdvertisementTests
         if (!somethingLocked)
             foreach (var role in GameDataMgr.Instance.closeCombatList.Concat(GameDataMgr.Instance.archerList).Concat(GameDataMgr.Instance.wizardList))
                 role.isUnlock = true;
-        var lockedBefore = GameDataMgr.Instance.closeCombatList.Count(r => !r.isUnlock);
+        var locked = GameDataMgr.Instance.closeCombatList.Where(r => !r.isUnlock).ToArray();
         host.Click("btnTavern");
         host.Step(5);
 
@@ -195,14 +208,18 @@ public class AdvertisementTests
         host.RunFor(RewardedVideoService.LoadSeconds + 0.2);
 
         Assert.Equal(100, GameDataMgr.Instance.playCoin);
+        host.Step(5);
+        var announced = host.Panel<ToastPanel>()?.Current;
         if (somethingLocked)
         {
-            Assert.Equal(lockedBefore - 1, GameDataMgr.Instance.closeCombatList.Count(r => !r.isUnlock));
+            var unlocked = Assert.Single(locked, r => r.isUnlock);
+            Assert.Equal("解锁：" + unlocked.f_name, announced);
             Assert.Equal(1, VideoProgress());
             Assert.Empty(host.Errors);
         }
         else
         {
+            Assert.Null(announced);
             Assert.Equal(new[] { AdvertisementMgr.RewardErrorLine + "没有可解锁的角色" }, host.Errors);
             Assert.Equal(0, VideoProgress());
         }
@@ -225,13 +242,18 @@ public class AdvertisementTests
     }
 
     [Fact]
-    public void The_revive_offer_leaves_the_match_panel_s_buttons_reachable()
+    public void The_revive_offer_covers_the_match_and_can_be_declined_which_leaves_the_match_panel_reachable()
     {
         using var f = Match();
         f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
-        f.Host.ShowPanel<ReLifePanel>(E_UILayer.Bottom);
-        f.Host.Step();
+        f.Fill(PieceFaction.Enemy, BoardFixture.AllCells());
+        f.Host.StepUntil(() => f.Host.Panel<ReLifePanel>() is { Owner.ActiveSelf: true }, 30, what: "revive offer");
+        Assert.Null(Platform.UI.UiFind.Reachable(f.Host.Engine.Objects, "btnRetreat"));
+
+        f.Host.Click("btnClose");
+        f.Host.Step(5);
+        Assert.False(f.Host.Panel<ReLifePanel>()!.Owner.ActiveSelf);
         Assert.NotNull(Platform.UI.UiFind.Reachable(f.Host.Engine.Objects, "btnRetreat"));
-        Assert.NotNull(Platform.UI.UiFind.Reachable(f.Host.Engine.Objects, "btnSure"));
+        Assert.Equal(0, f.Host.Engine.Ads.RequestCount);
     }
 }

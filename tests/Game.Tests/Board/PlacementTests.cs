@@ -67,13 +67,14 @@ public class PlacementTests
         Assert.Equal(81, GameObjectMgr.Instance.allChessList.Count);
         Assert.False(panel.txtTip!.Owner.ActiveSelf);
         Assert.False(panel.txtTipCoin!.Owner.ActiveSelf);
+        Assert.Null(f.Host.Panel<ToastPanel>()); // no arrival announced
     }
 
     [Fact]
     public void Removing_ten_enemies_drops_the_special_unit_onto_a_freed_cell()
     {
         using var f = new BoardFixture();
-        var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
+        f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
         var king = BoardFixture.Role(id: "4_1", profession: 10, hp: 60);
         king.f_name = "史莱姆王";
         GameObjectMgr.Instance.varkel = king;
@@ -86,8 +87,8 @@ public class PlacementTests
         var registry = GameObjectMgr.Instance;
         Assert.Equal(71, registry.AIChess.Count);
         Assert.Equal("4_1", registry.playerChess[0].roleProperty.f_id);
-        Assert.True(panel.txtTip!.Owner.ActiveSelf);
-        Assert.Equal("史莱姆王" + GamePanel.ArrivedSuffix, panel.txtTip.Text);
+        f.Host.StepUntil(() => f.Host.Panel<ToastPanel>()?.Current != null, 30, what: "the arrival announced");
+        Assert.Equal("史莱姆王" + GamePanel.ArrivedSuffix, f.Host.Panel<ToastPanel>()!.Current);
         Assert.True(GameLevelMgr.Instance.isShow);
         f.Host.StepUntil(() => f.Host.Find<FallEffect>() != null, 60, what: "fall effect");
         f.Host.RunFor(2);

@@ -42,7 +42,7 @@ public class PurseTests
                 host.Engine.Ads.Script = RewardedVideoOutcome.Watched;
                 GameDataMgr.Instance.playCoin = long.MaxValue - 10_000;
                 host.Click("btnAdvertise");
-                host.RunFor(RewardedVideoService.LoadSeconds + 0.2);
+                host.RunFor(RewardedVideoService.LoadSeconds + 0.2 + GoldFigure.CountSeconds);
                 Assert.Equal(long.MaxValue, BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin);
                 Assert.Equal(long.MaxValue.ToString(), host.Panel<BeginPanel>()!.txtCoinNum!.Text);
             }

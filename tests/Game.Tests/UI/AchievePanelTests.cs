@@ -65,7 +65,9 @@ public class AchievePanelTests
         host.Step(5);
 
         Assert.Equal(150, GameDataMgr.Instance.playCoin);
-        Assert.Equal("150", host.Panel<BeginPanel>()!.txtCoinNum!.Text);
+        Assert.Equal("+50 金币", host.Panel<ToastPanel>()?.Current);
+        host.RunFor(GoldFigure.CountSeconds);
+        Assert.Equal(("150", "150"), (panel.txtCoinNum!.Text, host.Panel<BeginPanel>()!.txtCoinNum!.Text));
         Assert.Equal(150, BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin);
         Assert.True(BinaryDataMgr.Instance.Load<List<T_Achieve>>("achieveList")!.Single(a => a.f_cjid == "4_0").isDone);
         Assert.Contains("4_1", Listed(panel));
@@ -79,5 +81,32 @@ public class AchievePanelTests
         Assert.DoesNotContain(panel.achieveItems, i => i.btnSure!.Owner.ActiveSelf);
         host.Tap(button);
         Assert.Equal(150, GameDataMgr.Instance.playCoin);
+    }
+
+    [Fact]
+    public void Rewards_to_claim_come_first_claimed_ones_last_and_the_menu_badge_counts_what_waits()
+    {
+        using var host = StartMenu.Open();
+        var badge = host.Panel<BeginPanel>()!.txtAchieveBadge!;
+        Progress("6_1", 1, 1); // complete, but not listed until 6_0 is claimed: nothing to find
+        host.Step();
+        Assert.False(badge.Owner.ActiveSelf);
+
+        Progress("5_0", 1, 1);
+        Progress("7_0", 1, 1);
+        host.Step();
+        Assert.Equal((true, "2"), (badge.Owner.ActiveSelf, badge.Text));
+        var panel = OpenList(host);
+        Assert.Equal(new[] { "5_0", "7_0", "1_0", "2_0", "3_0", "4_0", "6_0" }, Listed(panel));
+
+        host.Tap(Item(panel, "5_0").btnSure!.Rect.Area.Center);
+        host.Step(5);
+        Assert.Equal(new[] { "7_0", "1_0", "2_0", "3_0", "4_0", "5_1", "6_0", "5_0" }, Listed(panel));
+        Assert.Equal((true, "1"), (badge.Owner.ActiveSelf, badge.Text));
+
+        host.Tap(Item(panel, "7_0").btnSure!.Rect.Area.Center);
+        host.Step(5);
+        Assert.Equal(new[] { "1_0", "2_0", "3_0", "4_0", "5_1", "6_0", "7_1", "5_0", "7_0" }, Listed(panel));
+        Assert.False(badge.Owner.ActiveSelf);
     }
 }

@@ -69,7 +69,7 @@ public class MatchEndFlowTests
 
         // A video from the menu refills the purse.
         host.Click("btnAdvertise");
-        host.RunFor(1);
+        host.RunFor(1 + GoldFigure.CountSeconds);
         Assert.Equal("20100", host.Panel<BeginPanel>()!.txtCoinNum!.Text);
 
         // Win: keep placing the first unit type on free cells until the match ends.

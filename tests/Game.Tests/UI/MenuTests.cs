@@ -46,28 +46,100 @@ public class MenuTests
         Assert.Equal(new[] { "新手教学1" }, Entries(OpenList(host, "btnTrain")));
     }
 
+    private static LevelItem Chosen(ChooseLevelPanel list) => list.levelItems.Single(i => i.imgBK!.Color == i.spriteSelect);
+
+    private static string[] Description(T_Level level) => new[]
+    {
+        "难度星级：" + level.f_gklevel, "敌人金币：" + level.f_gkdrjb, "通关奖励：" + level.f_gktgjl,
+        "敌人开局数量：" + level.f_gkkjsl, "关卡等级：" + level.f_level,
+    };
+
+    private static void Open(List<T_Level> list, int count)
+    {
+        for (var i = 0; i < list.Count; i++) list[i].isShow = i < count;
+    }
+
+    [Theory]
+    [InlineData("btnAdventure", 1, null, false, "冒险关卡1")]
+    [InlineData("btnAdventure", 3, null, false, "冒险关卡3")]    // the two before it are cleared: the next one is open
+    [InlineData("btnAdventure", 21, null, false, "冒险关卡21")]  // the last level, not yet won
+    [InlineData("btnAdventure", 21, null, true, "冒险关卡21")]   // every level cleared, none played in this run
+    [InlineData("btnAdventure", 21, "冒险关卡5", true, "冒险关卡5")]  // every level cleared: the one played last
+    [InlineData("btnAdventure", 3, "冒险关卡1", false, "冒险关卡3")]  // a level not cleared comes before the one played last
+    [InlineData("btnWar", 40, null, false, "战争关卡40")]
+    public void A_list_opens_with_the_likely_level_chosen_shown_and_described(string button, int open, string? played, bool lastWon, string likely)
+    {
+        using var host = Menu();
+        var levels = GameLevelMgr.Instance;
+        var list = button == "btnWar" ? levels.warList : levels.adventureList;
+        Open(list, open);
+        if (lastWon) GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == list[^1].f_gkid).f_ywccs = 1;
+        if (played != null) levels.lastPlayed[E_LevelType.Adventure] = levels.FindLevel(played)!;
+
+        var panel = OpenList(host, button);
+        host.Step(2);
+
+        var chosen = Chosen(panel);
+        Assert.Equal(likely, chosen.levelInfo!.f_gkname);
+        Assert.Same(chosen.levelInfo, levels.nowLevelInfo);
+        Assert.Equal(Description(chosen.levelInfo), ShownLines(panel));
+        Assert.True(panel.btnChoose!.Interactable);
+        var view = panel.svChoose!.Rect.Area;
+        var card = chosen.GetComponent<UiRect>()!.Area;
+        Assert.True(view.Contains(card.Center), $"the chosen card at {card.Center} is out of the list's view {view}");
+    }
+
     [Fact]
-    public void A_tap_selects_one_entry_and_shows_its_description()
+    public void Cards_show_whether_their_level_is_cleared_and_its_least_spend_record()
+    {
+        using var host = Menu();
+        var levels = GameLevelMgr.Instance;
+        Open(levels.adventureList, 3);
+        levels.adventureList[0].minSpend = 77;
+        GameDataMgr.Instance.SaveMinSpendData(levels.adventureList[0]);
+        levels.adventureList[0].minSpend = 100;
+
+        var list = OpenList(host, "btnAdventure");
+        host.Step(2);
+        Assert.Equal(new[]
+        {
+            ("冒险关卡1", true, "最少花费：77"),
+            ("冒险关卡2", true, LevelItem.NoRecordText),
+            ("冒险关卡3", false, LevelItem.NoRecordText),
+        }, list.levelItems.Select(Card));
+        Assert.All(list.levelItems, i => Assert.NotEqual(i.txtCleared!.Owner.ActiveSelf, i.txtOpen!.Owner.ActiveSelf));
+        Assert.DoesNotContain(host.Warnings, w => w.Contains("MinSpend")); // a record not there is no fault
+
+        // Tutorials keep no record; the last one is cleared by its win.
+        host.Click("btnBack");
+        Open(levels.trainList, 2);
+        GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == "3_1").isDone = true;
+        list = OpenList(host, "btnTrain");
+        host.Step(2);
+        Assert.Equal(new[] { ("新手教学1", true, LevelItem.TutorialRecordText), ("新手教学2", true, LevelItem.TutorialRecordText) },
+            list.levelItems.Select(Card));
+
+        static (string, bool, string) Card(LevelItem i) => (i.txtName!.Text, i.txtCleared!.Owner.ActiveSelf, i.txtRecord!.Text);
+    }
+
+    [Fact]
+    public void A_tap_moves_the_choice_and_its_description()
     {
         using var host = Menu();
         GameLevelMgr.Instance.adventureList[1].isShow = true;
         var list = OpenList(host, "btnAdventure");
-        Assert.Empty(ShownLines(list));
         var first = Entry(list, "冒险关卡1");
         var second = Entry(list, "冒险关卡2");
 
         first.ClickIcon(default);
+        Assert.Equal((first.spriteSelect, second.spriteSource), (first.imgBK!.Color, second.imgBK!.Color));
+        Assert.Equal(Description(first.levelInfo!), ShownLines(list));
         second.ClickIcon(default);
         second.ClickIcon(default);
 
-        var level = second.levelInfo!;
-        Assert.Same(level, GameLevelMgr.Instance.nowLevelInfo);
+        Assert.Same(second.levelInfo, GameLevelMgr.Instance.nowLevelInfo);
         Assert.Equal((second.spriteSelect, first.spriteSource), (second.imgBK!.Color, first.imgBK!.Color));
-        Assert.Equal(new[]
-        {
-            "难度星级：" + level.f_gklevel, "敌人金币：" + level.f_gkdrjb, "通关奖励：" + level.f_gktgjl,
-            "敌人开局数量：" + level.f_gkkjsl, "关卡等级：" + level.f_level,
-        }, ShownLines(list));
+        Assert.Equal(Description(second.levelInfo!), ShownLines(list));
     }
 
     [Fact]
@@ -80,31 +152,55 @@ public class MenuTests
     }
 
     [Fact]
-    public void Start_does_nothing_after_back_and_the_last_played_level_stays_chosen_after_a_match()
+    public void Start_is_greyed_and_starts_nothing_while_no_level_of_the_list_is_chosen()
     {
         using var host = Menu();
-        var list = OpenList(host, "btnAdventure");
-        Entry(list, "冒险关卡1").ClickIcon(default);
-        host.Click("btnBack");
-        OpenList(host, "btnAdventure");
+        ChooseLevelPanel? shown = null;
+        UIMgr.Instance.ShowPanel<ChooseLevelPanel>(E_UILayer.Middle, p =>
+        {
+            p.UpdateSV(E_LevelType.Adventure);
+            shown = p;
+        });
+        host.StepUntil(() => shown != null, 30, what: "the list");
+        var list = shown!;
+        // The cards have not come yet: nothing is chosen.
+        Assert.Empty(list.levelItems);
+        Assert.False(list.btnChoose!.Interactable);
         host.Click("btnChoose");
+        host.Step(5);
+        Assert.Equal(0, host.Engine.Scenes.ActiveBuildIndex);
+        Assert.True(list.btnChoose.Interactable);
+
+        // A level of another list does not start from this one.
+        GameLevelMgr.Instance.nowLevelInfo = GameLevelMgr.Instance.trainList[0];
+        list.GetControl<Button>("btnChoose")!.Clicked.Invoke();
         host.Step(10);
         Assert.Equal(0, host.Engine.Scenes.ActiveBuildIndex);
+    }
 
-        Entry(host.Panel<ChooseLevelPanel>()!, "冒险关卡1").ClickIcon(default);
+    [Theory]
+    [InlineData("btnTrain", "新手教学2", "btnAdventure", "冒险关卡1", 1)]
+    [InlineData("btnAdventure", "冒险关卡1", "btnWar", "战争关卡1", 1)]
+    [InlineData("btnWar", "战争关卡1", "btnTrain", "新手教学2", 3)]
+    public void After_a_match_another_list_chooses_and_starts_only_its_own_level(string firstList, string played, string nextList, string expected, int scene)
+    {
+        using var host = Menu();
+        GameLevelMgr.Instance.trainList[1].isShow = true; // the first tutorial is done
+        OpenList(host, firstList);
+        host.Step(2);
+        Assert.Equal(played, GameLevelMgr.Instance.nowLevelInfo!.f_gkname);
         host.Click("btnChoose");
         host.StepUntil(() => host.Panel<GamePanel>() is { Owner.ActiveSelf: true }, 60, what: "match panel");
-        Assert.Equal(1, host.Engine.Scenes.ActiveBuildIndex);
-        Assert.False(host.Panel<BeginPanel>()!.Owner.ActiveSelf);
         WaitForOpeningEnemies(host);
-        host.Click("btnRetreat");
+        MatchExit.Leave(MatchExitWay.Retreat);
         host.StepUntil(() => host.Panel<BeginPanel>() is { Owner.ActiveSelf: true }, 60, what: "menu again");
 
-        // Back in the menu, the war list's start button replays the adventure level still chosen.
-        OpenList(host, "btnWar");
+        var list = OpenList(host, nextList);
+        host.Step(2);
+        Assert.Equal(expected, Chosen(list).levelInfo!.f_gkname);
         host.Click("btnChoose");
-        host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == 1, 60, what: "the same level again");
-        Assert.Equal("冒险关卡1", GameLevelMgr.Instance.nowLevelInfo!.f_gkname);
+        host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex != 0, 60, what: "the chosen level");
+        Assert.Equal((scene, expected), (host.Engine.Scenes.ActiveBuildIndex, GameLevelMgr.Instance.nowLevelInfo!.f_gkname));
     }
 
     [Theory]
@@ -167,20 +263,23 @@ public class MenuTests
         host.Step(2);
         var view = list.svChoose!;
         Assert.True(view.MaxOffset.Y > 0, "the war list should not fit in its frame");
-        var last = list.levelItems[^1];
-        Assert.False(view.Rect.Area.Contains(last.GetComponent<UiRect>()!.Area.Center));
+        // The last level is the one to play: the list opens scrolled to its end.
+        Assert.Equal(view.MaxOffset.Y, view.Offset.Y);
+        var first = list.levelItems[0];
+        Assert.False(view.Rect.Area.Contains(first.GetComponent<UiRect>()!.Area.Center));
+        var chosen = GameLevelMgr.Instance.nowLevelInfo;
 
         host.Input.Pointer = view.Rect.Area.Center;
-        host.Input.Scroll(-3);
+        host.Input.Scroll(3);
         host.Step();
         var wheeled = view.Offset.Y;
-        Assert.True(wheeled > 0);
+        Assert.True(wheeled < view.MaxOffset.Y);
 
         var from = view.Rect.Area.Center;
         host.Driver.Press(from);
-        for (var k = 1; k <= 5; k++) host.Driver.MoveTo(from - new System.Numerics.Vector2(0, 40 * k));
+        for (var k = 1; k <= 5; k++) host.Driver.MoveTo(from + new System.Numerics.Vector2(0, 40 * k));
         host.Driver.Release();
-        Assert.True(view.Offset.Y > wheeled);
-        Assert.Null(GameLevelMgr.Instance.nowLevelInfo); // a drag selects nothing
+        Assert.True(view.Offset.Y < wheeled);
+        Assert.Same(chosen, GameLevelMgr.Instance.nowLevelInfo); // a drag chooses nothing
     }
 }

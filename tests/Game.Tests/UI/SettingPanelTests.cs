@@ -145,4 +145,20 @@ public class SettingPanelTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Settings_opened_from_the_level_list_cover_it_though_they_were_made_before_it_on_its_layer()
+    {
+        using var host = StartMenu.Open();
+        host.ShowPanel<SettingPanel>(E_UILayer.Middle); // as a match's settings button first makes them
+        host.Click("btnClose");
+        host.Click("btnAdventure");
+        host.Step(5);
+
+        host.Click("btnSetting");
+        host.Step(2);
+        var objects = host.Engine.Objects;
+        Assert.NotNull(Platform.UI.UiFind.Reachable(objects, "togMusic"));
+        Assert.Null(Platform.UI.UiFind.Reachable(objects, "btnChoose"));
+    }
 }

@@ -79,11 +79,12 @@ public class TavernTests
 
         Assert.Equal((status, bought, left), (buy.txtCantBuy!.Text, Role("1_12").isUnlock, GameDataMgr.Instance.playCoin));
         Assert.True(Shows(buy.txtCantBuy));
-        Assert.Equal(left.ToString(), host.Panel<BeginPanel>()!.txtCoinNum!.Text);
         host.RunFor(0.6);
         Assert.Equal(bought, Shows(buy.txtCantBuy)); // the refusal goes after half a second
         host.RunFor(0.6);
         Assert.Equal(!bought, buy.Owner.ActiveSelf); // a purchase closes the panel after a second
+        // The gold over the question and the tavern's have counted down to what is left.
+        Assert.Equal((left.ToString(), left.ToString()), (buy.txtCoinNum!.Text, host.Panel<TavernPanel>()!.txtCoinNum!.Text));
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public static class GameComponentTypes
         registry.Register<MD5Test>(nameof(MD5Test), static (c, s) => c.filePath = s.String("filePath", c.filePath));
         Board.BoardComponentTypes.Register(registry);
         registry.Register<UnscaledEventSystem>(nameof(UnscaledEventSystem));
+        registry.Register<UI.GoldFigure>(nameof(UI.GoldFigure));
         UI.TemplatePanels.Register(registry);
     }
 }
