@@ -97,7 +97,7 @@ public class MenuTests
         Assert.Equal(1, host.Engine.Scenes.ActiveBuildIndex);
         Assert.False(host.Panel<BeginPanel>()!.Owner.ActiveSelf);
         WaitForOpeningEnemies(host);
-        host.Click("btnRetreat");
+        MatchSteps.Retreat(host);
         host.StepUntil(() => host.Panel<BeginPanel>() is { Owner.ActiveSelf: true }, 60, what: "menu again");
 
         // Back in the menu, the war list's start button replays the adventure level still chosen.
@@ -127,7 +127,7 @@ public class MenuTests
         var panel = host.Panel<GamePanel>()!;
         Assert.False(panel.btnAdvertise!.Owner.ActiveSelf);
 
-        host.Click("btnRetreat");
+        MatchSteps.Retreat(host);
         Assert.False(tip.Owner.ActiveSelf);
     }
 
