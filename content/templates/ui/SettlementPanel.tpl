@@ -10,7 +10,7 @@ SettlementPanel:
       style: card
       anchor: Bottom
       margin: [0, 20]
-      size: [1040, 600]
+      size: [1040, 560]
       children:
         txtTitle: { style: goldHeading, text: "", margin: [40, 30], size: [540, 120], fontSize: 88 }
         rule: { style: rule, margin: [40, 166], size: [540, 4] }
