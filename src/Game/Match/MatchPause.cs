@@ -5,8 +5,8 @@ namespace SlimeSiege.Game.Match;
 
 /// <summary>
 /// Game time in a match stops while anything holds it: the player's pause, the settings panel, a reward
-/// video, a minimised window, the retreat question, the settlement. The board, the computer, the countdowns and the clocks
-/// all run on game time, so none of them counts the pause.
+/// video, a minimised window, the retreat question, the settlement. The board, the computer, the
+/// countdowns and the clocks all run on game time, so none of them counts the pause.
 /// </summary>
 public class MatchPause : SingletonAutoMono<MatchPause>
 {
