@@ -81,4 +81,25 @@ public class PressAcrossScenesTests
         s.F.Driver.Tap(Point + new Vector2(shift, 0));
         Assert.Equal(clicks, s.SecondClicks);
     }
+
+    [Fact]
+    public void A_scene_entered_again_is_a_new_screen_too()
+    {
+        using var s = new TwoScreens();
+        // The replay of a level: a kept button that loads the scene it is on.
+        var replay = TwoScreens.AddButton(s.F.Engine.Objects);
+        replay.Owner.KeepAcrossScenes = true;
+        replay.DrawOrder = 1;
+        var clicks = 0;
+        replay.Clicked.AddListener(() =>
+        {
+            clicks++;
+            s.F.Engine.Scenes.Load("first");
+        });
+
+        s.F.Driver.Tap(Point);
+        s.F.Step(4);
+        s.F.Driver.Tap(Point);
+        Assert.Equal(("first", 1), (s.Scene, clicks));
+    }
 }

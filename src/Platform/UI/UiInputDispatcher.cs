@@ -31,14 +31,22 @@ public class UiInputDispatcher : Component
     private bool dragging;
     private Vector2 pressPosition;
     private Vector2 lastPosition;
-    private SceneDefinition? pressScene;
-    private (Vector2 Position, double At, SceneDefinition? Scene)? lastClick;
+    // Scene switches seen: a scene entered again is still another screen than the one a press began on.
+    private int scenesLoaded;
+    private int pressScene;
+    private (Vector2 Position, double At, int Scene)? lastClick;
 
     /// <summary>The tracked touch began on a control: from the frame it began up to the frame it ended.</summary>
     public bool ConsumedTouch { get; private set; }
 
     /// <summary>The control that gets the keyboard, if any.</summary>
     public UiControl? Focused { get; private set; }
+
+    protected internal override void OnCreated() => Engine.Scenes.Loaded += CountScene;
+
+    protected internal override void OnDestroyed() => Engine.Scenes.Loaded -= CountScene;
+
+    private void CountScene(SceneDefinition scene) => scenesLoaded++;
 
     protected internal override void OnFrame() => ProcessInput();
 
@@ -133,7 +141,7 @@ public class UiInputDispatcher : Component
         finger = t.FingerId;
         pressPosition = lastPosition = t.Position;
         dragging = false;
-        pressScene = Engine.Scenes.Active;
+        pressScene = scenesLoaded;
         if (FollowsClickOnAnotherScene(t.Position))
         {
             ConsumedTouch = true;
@@ -169,7 +177,7 @@ public class UiInputDispatcher : Component
         var e = new PointerEvent(t.Position, t.Position - lastPosition, t.FingerId);
         if (dragging && dragTarget != null && Usable(dragTarget)) dragTarget.OnEndDrag(e);
         if (pressed != null)
-            Release(e, click: t.Phase == TouchPhase.Ended && Chain(hit).Contains(pressed) && Engine.Scenes.Active == pressScene);
+            Release(e, click: t.Phase == TouchPhase.Ended && Chain(hit).Contains(pressed) && scenesLoaded == pressScene);
         finger = null;
         dragTarget = null;
         dragging = false;
@@ -183,13 +191,13 @@ public class UiInputDispatcher : Component
         if (!Usable(control)) return;
         control.OnPointerUp(e);
         if (!click) return;
-        lastClick = (e.Position, Engine.Time.RealTime, Engine.Scenes.Active);
+        lastClick = (e.Position, Engine.Time.RealTime, scenesLoaded);
         control.OnClick(e);
     }
 
     // A quick second press at the same place after the first one's click took the player to another scene.
     private bool FollowsClickOnAnotherScene(Vector2 point) =>
-        lastClick is { } c && c.Scene != Engine.Scenes.Active &&
+        lastClick is { } c && c.Scene != scenesLoaded &&
         Engine.Time.RealTime - c.At <= DoubleClickSeconds && Vector2.Distance(point, c.Position) <= DoubleClickDistance;
 
     private void UpdateHover(UiControl? hit, Vector2 point)
