@@ -1,6 +1,7 @@
 # The result of a match on a card at the bottom, under which the frozen final board stays in sight: the
 # title (its colour says won or lost), the reward counting up, the gold spent and the record, each with
 # its caption, and beside them the button that pays and goes back, with 下一关 and 再来一次 where they apply.
+# The card covers the tabs and the unit bar whole, so no half of them shows above it.
 SettlementPanel:
   style: dim
   size: fill
@@ -10,7 +11,7 @@ SettlementPanel:
       style: card
       anchor: Bottom
       margin: [0, 20]
-      size: [1040, 560]
+      size: [1040, 600]
       children:
         txtTitle: { style: goldHeading, text: "", margin: [40, 30], size: [540, 120], fontSize: 88 }
         rule: { style: rule, margin: [40, 166], size: [540, 4] }
