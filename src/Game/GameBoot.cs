@@ -17,5 +17,9 @@ public static class GameBoot
         return engine;
     }
 
-    public static void Enter(Engine engine, string scene = SceneNames.Start) => engine.Scenes.LoadNow(scene);
+    public static void Enter(Engine engine, string scene = SceneNames.Start)
+    {
+        engine.Scenes.LoadNow(scene);
+        PanelKeys.Begin(engine);
+    }
 }

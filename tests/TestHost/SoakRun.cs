@@ -14,8 +14,8 @@ namespace SlimeSiege.TestHost;
 
 /// <summary>
 /// Plays seeded matches one after another in one game, through the real panels, by random clicks: the
-/// menu, the level list, the unit bar, the board, the retreat, settings and video buttons. Matches end
-/// by their rules (the settlement's button) or by a retreat. Counts the exceptions the engine caught,
+/// menu, the level list, the unit bar, the board, the pause, the retreat, settings and video buttons.
+/// Matches end by their rules (a settlement's button) or by a retreat. Counts the exceptions the engine caught,
 /// the error lines, and the live objects and routines back at the menu after the first and the last match.
 /// </summary>
 /// <remarks>
@@ -64,7 +64,7 @@ public sealed class SoakRun
     private readonly RandomSource random;
     private int wins, losses, retreats, escaped;
     private double retreatAt, lastSeconds;
-    private bool idle;
+    private bool idle, leaving;
     private string outcome = "";
 
     /// <summary>The error lines the video presses so far may cause, one entry per line.</summary>
@@ -159,6 +159,8 @@ public sealed class SoakRun
         Load<ReLifePanel>(E_UILayer.Bottom);
         Load<TipPanel>(E_UILayer.Top);
         Load<SettlementPanel>(E_UILayer.Top);
+        Load<PausePanel>(E_UILayer.Top);
+        Load<RetreatPanel>(E_UILayer.Top);
         host.Step(10);
 
         void Load<T>(E_UILayer layer) where T : BasePanel
@@ -202,6 +204,7 @@ public sealed class SoakRun
     {
         idle = random.Value < IdleShare;
         retreatAt = random.Value < RetreatShare ? random.Range(2f, 180f) : double.PositiveInfinity;
+        leaving = false;
         var left = false;
         string? title = null;
         var frames = 0;
@@ -228,6 +231,8 @@ public sealed class SoakRun
             if (left && settlement != null) title ??= settlement.txtTitle?.Text;
             if (settlement != null && !SettingsOnTop(settlement)) OnSettlement();
             else if (Shown<SettingPanel>() != null) OnSettings();
+            else if (Shown<RetreatPanel>() != null) OnRetreatQuestion();
+            else if (Shown<PausePanel>() != null) OnPause();
             else if (scene is SceneIndex.Game or SceneIndex.Tutorial && Shown<GamePanel>() is { } panel) OnMatch(panel);
             else if (scene == SceneIndex.Start && Shown<ChooseLevelPanel>() is { } list) OnLevelList(list);
             else if (scene == SceneIndex.Start && !left && AtMenu()) OnMenu();
@@ -287,6 +292,7 @@ public sealed class SoakRun
         if (SceneSeconds() >= retreatAt || SceneSeconds() >= GiveUpSeconds)
         {
             retreatAt = double.PositiveInfinity;
+            leaving = true;
             Click("btnRetreat");
             return;
         }
@@ -296,8 +302,32 @@ public sealed class SoakRun
         else if (roll < 0.55f) TapRandomCell();
         else if (roll < 0.8f && panel.roleItems.Count > 0) TapControl(panel.roleItems[random.Range(0, panel.roleItems.Count)].tapArea);
         else if (roll < 0.9f) Click(UnitTabs[random.Range(0, UnitTabs.Length)]);
-        else if (roll < 0.97f) Click("btnSetting");
+        else if (roll < 0.965f) Click("btnSetting");
+        else if (roll < 0.97f) Click("btnPause");
         else ClickVideo("btnAdvertise");
+    }
+
+    private void OnPause()
+    {
+        var roll = random.Value;
+        if (roll < 0.7f) Click("btnResume");
+        else if (roll < 0.85f) Click("btnSetting");
+        else if (roll < 0.95f) Click("btnRetreat");
+        else TapRandomCell();
+    }
+
+    /// <summary>A player who meant to leave leaves, sometimes by a double click; one who came by the pause may stay.</summary>
+    private void OnRetreatQuestion()
+    {
+        if (!leaving && random.Value < 0.8f)
+        {
+            Click("btnStay");
+            return;
+        }
+        var leave = UiFind.Reachable(host.Engine.Objects, "btnLeave");
+        TapControl(leave);
+        // The second press lands on whatever the menu has there.
+        if (leave != null && random.Value < 0.2f) Tap(leave.Rect.Area.Center);
     }
 
     /// <summary>Presses a video button with a random outcome for the video it asks for.</summary>

@@ -22,6 +22,16 @@ PvpPanel:
       size: [300, 64]
       children:
         txtTime: { style: body, text: 10分0秒, size: fill, fontSize: 40 }
+    # The pause for the mouse, beside the clock and clear of the board.
+    btnPause:
+      style: secondaryButton
+      anchor: Top
+      margin: [230, 198]
+      size: [120, 64]
+      radius: round
+      children:
+        barLeft: { style: pauseMark, anchor: Center, margin: [-14, 0], size: [12, 34] }
+        barRight: { style: pauseMark, anchor: Center, margin: [14, 0], size: [12, 34] }
     tabs:
       anchor: Top
       margin: [0, 1300]

@@ -1,47 +1,54 @@
-# The result of a match over the frozen board: the title (its colour says won or lost), the reward,
-# the gold spent and the record, each with its caption, and the button that pays and goes back.
+# The result of a match on a card at the bottom, under which the frozen final board stays in sight: the
+# title (its colour says won or lost), the reward counting up, the gold spent and the record, each with
+# its caption, and beside them the button that pays and goes back, with 下一关 and 再来一次 where they apply.
+# The card covers the tabs and the unit bar whole, so no half of them shows above it.
 SettlementPanel:
   style: dim
   size: fill
-  SettlementPanel: { winColor: gold, lossColor: lossTitle }
+  SettlementPanel: { winColor: gold, lossColor: lossTitle, countSeconds: 0.8 }
   children:
     card:
       style: card
-      anchor: Top
-      margin: [0, 470]
-      size: [900, 940]
+      anchor: Bottom
+      margin: [0, 20]
+      size: [1040, 600]
       children:
-        txtTitle: { style: goldHeading, text: "", margin: [0, 50], size: [fill, 150], fontSize: 96 }
-        rule: { style: rule, anchor: Top, margin: [0, 230], size: [760, 4] }
+        txtTitle: { style: goldHeading, text: "", margin: [40, 30], size: [540, 120], fontSize: 88 }
+        rule: { style: rule, margin: [40, 166], size: [540, 4] }
         # A two-player game without a winner hides the three lines; each keeps its place.
         txtReward:
           style: goldFigure
           text: 0
-          anchor: Top
-          margin: [0, 270]
-          size: [760, 110]
-          fontSize: 52
+          margin: [40, 190]
+          size: [540, 100]
+          fontSize: 48
           align: Right
           children:
-            caption: { style: body, text: 通关奖励, size: [460, fill], align: Left }
+            caption: { style: body, text: 通关奖励, size: [320, fill], align: Left }
         txtSpend:
           style: body
           text: 0
-          anchor: Top
-          margin: [0, 400]
-          size: [760, 110]
-          fontSize: 52
+          margin: [40, 300]
+          size: [540, 100]
+          fontSize: 48
           align: Right
           children:
-            caption: { style: body, text: 本局花费, size: [460, fill], align: Left }
+            caption: { style: body, text: 本局花费, size: [320, fill], align: Left }
         txtRecord:
           style: body
           text: 0
-          anchor: Top
-          margin: [0, 530]
-          size: [760, 110]
-          fontSize: 52
+          margin: [40, 410]
+          size: [540, 100]
+          fontSize: 48
           align: Right
           children:
-            caption: { style: body, text: 最少花费记录, size: [460, fill], align: Left }
-        btnSure: { style: primaryButton, text: 确定, anchor: Bottom, margin: [0, 70], size: [520, 140], fontSize: 52 }
+            caption: { style: body, text: 最少花费记录, size: [320, fill], align: Left }
+        # The ones that do not apply are hidden and the rest move up.
+        buttons:
+          anchor: TopRight
+          margin: [40, 40]
+          StackLayout: { spacing: 24, padding: [0, 0] }
+          children:
+            btnSure: { style: primaryButton, text: 确定, size: [360, 140], fontSize: 52 }
+            btnNext: { style: secondaryButton, text: 下一关, size: [360, 140] }
+            btnAgain: { style: secondaryButton, text: 再来一次, size: [360, 140] }

@@ -132,9 +132,10 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
 
         if (!decided && SceneTime >= TimeUp)
         {
+            // The board stays as the clock left it: the settlement freezes it, and the counts on it decided.
             if (registry.playerChess.Count > registry.AIChess.Count)
             {
-                Win(clearBoard: true);
+                Win();
                 achieve.CompleteAchievement(5);
                 achieve.SaveAchieveData();
                 decided = true;
@@ -142,7 +143,6 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             else if (registry.AIChess.Count > registry.playerChess.Count)
             {
                 // A loss on time is no clear: the achievement named after the level waits for a win.
-                registry.ClearPiece();
                 LossSettlement();
                 isCheck = false;
                 decided = true;
@@ -153,11 +153,10 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     }
 
     /// <summary>The steps every win against the computer takes: next level open, settlement shown, the level's achievement advanced.</summary>
-    private void Win(bool clearBoard = false)
+    private void Win()
     {
         PutRewardAside(nowLevelInfo?.f_gktgjl ?? 0);
         OpenNextLevel();
-        if (clearBoard) GameObjectMgr.Instance.ClearPiece();
         WinSettlement();
         if (nowLevelInfo != null) GameAchieveMgr.Instance.CompleteAchievement(nowLevelInfo.f_gkid);
         isCheck = false;

@@ -17,7 +17,8 @@ public static class MatchExit
     /// <summary>Kills credited to the achievements of this type when a match is settled.</summary>
     public const int KillAchievementType = 4;
 
-    public static void Leave(MatchExitWay way)
+    /// <param name="atMenu">What the player chose to do next, once the menu is there.</param>
+    public static void Leave(MatchExitWay way, Action? atMenu = null)
     {
         var scene = Engine.Current.Scenes.ActiveBuildIndex;
         var againstComputer = scene is SceneIndex.Game or SceneIndex.Tutorial;
@@ -25,6 +26,8 @@ public static class MatchExit
         var levels = GameLevelMgr.Instance;
         var ui = UIMgr.Instance;
         MatchPause.Instance.ReleaseAll();
+        ui.HidePanel<PausePanel>();
+        ui.HidePanel<RetreatPanel>();
 
         // The computer would go on placing into a board that is being cleared.
         if (way == MatchExitWay.Retreat && scene == SceneIndex.Game) PCAI.Instance?.Owner.SetActive(false);
@@ -54,7 +57,11 @@ public static class MatchExit
             ui.HidePanel<ReLifePanel>();
         }
 
-        SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () => Arrived(way));
+        SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () =>
+        {
+            Arrived(way);
+            atMenu?.Invoke();
+        });
     }
 
     /// <summary>The reward put aside by the outcome, then the match's kills.</summary>

@@ -5,8 +5,8 @@ namespace SlimeSiege.Game.Match;
 
 /// <summary>
 /// Game time in a match stops while anything holds it: the player's pause, the settings panel, a reward
-/// video, a minimised window, the settlement. The board, the computer, the countdowns and the clocks
-/// all run on game time, so none of them counts the pause.
+/// video, a minimised window, the retreat question, the settlement. The board, the computer, the
+/// countdowns and the clocks all run on game time, so none of them counts the pause.
 /// </summary>
 public class MatchPause : SingletonAutoMono<MatchPause>
 {
@@ -15,8 +15,12 @@ public class MatchPause : SingletonAutoMono<MatchPause>
     public const string ByVideo = "video";
     public const string ByWindow = "window";
     public const string BySettlement = "settlement";
+    public const string ByRetreatQuestion = "retreat question";
 
     private readonly HashSet<string> reasons = new();
+
+    /// <summary>A reason let go of the match; not raised when a way out lets go of all at once.</summary>
+    public event Action<string>? Released;
 
     public bool IsPaused => reasons.Count > 0;
 
@@ -54,7 +58,9 @@ public class MatchPause : SingletonAutoMono<MatchPause>
 
     public void Release(string reason)
     {
-        if (reasons.Remove(reason)) Apply();
+        if (!reasons.Remove(reason)) return;
+        Apply();
+        Released?.Invoke(reason);
     }
 
     /// <summary>The match is over or left: nothing holds game time any more.</summary>

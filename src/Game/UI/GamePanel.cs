@@ -15,7 +15,7 @@ namespace SlimeSiege.Game.UI;
 
 /// <summary>
 /// The match's heads-up display: both sides' gold and mobility, the clock, the unit bar with its
-/// category tabs, the two short notices, and the buttons to leave, open the settings or watch a video.
+/// category tabs, the two short notices, and the buttons to pause, leave, open the settings or watch a video.
 /// </summary>
 public partial class GamePanel : UnitBarPanel
 {
@@ -122,8 +122,14 @@ public partial class GamePanel : UnitBarPanel
     {
         switch (btnName)
         {
+            // Leaving costs the gold spent in the match, so the player is asked first.
             case "btnRetreat":
-                Retreat();
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
+                UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
+                break;
+            case "btnPause":
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
+                PlayerPause.Pause();
                 break;
             case "btnSetting":
                 MusicMgr.Instance.PlaySound(UiSounds.Click);
@@ -135,7 +141,4 @@ public partial class GamePanel : UnitBarPanel
                 break;
         }
     }
-
-    private static void Retreat() => MatchExit.Leave(MatchExitWay.Retreat);
-
 }

@@ -130,7 +130,12 @@ public partial class PvpPanel : UnitBarPanel
         switch (btnName)
         {
             case "btnRetreat":
-                MatchExit.Leave(MatchExitWay.TwoPlayerRetreat);
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
+                UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
+                break;
+            case "btnPause":
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
+                PlayerPause.Pause();
                 break;
             case "btnSetting":
                 UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);

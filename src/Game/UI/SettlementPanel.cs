@@ -9,7 +9,10 @@ using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>The result of a match (title, clear reward, gold spent, best record); confirming it pays and returns to the menu.</summary>
+/// <summary>
+/// The result of a match over its frozen board (title, clear reward counting up, gold spent, best record).
+/// Confirming pays and returns to the menu; 下一关 and 再来一次 confirm and then start their level.
+/// </summary>
 public partial class SettlementPanel : BasePanel
 {
 
@@ -18,16 +21,32 @@ public partial class SettlementPanel : BasePanel
     [Control] public Label? txtReward;
     [Control] public Label? txtSpend;
     [Control] public Label? txtRecord;
+    [Control] public Button? btnNext;
+    [Control] public Button? btnAgain;
     public Color winColor = new(255, 212, 90);
     public Color lossColor = new(214, 120, 120);
+
+    /// <summary>How long, in real seconds, the reward takes to count up.</summary>
+    public float countSeconds = 0.8f;
+
+    private int reward;
+    private double countedFor;
+
+    /// <summary>The reward line has counted up to the whole reward.</summary>
+    public bool RewardCounted => txtReward?.Text == reward.ToString();
 
     protected internal override void ReadSettings(TemplateSettings settings)
     {
         winColor = settings.Color("winColor", winColor);
         lossColor = settings.Color("lossColor", lossColor);
+        countSeconds = settings.Float("countSeconds", countSeconds);
     }
 
-    public override void ShowMe() { }
+    public override void ShowMe()
+    {
+        btnNext?.Owner.SetActive(NextMatch.NextLevel() != null);
+        btnAgain?.Owner.SetActive(NextMatch.CanPlayAgain());
+    }
 
     public override void HideMe() { }
 
@@ -39,7 +58,12 @@ public partial class SettlementPanel : BasePanel
     }
 
     // A settlement that fills a line shows it again after a two-player time-up hid it.
-    public void ChangeReward(int reward) => ShowLine(txtReward, reward);
+    public void ChangeReward(int reward)
+    {
+        this.reward = reward;
+        countedFor = 0;
+        ShowLine(txtReward, 0);
+    }
 
     public void ChangeSpend(int spend) => ShowLine(txtSpend, spend);
 
@@ -59,10 +83,28 @@ public partial class SettlementPanel : BasePanel
         txtReward?.Owner.SetActive(false);
     }
 
-    protected override void ClickBtn(string btnName)
+    // Game time stands still under the settlement, so the count runs on real time.
+    protected override void OnFrame()
     {
-        if (btnName == "btnSure") Confirm();
+        if (txtReward is not { Owner.ActiveInHierarchy: true } || RewardCounted) return;
+        countedFor += Time.RealDeltaTime;
+        var share = countSeconds > 0 ? Math.Min(1, countedFor / countSeconds) : 1;
+        txtReward.Text = ((int)(reward * share)).ToString();
     }
 
-    private void Confirm() => MatchExit.Leave(MatchExitWay.Settlement);
+    protected override void ClickBtn(string btnName)
+    {
+        switch (btnName)
+        {
+            case "btnSure":
+                MatchExit.Leave(MatchExitWay.Settlement);
+                break;
+            case "btnNext":
+                NextMatch.PlayNext();
+                break;
+            case "btnAgain":
+                NextMatch.PlayAgain();
+                break;
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.Scenes;
 
 namespace SlimeSiege.Platform.UI;
 
@@ -8,12 +9,20 @@ namespace SlimeSiege.Platform.UI;
 /// Routes pointer input to the UI controls, once per frame. The first touch goes to the topmost control
 /// under it (layer, then draw order, then the later-created); a press that moves far enough becomes a drag of
 /// the nearest control that drags, and then no longer clicks. The wheel goes to the scrollable control under
-/// the pointer, the keyboard to the focused control.
+/// the pointer, the keyboard to the focused control. A press never lands on a scene it did not begin on:
+/// one held across a scene change is no click, and the second press of a double click whose first click
+/// changed the scene reaches nothing.
 /// </summary>
 public class UiInputDispatcher : Component
 {
     /// <summary>How far a press may move, in virtual pixels, before it counts as a drag.</summary>
     public const float DragThreshold = 12f;
+
+    /// <summary>How soon after a click, in real seconds, a press nearby is the second half of a double click.</summary>
+    public const double DoubleClickSeconds = 0.5;
+
+    /// <summary>How near to a click, in virtual pixels, that press lands.</summary>
+    public const float DoubleClickDistance = 40f;
 
     private readonly List<UiControl> hovered = new();
     private int? finger;
@@ -22,12 +31,22 @@ public class UiInputDispatcher : Component
     private bool dragging;
     private Vector2 pressPosition;
     private Vector2 lastPosition;
+    // Scene switches seen: a scene entered again is still another screen than the one a press began on.
+    private int scenesLoaded;
+    private int pressScene;
+    private (Vector2 Position, double At, int Scene)? lastClick;
 
     /// <summary>The tracked touch began on a control: from the frame it began up to the frame it ended.</summary>
     public bool ConsumedTouch { get; private set; }
 
     /// <summary>The control that gets the keyboard, if any.</summary>
     public UiControl? Focused { get; private set; }
+
+    protected internal override void OnCreated() => Engine.Scenes.Loaded += CountScene;
+
+    protected internal override void OnDestroyed() => Engine.Scenes.Loaded -= CountScene;
+
+    private void CountScene(SceneDefinition scene) => scenesLoaded++;
 
     protected internal override void OnFrame() => ProcessInput();
 
@@ -122,6 +141,13 @@ public class UiInputDispatcher : Component
         finger = t.FingerId;
         pressPosition = lastPosition = t.Position;
         dragging = false;
+        pressScene = scenesLoaded;
+        if (FollowsClickOnAnotherScene(t.Position))
+        {
+            ConsumedTouch = true;
+            pressed = dragTarget = null;
+            return;
+        }
         ConsumedTouch = hit != null;
         pressed = Handler(hit, static c => c.HandlesPress);
         dragTarget = Handler(hit, static c => c.HandlesDrag);
@@ -151,7 +177,7 @@ public class UiInputDispatcher : Component
         var e = new PointerEvent(t.Position, t.Position - lastPosition, t.FingerId);
         if (dragging && dragTarget != null && Usable(dragTarget)) dragTarget.OnEndDrag(e);
         if (pressed != null)
-            Release(e, click: t.Phase == TouchPhase.Ended && Chain(hit).Contains(pressed));
+            Release(e, click: t.Phase == TouchPhase.Ended && Chain(hit).Contains(pressed) && scenesLoaded == pressScene);
         finger = null;
         dragTarget = null;
         dragging = false;
@@ -164,8 +190,15 @@ public class UiInputDispatcher : Component
         control.IsPressed = false;
         if (!Usable(control)) return;
         control.OnPointerUp(e);
-        if (click) control.OnClick(e);
+        if (!click) return;
+        lastClick = (e.Position, Engine.Time.RealTime, scenesLoaded);
+        control.OnClick(e);
     }
+
+    // A quick second press at the same place after the first one's click took the player to another scene.
+    private bool FollowsClickOnAnotherScene(Vector2 point) =>
+        lastClick is { } c && c.Scene != scenesLoaded &&
+        Engine.Time.RealTime - c.At <= DoubleClickSeconds && Vector2.Distance(point, c.Position) <= DoubleClickDistance;
 
     private void UpdateHover(UiControl? hit, Vector2 point)
     {

@@ -37,8 +37,9 @@ public sealed class MatchFixture : IDisposable
         SceneTimeMgr.Instance.currentSceneRecordedSeconds = seconds;
         SceneTimeMgr.Instance.currentSceneAccumulatedTime = 0;
         Board.Host.Step();
-        // The settlement panel's template arrives a frame or two later.
+        // The settlement panel's template arrives a frame or two later, and its reward counts up.
         Board.Host.Step(3);
+        if (Panel() is { Owner.ActiveSelf: true } shown) WaitForReward(shown);
     }
 
     /// <summary>The computer is beaten (or the player is, with no gold and no pieces) and the outcome check runs.</summary>
@@ -63,7 +64,13 @@ public sealed class MatchFixture : IDisposable
     public SettlementPanel Settlement()
     {
         Board.Host.StepUntil(() => Board.Host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 30, what: "settlement");
-        return Board.Host.Panel<SettlementPanel>()!;
+        return WaitForReward(Board.Host.Panel<SettlementPanel>()!);
+    }
+
+    private SettlementPanel WaitForReward(SettlementPanel panel)
+    {
+        Board.Host.StepUntil(() => panel.RewardCounted, 120, what: "the reward counted up");
+        return panel;
     }
 
     /// <summary>The settlement panel if it has loaded, shown or hidden.</summary>

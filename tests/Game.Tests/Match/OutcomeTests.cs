@@ -83,7 +83,7 @@ public class OutcomeTests
         m.At(602);
 
         Assert.Equal(GameLevelMgr.LossTitle, m.Title());
-        Assert.Empty(registry.allChessList); // a time-up clears the board
+        Assert.Single(registry.allChessList); // the final board stays in sight under the settlement
         Assert.Equal(0, m.Progress("1_1"));  // a loss on time clears nothing
         Assert.Equal(0, m.Progress("5_0"));
     }

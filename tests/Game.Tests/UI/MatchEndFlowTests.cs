@@ -12,6 +12,12 @@ public class MatchEndFlowTests
     private static SettlementPanel? ShownSettlement(GameTestHost host) =>
         host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true } p ? p : null;
 
+    private static SettlementPanel Counted(SettlementPanel panel, GameTestHost host)
+    {
+        host.StepUntil(() => panel.RewardCounted, 120, what: "the reward counted up");
+        return panel;
+    }
+
     private static void StartFirstAdventure(GameTestHost host)
     {
         host.Click("btnAdventure");
@@ -61,7 +67,7 @@ public class MatchEndFlowTests
         // Lose: place nothing and let the clock run out with the computer ahead.
         StartFirstAdventure(host);
         WaitOutTheClock(host);
-        var lost = ShownSettlement(host)!;
+        var lost = Counted(ShownSettlement(host)!, host);
         Assert.Equal(GameLevelMgr.LossTitle, lost.txtTitle!.Text);
         Assert.Equal("0", lost.txtReward!.Text);
         Assert.Equal("100", Confirm(host));
@@ -83,7 +89,7 @@ public class MatchEndFlowTests
             if (GameDataMgr.Instance.playerMobility > 0 && free.Count > 0) host.TapCell(free[0].i, free[0].j);
             host.RunFor(0.5);
         }
-        var won = ShownSettlement(host) ?? throw new Xunit.Sdk.XunitException("the match did not end");
+        var won = Counted(ShownSettlement(host) ?? throw new Xunit.Sdk.XunitException("the match did not end"), host);
         Assert.Equal(GameLevelMgr.WinTitle, won.txtTitle!.Text);
         Assert.Equal("60", won.txtReward!.Text);
         Assert.True(int.Parse(won.txtSpend!.Text) > 0);

@@ -192,7 +192,7 @@ public class MenuTests
         host.Click("btnChoose");
         host.StepUntil(() => host.Panel<GamePanel>() is { Owner.ActiveSelf: true }, 60, what: "match panel");
         WaitForOpeningEnemies(host);
-        MatchExit.Leave(MatchExitWay.Retreat);
+        MatchSteps.Retreat(host);
         host.StepUntil(() => host.Panel<BeginPanel>() is { Owner.ActiveSelf: true }, 60, what: "menu again");
 
         var list = OpenList(host, nextList);
@@ -223,7 +223,7 @@ public class MenuTests
         var panel = host.Panel<GamePanel>()!;
         Assert.False(panel.btnAdvertise!.Owner.ActiveSelf);
 
-        host.Click("btnRetreat");
+        MatchSteps.Retreat(host);
         Assert.False(tip.Owner.ActiveSelf);
     }
 

@@ -45,7 +45,7 @@ public class MenuToMatchFlowTests
                 Assert.Equal(goldAfterPlacing.ToString(), panel.txtPlayerCoinNum!.Text);
                 Assert.NotEqual(clockBefore, panel.txtTime.Text);
 
-                host.Click("btnRetreat");
+                MatchSteps.Retreat(host);
                 host.StepUntil(() => host.Panel<BeginPanel>() is { Owner.ActiveSelf: true }, 60, what: "menu again");
                 host.Step(40);
                 Assert.Equal(0, host.Engine.Scenes.ActiveBuildIndex);

@@ -1,0 +1,62 @@
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Input;
+using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.UI;
+
+namespace SlimeSiege.Game.Scenes;
+
+/// <summary>
+/// Escape and P. Escape presses the close or back button of the topmost panel that has one, as a click
+/// would; with none in a match it pauses. P pauses a match and resumes it from the pause card. On the
+/// menu alone, or while a reward video plays, neither does anything.
+/// </summary>
+public class PanelKeys : Component
+{
+    /// <summary>The buttons that close their panel and do nothing else.</summary>
+    public static readonly string[] CloseButtons = { "btnClose", "btnBack", "btnCanel", "btnCancel", "btnResume", "btnStay" };
+
+    public static void Begin(Engine engine)
+    {
+        var obj = engine.Objects.Create(nameof(PanelKeys));
+        obj.KeepAcrossScenes = true;
+        obj.AddComponent<PanelKeys>();
+    }
+
+    protected override void OnFrame()
+    {
+        var input = Engine.Input;
+        var escape = input.GetKeyDown(Key.Escape);
+        var p = input.GetKeyDown(Key.P);
+        if (!escape && !p || Engine.Ads.IsPlaying) return;
+        var close = TopCloseButton();
+        if (escape && close != null)
+        {
+            close.Clicked.Invoke();
+            return;
+        }
+        if (!MatchPause.InMatch(Engine.Scenes.ActiveBuildIndex)) return;
+        if (p && PlayerPause.IsPaused && close?.Owner.Name == "btnResume") close.Clicked.Invoke();
+        else if (close == null) PlayerPause.Pause();
+    }
+
+    /// <summary>The close button of the topmost shown panel that has one: by layer, then the later drawn.</summary>
+    public static Button? TopCloseButton()
+    {
+        var ui = UIMgr.Instance;
+        foreach (var layer in new[] { E_UILayer.System, E_UILayer.Top, E_UILayer.Middle, E_UILayer.Bottom })
+        {
+            if (ui.GetLayerFather(layer) is not { ActiveInHierarchy: true } node) continue;
+            for (var i = node.Children.Count - 1; i >= 0; i--)
+            {
+                var child = node.Children[i];
+                if (!child.ActiveInHierarchy || child.GetComponent<BasePanel>() is not { } panel) continue;
+                foreach (var name in CloseButtons)
+                    if (panel.controlDic.GetValueOrDefault(name) is Button { IsActiveAndEnabled: true, Interactable: true } button)
+                        return button;
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,40 @@
+using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Platform.UI;
+
+namespace SlimeSiege.Game.UI;
+
+/// <summary>The question before a match is left: the match waits while it shows; 撤退 leaves, 继续 goes back.</summary>
+public partial class RetreatPanel : BasePanel
+{
+    public const string SpentGoldNote = "本局已花费的金币不会返还";
+    public const string TwoPlayerNote = "本局对战就此结束，不分胜负";
+
+    /// <summary>What leaving costs.</summary>
+    [Control] public Label? txtNote;
+
+    private bool TwoPlayer => Engine.Scenes.ActiveBuildIndex == SceneIndex.TwoPlayer;
+
+    public override void ShowMe()
+    {
+        MatchPause.Instance.Hold(MatchPause.ByRetreatQuestion);
+        txtNote?.Text = TwoPlayer ? TwoPlayerNote : SpentGoldNote;
+    }
+
+    public override void HideMe() => MatchPause.Instance.Release(MatchPause.ByRetreatQuestion);
+
+    protected override void ClickBtn(string btnName)
+    {
+        switch (btnName)
+        {
+            case "btnLeave":
+                MatchExit.Leave(TwoPlayer ? MatchExitWay.TwoPlayerRetreat : MatchExitWay.Retreat);
+                break;
+            case "btnStay":
+                MusicMgr.Instance.PlaySound(UiSounds.Back);
+                UIMgr.Instance.HidePanel<RetreatPanel>();
+                break;
+        }
+    }
+}
