@@ -79,13 +79,14 @@ public sealed class RecordedFrame
     /// <summary>
     /// The texts drawn last at their place (no shape drawn after them over their middle) with the
     /// lowest contrast against what was painted behind them, over points across each text's box. A
-    /// point behind a picture is left out, its colours being unknown.
+    /// point behind a picture is left out, its colours being unknown; so are invisible texts and the
+    /// shadow of a text (the same text drawn again just beside it).
     /// </summary>
     public IEnumerable<(DrawnText Text, double Contrast)> TextContrasts()
     {
         for (var i = 0; i < Ops.Count; i++)
         {
-            if (Ops[i].Text is not { } text) continue;
+            if (Ops[i].Text is not { } text || text.Color.A == 0 || IsShadow(i)) continue;
             var box = (RectShape)Ops[i].Shape;
             if (box.W <= 0 || box.H <= 0 || text.Text.Trim().Length == 0) continue;
             var middle = new Vector2(box.X + box.W / 2, box.Y + box.H / 2);
@@ -116,6 +117,13 @@ public sealed class RecordedFrame
             colour = Blend(op.Color, colour);
         }
         return colour;
+    }
+
+    private bool IsShadow(int index)
+    {
+        var shadow = Ops[index].Text!;
+        return Ops.Skip(index + 1).Any(o => o.Text is { } t && t.Text == shadow.Text && t.Size == shadow.Size &&
+            Vector2.Distance(t.Position, shadow.Position) <= shadow.Size * 0.1f);
     }
 
     private bool CoveredAfter(int index, Vector2 p)
