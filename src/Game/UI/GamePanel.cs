@@ -101,9 +101,12 @@ public partial class GamePanel : UnitBarPanel
 
     public void ChangePlayerMobility(int mobility) => ShowMobility(txtPlayerMobilityNum, imgPlayerMobility, playerInitSize, mobility);
 
+    // The figures of every value a side can have, so that showing them each frame makes no garbage.
+    private static readonly string[] MobilityFigures = Enumerable.Range(0, GameDataMgr.MobilityCap + 1).Select(n => n + "/5").ToArray();
+
     private static void ShowMobility(Label? text, Image? bar, Vector2 full, int mobility)
     {
-        text?.Text = mobility + "/5";
+        text?.Text = mobility >= 0 && mobility < MobilityFigures.Length ? MobilityFigures[mobility] : mobility + "/5";
         if (bar != null) bar.Rect.Size = new Vector2(full.X * mobility / 5f, full.Y);
     }
 
