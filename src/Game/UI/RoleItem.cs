@@ -48,7 +48,9 @@ public partial class RoleItem : SelectableItem
     private double hoveredSince = double.NaN;
     private double pressedSince = double.NaN;
 
-    // A long press is for looking: the release that ends it chooses nothing.
+    // A long press that opens the card is for looking: the release that ends it chooses nothing.
+    // With a mouse the card is already open by then, and the release chooses as a click does.
+    private bool holdSeen;
     private bool heldOpen;
 
     /// <summary>What the tavern asks for a type: its placing cost times its level times ten.</summary>
@@ -70,7 +72,7 @@ public partial class RoleItem : SelectableItem
         tapArea.AddListener(PointerEventKind.Down, _ =>
         {
             pressedSince = Time.RealTime;
-            heldOpen = false;
+            holdSeen = heldOpen = false;
         });
         tapArea.AddListener(PointerEventKind.Up, _ =>
         {
@@ -179,9 +181,10 @@ public partial class RoleItem : SelectableItem
         if (roleInfo == null) return;
         var now = Time.RealTime;
         var held = !double.IsNaN(pressedSince) && now - pressedSince >= HoldSeconds;
-        if (held && !heldOpen)
+        if (held && !holdSeen)
         {
-            heldOpen = true;
+            holdSeen = true;
+            heldOpen = !ShowsDetail;
             ShowDetail();
         }
         else if (HoversWithMouse && now - hoveredSince >= HoverSeconds) ShowDetail();

@@ -102,9 +102,14 @@ public class UnitCardTests
         var hit = host.Find<UiInputDispatcher>()!.ControlAt(Middle(card))!.Owner;
         Assert.True(IsWithin(hit, card.Owner), hit.Name);
 
+        // A slow click still chooses: the card was open before the press.
+        host.Driver.Press(Middle(card));
+        host.RunFor(RoleItem.HoldSeconds + 0.1);
+        host.Driver.Release();
+        Assert.Equal("1_31", GameObjectMgr.Instance.playerRoleInfo?.f_id);
+
         host.Driver.MoveTo(new Vector2(540, 60));
         Assert.Null(Detail(host));
-        Assert.Null(GameObjectMgr.Instance.playerRoleInfo);
     }
 
     [Fact]
