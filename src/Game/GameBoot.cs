@@ -14,6 +14,8 @@ public static class GameBoot
         GameScenes.Register(engine);
         GameComponentTypes.Register(engine.Assets.Components);
         engine.MinimisedChanged += MatchPause.OnMinimised;
+        engine.Frames.Incomplete = UI.ScreenBuild.Incomplete;
+        engine.Frames.Cover = new UI.LoadingCover();
         return engine;
     }
 

@@ -83,7 +83,8 @@ public sealed class DesktopHost : IDisposable
             Stats.Measure(() =>
             {
                 engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
-                DrawFrame(engine, renderer);
+                // A held frame keeps the texture as it is: the last finished screen shows again.
+                if (!engine.Frames.Holds) DrawFrame(engine, renderer);
             });
             while (pendingScreenshots.Count > 0) SaveScreenshot(pendingScreenshots.Dequeue(), engine);
             Present();

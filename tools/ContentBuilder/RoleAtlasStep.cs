@@ -7,15 +7,17 @@ using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.World;
 
 namespace SlimeSiege.ContentBuilder;
 
 /// <summary>
-/// Bakes the role pictures: for every f_icon of the role table, the player's slime of that role's
-/// profession and tier, painted by the board's own slime code into one atlas of the built-in resource
-/// folder ("图片/atlas" and its picture). Runs after the resource folder is written.
+/// Bakes the role pictures: for every f_icon of the role table and every side that owns roles, that
+/// side's slime of the role's profession and tier, painted by the board's own slime code into one atlas
+/// of the built-in resource folder ("图片/atlas" and its picture), named as <see cref="RoleIcon"/> says.
+/// Runs after the resource folder is written.
 /// </summary>
 public static class RoleAtlasStep
 {
@@ -35,22 +37,23 @@ public static class RoleAtlasStep
         var icons = Icons(options.ContentDir);
         if (icons.Count == 0) throw new BuildException("content/tables/T_Role.tsv: no role has an f_icon to draw");
 
-        var columns = (int)Math.Ceiling(Math.Sqrt(icons.Count));
-        var rows = (icons.Count + columns - 1) / columns;
+        var pictures = icons.SelectMany(entry => RoleIcon.Sides.Select(side => (entry.Icon, entry.Role, Side: side))).ToList();
+        var columns = (int)Math.Ceiling(Math.Sqrt(pictures.Count));
+        var rows = (pictures.Count + columns - 1) / columns;
         var canvas = new SoftwareRenderer(columns * Cell, rows * Cell);
         var sprites = new List<Sprite>();
-        for (var i = 0; i < icons.Count; i++)
+        for (var i = 0; i < pictures.Count; i++)
         {
-            var (icon, role) = icons[i];
+            var (icon, role, side) = pictures[i];
             var x = i % columns * Cell;
             var y = i / columns * Cell;
             // Each picture stays inside its own cell, so a smoothed edge never reaches a neighbour.
             canvas.PushClip(x, y, Cell, Cell);
             var origin = new Vector2(x + Cell / 2f, y + Cell / 2f + MiddleY * PixelsPerUnit);
-            SlimeView.PaintSlime(new WorldPainter(canvas, origin, PixelsPerUnit), Vector3.Zero, PieceFaction.Player,
+            SlimeView.PaintSlime(new WorldPainter(canvas, origin, PixelsPerUnit), Vector3.Zero, side,
                 role.f_profession, role.f_level);
             canvas.PopClip();
-            sprites.Add(new Sprite(icon, TextureFile, x, y, Cell, Cell));
+            sprites.Add(new Sprite(RoleIcon.Name(icon, side), TextureFile, x, y, Cell, Cell));
         }
 
         var folder = Path.Combine(options.OutDir, ResourceFolder.FolderName, Path.GetDirectoryName(AtlasPath)!);

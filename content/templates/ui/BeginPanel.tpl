@@ -20,7 +20,14 @@ BeginPanel:
       children:
         btnAdventure: { style: primaryButton, text: 冒险, size: [600, 136], fontSize: 52 }
         btnWar: { style: primaryButton, text: 战争, size: [600, 136], fontSize: 52 }
-        btnTrain: { style: primaryButton, text: 教学, size: [600, 136], fontSize: 52 }
+        btnTrain:
+          style: primaryButton
+          text: 教学
+          size: [600, 136]
+          fontSize: 52
+          children:
+            # Pulses around the button until the player has started a tutorial.
+            tutorialMarker: { size: fill, TutorialMarker: { color: marker, thickness: 10, radius: 40 } }
         btnPVP: { style: primaryButton, text: 双人对战, size: [600, 136], fontSize: 52 }
     screens:
       anchor: Bottom

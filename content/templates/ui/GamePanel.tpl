@@ -1,5 +1,6 @@
-# The match's heads-up display: both sides' gold and mobility in the top bar, the clock under it, the
-# category tabs and the unit bar under the board, the buttons at the bottom, and the two notices.
+# The match's heads-up display: both sides' gold and mobility (with the refill to the next point) in the
+# top bar, the clock and the goal under it, the category tabs and the unit bar under the board, the
+# buttons at the bottom, and the two notices.
 GamePanel:
   size: fill
   GamePanel:
@@ -9,18 +10,24 @@ GamePanel:
       margin: 20
       size: [fill, 170]
       children:
-        playerTitle: { style: caption, text: 我方, margin: [30, 14], size: [440, 48], align: Left }
-        playerCoin: { style: coin, margin: [30, 72], size: [44, 44] }
-        txtPlayerCoinNum: { style: goldFigure, text: 0, margin: [86, 62], size: [380, 64], align: Left }
-        imgPlayerMobilityBack: { style: well, margin: [30, 128], size: [300, 22] }
-        imgPlayerMobility: { style: gauge, margin: [30, 128], size: [300, 22] }
-        txtPlayerMobilityNum: { style: body, text: 0/5, margin: [342, 114], size: [120, 48], fontSize: 36, align: Left }
-        enemyTitle: { style: caption, text: 敌方, margin: [560, 14], size: [440, 48], align: Left }
-        enemyCoin: { style: coin, margin: [560, 72], size: [44, 44] }
-        txtEnemyCoinNum: { style: enemyFigure, text: 0, margin: [616, 62], size: [380, 64], align: Left }
-        imgEnemyMobilityBack: { style: well, margin: [560, 128], size: [300, 22] }
-        imgEnemyMobility: { style: gauge, margin: [560, 128], size: [300, 22] }
-        txtEnemyMobilityNum: { style: body, text: 0/5, margin: [872, 114], size: [120, 48], fontSize: 36, align: Left }
+        playerTitle: { style: caption, text: 我方, margin: [30, 18], size: [90, 52], align: Left }
+        playerCoin: { style: coin, margin: [124, 28], size: [40, 40] }
+        txtPlayerCoinNum: { style: goldFigure, text: 0, margin: [176, 14], size: [310, 64], align: Left }
+        playerMobilityTitle: { style: caption, text: 行动力, margin: [30, 96], size: [110, 52], fontSize: 32, align: Left }
+        imgPlayerMobilityBack: { style: well, margin: [146, 104], size: [230, 24] }
+        imgPlayerMobility: { style: gauge, margin: [146, 104], size: [230, 24] }
+        imgPlayerRefillBack: { style: well, margin: [146, 136], size: [230, 10] }
+        imgPlayerRefill: { style: refill, margin: [146, 136], size: [230, 10] }
+        txtPlayerMobilityNum: { style: body, text: 0/5, margin: [388, 90], size: [110, 60], fontSize: 40, align: Left }
+        enemyTitle: { style: caption, text: 敌方, margin: [560, 18], size: [90, 52], align: Left }
+        enemyCoin: { style: coin, margin: [654, 28], size: [40, 40] }
+        txtEnemyCoinNum: { style: enemyFigure, text: 0, margin: [706, 14], size: [310, 64], align: Left }
+        enemyMobilityTitle: { style: caption, text: 行动力, margin: [560, 96], size: [110, 52], fontSize: 32, align: Left }
+        imgEnemyMobilityBack: { style: well, margin: [676, 104], size: [230, 24] }
+        imgEnemyMobility: { style: gauge, margin: [676, 104], size: [230, 24] }
+        imgEnemyRefillBack: { style: well, margin: [676, 136], size: [230, 10] }
+        imgEnemyRefill: { style: refill, margin: [676, 136], size: [230, 10] }
+        txtEnemyMobilityNum: { style: body, text: 0/5, margin: [918, 90], size: [110, 60], fontSize: 40, align: Left }
     clockBack:
       style: clock
       anchor: Top
@@ -38,6 +45,7 @@ GamePanel:
       children:
         barLeft: { style: pauseMark, anchor: Center, margin: [-14, 0], size: [12, 34] }
         barRight: { style: pauseMark, anchor: Center, margin: [14, 0], size: [12, 34] }
+    txtGoal: { style: goalLine, text: "", anchor: Top, margin: [0, 270], size: [560, 52] }
     tabs:
       anchor: Top
       margin: [0, 1300]

@@ -1,16 +1,17 @@
 # The two-player game: player 2's card at the top, player 1's at the bottom between the buttons, each
-# with its gold, turn marker and turn clock; the game clock, the tabs and the unit bar in between.
+# with its gold, turn marker and turn clock (in the player's colour, the waiting one's clock dimmed); the
+# game clock, the tabs and the unit bar in between.
 PvpPanel:
   size: fill
-  PvpPanel: { countdownTime: 15, finishText: 时间到!, totalGameTime: 600 }
+  PvpPanel: { countdownTime: 15, finishText: 时间到!, totalGameTime: 600, waitingColor: waiting, urgentColor: urgent }
   children:
     player2Card:
       style: bar
       margin: 20
       size: [fill, 170]
       children:
-        txtName: { style: enemyFigure, text: 玩家2, margin: [24, 12], size: [120, 52], fontSize: 40, align: Left }
-        txtTips2: { style: turnMarker, text: 轮到你了, margin: [150, 12], size: [200, 52] }
+        txtName: { style: player2, text: 玩家2, margin: [24, 12], size: [120, 52], align: Left }
+        txtTips2: { style: turnMarker2, text: 轮到你了, margin: [150, 12], size: [200, 52] }
         imgCoin: { style: coin, margin: [24, 88], size: [44, 44] }
         txtplayer2CoinNum: { style: goldFigure, text: 0, margin: [80, 78], size: [300, 64], align: Left }
         txtSeconds: { style: caption, text: 倒计时, anchor: TopRight, margin: [20, 12], size: [160, 44], fontSize: 32 }
@@ -43,22 +44,22 @@ PvpPanel:
           Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
           children:
             Background: { style: tab, size: fill }
-            Checkmark: { style: chosenTab, size: fill }
             Label: { style: tabLabel, text: 近战, size: fill }
+            Checkmark: { style: chosenTab, text: 近战, size: fill }
         togArcher:
           size: [320, 100]
           Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
           children:
             Background: { style: tab, size: fill }
-            Checkmark: { style: chosenTab, size: fill }
             Label: { style: tabLabel, text: 弓手, size: fill }
+            Checkmark: { style: chosenTab, text: 弓手, size: fill }
         togWizard:
           size: [320, 100]
           Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
           children:
             Background: { style: tab, size: fill }
-            Checkmark: { style: chosenTab, size: fill }
             Label: { style: tabLabel, text: 法师, size: fill }
+            Checkmark: { style: chosenTab, text: 法师, size: fill }
     svTavern:
       style: unitBar
       margin: [20, 1410]
@@ -74,7 +75,7 @@ PvpPanel:
       size: [560, 170]
       children:
         txtName: { style: player1, text: 玩家1, margin: [24, 12], size: [120, 52], align: Left }
-        txtTips1: { style: turnMarker, text: 轮到你了, margin: [150, 12], size: [200, 52] }
+        txtTips1: { style: turnMarker1, text: 轮到你了, margin: [150, 12], size: [200, 52] }
         imgCoin: { style: coin, margin: [24, 88], size: [44, 44] }
         txtplayer1CoinNum: { style: goldFigure, text: 0, margin: [80, 78], size: [300, 64], align: Left }
         txtSeconds: { style: caption, text: 倒计时, anchor: TopRight, margin: [20, 12], size: [160, 44], fontSize: 32 }

@@ -15,6 +15,7 @@ public partial class ChessBoard
 {
     public const string NoGoldTip = "金币不足,无法落子";
     public const string NoMobilityTip = "行动力不足,无法落子";
+    public const string NoUnitTip = "选择一个单位再落子";
 
     public void OnScreenTapped(Vector2 screenPosition)
     {
@@ -96,6 +97,9 @@ public partial class ChessBoard
                 UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerMobility(data.playerMobility));
             });
         }
+        // A tap on an empty cell with nothing chosen would otherwise do nothing at all.
+        else if (role == null && IsPositionValid(w) && GetPiece(w) == null)
+            UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTipMoveIn(NoUnitTip));
     }
 
     private void HandleTwoPlayerClick(Vector3 w)

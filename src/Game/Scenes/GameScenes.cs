@@ -42,16 +42,24 @@ public static class GameScenes
         // The start scene's clock is the one kept; this copy only serves a board scene entered directly.
         engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
         var camera = engine.Objects.Create("Main Camera", new Vector3(0.04f, 0.04f, -10f));
-        // The tutorial's lesson card takes the top of the screen, so its board sits lower and smaller.
-        var tutorial = engine.Scenes.Active?.BuildIndex == SceneIndex.Tutorial;
+        // The tutorial's lesson card takes the top of the screen, so its board sits lower and smaller;
+        // a match's goal line under the clock takes a little of it.
+        var scene = engine.Scenes.Active?.BuildIndex;
+        var (top, height) = scene switch
+        {
+            SceneIndex.Tutorial => (560, 740),
+            SceneIndex.Game => (320, 970),
+            _ => (240, 1040),
+        };
         camera.AddComponent<WorldCamera>(c =>
         {
             c.UnitsHigh = 10.4f;
             c.ViewportX = 0;
-            c.ViewportY = tutorial ? 560 : 240;
+            c.ViewportY = top;
             c.ViewportWidth = Screen.Width;
-            c.ViewportHeight = tutorial ? 740 : 1040;
+            c.ViewportHeight = height;
         });
+        if (scene == SceneIndex.Tutorial) TutorialProgress.MarkPlayed(engine);
         var boardObject = engine.Objects.Create("ChessBoard");
         boardObject.AddComponent<ChessBoard>(board =>
         {

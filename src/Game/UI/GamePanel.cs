@@ -20,6 +20,7 @@ namespace SlimeSiege.Game.UI;
 public partial class GamePanel : UnitBarPanel
 {
     public const string ArrivedSuffix = "已降临";
+    public const string MobilityCaption = "行动力";
     public const float TipSeconds = 1f;
 
     /// <summary>The last part of a notice's second in which it fades out.</summary>
@@ -32,6 +33,13 @@ public partial class GamePanel : UnitBarPanel
     [Control] public Label? txtTime;
     [Control] public Image? imgEnemyMobility;
     [Control] public Image? imgPlayerMobility;
+
+    /// <summary>Thin lines under the mobility bars that fill up to the next point.</summary>
+    [Control] public Image? imgEnemyRefill;
+    [Control] public Image? imgPlayerRefill;
+
+    /// <summary>What wins the match, under the clock; the tutorial's lesson card says it there instead.</summary>
+    [Control] public Label? txtGoal;
     [Control] public Button? btnAdvertise;
     [Control] public Button? btnRetreat;
     [Control] public Button? btnSetting;
@@ -46,12 +54,18 @@ public partial class GamePanel : UnitBarPanel
 
     public Vector2 playerInitSize;
     public Vector2 enemyInitSize;
+    private Vector2 refillSize;
+
+    /// <summary>The goal line: the one way to win outright, and the time after which the pieces are counted.</summary>
+    public static string GoalText => $"目标：消灭全部敌军 · 限时{GameLevelMgr.TimeUp / 60}分钟";
+
     protected override void OnCreated()
     {
         base.OnCreated();
         GameDataMgr.Instance.CoinChanged += ChangePlayerCoin;
         playerInitSize = imgPlayerMobility?.Rect.Size ?? Vector2.Zero;
         enemyInitSize = imgEnemyMobility?.Rect.Size ?? Vector2.Zero;
+        refillSize = imgPlayerRefill?.Rect.Size ?? Vector2.Zero;
         noticeBackAlpha = txtTip?.GetComponent<Image>()?.Color.A ?? noticeBackAlpha;
     }
 
@@ -60,12 +74,19 @@ public partial class GamePanel : UnitBarPanel
         ChangeType(E_RoleType.CloseCombat);
         if (togCloseCombat != null) togCloseCombat.IsOn = true;
         btnAdvertise?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
+        txtGoal?.Text = GoalText;
+        txtGoal?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
+        ShowMobilities();
     }
 
     public override void HideMe() => Bar.Clear();
 
+    // The number keys 1 to 9 choose the entries in bar order (UnitBarKeys); each entry shows its key.
+    protected override void Decorate(RoleItem item, int index) => item.ShowKey(index + 1);
+
     protected override void OnFrame()
     {
+        ShowMobilities();
         Fade(txtTip, tipShownAt);
         Fade(txtTipCoin, tipCoinShownAt);
         if (txtTime == null || SceneTimeMgr.Instance is not { } clock) return;
@@ -80,10 +101,32 @@ public partial class GamePanel : UnitBarPanel
 
     public void ChangePlayerMobility(int mobility) => ShowMobility(txtPlayerMobilityNum, imgPlayerMobility, playerInitSize, mobility);
 
+    // The figures of every value a side can have, so that showing them each frame makes no garbage.
+    private static readonly string[] MobilityFigures = Enumerable.Range(0, GameDataMgr.MobilityCap + 1).Select(n => n + "/5").ToArray();
+
     private static void ShowMobility(Label? text, Image? bar, Vector2 full, int mobility)
     {
-        text?.Text = mobility + "/5";
+        text?.Text = mobility >= 0 && mobility < MobilityFigures.Length ? MobilityFigures[mobility] : mobility + "/5";
         if (bar != null) bar.Rect.Size = new Vector2(full.X * mobility / 5f, full.Y);
+    }
+
+    // Figures, bars and refill lines from the sides' values of this frame, so none can tell another story.
+    private void ShowMobilities()
+    {
+        var data = GameDataMgr.Instance;
+        ChangePlayerMobility(data.playerMobility);
+        ChangeEnemyMobility(data.enemyMobility);
+        ShowRefill(imgPlayerRefill, data.playerMobility, data.playerMobilityTimer, data.delayTime);
+        ShowRefill(imgEnemyRefill, data.enemyMobility, data.enemyMobilityTimer, data.delayTime);
+    }
+
+    /// <summary>The share of the wait for the next point; empty at the cap, where no point is coming.</summary>
+    public static float RefillShare(int mobility, float timer, float delay) =>
+        mobility >= GameDataMgr.MobilityCap || delay <= 0 ? 0f : Math.Clamp(timer / delay, 0f, 1f);
+
+    private void ShowRefill(Image? line, int mobility, float timer, float delay)
+    {
+        if (line != null) line.Rect.Size = new Vector2(refillSize.X * RefillShare(mobility, timer, delay), refillSize.Y);
     }
 
     public void ChangeTip(string name)

@@ -7,7 +7,8 @@ namespace SlimeSiege.Game.UI;
 /// <summary>
 /// The entries of a list or bar, each made from a template of the archive "object" under a scroll view's
 /// content. Templates arrive a frame or more after the request; an entry requested before the last
-/// clear is dropped on arrival, so a list rebuilt in between never shows it twice.
+/// clear is dropped on arrival, so a list rebuilt in between never shows it twice. Until every
+/// requested entry has arrived the screen counts as being built (<see cref="ScreenBuild"/>).
 /// </summary>
 public sealed class ItemList<T> where T : BasePanel
 {
@@ -22,8 +23,10 @@ public sealed class ItemList<T> where T : BasePanel
     public void Add(string templateName, ScrollView? view, Action<T> init)
     {
         var requested = version;
+        ScreenBuild.Instance.entriesWaiting++;
         ABResMgr.Instance.LoadResAsync<IObjectTemplate>(Archive, templateName, template =>
         {
+            ScreenBuild.Instance.entriesWaiting--;
             if (requested != version || template == null || view is not { IsAlive: true, Content: { } content }) return;
             var item = content.Engine.Objects.Instantiate(template, null, content).GetComponent<T>();
             if (item == null) return;

@@ -13,4 +13,6 @@ public class PanelInfo<T> : BasePanelInfo where T : BasePanel
     public bool isHide;
 
     public PanelInfo(Action<T>? callBack) => this.callBack = callBack;
+
+    public override bool IsLoading => panel == null && !isHide;
 }

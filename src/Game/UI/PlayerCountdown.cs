@@ -10,6 +10,9 @@ public class PlayerCountdown
     /// <summary>Shows the seconds left: the player's clock label, set by the panel.</summary>
     public Label? countdownText;
 
+    /// <summary>The label says that the time ran out, until the notice has had its moment.</summary>
+    public bool showsNotice;
+
     /// <summary>The match's clock this display shows; bound when the panel is created.</summary>
     public TurnClock Turn { get; internal set; } = new(0);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
@@ -15,13 +16,17 @@ namespace SlimeSiege.Game.UI;
 
 /// <summary>
 /// The two-player game's display: both players' gold, the unit bar, a turn marker and a 15-second turn
-/// clock per player, and the game clock. Starting a player's clock makes it that player's turn.
+/// clock per player, and the game clock. Starting a player's clock makes it that player's turn; the
+/// unit cards then take that player's colour and the other player's clock is dimmed.
 /// </summary>
 public partial class PvpPanel : UnitBarPanel
 {
     public const string GameOverText = "游戏结束";
     public const string GameOverLog = TwoPlayerClock.GameOverLog;
     public const int RedFrom = 60;
+
+    /// <summary>How long "时间到!" stays on the clock of the player whose time ran out.</summary>
+    public const float NoticeSeconds = 1f;
 
     [Control] public Label? txtplayer1CoinNum;
     [Control] public Label? txtplayer2CoinNum;
@@ -33,9 +38,18 @@ public partial class PvpPanel : UnitBarPanel
     [Control] public Label? txtTips2;
     [Control] public Label? txtTime;
 
+    /// <summary>The game clock's backing, red in the last minute.</summary>
+    [Control] public Image? clockBack;
+
     public float countdownTime = 15f;
     public string finishText = "时间到!";
     public float totalGameTime = 600f;
+
+    /// <summary>The clock of the player who waits for the turn.</summary>
+    public Color waitingColor = new(164, 175, 196);
+
+    /// <summary>The game clock's backing in the last minute.</summary>
+    public Color urgentColor = new(198, 40, 40);
 
     public readonly PlayerCountdown player1 = new();
     public readonly PlayerCountdown player2 = new();
@@ -53,12 +67,16 @@ public partial class PvpPanel : UnitBarPanel
     public bool isGameCounting => Clock.isGameCounting;
 
     private Color clockColor;
+    private Color clockBackColor;
+    private Color runningColor = Color.White;
 
     protected internal override void ReadSettings(TemplateSettings settings)
     {
         countdownTime = settings.Float("countdownTime", countdownTime);
         finishText = settings.String("finishText", finishText);
         totalGameTime = settings.Float("totalGameTime", totalGameTime);
+        waitingColor = settings.Color("waitingColor", waitingColor);
+        urgentColor = settings.Color("urgentColor", urgentColor);
     }
 
     protected override void OnCreated()
@@ -69,10 +87,16 @@ public partial class PvpPanel : UnitBarPanel
         txtTips1?.Owner.SetActive(false);
         txtTips2?.Owner.SetActive(false);
         clockColor = txtTime?.Color ?? Color.White;
+        clockBackColor = clockBack?.Color ?? Color.Transparent;
+        runningColor = txtTimePlayer1?.Color ?? Color.White;
         var clock = Clock;
         player1.Turn = clock.player1;
         player2.Turn = clock.player2;
-        clock.TurnStarted += turn => MarkerOf(turn)?.Owner.SetActive(true);
+        clock.TurnStarted += turn =>
+        {
+            MarkerOf(turn)?.Owner.SetActive(true);
+            ShowTurn(turn);
+        };
         clock.TurnTicked += turn => UpdateDisplay(Display(turn));
         clock.TurnRanOut += turn => OnCountdownFinished(Display(turn));
         clock.GameTicked += OnGameTick;
@@ -85,6 +109,29 @@ public partial class PvpPanel : UnitBarPanel
     private PlayerCountdown Display(TurnClock turn) => turn == player1.Turn ? player1 : player2;
 
     private Label? MarkerOf(TurnClock turn) => turn == player1.Turn ? txtTips1 : txtTips2;
+
+    /// <summary>The side whose turn it is, as its pieces are painted.</summary>
+    public static PieceFaction TurnSide => GameDataMgr.Instance.PlayerRound == 2 ? PieceFaction.Player2 : PieceFaction.Player1;
+
+    private bool IsTurnOf(PlayerCountdown p) => GameDataMgr.Instance.PlayerRound == p.Turn.Side;
+
+    // The cards take the colour of the player to act; that player's clock is bright, the other's dimmed.
+    private void ShowTurn(TurnClock turn)
+    {
+        var side = turn == player1.Turn ? PieceFaction.Player1 : PieceFaction.Player2;
+        foreach (var item in roleItems)
+            if (item.IsAlive) item.ShowSide(side);
+        Brighten(player1);
+        Brighten(player2);
+    }
+
+    private void Brighten(PlayerCountdown p)
+    {
+        if (p.countdownText == null || p.showsNotice) return;
+        p.countdownText.Color = IsTurnOf(p) ? runningColor : waitingColor;
+    }
+
+    protected override void Decorate(RoleItem item, int index) => item.ShowSide(TurnSide);
 
     // The template may set the lengths; the match's clock runs by them.
     private void TakeTimes()
@@ -146,25 +193,51 @@ public partial class PvpPanel : UnitBarPanel
     /// <summary>Starts the player's turn clock, which makes it that player's turn.</summary>
     public void StartCountdown(PlayerCountdown p) => Clock.StartTurn(p.Turn);
 
-    public void UpdateDisplay(PlayerCountdown p) => p.countdownText?.Text = ((int)MathF.Ceiling(p.currentTime)).ToString();
+    public void UpdateDisplay(PlayerCountdown p)
+    {
+        // A turn that started again replaces the notice of the last one.
+        if (p.isCounting) p.showsNotice = false;
+        p.countdownText?.Text = ((int)MathF.Ceiling(p.currentTime)).ToString();
+        Brighten(p);
+    }
 
-    /// <summary>The player's time ran out: the clock says so and the other player's turn begins.</summary>
+    /// <summary>
+    /// The player's time ran out: the clock says so for a moment and the other player's turn begins;
+    /// then the clock waits, dimmed, at the time the next turn will have.
+    /// </summary>
     public void OnCountdownFinished(PlayerCountdown p)
     {
         p.countdownText?.Text = finishText;
+        p.countdownText?.Color = runningColor;
+        p.showsNotice = true;
         MarkerOf(p.Turn)?.Owner.SetActive(false);
+        ScheduleCall(nameof(EndNotice) + p.Turn.Side, NoticeSeconds, () => EndNotice(p));
+    }
+
+    private void EndNotice(PlayerCountdown p)
+    {
+        if (!p.showsNotice) return;
+        p.showsNotice = false;
+        if (IsTurnOf(p)) return;
+        p.countdownText?.Text = ((int)MathF.Ceiling(countdownTime)).ToString();
+        Brighten(p);
     }
 
     public void StopCountdown(PlayerCountdown p) => Clock.StopTurn(p.Turn);
 
-    public void ResetCountdown(PlayerCountdown p) => Clock.ResetTurn(p.Turn);
+    public void ResetCountdown(PlayerCountdown p)
+    {
+        p.showsNotice = false;
+        Clock.ResetTurn(p.Turn);
+    }
 
     public void StartGameCountdown() => Clock.StartGame();
 
     private void OnGameTick()
     {
         UpdateGameTimeDisplay();
-        if (remainingGameTime <= RedFrom && remainingGameTime < totalGameTime && txtTime != null) txtTime.Color = Color.FromFloats(1, 0, 0, 1);
+        // Red under a minute: the backing turns red and the figures stay white, legible on it.
+        if (remainingGameTime <= RedFrom && remainingGameTime < totalGameTime && clockBack != null) clockBack.Color = urgentColor;
     }
 
     public void UpdateGameTimeDisplay() =>
@@ -176,6 +249,7 @@ public partial class PvpPanel : UnitBarPanel
     public void ResetGameCountdown()
     {
         if (txtTime != null) txtTime.Color = clockColor;
+        if (clockBack != null) clockBack.Color = clockBackColor;
         Clock.ResetGame();
     }
 

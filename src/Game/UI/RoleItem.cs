@@ -1,17 +1,22 @@
+using System.Globalization;
+using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Platform.Assets;
+using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
 /// <summary>
-/// One unit type in a unit bar or in the tavern: picture, level, name and price. A tap chooses the
-/// type to place; in the tavern it asks whether to buy it.
+/// One unit type in a unit bar or in the tavern: picture, level, name, price, and the figures that
+/// decide a fight (hit points, attack, reach). A tap chooses the type to place; in the tavern it asks
+/// whether to buy it. Resting the mouse on it, or holding a press on it, shows its detail card.
 /// </summary>
 public partial class RoleItem : SelectableItem
 {
@@ -21,27 +26,108 @@ public partial class RoleItem : SelectableItem
     [Control] public Label? txtPrice;
     [Control] public Label? txtLock;
     [Control] public Image? imgIcon;
+    [Control] public Label? txtHp;
+    [Control] public Label? txtAtk;
+    [Control] public Label? txtReach;
 
-    /// <summary>What the tavern asks for a type: its placing cost times its level times ten.</summary>
+    /// <summary>The number key that chooses this entry, in a corner; hidden where no key does.</summary>
+    [Control] public Label? txtKey;
+
     public const string IconAtlas = "图片/atlas";
 
+    /// <summary>How long a press must rest on the entry before its detail card shows.</summary>
+    public const float HoldSeconds = 0.5f;
+
+    /// <summary>How long the mouse must rest on the entry; a sweep across the bar shows nothing.</summary>
+    public const float HoverSeconds = 0.25f;
+
+    /// <summary>The tavern's "未解锁": the shade of red that reads on the light badge.</summary>
+    public static readonly Color LockedColor = new(176, 0, 0);
+
+    private PieceFaction side = PieceFaction.Player;
+    private double hoveredSince = double.NaN;
+    private double pressedSince = double.NaN;
+
+    // A long press that opens the card is for looking: the release that ends it chooses nothing.
+    // With a mouse the card is already open by then, and the release chooses as a click does.
+    private bool holdSeen;
+    private bool heldOpen;
+
+    /// <summary>What the tavern asks for a type: its placing cost times its level times ten.</summary>
     public static int TavernPrice(T_Role role) => role.f_exp * role.f_level * 10;
+
+    /// <summary>The detail card is up for this entry.</summary>
+    public bool ShowsDetail { get; private set; }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (tapArea == null) return;
+        tapArea.AddListener(PointerEventKind.Enter, _ => hoveredSince = Time.RealTime);
+        tapArea.AddListener(PointerEventKind.Exit, _ =>
+        {
+            hoveredSince = pressedSince = double.NaN;
+            HideDetail();
+        });
+        tapArea.AddListener(PointerEventKind.Down, _ =>
+        {
+            pressedSince = Time.RealTime;
+            holdSeen = heldOpen = false;
+        });
+        tapArea.AddListener(PointerEventKind.Up, _ =>
+        {
+            pressedSince = double.NaN;
+            // A finger that lets go leaves nothing resting on the entry.
+            if (!HoversWithMouse) HideDetail();
+        });
+    }
 
     public void InitInfo(T_Role role)
     {
         roleInfo = role;
         txtLevelNum?.Text = role.f_level.ToString();
         txtName?.Text = role.f_name;
+        txtHp?.Text = role.f_hp.ToString();
+        txtAtk?.Text = role.f_atk.ToString();
+        txtReach?.Text = role.f_block.ToString();
         var inTavern = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start;
         if (txtLock != null)
         {
             txtLock.Owner.SetActive(inTavern);
             txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
-            txtLock.Color = role.isUnlock ? Color.FromFloats(0, 0, 0, 1) : Color.FromFloats(1, 0, 0, 1);
+            txtLock.Color = role.isUnlock ? Color.FromFloats(0, 0, 0, 1) : LockedColor;
         }
         txtPrice?.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
         Paint(this, selected: false);
-        if (imgIcon != null) imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(role.f_icon);
+        ShowPicture();
+    }
+
+    /// <summary>Shows the number key that chooses this entry; 0 hides the corner.</summary>
+    public void ShowKey(int number)
+    {
+        if (txtKey == null) return;
+        txtKey.Owner.SetActive(number is >= 1 and <= 9);
+        txtKey.Text = number is >= 1 and <= 9 ? number.ToString() : "";
+    }
+
+    /// <summary>
+    /// Paints the entry in a side's colour: its frame and its slime as that side's piece looks, the
+    /// chosen entry framed in white, which no side's colour is near. The two-player bar takes the
+    /// colour of the player whose turn it is.
+    /// </summary>
+    public void ShowSide(PieceFaction owner)
+    {
+        side = owner;
+        spriteSource = SidePalette.Body(owner);
+        spriteSelect = Color.White;
+        Paint(this, selected: GameObjectMgr.Instance.nowRoleItem == this);
+        ShowPicture();
+    }
+
+    private void ShowPicture()
+    {
+        if (imgIcon == null || roleInfo == null) return;
+        imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(RoleIcon.Name(roleInfo.f_icon, side));
     }
 
     public void SetSprite()
@@ -49,8 +135,19 @@ public partial class RoleItem : SelectableItem
         Paint(this, selected: false);
     }
 
+    /// <summary>What the entry's price figure shows: the tavern's price there, the placing cost elsewhere.</summary>
+    public string PriceText => txtPrice?.Text ?? "";
+
+    /// <summary>The attack interval in seconds as the detail card writes it: 1, 1.3, 0.8.</summary>
+    public static string IntervalText(T_Role role) => role.f_atkInterval.ToString("0.##", CultureInfo.InvariantCulture);
+
     public override void ClickIcon(PointerEvent data)
     {
+        if (heldOpen)
+        {
+            heldOpen = false;
+            return;
+        }
         MusicMgr.Instance.PlaySound(UiSounds.Click);
         var registry = GameObjectMgr.Instance;
         if (registry.nowRoleItem is { IsAlive: true } other && other != this)
@@ -75,4 +172,39 @@ public partial class RoleItem : SelectableItem
         }
     }
 
+    // Only a mouse rests on an entry without pressing; on a phone the last touch would seem to.
+    private bool HoversWithMouse => Engine.Platform == PlatformKind.Desktop && !double.IsNaN(hoveredSince);
+
+    // Real time, so that the card answers in a paused match too.
+    protected override void OnFrame()
+    {
+        if (roleInfo == null) return;
+        var now = Time.RealTime;
+        var held = !double.IsNaN(pressedSince) && now - pressedSince >= HoldSeconds;
+        if (held && !holdSeen)
+        {
+            holdSeen = true;
+            heldOpen = !ShowsDetail;
+            ShowDetail();
+        }
+        else if (HoversWithMouse && now - hoveredSince >= HoverSeconds) ShowDetail();
+    }
+
+    private void ShowDetail()
+    {
+        if (ShowsDetail) return;
+        ShowsDetail = true;
+        UIMgr.Instance.ShowPanel<UnitDetailPanel>(E_UILayer.Top, panel => panel.ShowFor(this));
+    }
+
+    private void HideDetail()
+    {
+        if (!ShowsDetail) return;
+        ShowsDetail = false;
+        UIMgr.Instance.GetPanel<UnitDetailPanel>(panel => panel.HideFor(this));
+    }
+
+    protected override void OnDisabled() => HideDetail();
+
+    protected override void OnDestroyed() => HideDetail();
 }

@@ -28,6 +28,9 @@ public class UIMgr : BaseManager<UIMgr>
 
     public readonly Dictionary<string, BasePanelInfo> panelDic = new();
 
+    /// <summary>The manager if this run has one yet; asking makes none.</summary>
+    public static UIMgr? Existing => instance;
+
     private UIMgr()
     {
         var cameraObj = Create(CameraTemplate);

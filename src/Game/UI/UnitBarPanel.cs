@@ -50,7 +50,14 @@ public abstract partial class UnitBarPanel : BasePanel
             if (role.isUnlock) AddRole(role);
     }
 
-    protected void AddRole(T_Role role) => Bar.Add(ItemName, svTavern, item => item.InitInfo(role));
+    protected void AddRole(T_Role role) => Bar.Add(ItemName, svTavern, item =>
+    {
+        item.InitInfo(role);
+        Decorate(item, roleItems.Count);
+    });
+
+    /// <summary>Dresses an entry as it arrives for this bar; the index is the place it takes in the bar.</summary>
+    protected virtual void Decorate(RoleItem item, int index) { }
 
     // The three category tabs click on every change, the one turning off as well; the supply-truck tab is silent.
     protected override void ToggleValueChange(string sliderName, bool value)

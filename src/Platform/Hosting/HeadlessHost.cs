@@ -8,8 +8,6 @@ public class HeadlessHost
 {
     public const float DefaultDelta = 1f / 60f;
 
-    private readonly IRenderer renderer = new NullRenderer();
-
     public HeadlessHost(Engine engine)
     {
         Engine = engine;
@@ -22,15 +20,23 @@ public class HeadlessHost
 
     public Engine Engine { get; }
 
-    /// <summary>Draw each frame through a renderer that draws nothing, so drawing code runs too.</summary>
+    /// <summary>Draw each frame, so drawing code runs too.</summary>
     public bool DrawFrames { get; set; } = true;
+
+    /// <summary>What the frames are drawn on: by default a renderer that draws nothing.</summary>
+    public IRenderer Renderer { get; set; } = new NullRenderer();
+
+    /// <summary>Raised after each frame, drawn or held.</summary>
+    public event Action? FrameDone;
 
     public void Step(int frames = 1, float dt = DefaultDelta)
     {
         for (var i = 0; i < frames; i++)
         {
             Engine.Tick(dt);
-            if (DrawFrames) Engine.Draw(renderer);
+            // A held frame draws nothing, as a window would show its last picture again.
+            if (DrawFrames && !Engine.Frames.Holds) Engine.Draw(Renderer);
+            FrameDone?.Invoke();
         }
     }
 

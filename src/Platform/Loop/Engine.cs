@@ -47,6 +47,7 @@ public sealed class Engine : IDisposable
         Assets = new AssetService(this);
         Ads = new RewardedVideoService(this);
         WebLinks = new WebLinkOpener(Log);
+        Frames = new FrameGate(this);
         current = this;
     }
 
@@ -89,6 +90,9 @@ public sealed class Engine : IDisposable
     public RewardedVideoService Ads { get; }
 
     public WebLinkOpener WebLinks { get; }
+
+    /// <summary>Whether a frame shows the scene, the loading cover or, held, the last finished picture.</summary>
+    public FrameGate Frames { get; }
 
     private volatile bool quitRequested;
 
@@ -151,12 +155,21 @@ public sealed class Engine : IDisposable
         Objects.ForEachTicking(HookFlags.LateFrame, static c => c.OnLateFrame());
         Objects.FlushDestroys();
         Scenes.EndOfFrame();
+        Frames.Update();
     }
 
-    /// <summary>Draws the world sorted by draw order, then the UI layers.</summary>
+    /// <summary>
+    /// Draws the world sorted by draw order, then the UI layers; or the loading cover, or nothing at all
+    /// when <see cref="Frames"/> holds the last picture (a host then shows that picture again).
+    /// </summary>
     public void Draw(IRenderer renderer)
     {
         MakeCurrent();
+        Frames.Draw(renderer, DrawScene);
+    }
+
+    private void DrawScene(IRenderer renderer)
+    {
         var tree = Objects.TreeOrder();
         var drawables = new List<(IDrawable d, int place, long index)>();
         foreach (var c in Objects.Components)

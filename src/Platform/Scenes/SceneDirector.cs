@@ -15,6 +15,7 @@ public sealed class SceneDirector
     private readonly Dictionary<string, SceneDefinition> byName = new();
     private SceneDefinition? pending;
     private SceneLoadOperation? pendingAsync;
+    private long switchedInFrame = -1;
 
     internal SceneDirector(Engine engine) => this.engine = engine;
 
@@ -23,6 +24,9 @@ public sealed class SceneDirector
     public string ActiveName => Active?.Name ?? "";
 
     public int ActiveBuildIndex => Active?.BuildIndex ?? -1;
+
+    /// <summary>A switch is waiting, or the scene was switched in this frame and its objects have not yet had a frame of their own.</summary>
+    public bool Settling => pending != null || pendingAsync != null || switchedInFrame == engine.Time.Frame;
 
     /// <summary>Raised after a new scene's objects exist, before their first frame.</summary>
     public event Action<SceneDefinition>? Loaded;
@@ -105,6 +109,7 @@ public sealed class SceneDirector
         engine.Objects.FlushDestroys();
         engine.Objects.DestroySceneObjects();
         Active = scene;
+        switchedInFrame = engine.Time.Frame;
         scene.Populate(engine);
         Loaded?.Invoke(scene);
     }

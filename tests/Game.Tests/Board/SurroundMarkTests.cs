@@ -8,17 +8,17 @@ namespace SlimeSiege.Game.Tests.Board;
 /// <summary>The mark of a surrounded group, as it is drawn: readable at the default window, above the labels, one outline.</summary>
 public class SurroundMarkTests
 {
-    private sealed class Spy : NullRenderer
+    private sealed class Spy(float pixelsPerUnit) : NullRenderer
     {
         public readonly List<(string Text, float Size)> Texts = new();
         public int GroupEdges;
 
         public override void DrawText(string text, Vector2 position, float size, Color color) => Texts.Add((text, size));
 
-        // The ring is drawn 6 px thick, the group's border 7 px.
+        // The ring's lines are thinner than the group's border.
         public override void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
         {
-            if (Math.Abs(thickness - 7f) < 0.01f) GroupEdges++;
+            if (Math.Abs(thickness - DamageMarkView.GroupEdgeWidth * pixelsPerUnit) < 0.01f) GroupEdges++;
         }
     }
 
@@ -34,7 +34,7 @@ public class SurroundMarkTests
         f.Host.RunFor(0.3);
         Assert.NotNull(f.Host.Find<Bullet>());
 
-        var spy = new Spy();
+        var spy = new Spy(Platform.World.WorldCamera.Main(f.Host.Engine)!.PixelsPerUnit);
         f.Host.Engine.Draw(spy);
 
         var badges = spy.Texts.Select((t, k) => (t, k)).Where(x => x.t.Text == DamageMarkView.Label).ToList();

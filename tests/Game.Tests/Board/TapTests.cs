@@ -48,6 +48,29 @@ public class TapTests
         Assert.Equal(tip, Notice(panel));
     }
 
+    [Theory]
+    [InlineData(2, false, ChessBoard.NoUnitTip)]
+    [InlineData(0, false, ChessBoard.NoMobilityTip)] // mobility is told first, as with a unit chosen
+    [InlineData(2, true, null)] // a tap away from the markers only drops the selection
+    public void A_tap_on_a_free_cell_with_no_unit_chosen_says_to_choose_one(int mobility, bool pieceSelected, string? tip)
+    {
+        using var f = new BoardFixture();
+        var panel = ShowMatchPanel(f);
+        GameDataMgr.Instance.playerMobility = mobility;
+        if (pieceSelected)
+        {
+            f.Put(4, 4);
+            f.Host.Step();
+            f.Host.TapCell(4, 4);
+        }
+
+        f.Host.TapCell(0, 8);
+        f.Host.Step();
+
+        Assert.Equal(tip, Notice(panel));
+        Assert.Empty(GameObjectMgr.Instance.playerChess.Skip(pieceSelected ? 1 : 0));
+    }
+
     [Fact]
     public void A_piece_with_two_steps_gets_eight_moves_farthest_first()
     {

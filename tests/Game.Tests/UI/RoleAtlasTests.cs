@@ -1,6 +1,7 @@
 using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.UI;
 using SlimeSiege.Game.Tests.Data;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.TestHost;
@@ -8,7 +9,7 @@ using StbImageSharp;
 
 namespace SlimeSiege.Game.Tests.UI;
 
-/// <summary>The role pictures the build bakes: one per f_icon of the role table, each a real picture.</summary>
+/// <summary>The role pictures the build bakes: one per f_icon of the role table and side, each a real picture.</summary>
 public class RoleAtlasTests
 {
     private const string AtlasPath = "图片/atlas";
@@ -20,10 +21,11 @@ public class RoleAtlasTests
     }
 
     [Fact]
-    public void The_atlas_has_a_picture_for_each_role_icon_and_nothing_else()
+    public void The_atlas_has_a_picture_for_each_role_icon_in_each_sides_colour_and_nothing_else()
     {
         var table = TableSource.Parse(File.ReadAllText(Path.Combine(ContentPaths.Tables, "T_Role.tsv")), RecordKinds.Role.Layout);
-        var icons = table.Rows.Cast<T_Role>().Select(r => r.f_icon).Distinct().Order(StringComparer.Ordinal);
+        var icons = table.Rows.Cast<T_Role>().Select(r => r.f_icon).Distinct()
+            .SelectMany(icon => RoleIcon.Sides.Select(side => RoleIcon.Name(icon, side))).Order(StringComparer.Ordinal);
 
         Assert.Equal(icons, LoadShipped().SpriteNames.Order(StringComparer.Ordinal));
     }
@@ -58,7 +60,7 @@ public class RoleAtlasTests
                 Assert.Equal(0, Alpha(s.X, s.Y + k * s.Height / s.Width));
                 Assert.Equal(0, Alpha(s.X + s.Width - 1, s.Y + k * s.Height / s.Width));
             }
-            // Every icon of the table is its own profession and tier, so no two pictures are alike.
+            // Every icon of the table is its own profession and tier, in its own side's colour, so no two pictures are alike.
             Assert.True(looks.Add(Convert.ToBase64String(pixels.ToArray())), $"{s.Name} looks like another role");
         }
     }

@@ -1,4 +1,6 @@
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Board.Views;
+using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
@@ -126,11 +128,57 @@ public class TwoPlayerTests
     }
 
     [Fact]
+    public void The_cards_take_the_colour_of_the_player_to_act_and_the_waiting_players_clock_is_dimmed()
+    {
+        var (f, panel) = Game();
+        using var _ = f;
+        GameDataMgr.Instance.closeCombatList.Add(BoardFixture.Role(id: "1_11"));
+        GameDataMgr.Instance.closeCombatList[0].isUnlock = true;
+        panel.ChangeType(E_RoleType.CloseCombat);
+        f.Host.StepUntil(() => panel.roleItems.Count == 1, 30, what: "the unit bar");
+        var card = panel.roleItems[0];
+
+        (Color frame, string picture, Color mine, Color theirs) Looks(PlayerCountdown me, PlayerCountdown other) =>
+            (card.imgBK!.Color, card.imgIcon!.Sprite!.Name, me.countdownText!.Color, other.countdownText!.Color);
+
+        var first = Looks(panel.player1, panel.player2);
+        Assert.Equal(SidePalette.Body(PieceFaction.Player1), first.frame);
+        Assert.Equal(RoleIcon.Name("slime_1_1", PieceFaction.Player1), first.picture);
+        Assert.Equal(panel.waitingColor, first.theirs);
+        Assert.NotEqual(panel.waitingColor, first.mine);
+
+        panel.Player1EndOfDrop();
+        f.Host.Step();
+
+        var second = Looks(panel.player2, panel.player1);
+        Assert.Equal(SidePalette.Body(PieceFaction.Player2), second.frame);
+        Assert.Equal(RoleIcon.Name("slime_1_1", PieceFaction.Player2), second.picture);
+        Assert.Equal((first.mine, panel.waitingColor), (second.mine, second.theirs));
+        Assert.True(panel.txtTips2!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Time_up_shows_for_a_moment_and_is_gone_while_the_other_player_plays()
+    {
+        var (f, panel) = Game();
+        using var _ = f;
+        f.Host.StepUntil(() => GameDataMgr.Instance.PlayerRound == 2, 20 * 60, what: "player 2's turn");
+        Assert.Equal(panel.finishText, Shown(panel.player1));
+
+        f.Host.RunFor(PvpPanel.NoticeSeconds + 0.1);
+
+        Assert.Equal(2, GameDataMgr.Instance.PlayerRound);
+        Assert.Equal(("15", panel.waitingColor), (Shown(panel.player1), panel.player1.countdownText!.Color));
+        Assert.Equal("14", Shown(panel.player2));
+    }
+
+    [Fact]
     public void The_game_clock_runs_from_10_minutes_turns_red_in_the_last_minute_and_ends_the_game()
     {
         var (f, panel) = Game();
         using var _ = f;
         var white = panel.txtTime!.Color;
+        var backing = panel.clockBack!.Color;
         Assert.Equal("10分0秒", panel.txtTime.Text);
         f.Put(1, 1, PieceFaction.Player1);
         // Player 2 is still in the game with gold to place: only the clock can end it.
@@ -138,9 +186,10 @@ public class TwoPlayerTests
 
         panel.remainingGameTime = 62;
         f.Host.StepUntil(() => panel.txtTime.Text == "1分1秒", 3 * 60, what: "61 s left");
-        Assert.Equal(white, panel.txtTime.Color);
+        Assert.Equal((white, backing), (panel.txtTime.Color, panel.clockBack.Color));
         f.Host.StepUntil(() => panel.txtTime.Text == "1分0秒", 2 * 60, what: "60 s left");
-        Assert.Equal(Color.FromFloats(1, 0, 0, 1), panel.txtTime.Color);
+        // The backing goes red; the white figures stay legible on it.
+        Assert.Equal((white, panel.urgentColor), (panel.txtTime.Color, panel.clockBack.Color));
 
         f.Host.StepUntil(() => !panel.isGameCounting, 62 * 60, what: "the end of the game");
         Assert.Equal(PvpPanel.GameOverText, panel.txtTime.Text);
@@ -161,6 +210,7 @@ public class TwoPlayerTests
         GameDataMgr.Instance.closeCombatList.Add(BoardFixture.Role(id: "1_1"));
         GameDataMgr.Instance.closeCombatList[0].isUnlock = true;
         var white = panel.txtTime!.Color;
+        var backing = panel.clockBack!.Color;
         panel.remainingGameTime = 40;
         f.Host.RunFor(20);
         UIMgr.Instance.HidePanel<PvpPanel>();
@@ -169,7 +219,7 @@ public class TwoPlayerTests
         f.Host.Step(5);
 
         Assert.Equal(("10分0秒", 600f), (panel.txtTime.Text, panel.remainingGameTime));
-        Assert.Equal(white, panel.txtTime.Color);
+        Assert.Equal((white, backing), (panel.txtTime.Color, panel.clockBack.Color));
         Assert.Equal(("15", "15", 1), (Shown(panel.player1), Shown(panel.player2), GameDataMgr.Instance.PlayerRound));
         Assert.False(panel.txtTips2!.Owner.ActiveSelf);
         Assert.Single(panel.roleItems);

@@ -13,8 +13,11 @@ public class DamageMarkView : WorldDrawable
 {
     public const string Label = "×4";
 
-    /// <summary>Badge height in world units: 0.42 is 21 px at the default 540 × 960 window.</summary>
-    public const float BadgeHeight = 0.42f;
+    /// <summary>Badge height in world units: 0.46 is 21 px at the default 540 × 960 window (93 layout px a unit).</summary>
+    public const float BadgeHeight = 0.46f;
+
+    /// <summary>The ring is 0.06 wide; the group's border a little more, so it reads as one shape.</summary>
+    public const float GroupEdgeWidth = 0.08f;
 
     /// <summary>Above the projectiles and their labels (30).</summary>
     public const int DefaultOrder = 40;
@@ -37,8 +40,8 @@ public class DamageMarkView : WorldDrawable
         }
         PaintGroupEdges(w, c);
         var badge = c + new Vector3(0.3f, 0.34f, 0);
-        w.FillRoundedRect(badge, 0.62f + 0.04f, BadgeHeight + 0.04f, 0.12f, BadgeEdge);
-        w.FillRoundedRect(badge, 0.62f, BadgeHeight, 0.1f, Mark);
+        w.FillRoundedRect(badge, 0.66f + 0.04f, BadgeHeight + 0.04f, 0.12f, BadgeEdge);
+        w.FillRoundedRect(badge, 0.66f, BadgeHeight, 0.1f, Mark);
         w.DrawTextCentred(Label, badge, BadgeHeight * 0.85f, Color.White);
     }
 
@@ -56,7 +59,7 @@ public class DamageMarkView : WorldDrawable
             if (next is { isSurrounded: true } && next.color == piece.color) continue;
             var mid = c + new Vector3(dx * half, dy * half, 0);
             var along = new Vector3(dy * half, dx * half, 0);
-            w.DrawLine(mid - along, mid + along, 0.07f, Mark);
+            w.DrawLine(mid - along, mid + along, GroupEdgeWidth, Mark);
         }
     }
 }

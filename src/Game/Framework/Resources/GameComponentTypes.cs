@@ -18,6 +18,18 @@ public static class GameComponentTypes
         Board.BoardComponentTypes.Register(registry);
         registry.Register<UnscaledEventSystem>(nameof(UnscaledEventSystem));
         registry.Register<UI.GoldFigure>(nameof(UI.GoldFigure));
+        registry.Register<UI.StatIcon>(nameof(UI.StatIcon), static (c, s) =>
+        {
+            c.shape = s.Enum("shape", c.shape);
+            c.color = s.Color("color", c.color);
+            c.detailColor = s.Color("detailColor", c.detailColor);
+        });
+        registry.Register<UI.TutorialMarker>(nameof(UI.TutorialMarker), static (c, s) =>
+        {
+            c.color = s.Color("color", c.color);
+            c.thickness = s.Float("thickness", c.thickness);
+            c.radius = s.Float("radius", c.radius);
+        });
         UI.TemplatePanels.Register(registry);
     }
 }

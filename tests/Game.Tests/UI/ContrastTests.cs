@@ -1,0 +1,108 @@
+using System.Numerics;
+using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.UI;
+using SlimeSiege.TestHost;
+
+namespace SlimeSiege.Game.Tests.UI;
+
+/// <summary>
+/// Every text drawn on the menu, the match and the two-player game has at least 4.5:1 contrast against
+/// the colours painted behind it, measured on frames drawn through a recording renderer.
+/// </summary>
+public class ContrastTests
+{
+    /// <summary>The next frame as drawn; held frames are skipped.</summary>
+    private static RecordedFrame Frame(GameTestHost host)
+    {
+        var renderer = new RecordingRenderer();
+        host.Renderer = renderer;
+        for (var i = 0; i < 60; i++)
+        {
+            host.Step();
+            var frame = renderer.TakeFrame();
+            if (!frame.IsEmpty) return frame;
+        }
+        throw new InvalidOperationException("every frame was held");
+    }
+
+    /// <summary>The texts under 4.5:1, with their contrast; those outside the area are left out when one is given.</summary>
+    private static List<string> Illegible(RecordedFrame frame, ScreenArea? within = null) =>
+        frame.TextContrasts()
+            .Where(t => within is not { } a || a.Contains(t.Text.Position + new Vector2(1, 1)))
+            .Where(t => t.Contrast < RecordedFrame.LegibleContrast)
+            .Select(t => $"\"{t.Text.Text}\" {t.Contrast:0.00}:1")
+            .ToList();
+
+    private static void AllLegible(RecordedFrame frame, string screen, int atLeast)
+    {
+        Assert.True(frame.TextContrasts().Count() >= atLeast, $"{screen}: only {frame.TextContrasts().Count()} texts measured");
+        Assert.Equal(new List<string>(), Illegible(frame));
+    }
+
+    [Fact]
+    public void The_menu_of_a_first_launch()
+    {
+        using var host = StartMenu.Open();
+        AllLegible(Frame(host), "menu", atLeast: 10);
+    }
+
+    [Fact]
+    public void The_match_with_a_notice_and_with_a_unit_detail_card()
+    {
+        using var host = StartMenu.Open();
+        host.Click("btnAdventure");
+        host.Step(5);
+        host.Click("levelItem");
+        host.Click("btnChoose");
+        host.StepUntil(() => host.Panel<GamePanel>() is { Owner.ActiveSelf: true, roleItems.Count: > 0 }, 120, what: "match");
+        MenuTests.WaitForOpeningEnemies(host);
+        host.RunFor(2);
+        var board = ChessBoard.chessBoard!;
+        var free = Enumerable.Range(0, 9).Select(i => (i, j: 8)).First(c => board.GetPiece(board.CellPosition(c.i, c.j)) == null);
+        host.TapCell(free.i, free.j);
+        Assert.True(host.Panel<GamePanel>()!.txtTipCoin!.Owner.ActiveSelf);
+
+        AllLegible(Frame(host), "match with a notice", atLeast: 20);
+
+        var card = host.Panel<GamePanel>()!.roleItems[0];
+        host.Driver.MoveTo(card.GetComponent<UiRect>()!.Area.Center);
+        host.RunFor(1);
+        Assert.True(host.Panel<UnitDetailPanel>() is { Owner.ActiveSelf: true });
+        AllLegible(Frame(host), "match with a detail card", atLeast: 20);
+    }
+
+    [Fact]
+    public void The_two_player_game_in_both_turns_at_a_time_up_and_in_the_last_minute()
+    {
+        using var host = StartMenu.Open();
+        host.Click("btnPVP");
+        host.Step(5);
+        host.Type("inputCoin", "300");
+        host.Click("btnSure");
+        host.StepUntil(() => host.Panel<PvpPanel>() is { Owner.ActiveSelf: true, roleItems.Count: > 0 }, 120, what: "two-player game");
+        var panel = host.Panel<PvpPanel>()!;
+
+        AllLegible(Frame(host), "player 1's turn", atLeast: 15);
+        host.StepUntil(() => GameDataMgr.Instance.PlayerRound == 2, 20 * 60, what: "player 2's turn");
+        AllLegible(Frame(host), "time up, player 2's turn", atLeast: 15);
+        panel.remainingGameTime = 50;
+        host.RunFor(1.5);
+        AllLegible(Frame(host), "the last minute", atLeast: 15);
+    }
+
+    [Fact]
+    public void The_unit_cards_of_the_tavern()
+    {
+        using var host = StartMenu.Open();
+        host.Click("btnTavern");
+        host.StepUntil(() => host.Panel<TavernPanel>() is { roleItems.Count: > 1 }, 30, what: "the tavern's cards");
+        var frame = Frame(host);
+
+        var cards = host.Panel<TavernPanel>()!.roleItems.Select(i => i.GetComponent<UiRect>()!.Area).ToList();
+        Assert.All(cards, area => Assert.Equal(new List<string>(), Illegible(frame, area)));
+        Assert.Contains(cards, area => frame.TextContrasts().Any(t => area.Contains(t.Text.Position)));
+    }
+}
