@@ -35,12 +35,12 @@ public static class FullBoardMatch
             // Both sides refill the board twice a second, about as often as they gain mobility, each its
             // own stripes two cells wide: groups of eighteen face each other all over the board.
             if (frame % 30 == 0)
-            foreach (var cell in board.GetFreeCells())
-            {
-                var side = board.CellIndex(cell).i / 2 % 2 == 0 ? PieceFaction.Player : PieceFaction.Enemy;
-                Place(host, board, cell, side, roles[random.Next(roles.Count)]);
-                placed++;
-            }
+                foreach (var cell in board.GetFreeCells())
+                {
+                    var side = board.CellIndex(cell).i / 2 % 2 == 0 ? PieceFaction.Player : PieceFaction.Enemy;
+                    Place(host, board, cell, side, roles[random.Next(roles.Count)]);
+                    placed++;
+                }
             host.Step();
         }
         watch.Stop();

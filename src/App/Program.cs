@@ -1,7 +1,7 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using SlimeSiege.App;
 using SlimeSiege.Game;
-using System.Globalization;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Platform.Audio;

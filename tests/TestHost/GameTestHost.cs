@@ -1,15 +1,15 @@
 using System.Numerics;
 using SlimeSiege.Game;
 using SlimeSiege.Game.Board;
-using SlimeSiege.Game.UI;
-using SlimeSiege.Platform.World;
 using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Hosting;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.World;
 
 namespace SlimeSiege.TestHost;
 

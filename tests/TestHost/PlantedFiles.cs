@@ -58,7 +58,8 @@ public static class PlantedFiles
         {
             try { body(); }
             catch (Exception e) { fault = ExceptionDispatchInfo.Capture(e); }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         thread.Start();
         if (!thread.Join(TimeSpan.FromMinutes(1))) throw new TimeoutException("still blocked after a minute");
         fault?.Throw();

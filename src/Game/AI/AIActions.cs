@@ -1,11 +1,11 @@
 using System.Numerics;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Loop;
-using SlimeSiege.Game.Scenes;
-using SlimeSiege.Game.Framework.Resources;
 
 namespace SlimeSiege.Game.AI;
 

@@ -3,10 +3,10 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.World;
-using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Board;
 

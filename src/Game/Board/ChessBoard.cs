@@ -2,9 +2,9 @@ using System.Numerics;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Input;
 using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
-using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Board;
 

@@ -1,7 +1,7 @@
-using SlimeSiege.Platform.Storage;
 using System.Text;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.Storage;
 
 namespace SlimeSiege.Game.Data;
 

@@ -1,8 +1,8 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Utils;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Match;
 

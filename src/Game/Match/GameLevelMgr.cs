@@ -1,7 +1,7 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Match;
 

@@ -8,8 +8,8 @@ using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
-using SlimeSiege.Platform.World;
 using SlimeSiege.Platform.Scenes;
+using SlimeSiege.Platform.World;
 
 namespace SlimeSiege.Game.Scenes;
 

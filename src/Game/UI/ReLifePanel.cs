@@ -1,6 +1,6 @@
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.UI;
 

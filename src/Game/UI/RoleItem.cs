@@ -1,11 +1,11 @@
 using System.Globalization;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
-using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Drawing;

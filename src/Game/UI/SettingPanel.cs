@@ -1,9 +1,9 @@
 using SlimeSiege.Game.Board;
-using SlimeSiege.Game.Framework;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;

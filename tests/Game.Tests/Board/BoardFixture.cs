@@ -27,9 +27,20 @@ public sealed class BoardFixture : IDisposable
         int cost = 3, int profession = 1, string id = "1_1") =>
         new()
         {
-            f_id = id, f_name = "测试" + id, f_level = 1, f_icon = "slime_1_1", f_exp = cost, f_profession = profession,
-            f_move = move, f_atkInterval = interval, f_atk = atk, f_defense = def, f_hp = hp, f_block = block,
-            f_jnwz = "斩！", f_jnwzys = "white",
+            f_id = id,
+            f_name = "测试" + id,
+            f_level = 1,
+            f_icon = "slime_1_1",
+            f_exp = cost,
+            f_profession = profession,
+            f_move = move,
+            f_atkInterval = interval,
+            f_atk = atk,
+            f_defense = def,
+            f_hp = hp,
+            f_block = block,
+            f_jnwz = "斩！",
+            f_jnwzys = "white",
         };
 
     public ChessPiece Put(int i, int j, PieceFaction side = PieceFaction.Player, T_Role? role = null) =>

@@ -1,6 +1,6 @@
 using System.Numerics;
-using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Match;
 
 namespace SlimeSiege.Game.Tests.Board;

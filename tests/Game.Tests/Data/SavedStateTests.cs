@@ -18,21 +18,56 @@ public class SavedStateTests : IDisposable
 
     private static T_Role Role(string id) => new()
     {
-        f_id = id, f_name = "见习剑士", f_level = 3, f_icon = "slime_1_3", f_exp = 14, f_zhongzu = 1, f_profession = 1,
-        f_mp = 2, f_move = 2, f_atkInterval = 1.25f, f_atk = 21, f_defense = 10, f_hp = 11, f_mp_er = 3, f_mp_san = 4,
-        f_mp_si = 5, f_mp_wu = 6, f_block = 1, f_action_sound = "s", f_action_effect = "", f_jnwz = "斩！", f_jnwzys = "white",
+        f_id = id,
+        f_name = "见习剑士",
+        f_level = 3,
+        f_icon = "slime_1_3",
+        f_exp = 14,
+        f_zhongzu = 1,
+        f_profession = 1,
+        f_mp = 2,
+        f_move = 2,
+        f_atkInterval = 1.25f,
+        f_atk = 21,
+        f_defense = 10,
+        f_hp = 11,
+        f_mp_er = 3,
+        f_mp_san = 4,
+        f_mp_si = 5,
+        f_mp_wu = 6,
+        f_block = 1,
+        f_action_sound = "s",
+        f_action_effect = "",
+        f_jnwz = "斩！",
+        f_jnwzys = "white",
         isUnlock = true,
     };
 
     private static T_Level Level(string id) => new()
     {
-        f_gkid = id, f_gkname = "冒险关卡7", f_gklx = 2, f_gklevel = 2, f_gkdrjb = 210, f_gktgjl = 170, f_zhongzu = 1,
-        f_gkkjsl = 3, minSpend = 340, f_level = 3, isShow = true,
+        f_gkid = id,
+        f_gkname = "冒险关卡7",
+        f_gklx = 2,
+        f_gklevel = 2,
+        f_gkdrjb = 210,
+        f_gktgjl = 170,
+        f_zhongzu = 1,
+        f_gkkjsl = 3,
+        minSpend = 340,
+        f_level = 3,
+        isShow = true,
     };
 
     private static T_Achieve Achieve(string id) => new()
     {
-        f_cjid = id, f_cjmc = "击败10只敌方史莱姆", f_f_cjlx = 4, f_cjwcsl = 10, f_cjjd = 1, f_cjjl = 50, f_ywccs = 7, isDone = true,
+        f_cjid = id,
+        f_cjmc = "击败10只敌方史莱姆",
+        f_f_cjlx = 4,
+        f_cjwcsl = 10,
+        f_cjjd = 1,
+        f_cjjl = 50,
+        f_ywccs = 7,
+        isDone = true,
     };
 
     /// <summary>Every field of every record, in layout order, for comparing what came back.</summary>

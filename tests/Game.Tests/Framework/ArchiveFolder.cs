@@ -1,8 +1,8 @@
 using SlimeSiege.ContentFormats;
+using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.TestHost;
-using SlimeSiege.Game.Framework.Resources;
 
 namespace SlimeSiege.Game.Tests.Framework;
 

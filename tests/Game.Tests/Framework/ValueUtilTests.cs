@@ -1,8 +1,8 @@
 using System.Numerics;
+using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.TestHost;
-using SlimeSiege.Game.Framework.Resources;
 
 namespace SlimeSiege.Game.Tests.Framework;
 

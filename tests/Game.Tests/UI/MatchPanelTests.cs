@@ -1,10 +1,10 @@
 using System.Numerics;
 using SlimeSiege.Game.Framework.Resources;
-using SlimeSiege.Platform.Objects;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.UI;
 using SlimeSiege.TestHost;
 

@@ -1,8 +1,8 @@
 using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Resources;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Game.Tests.Data;
+using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.TestHost;
 using StbImageSharp;

@@ -2,8 +2,8 @@ using SlimeSiege.ContentBuilder.Audio;
 using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Platform.Assets;
-using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Templates;
 using SlimeSiege.TemplateFormat;
 
 namespace SlimeSiege.ContentBuilder.Archives;

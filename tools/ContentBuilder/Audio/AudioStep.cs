@@ -1,9 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
 using SlimeSiege.ContentFormats;
+using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Audio;
-using SlimeSiege.Game.Framework.Resources;
 
 namespace SlimeSiege.ContentBuilder.Audio;
 

@@ -18,7 +18,7 @@ internal static class SoundEffects
                 // A bright tick that falls a fourth.
                 mix.Render(0, len, t =>
                 {
-                    var phase = Tau * f * (1 - 0.25 * (1 - Math.Exp(-t * 40)) ) * t;
+                    var phase = Tau * f * (1 - 0.25 * (1 - Math.Exp(-t * 40))) * t;
                     return (Math.Sin(phase) + 0.2 * Math.Sin(2 * phase)) * Math.Exp(-t * 55);
                 });
                 break;

@@ -1,9 +1,9 @@
-using SlimeSiege.Platform.UI;
 using System.Collections;
 using System.Numerics;
 using SlimeSiege.Game.Framework.Events;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.Framework.Input;
 

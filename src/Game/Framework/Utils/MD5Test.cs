@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
-using SlimeSiege.Platform.Objects;
 using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Platform.Objects;
 
 namespace SlimeSiege.Game.Framework.Utils;
 
