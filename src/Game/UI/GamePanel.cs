@@ -163,17 +163,9 @@ public partial class GamePanel : UnitBarPanel
 
     protected override void ClickBtn(string btnName)
     {
+        if (ClickMatchButton(btnName)) return;
         switch (btnName)
         {
-            // Leaving costs the gold spent in the match, so the player is asked first.
-            case "btnRetreat":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
-                break;
-            case "btnPause":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                PlayerPause.Pause();
-                break;
             case "btnSetting":
                 MusicMgr.Instance.PlaySound(UiSounds.Click);
                 UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);

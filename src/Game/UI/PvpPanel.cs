@@ -174,16 +174,9 @@ public partial class PvpPanel : UnitBarPanel
 
     protected override void ClickBtn(string btnName)
     {
+        if (ClickMatchButton(btnName)) return;
         switch (btnName)
         {
-            case "btnRetreat":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
-                break;
-            case "btnPause":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                PlayerPause.Pause();
-                break;
             case "btnSetting":
                 UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
                 break;

@@ -24,6 +24,27 @@ public abstract partial class UnitBarPanel : BasePanel
     protected ItemList<RoleItem> Bar => bar ??= new ItemList<RoleItem>(roleItems);
 
     /// <summary>
+    /// The buttons every match screen has: 撤退 asks first, since leaving costs the gold spent in the
+    /// match; the pause button pauses. True when the button was one of them.
+    /// </summary>
+    protected static bool ClickMatchButton(string btnName)
+    {
+        switch (btnName)
+        {
+            case "btnRetreat":
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
+                UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
+                return true;
+            case "btnPause":
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
+                PlayerPause.Pause();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
     /// Rebuilds the bar for a category: empties it, fills it from the category's list and turns the
     /// category's tab on. The supply trucks have no list, so their tab leaves the bar empty.
     /// </summary>
