@@ -161,6 +161,8 @@ public sealed class SoakRun
         Load<SettlementPanel>(E_UILayer.Top);
         Load<PausePanel>(E_UILayer.Top);
         Load<RetreatPanel>(E_UILayer.Top);
+        Load<ToastPanel>(E_UILayer.System);
+        Load<UnitDetailPanel>(E_UILayer.Top);
         host.Step(10);
 
         void Load<T>(E_UILayer layer) where T : BasePanel
