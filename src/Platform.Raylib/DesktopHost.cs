@@ -106,6 +106,7 @@ public sealed class DesktopHost : IDisposable
         BeginBlendMode(BlendMode.CustomSeparate);
         ClearBackground(RaylibColor.Black);
         engine.Draw(renderer);
+        renderer.FinishFrame();
         EndBlendMode();
         EndTextureMode();
     }

@@ -27,6 +27,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly HashSet<int> reportedMissing = new();
     private Vector2[] fan = new Vector2[64];
     private readonly Stack<(int X, int Y, int W, int H)> clips = new();
+    // Every scissor change flushes raylib's batch, so a clip reaches the GPU only when something is drawn in it.
+    private (int X, int Y, int W, int H)? appliedClip;
     private readonly string dataFolder;
     // A file that failed to load stays in as an empty texture, so it is reported once.
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
@@ -38,11 +40,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         this.log = log;
     }
 
-    public void Clear(Color color) => ClearBackground(ToRaylib(color));
+    public void Clear(Color color)
+    {
+        ApplyClip();
+        ClearBackground(ToRaylib(color));
+    }
 
     public void FillRect(float x, float y, float width, float height, Color color)
     {
         if (width <= 0 || height <= 0) return;
+        ApplyClip();
         DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
     }
 
@@ -50,6 +57,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (width <= 0 || height <= 0) return;
         // raylib takes the corner radius as a fraction of half the shorter side.
+        ApplyClip();
         var roundness = Math.Clamp(radius * 2f / Math.Min(width, height), 0f, 1f);
         DrawRectangleRounded(new Rectangle(x, y, width, height), roundness, 0, ToRaylib(color));
     }
@@ -57,6 +65,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color)
     {
         if (width <= 0 || height <= 0 || thickness <= 0) return;
+        ApplyClip();
         DrawRectangleLinesEx(new Rectangle(x, y, width, height), thickness, ToRaylib(color));
     }
 
@@ -65,6 +74,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color)
     {
         if (radiusX <= 0 || radiusY <= 0) return;
+        ApplyClip();
         var segments = Segments(Math.Max(radiusX, radiusY));
         if (fan.Length < segments + 2) fan = new Vector2[segments + 2];
         fan[0] = center;
@@ -77,14 +87,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawTriangleFan(fan, segments + 2, ToRaylib(color));
     }
 
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        ApplyClip();
         DrawLineEx(from, to, thickness, ToRaylib(color));
+    }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         // Counter-clockwise on a y-down screen is a negative cross product; swap the others round.
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
+        ApplyClip();
         DrawTriangle(a, b, c, ToRaylib(color));
     }
 
@@ -93,6 +107,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (width <= 0 || height <= 0) return;
         var texture = Texture(sprite.Texture);
         if (texture.Id == 0) return;
+        ApplyClip();
         DrawTexturePro(texture, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height),
             new Rectangle(x, y, width, height), Vector2.Zero, 0f, ToRaylib(tint));
     }
@@ -101,6 +116,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
         ReportMissingGlyphs(text);
+        ApplyClip();
         SetTextLineSpacing(LineGap(size));
         DrawTextEx(font.Font, text, position, size, LetterSpacing, ToRaylib(color));
     }
@@ -125,15 +141,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             right = Math.Min(right, outer.X + outer.W);
             bottom = Math.Min(bottom, outer.Y + outer.H);
         }
-        var clip = (left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
-        clips.Push(clip);
-        BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
+        clips.Push((left, top, Math.Max(0, right - left), Math.Max(0, bottom - top)));
     }
 
-    public void PopClip()
+    public void PopClip() => clips.TryPop(out _);
+
+    /// <summary>Lifts a clip still applied from the frame's last drawing; call before the target is ended.</summary>
+    public void FinishFrame()
     {
-        if (!clips.TryPop(out _)) return;
-        if (clips.TryPeek(out var outer)) BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
+        clips.Clear();
+        ApplyClip();
+    }
+
+    private void ApplyClip()
+    {
+        (int X, int Y, int W, int H)? wanted = clips.TryPeek(out var top) ? top : null;
+        if (wanted == appliedClip) return;
+        appliedClip = wanted;
+        if (wanted is { } c) BeginScissorMode(c.X, c.Y, c.W, c.H);
         else EndScissorMode();
     }
 
