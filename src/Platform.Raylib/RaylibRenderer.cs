@@ -25,7 +25,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly GameFont font;
     private readonly Log log;
     private readonly HashSet<int> reportedMissing = new();
-    private Vector2[] fan = new Vector2[64];
+    private readonly ShapesTexture shapes = new();
     private readonly Stack<(int X, int Y, int W, int H)> clips = new();
     // Every scissor change flushes raylib's batch, so a clip reaches the GPU only when something is drawn in it.
     private (int X, int Y, int W, int H)? appliedClip;
@@ -75,16 +75,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (radiusX <= 0 || radiusY <= 0) return;
         ApplyClip();
-        var segments = Segments(Math.Max(radiusX, radiusY));
-        if (fan.Length < segments + 2) fan = new Vector2[segments + 2];
-        fan[0] = center;
-        for (var i = 0; i <= segments; i++)
-        {
-            // Walk the rim against the angle: raylib culls triangles that are not counter-clockwise on screen.
-            var angle = -MathF.Tau * i / segments;
-            fan[i + 1] = center + new Vector2(MathF.Cos(angle) * radiusX, MathF.Sin(angle) * radiusY);
-        }
-        DrawTriangleFan(fan, segments + 2, ToRaylib(color));
+        shapes.FillEllipse(center, radiusX, radiusY, ToRaylib(color));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
@@ -167,6 +158,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var texture in textures.Values)
             if (texture.Id != 0) UnloadTexture(texture);
         textures.Clear();
+        shapes.Dispose();
     }
 
     private Texture2D Texture(string file)
@@ -194,13 +186,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (reportedMissing.Add(rune.Value))
                 log.Warning($"The font has no glyph loaded for '{rune}' (U+{rune.Value:X4}); it is left out of the charset");
         }
-    }
-
-    // Enough rim points that no edge strays more than a quarter pixel from the true curve.
-    private static int Segments(float radius)
-    {
-        var step = 2f * MathF.Acos(Math.Max(0f, 1f - 0.25f / Math.Max(radius, 0.5f)));
-        return Math.Clamp((int)MathF.Ceiling(MathF.Tau / step), 12, 256);
     }
 
     // raylib adds a fixed gap in pixels between lines; keep it in step with the text size.

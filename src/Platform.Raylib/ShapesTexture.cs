@@ -1,0 +1,71 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace SlimeSiege.Platform.Raylib;
+
+/// <summary>
+/// raylib's shapes texture replaced by an anti-aliased disc: rectangles, lines and triangles take texels
+/// from its solid middle, and an ellipse is one quad over the whole disc, so all of them stay in one batch.
+/// Needs an open window.
+/// </summary>
+public sealed class ShapesTexture : IDisposable
+{
+    private const int Size = 256;
+    // Room beyond the rim for the soft edge, so the quad's border is fully clear.
+    private const int Margin = 2;
+    private const float DiscRadius = Size / 2f - Margin;
+    private const int Samples = 4;
+
+    private readonly Texture2D texture;
+    private bool disposed;
+
+    public ShapesTexture()
+    {
+        var image = GenImageColor(Size, Size, new Color(255, 255, 255, 0));
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+                ImageDrawPixel(ref image, x, y, new Color(255, 255, 255, (int)MathF.Round(255f * Coverage(x, y))));
+        texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        // Mipmaps keep small discs round; clamping keeps the far edge out of the near one.
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        // A few texels at the middle: solid at every mip level a thin line is drawn from.
+        SetShapesTexture(texture, new Rectangle(Size / 2f - 2, Size / 2f - 2, 4, 4));
+    }
+
+    /// <summary>Fills an ellipse by stretching the disc over its box.</summary>
+    public void FillEllipse(System.Numerics.Vector2 center, float radiusX, float radiusY, Color color)
+    {
+        var half = Size / 2f;
+        var scaleX = radiusX / DiscRadius;
+        var scaleY = radiusY / DiscRadius;
+        DrawTexturePro(texture, new Rectangle(0, 0, Size, Size),
+            new Rectangle(center.X - half * scaleX, center.Y - half * scaleY, Size * scaleX, Size * scaleY),
+            System.Numerics.Vector2.Zero, 0f, color);
+    }
+
+    // The share of a texel inside the disc, from a grid of samples.
+    private static float Coverage(int x, int y)
+    {
+        var inside = 0;
+        for (var sy = 0; sy < Samples; sy++)
+            for (var sx = 0; sx < Samples; sx++)
+            {
+                var dx = x + (sx + 0.5f) / Samples - Size / 2f;
+                var dy = y + (sy + 0.5f) / Samples - Size / 2f;
+                if (dx * dx + dy * dy <= DiscRadius * DiscRadius) inside++;
+            }
+        return inside / (float)(Samples * Samples);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        // An empty texture puts raylib's own white texel back.
+        SetShapesTexture(default, default);
+        UnloadTexture(texture);
+    }
+}
