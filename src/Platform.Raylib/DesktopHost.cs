@@ -8,8 +8,9 @@ using RaylibColor = Raylib_cs.Color;
 namespace SlimeSiege.Platform.Raylib;
 
 /// <summary>
-/// The desktop window: runs the engine at up to 60 frames a second, draws each frame at the virtual
-/// resolution into a texture and shows it letterboxed in a resizable window.
+/// The desktop window: runs the engine at up to 60 frames a second, draws each frame into a texture the
+/// size it is shown at and shows it letterboxed in a resizable window. A frame that is saved as a
+/// screenshot is drawn at the full virtual resolution instead.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -17,7 +18,11 @@ public sealed class DesktopHost : IDisposable
     public const float MaxFrameDelta = 0.333f;
 
     private readonly DesktopHostOptions options;
-    private RenderTexture2D target;
+    // Sized to the letterbox: filling pixels nobody sees is most of a frame under software GL.
+    private RenderTexture2D shown;
+    private RenderTexture2D full;
+    // The target holding the last drawn frame, which a held frame shows again.
+    private RenderTexture2D current;
     private GameFont? font;
     private bool disposed;
 
@@ -25,8 +30,6 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         AudioReady = audioReady;
-        target = LoadRenderTexture(Screen.Width, Screen.Height);
-        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>False on a machine without a sound device; the game runs on, silent.</summary>
@@ -84,7 +87,7 @@ public sealed class DesktopHost : IDisposable
             {
                 engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
                 // A held frame keeps the texture as it is: the last finished screen shows again.
-                if (!engine.Frames.Holds) DrawFrame(engine, renderer);
+                if (!engine.Frames.Holds) DrawFrame(engine, renderer, AtFullSize());
             });
             while (pendingScreenshots.Count > 0) SaveScreenshot(pendingScreenshots.Dequeue(), engine);
             Present();
@@ -97,18 +100,51 @@ public sealed class DesktopHost : IDisposable
         if (options.ScreenshotPath != null && FramesRun > 0) SaveScreenshot(options.ScreenshotPath, engine);
     }
 
-    private void DrawFrame(Engine engine, RaylibRenderer renderer)
+    // A screenshot run draws every frame at full size: its last frame is saved when the loop ends.
+    private bool AtFullSize() => pendingScreenshots.Count > 0 || options.ScreenshotPath != null;
+
+    private void DrawFrame(Engine engine, RaylibRenderer renderer, bool atFullSize)
     {
-        BeginTextureMode(target);
+        var scale = atFullSize ? 1f : Letterbox.ForWindow(GetScreenWidth(), GetScreenHeight()).Scale;
+        current = atFullSize ? FullTarget() : ShownTarget(scale);
+        renderer.Scale = scale;
+        BeginTextureMode(current);
         // Blend colour as usual but add up alpha, so the texture stays opaque where text and shapes overlap.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
             Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         BeginBlendMode(BlendMode.CustomSeparate);
         ClearBackground(RaylibColor.Black);
+        // The game draws in virtual pixels; the target may be smaller.
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
         engine.Draw(renderer);
         renderer.FinishFrame();
+        Rlgl.PopMatrix();
         EndBlendMode();
         EndTextureMode();
+    }
+
+    private RenderTexture2D FullTarget()
+    {
+        if (full.Id == 0) full = NewTarget(Screen.Width, Screen.Height);
+        return full;
+    }
+
+    private RenderTexture2D ShownTarget(float scale)
+    {
+        var width = Math.Max(1, (int)MathF.Round(Screen.Width * scale));
+        var height = Math.Max(1, (int)MathF.Round(Screen.Height * scale));
+        if (shown.Id != 0 && shown.Texture.Width == width && shown.Texture.Height == height) return shown;
+        if (shown.Id != 0) UnloadRenderTexture(shown);
+        shown = NewTarget(width, height);
+        return shown;
+    }
+
+    private static RenderTexture2D NewTarget(int width, int height)
+    {
+        var target = LoadRenderTexture(width, height);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 
     private void Present()
@@ -116,12 +152,18 @@ public sealed class DesktopHost : IDisposable
         var box = Letterbox.ForWindow(GetScreenWidth(), GetScreenHeight());
         BeginDrawing();
         ClearBackground(RaylibColor.Black);
-        // Render textures are stored bottom-up: a negative source height flips them.
-        DrawTexturePro(
-            target.Texture,
-            new Rectangle(0, 0, Screen.Width, -Screen.Height),
-            new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height),
-            Vector2.Zero, 0f, RaylibColor.White);
+        if (current.Id != 0)
+        {
+            // Whole pixels, so a target the size of the letterbox is copied texel for pixel.
+            var width = current.Texture.Width;
+            var height = current.Texture.Height;
+            var dest = current.Id == shown.Id
+                ? new Rectangle(MathF.Round(box.OffsetX), MathF.Round(box.OffsetY), width, height)
+                : new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
+            // Render textures are stored bottom-up: a negative source height flips them.
+            DrawTexturePro(current.Texture, new Rectangle(0, 0, width, -height), dest, Vector2.Zero, 0f,
+                RaylibColor.White);
+        }
         EndDrawing();
     }
 
@@ -130,8 +172,11 @@ public sealed class DesktopHost : IDisposable
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder != null) Directory.CreateDirectory(folder);
-        var image = LoadImageFromTexture(target.Texture);
+        var image = LoadImageFromTexture(current.Texture);
         ImageFlipVertical(ref image);
+        // A frame held while the screen builds was drawn at the shown size.
+        if (image.Width != Screen.Width || image.Height != Screen.Height)
+            ImageResize(ref image, Screen.Width, Screen.Height);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var saved = ExportImage(image, path);
         UnloadImage(image);
@@ -144,7 +189,8 @@ public sealed class DesktopHost : IDisposable
         if (disposed) return;
         disposed = true;
         font?.Dispose();
-        UnloadRenderTexture(target);
+        if (shown.Id != 0) UnloadRenderTexture(shown);
+        if (full.Id != 0) UnloadRenderTexture(full);
         if (AudioReady) CloseAudioDevice();
         CloseWindow();
     }

@@ -14,7 +14,8 @@ using TextureWrap = Raylib_cs.TextureWrap;
 namespace SlimeSiege.Platform.Raylib;
 
 /// <summary>
-/// Draws in virtual pixels through raylib; whoever calls it has a render target bound. Picture files
+/// Draws in virtual pixels through raylib; whoever calls it has a render target bound and scaled by
+/// <see cref="Scale"/>. Picture files
 /// are read from the data folder on first use and kept until it is disposed.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
@@ -32,6 +33,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly string dataFolder;
     // A file that failed to load stays in as an empty texture, so it is reported once.
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+
+    /// <summary>Target pixels per virtual pixel this frame; clips are cut in target pixels.</summary>
+    public float Scale { get; set; } = 1f;
 
     public RaylibRenderer(GameFont font, string dataFolder, Log log)
     {
@@ -121,10 +125,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(float x, float y, float width, float height)
     {
-        var left = (int)MathF.Floor(x);
-        var top = (int)MathF.Floor(y);
-        var right = (int)MathF.Ceiling(x + width);
-        var bottom = (int)MathF.Ceiling(y + height);
+        var left = (int)MathF.Floor(x * Scale);
+        var top = (int)MathF.Floor(y * Scale);
+        var right = (int)MathF.Ceiling((x + width) * Scale);
+        var bottom = (int)MathF.Ceiling((y + height) * Scale);
         if (clips.TryPeek(out var outer))
         {
             left = Math.Max(left, outer.X);
