@@ -24,7 +24,8 @@ public sealed class ObjectWorld
     private readonly List<Component> destroyComponents = new();
     private long nextCreationIndex;
     private bool needsCompaction;
-    private Dictionary<SceneObject, int>? treeOrder;
+    private readonly Dictionary<SceneObject, int> treeOrder = new();
+    private bool treeOrderValid;
 
     internal ObjectWorld(Engine engine) => this.engine = engine;
 
@@ -40,7 +41,8 @@ public sealed class ObjectWorld
     {
         var obj = new SceneObject(engine, name);
         roots.Add(obj);
-        treeOrder = null;
+        // A new root comes last in the walk: it takes the next place and no one else's moves.
+        if (treeOrderValid) treeOrder[obj] = treeOrder.Count;
         if (parent != null) obj.SetParent(parent, keepWorldPosition: false);
         return obj;
     }
@@ -62,7 +64,7 @@ public sealed class ObjectWorld
 
     internal void OnParentChanged(SceneObject obj)
     {
-        treeOrder = null;
+        treeOrderValid = false;
         if (obj.Parent == null) { if (!roots.Contains(obj)) roots.Add(obj); }
         else roots.Remove(obj);
     }
@@ -282,10 +284,20 @@ public sealed class ObjectWorld
     /// </summary>
     public IReadOnlyDictionary<SceneObject, int> TreeOrder()
     {
-        if (treeOrder != null) return treeOrder;
-        treeOrder = new Dictionary<SceneObject, int>();
-        foreach (var o in AllObjects()) treeOrder[o] = treeOrder.Count;
+        if (treeOrderValid) return treeOrder;
+        treeOrder.Clear();
+        foreach (var root in roots) AddToTreeOrder(root);
+        treeOrderValid = true;
         return treeOrder;
+    }
+
+    // Nothing is made or moved while the order is walked, so the lists are walked as they are.
+    private void AddToTreeOrder(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        treeOrder[obj] = treeOrder.Count;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) AddToTreeOrder(children[i]);
     }
 
     public SceneObject? FindObject(string name) => AllObjects().FirstOrDefault(o => o.Name == name);
