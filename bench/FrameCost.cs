@@ -27,7 +27,7 @@ public static class FrameCost
         // The first seconds warm the JIT and fill the pools.
         var warmFrames = 600;
         var frames = (int)Math.Round(gameSeconds * 60);
-        long updateTicks = 0, drawTicks = 0, steadyBytes = 0, allBytes = 0;
+        long updateTicks = 0, drawTicks = 0, steadyBytes = 0, steadyUpdateBytes = 0, allBytes = 0;
         var steadyFrames = 0;
         for (var frame = 0; frame < warmFrames + frames; frame++)
         {
@@ -38,6 +38,7 @@ public static class FrameCost
             var t0 = Stopwatch.GetTimestamp();
             engine.Tick(1f / 60f);
             var t1 = Stopwatch.GetTimestamp();
+            var afterUpdate = GC.GetAllocatedBytesForCurrentThread();
             if (!engine.Frames.Holds) engine.Draw(renderer);
             var t2 = Stopwatch.GetTimestamp();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -48,12 +49,13 @@ public static class FrameCost
             if (!refill)
             {
                 steadyBytes += bytes;
+                steadyUpdateBytes += afterUpdate - before;
                 steadyFrames++;
             }
         }
         foreach (var error in host.Errors.Distinct().Take(3)) Console.Error.WriteLine("error in the match: " + error);
         double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame: update_ms={Ms(updateTicks):F3} draw_ms={Ms(drawTicks):F3} alloc_bytes={steadyBytes / Math.Max(1, steadyFrames)} alloc_bytes_with_refills={allBytes / frames}"));
+            $"frame: update_ms={Ms(updateTicks):F3} draw_ms={Ms(drawTicks):F3} alloc_bytes={steadyBytes / Math.Max(1, steadyFrames)} update_alloc_bytes={steadyUpdateBytes / Math.Max(1, steadyFrames)} alloc_bytes_with_refills={allBytes / frames}"));
     }
 }
