@@ -25,6 +25,7 @@ public sealed class Engine : IDisposable
     private readonly FileLogSink? fileSink;
     private double physicsAccumulator;
     private readonly List<QueuedDrawable> drawQueue = new();
+    private Action<IRenderer>? drawScene;
 
     public Engine(EngineOptions options)
     {
@@ -166,7 +167,7 @@ public sealed class Engine : IDisposable
     public void Draw(IRenderer renderer)
     {
         MakeCurrent();
-        Frames.Draw(renderer, DrawScene);
+        Frames.Draw(renderer, drawScene ??= DrawScene);
     }
 
     private void DrawScene(IRenderer renderer)
