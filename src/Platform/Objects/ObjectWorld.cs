@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.UI;
@@ -111,10 +112,36 @@ public sealed class ObjectWorld
 
     internal void RefreshTree(SceneObject obj) => RefreshRecursive(obj);
 
+    // Hooks may add or remove components and children, so copies are walked; pooled, as every pooled
+    // bullet's activation comes through here.
     private void RefreshRecursive(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray()) Refresh(c);
-        foreach (var child in obj.Children.ToArray()) RefreshRecursive(child);
+        var components = Copy(obj.Components, out var componentCount);
+        try
+        {
+            for (var i = 0; i < componentCount; i++) Refresh(components[i]);
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        var children = Copy(obj.Children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++) RefreshRecursive(children[i]);
+        }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+        }
+    }
+
+    private static T[] Copy<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     private void TurnOff(Component c)
