@@ -32,15 +32,7 @@ public static class FullBoardMatch
         var watch = Stopwatch.StartNew();
         for (var frame = 0; frame < frames; frame++)
         {
-            // Both sides refill the board twice a second, about as often as they gain mobility, each its
-            // own stripes two cells wide: groups of eighteen face each other all over the board.
-            if (frame % 30 == 0)
-                foreach (var cell in board.GetFreeCells())
-                {
-                    var side = board.CellIndex(cell).i / 2 % 2 == 0 ? PieceFaction.Player : PieceFaction.Enemy;
-                    Place(host, board, cell, side, roles[random.Next(roles.Count)]);
-                    placed++;
-                }
+            if (IsRefillFrame(frame)) placed += Refill(host, board, roles, random);
             host.Step();
         }
         watch.Stop();
@@ -49,7 +41,24 @@ public static class FullBoardMatch
         return new Result(watch.Elapsed.TotalSeconds, placed, placed - registry.allChessList.Count, checksum);
     }
 
-    private static List<T_Role> LoadRoles()
+    // Both sides refill the board twice a second, about as often as they gain mobility, each its
+    // own stripes two cells wide: groups of eighteen face each other all over the board.
+    public static bool IsRefillFrame(int frame) => frame % 30 == 0;
+
+    /// <summary>Fills every free cell; returns how many pieces were placed.</summary>
+    public static int Refill(GameTestHost host, ChessBoard board, List<T_Role> roles, Random random)
+    {
+        var placed = 0;
+        foreach (var cell in board.GetFreeCells())
+        {
+            var side = board.CellIndex(cell).i / 2 % 2 == 0 ? PieceFaction.Player : PieceFaction.Enemy;
+            Place(host, board, cell, side, roles[random.Next(roles.Count)]);
+            placed++;
+        }
+        return placed;
+    }
+
+    public static List<T_Role> LoadRoles()
     {
         var data = BinaryDataMgr.Instance;
         data.LoadTableDesktop<T_RoleContainer, T_Role>();

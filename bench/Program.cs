@@ -1,7 +1,12 @@
 using System.Globalization;
 using SlimeSiege.Bench;
 
-// Usage: dotnet run -c Release --project bench [-- SECONDS | fuzz FILES | soak N | saves FOLDER]
+// Usage: dotnet run -c Release --project bench [-- SECONDS | frame [SECONDS] | fuzz FILES | soak N | saves FOLDER]
+if (args is ["frame", .. var frameArgs])
+{
+    FrameCost.Run(frameArgs.Length > 0 ? double.Parse(frameArgs[0], CultureInfo.InvariantCulture) : 60, 12345);
+    return 0;
+}
 if (args is ["fuzz", .. var fuzzArgs]) return LoaderFuzz.Run(fuzzArgs);
 if (args is ["saves", var playerFolder]) return SaveFolderCheck.Run(playerFolder) == 0 ? 0 : 1;
 if (args is ["soak", .. var soakArgs])

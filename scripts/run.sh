@@ -11,7 +11,9 @@ game="$repo/src/App/bin/Release/net10.0/SlimeSiege"
 window=1
 for arg in "$@"; do
     case "$arg" in
-        --headless | --simulate | --help | -h) window=0 ;;
+        --headless | --help | -h) window=0 ;;
+        # Matches on every core allocate side by side: server GC spends less of the wall in pauses.
+        --simulate) window=0; export DOTNET_gcServer="${DOTNET_gcServer:-1}" ;;
     esac
 done
 if ((window)) && [[ -z "${DISPLAY:-}" ]]; then

@@ -562,6 +562,44 @@ public class UiToolkitTests
         Assert.Equal(label.Lines.Sum(l => l.Count), log.Calls.Count(c => c.StartsWith("text ")));
     }
 
+    // A label keeps its laid-out lines between frames on one renderer: each of these changes must show at the next draw.
+    public static TheoryData<string, string> LabelChanges => new()
+    {
+        { "text", "text 你好 0,0,0" },
+        { "colour", "text 甲乙 255,0,0" },
+        { "lookup", "text 甲乙 1,2,3" },
+        { "width", "text 甲 0,0,0|text 乙 0,0,0" },
+        { "wrap", "text 甲 0,0,0|text 乙 0,0,0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LabelChanges))]
+    public void A_label_drawn_again_after_a_change_shows_the_change(string change, string drawn)
+    {
+        using var b = new Bench();
+        var label = b.Add<RichLabel>("txtTip", 0, 0, 100, 200);
+        label.Text = change == "lookup" ? "<color=mine>甲乙</color>" : "甲乙";
+        label.ColorLookup = _ => new Color(0, 0, 0);
+        label.FontSize = 40;
+        label.Wrap = change != "wrap";
+        if (change == "wrap") label.Owner.GetComponent<UiRect>()!.Size = new Vector2(15, 200);
+        var log = new DrawLog();
+        b.F.Engine.Draw(log);
+        Assert.Contains(log.Calls, c => c.StartsWith("text "));
+        log.Calls.Clear();
+
+        switch (change)
+        {
+            case "text": label.Text = "你好"; break;
+            case "colour": label.Color = new Color(255, 0, 0); break;
+            case "lookup": label.ColorLookup = _ => new Color(1, 2, 3); break;
+            case "width": label.Owner.GetComponent<UiRect>()!.Size = new Vector2(15, 200); break;
+            case "wrap": label.Wrap = true; break;
+        }
+        b.F.Engine.Draw(log);
+        Assert.Equal(drawn, string.Join("|", log.Calls.Where(c => c.StartsWith("text "))));
+    }
+
     [Fact]
     public void A_pointer_relay_reports_enter_down_up_click_and_exit_of_its_rectangle()
     {

@@ -8,16 +8,28 @@ public partial class ChessBoard
 {
     private readonly SurroundCache surroundCache = new();
 
+    // Scratch for the surround check, which runs for every piece: kept, so a check makes no garbage.
+    private readonly List<Vector3> groupScratch = new();
+    private readonly List<ChessPiece?> foundScratch = new();
+    private readonly HashSet<(int, int)> visitedScratch = new();
+    private readonly Queue<(int, int)> queueScratch = new();
+    private readonly HashSet<(int, int)> libertyScratch = new();
+
     /// <summary>The positions of the group holding the piece at p, breadth first from p; empty when p holds no piece of that side.</summary>
-    public List<Vector3> GetConnectedGroup(Vector3 p, PieceFaction color)
+    public List<Vector3> GetConnectedGroup(Vector3 p, PieceFaction color) => FillConnectedGroup(p, color, new List<Vector3>());
+
+    private List<Vector3> FillConnectedGroup(Vector3 p, PieceFaction color, List<Vector3> group)
     {
-        var group = new List<Vector3>();
+        group.Clear();
         var start = GetPiece(p);
         if (start == null || start.color != color) return group;
         // Cells are keyed by their step offset from p, which is what "compared as positions" means
         // without the rounding drift of adding cellSize again and again.
-        var visited = new HashSet<(int, int)> { (0, 0) };
-        var queue = new Queue<(int, int)>();
+        var visited = visitedScratch;
+        var queue = queueScratch;
+        visited.Clear();
+        queue.Clear();
+        visited.Add((0, 0));
         queue.Enqueue((0, 0));
         while (queue.Count > 0)
         {
@@ -41,7 +53,8 @@ public partial class ChessBoard
     /// <summary>The number of distinct free cells on the board next to the group.</summary>
     public int CalculateLiberties(List<Vector3> group)
     {
-        var libs = new HashSet<(int, int)>();
+        var libs = libertyScratch;
+        libs.Clear();
         foreach (var g in group)
             foreach (var (da, db) in Directions)
             {
@@ -67,13 +80,15 @@ public partial class ChessBoard
             foreach (var member in members) member.damageBar?.SetActive(known);
             return known;
         }
-        var group = GetConnectedGroup(p, piece.color);
+        var group = FillConnectedGroup(p, piece.color, groupScratch);
         var surrounded = CalculateLiberties(group) == 0;
-        var found = new ChessPiece?[group.Count];
+        var found = foundScratch;
+        found.Clear();
         for (var k = 0; k < group.Count; k++)
         {
-            found[k] = GetPiece(group[k]);
-            found[k]?.damageBar?.SetActive(surrounded);
+            var member = GetPiece(group[k]);
+            found.Add(member);
+            member?.damageBar?.SetActive(surrounded);
         }
         if (cacheable) surroundCache.Store(registry.allChessList, group, found, surrounded);
         return surrounded;

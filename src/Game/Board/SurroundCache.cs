@@ -29,10 +29,17 @@ internal sealed class SurroundCache
     }
 
     /// <summary>Remembers a group, given the pieces the board found at its cells in order.</summary>
-    public void Store(PieceList all, List<Vector3> group, ChessPiece?[] found, bool surrounded)
+    public void Store(PieceList all, List<Vector3> group, List<ChessPiece?> found, bool surrounded)
     {
         Validate(all);
-        var entry = new Entry(found.Where(m => m != null).ToArray()!, surrounded);
+        var present = 0;
+        foreach (var m in found)
+            if (m != null) present++;
+        var members = new ChessPiece[present];
+        present = 0;
+        foreach (var m in found)
+            if (m != null) members[present++] = m;
+        var entry = new Entry(members, surrounded);
         // Only members standing exactly on a cell of this walk would walk the same cells from where they stand.
         for (var k = 0; k < group.Count; k++)
             if (found[k] is { } member && member.Owner.Position == group[k]) byPiece[member] = entry;

@@ -15,6 +15,9 @@ public sealed class AudioSystem : IDisposable
 
     public IAudioDevice Device { get; }
 
+    /// <summary>Whether clips are worth loading: not on a silent device that records nothing, as a simulated match has.</summary>
+    public bool NeedsClips => Device is not SilentAudioDevice { Records: false };
+
     public int VoiceCount => voices.Count;
 
     internal AudioVoice CreateVoice(string owner)

@@ -16,6 +16,9 @@ public sealed class SilentAudioDevice : IAudioDevice
     /// <summary>Every clip started, oldest first, when recording.</summary>
     public IReadOnlyList<PlayedClip> Played => played;
 
+    /// <summary>Whether it keeps every start; when not, nothing ever looks at a clip it is given.</summary>
+    public bool Records => record;
+
     public void Open(Log log) { }
 
     public AudioVoice CreateVoice(string owner) => new RecordingVoice(this, owner);

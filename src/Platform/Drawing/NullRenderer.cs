@@ -25,6 +25,11 @@ public class NullRenderer : IRenderer
     /// <summary>How many clips are pushed, so callers can check that every push is popped.</summary>
     public int ClipDepth { get; private set; }
 
-    public virtual Vector2 MeasureText(string text, float size) =>
-        new(text.Sum(ch => ch < 128 ? size * 0.55f : size), size);
+    public virtual Vector2 MeasureText(string text, float size)
+    {
+        // Summed in double, as it always was, so layouts do not move by a rounding.
+        var width = 0.0;
+        foreach (var ch in text) width += ch < 128 ? size * 0.55f : size;
+        return new Vector2((float)width, size);
+    }
 }

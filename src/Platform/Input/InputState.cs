@@ -71,12 +71,18 @@ public sealed class InputState
         current = source.Poll();
         touches.Clear();
         AddFinger(0, previous.ButtonsHeld.Contains(MouseButton.Left), current.ButtonsHeld.Contains(MouseButton.Left), current.Pointer);
-        var prevExtra = previous.ExtraFingers.Select(f => f.FingerId).ToHashSet();
         foreach (var (id, pos) in current.ExtraFingers)
-            AddFinger(id, prevExtra.Contains(id), true, pos);
+            AddFinger(id, HasFinger(previous, id), true, pos);
         foreach (var (id, pos) in previous.ExtraFingers)
-            if (!current.ExtraFingers.Any(f => f.FingerId == id))
+            if (!HasFinger(current, id))
                 AddFinger(id, true, false, pos);
+    }
+
+    private static bool HasFinger(InputFrame frame, int id)
+    {
+        foreach (var f in frame.ExtraFingers)
+            if (f.FingerId == id) return true;
+        return false;
     }
 
     private void AddFinger(int id, bool wasDown, bool isDown, Vector2 pos)

@@ -6,6 +6,8 @@ namespace SlimeSiege.Platform.Input;
 public sealed class ScriptedInputSource : IInputSource
 {
     private readonly InputFrame current = new();
+    private readonly InputFrame[] reports = [new(), new()];
+    private int nextReport;
     private string typed = "";
     private float wheel;
 
@@ -29,9 +31,17 @@ public sealed class ScriptedInputSource : IInputSource
 
     public InputFrame Poll()
     {
-        var frame = new InputFrame { Pointer = current.Pointer, Wheel = wheel, Text = typed };
+        // Two frames taken in turn: the input state keeps this one and the one before, and a frame a poll makes is garbage.
+        var frame = reports[nextReport];
+        nextReport = 1 - nextReport;
+        frame.Pointer = current.Pointer;
+        frame.Wheel = wheel;
+        frame.Text = typed;
+        frame.ButtonsHeld.Clear();
         frame.ButtonsHeld.UnionWith(current.ButtonsHeld);
+        frame.KeysHeld.Clear();
         frame.KeysHeld.UnionWith(current.KeysHeld);
+        frame.ExtraFingers.Clear();
         frame.ExtraFingers.AddRange(current.ExtraFingers);
         typed = "";
         wheel = 0;

@@ -24,6 +24,8 @@ public sealed class Engine : IDisposable
     private readonly CapturingLogSink capture;
     private readonly FileLogSink? fileSink;
     private double physicsAccumulator;
+    private readonly List<QueuedDrawable> drawQueue = new();
+    private Action<IRenderer>? drawScene;
 
     public Engine(EngineOptions options)
     {
@@ -165,30 +167,40 @@ public sealed class Engine : IDisposable
     public void Draw(IRenderer renderer)
     {
         MakeCurrent();
-        Frames.Draw(renderer, DrawScene);
+        Frames.Draw(renderer, drawScene ??= DrawScene);
     }
 
     private void DrawScene(IRenderer renderer)
     {
         var tree = Objects.TreeOrder();
-        var drawables = new List<(IDrawable d, int place, long index)>();
+        // Layer and order are read once a frame, not per comparison: a UI rectangle finds its layer up its parents.
         foreach (var c in Objects.Components)
-            if (c.isOn && c is IDrawable d) drawables.Add((d, tree.GetValueOrDefault(c.Owner), c.creationIndex));
-        drawables.Sort((a, b) =>
+            if (c.isOn && c is IDrawable d)
+                drawQueue.Add(new QueuedDrawable(d, (int)d.Layer, d.DrawOrder, tree.GetValueOrDefault(c.Owner), c.creationIndex));
+        drawQueue.Sort(static (a, b) =>
         {
-            var byLayer = a.d.Layer.CompareTo(b.d.Layer);
+            var byLayer = a.Layer.CompareTo(b.Layer);
             if (byLayer != 0) return byLayer;
-            var byOrder = a.d.DrawOrder.CompareTo(b.d.DrawOrder);
+            var byOrder = a.Order.CompareTo(b.Order);
             if (byOrder != 0) return byOrder;
-            var byPlace = a.place.CompareTo(b.place);
-            return byPlace != 0 ? byPlace : a.index.CompareTo(b.index);
+            var byPlace = a.Place.CompareTo(b.Place);
+            return byPlace != 0 ? byPlace : a.Index.CompareTo(b.Index);
         });
-        foreach (var (d, _, _) in drawables)
+        try
         {
-            try { d.Draw(renderer); }
-            catch (Exception e) when (!RethrowFaults) { LogFault($"Drawing {d} failed", e); }
+            foreach (var q in drawQueue)
+            {
+                try { q.Drawable.Draw(renderer); }
+                catch (Exception e) when (!RethrowFaults) { LogFault($"Drawing {q.Drawable} failed", e); }
+            }
+        }
+        finally
+        {
+            drawQueue.Clear();
         }
     }
+
+    private readonly record struct QueuedDrawable(IDrawable Drawable, int Layer, int Order, int Place, long Index);
 
     // Without a log file the game still runs: the console and the capture keep the lines.
     private FileLogSink? OpenLogFile(string path)

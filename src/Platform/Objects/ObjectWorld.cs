@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.UI;
@@ -24,7 +25,8 @@ public sealed class ObjectWorld
     private readonly List<Component> destroyComponents = new();
     private long nextCreationIndex;
     private bool needsCompaction;
-    private Dictionary<SceneObject, int>? treeOrder;
+    private readonly Dictionary<SceneObject, int> treeOrder = new();
+    private bool treeOrderValid;
 
     internal ObjectWorld(Engine engine) => this.engine = engine;
 
@@ -40,7 +42,8 @@ public sealed class ObjectWorld
     {
         var obj = new SceneObject(engine, name);
         roots.Add(obj);
-        treeOrder = null;
+        // A new root comes last in the walk: it takes the next place and no one else's moves.
+        if (treeOrderValid) treeOrder[obj] = treeOrder.Count;
         if (parent != null) obj.SetParent(parent, keepWorldPosition: false);
         return obj;
     }
@@ -62,7 +65,7 @@ public sealed class ObjectWorld
 
     internal void OnParentChanged(SceneObject obj)
     {
-        treeOrder = null;
+        treeOrderValid = false;
         if (obj.Parent == null) { if (!roots.Contains(obj)) roots.Add(obj); }
         else roots.Remove(obj);
     }
@@ -109,10 +112,36 @@ public sealed class ObjectWorld
 
     internal void RefreshTree(SceneObject obj) => RefreshRecursive(obj);
 
+    // Hooks may add or remove components and children, so copies are walked; pooled, as every pooled
+    // bullet's activation comes through here.
     private void RefreshRecursive(SceneObject obj)
     {
-        foreach (var c in obj.Components.ToArray()) Refresh(c);
-        foreach (var child in obj.Children.ToArray()) RefreshRecursive(child);
+        var components = Copy(obj.Components, out var componentCount);
+        try
+        {
+            for (var i = 0; i < componentCount; i++) Refresh(components[i]);
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        var children = Copy(obj.Children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++) RefreshRecursive(children[i]);
+        }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+        }
+    }
+
+    private static T[] Copy<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
     }
 
     private void TurnOff(Component c)
@@ -282,10 +311,20 @@ public sealed class ObjectWorld
     /// </summary>
     public IReadOnlyDictionary<SceneObject, int> TreeOrder()
     {
-        if (treeOrder != null) return treeOrder;
-        treeOrder = new Dictionary<SceneObject, int>();
-        foreach (var o in AllObjects()) treeOrder[o] = treeOrder.Count;
+        if (treeOrderValid) return treeOrder;
+        treeOrder.Clear();
+        foreach (var root in roots) AddToTreeOrder(root);
+        treeOrderValid = true;
         return treeOrder;
+    }
+
+    // Nothing is made or moved while the order is walked, so the lists are walked as they are.
+    private void AddToTreeOrder(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        treeOrder[obj] = treeOrder.Count;
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) AddToTreeOrder(children[i]);
     }
 
     public SceneObject? FindObject(string name) => AllObjects().FirstOrDefault(o => o.Name == name);

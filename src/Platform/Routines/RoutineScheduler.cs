@@ -13,6 +13,7 @@ public sealed class RoutineScheduler
     private readonly Engine engine;
     private readonly List<RoutineHandle> routines = new();
     private readonly List<DelayedCall> calls = new();
+    private readonly List<DelayedCall> dueCalls = new();
     private long nextOrder;
     private bool dirty;
 
@@ -88,12 +89,21 @@ public sealed class RoutineScheduler
         }
 
         if (calls.Count == 0) return;
-        var due = calls.Where(IsDue).ToList();
-        foreach (var call in due)
+        // Taken out first, as a call may schedule or cancel others; the list is kept, as most frames have calls waiting.
+        foreach (var call in calls)
+            if (IsDue(call)) dueCalls.Add(call);
+        try
         {
-            if (!calls.Remove(call)) continue; // cancelled by an earlier call of this pass
-            if (call.Host.IsDestroyed) continue;
-            engine.Invoke(call.Host, _ => call.Action());
+            foreach (var call in dueCalls)
+            {
+                if (!calls.Remove(call)) continue; // cancelled by an earlier call of this pass
+                if (call.Host.IsDestroyed) continue;
+                engine.Invoke(call.Host, _ => call.Action());
+            }
+        }
+        finally
+        {
+            dueCalls.Clear();
         }
     }
 

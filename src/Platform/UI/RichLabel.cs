@@ -9,4 +9,6 @@ public sealed class RichLabel : TextControl
     public Func<string, Color?>? ColorLookup { get; set; }
 
     public override List<List<RichTextRun>> Lines => RichText.Parse(Text, Color, ColorLookup);
+
+    protected override object? LinesSource => ColorLookup;
 }

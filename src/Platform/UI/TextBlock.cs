@@ -54,10 +54,12 @@ internal static class TextBlock
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var width = line.Sum(r => renderer.MeasureText(r.Text, size).X);
-            var at = TextLayout.LineOrigin(area, align, width, blockHeight, i * lineHeight);
-            foreach (var run in line)
+            var width = 0.0;
+            for (var r = 0; r < line.Count; r++) width += renderer.MeasureText(line[r].Text, size).X;
+            var at = TextLayout.LineOrigin(area, align, (float)width, blockHeight, i * lineHeight);
+            for (var r = 0; r < line.Count; r++)
             {
+                var run = line[r];
                 if (run.Text.Length == 0) continue;
                 renderer.DrawText(run.Text, at, size, run.Color);
                 at.X += renderer.MeasureText(run.Text, size).X;

@@ -25,10 +25,29 @@ public abstract class TextControl : UiControl
     /// <summary>The lines to draw, as runs of one colour each.</summary>
     public abstract List<List<RichTextRun>> Lines { get; }
 
+    /// <summary>What the lines depend on besides the text and its colour (a colour table), or null.</summary>
+    protected virtual object? LinesSource => null;
+
     protected override void DrawSelf(IRenderer renderer, ScreenArea area)
     {
-        var lines = Lines;
-        var size = ShrinkToFit ? TextBlock.FittingSize(renderer, lines, FontSize, area.Width) : FontSize;
-        TextBlock.Draw(renderer, area, Align, size, Wrap ? TextBlock.Wrapped(renderer, lines, size, area.Width) : lines);
+        // Most texts stay the same for many frames: they are split, fitted and wrapped again only when they change.
+        if (laidOut is not { } l || !l.Matches(this, renderer, area.Width))
+        {
+            var lines = Lines;
+            var size = ShrinkToFit ? TextBlock.FittingSize(renderer, lines, FontSize, area.Width) : FontSize;
+            l = laidOut = new LaidOutText(renderer, Text, Color, LinesSource, FontSize, area.Width, Wrap, ShrinkToFit,
+                size, Wrap ? TextBlock.Wrapped(renderer, lines, size, area.Width) : lines);
+        }
+        TextBlock.Draw(renderer, area, Align, l.Size, l.Lines);
+    }
+
+    private LaidOutText? laidOut;
+
+    private sealed record LaidOutText(IRenderer Renderer, string Text, Color Color, object? Source, float FontSize, float Width,
+        bool Wrap, bool Shrink, float Size, List<List<RichTextRun>> Lines)
+    {
+        public bool Matches(TextControl c, IRenderer renderer, float width) =>
+            ReferenceEquals(Renderer, renderer) && string.Equals(Text, c.Text, StringComparison.Ordinal) && Color == c.Color
+            && ReferenceEquals(Source, c.LinesSource) && FontSize == c.FontSize && Width == width && Wrap == c.Wrap && Shrink == c.ShrinkToFit;
     }
 }

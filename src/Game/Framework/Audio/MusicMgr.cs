@@ -47,6 +47,8 @@ public class MusicMgr : BaseManager<MusicMgr>
         // A looping track replaces the playlist, so its next track must not cut in later.
         MonoMgr.Instance.CancelCall(NextTrackCall);
         var request = ++musicRequest;
+        // Decoding a track no one hears costs a simulated match more than its play.
+        if (!Engine.Current.Audio.NeedsClips) return;
         ABResMgr.Instance.LoadResAsync<AudioClip>(ArchiveNames.Music, name, clip =>
         {
             if (request == musicRequest) StartTrack(clip, loop: true);
@@ -75,6 +77,7 @@ public class MusicMgr : BaseManager<MusicMgr>
         }
         MonoMgr.Instance.CancelCall(NextTrackCall);
         var request = ++musicRequest;
+        if (!Engine.Current.Audio.NeedsClips) return;
         ABResMgr.Instance.LoadResAsync<AudioClip>(ArchiveNames.Music, musicPlaylist[currentMusicIndex], clip =>
         {
             if (request != musicRequest) return;
@@ -114,6 +117,7 @@ public class MusicMgr : BaseManager<MusicMgr>
     /// <summary>Plays a sound on a pooled player. A clip that cannot be had plays nothing and takes no player.</summary>
     public void PlaySound(string name, bool isLoop = false, bool isSync = false, Action<AudioPlayer>? callBack = null)
     {
+        if (!Engine.Current.Audio.NeedsClips) return;
         ABResMgr.Instance.LoadResAsync<AudioClip>(ArchiveNames.Sound, name, clip =>
         {
             if (clip == null) return;
