@@ -91,10 +91,8 @@ public sealed class InterruptedSaveTests : IDisposable
         int reward;
         using (var host = StartMenu.Open(folder))
         {
-            LevelShortcut.Begin(host.Engine, "冒险关卡1");
-            host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.Game, 60, what: "the match");
-            host.Step(4);
-            host.Engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = host.Input);
+            MatchSteps.StartLevel(host);
+            MatchSteps.PlayByScript(host);
             DiskDiesAfter(writes);
             host.StepUntil(() => host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 60 * 620, what: "the settlement");
             Assert.Equal(GameLevelMgr.WinTitle, host.Panel<SettlementPanel>()!.txtTitle!.Text);
@@ -112,10 +110,8 @@ public sealed class InterruptedSaveTests : IDisposable
     public void Closing_the_game_on_the_settlement_keeps_the_reward_and_confirming_pays_it_once()
     {
         using var host = StartMenu.Open(folder);
-        LevelShortcut.Begin(host.Engine, "冒险关卡1");
-        host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.Game, 60, what: "the match");
-        host.Step(4);
-        host.Engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = host.Input);
+        MatchSteps.StartLevel(host);
+        MatchSteps.PlayByScript(host);
         host.StepUntil(() => host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 60 * 620, what: "the settlement");
         var expected = GameDataMgr.Instance.playCoin + GameLevelMgr.Instance.settlementReward;
 

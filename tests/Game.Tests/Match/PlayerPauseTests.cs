@@ -14,8 +14,7 @@ public sealed class PlayerPauseTests : IDisposable
 
     public PlayerPauseTests()
     {
-        LevelShortcut.Begin(host.Engine, "冒险关卡1");
-        host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.Game && host.Panel<GamePanel>() is { Owner.ActiveSelf: true }, 120, what: "the match");
+        MatchSteps.StartLevel(host);
         MenuTests.WaitForOpeningEnemies(host);
         host.RunFor(3);
     }

@@ -1,3 +1,6 @@
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Simulation;
+using SlimeSiege.Game.UI;
 using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.UI;
@@ -5,6 +8,21 @@ namespace SlimeSiege.Game.Tests.UI;
 /// <summary>Steps of a match that several tests take by clicks.</summary>
 internal static class MatchSteps
 {
+    /// <summary>Starts a level from the menu through its list, as a player would, and waits for the match screen.</summary>
+    public static void StartLevel(GameTestHost host, string level = "冒险关卡1")
+    {
+        LevelShortcut.Begin(host.Engine, level);
+        host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.Game && host.Panel<GamePanel>() is { Owner.ActiveSelf: true },
+            120, what: "the match");
+    }
+
+    /// <summary>Lets the scripted player of the balance runs make the player's moves, once the match has settled.</summary>
+    public static ScriptedPlayer PlayByScript(GameTestHost host)
+    {
+        host.Step(4);
+        return host.Engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = host.Input);
+    }
+
     /// <summary>Presses 撤退 and answers the question with 撤退.</summary>
     public static void Retreat(GameTestHost host)
     {

@@ -19,6 +19,10 @@ public class PlacementPreview : WorldDrawable
 
     private ChessBoard? board;
 
+    // Kept between frames: the preview is drawn every frame while the mouse rests on the board.
+    private readonly List<Vector3> reach = new();
+    private readonly HashSet<(int, int)> groupCells = new();
+
     protected override void OnCreated() => board = GetComponent<ChessBoard>();
 
     /// <summary>The free cell under the mouse and the side that would place there, while a placement is possible.</summary>
@@ -44,7 +48,7 @@ public class PlacementPreview : WorldDrawable
         if (Hovered() is not var (cell, side) || board == null) return;
         var role = GameObjectMgr.Instance.playerRoleInfo!;
         var s = board.cellSize;
-        foreach (var p in board.GetDiamondPoints(cell, role.f_block))
+        foreach (var p in board.GetDiamondPoints(cell, role.f_block, reach))
             if (p != cell) w.FillRect(p, s * 0.9f, s * 0.9f, Reach);
 
         SlimeView.PaintSlime(w, cell, side, role.f_profession, role.f_level);
@@ -58,14 +62,15 @@ public class PlacementPreview : WorldDrawable
     // The edges of the group's cells that face out of the group.
     private void PaintOutline(WorldPainter w, List<Vector3> group, Color color)
     {
-        var cells = group.Select(board!.CellIndex).ToHashSet();
-        var half = board.cellSize / 2f;
+        groupCells.Clear();
+        foreach (var g in group) groupCells.Add(board!.CellIndex(g));
+        var half = board!.cellSize / 2f;
         foreach (var g in group)
         {
             var (i, j) = board.CellIndex(g);
             foreach (var (di, dj) in ChessBoard.Directions)
             {
-                if (cells.Contains((i + di, j + dj))) continue;
+                if (groupCells.Contains((i + di, j + dj))) continue;
                 var mid = g + new Vector3(di * half, dj * half, 0);
                 var along = new Vector3(dj * half, di * half, 0);
                 w.DrawLine(mid - along, mid + along, 0.11f, color);
