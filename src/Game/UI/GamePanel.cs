@@ -3,8 +3,6 @@ using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.AI;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
-using SlimeSiege.Game.Framework.Pool;
-using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;

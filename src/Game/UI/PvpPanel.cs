@@ -2,8 +2,6 @@ using System.Collections;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
-using SlimeSiege.Game.Framework.Pool;
-using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
