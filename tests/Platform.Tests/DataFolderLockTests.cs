@@ -30,6 +30,32 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.NotNull(again);
     }
 
+    [Fact]
+    public void A_lock_let_go_is_free_even_while_a_copy_of_its_descriptor_lives_on()
+    {
+        // What a child process forked by another thread holds until it execs.
+        var first = DataFolderLock.Take(Folder, out _)!;
+        var lockPath = Path.Combine(Folder, DataFolderLock.FileName);
+        var fd = Directory.GetFiles("/proc/self/fd")
+            .Select(link => (Link: link, Target: new FileInfo(link).LinkTarget))
+            .Single(entry => entry.Target == lockPath).Link;
+        var copy = dup(int.Parse(Path.GetFileName(fd)));
+        Assert.True(copy >= 0);
+        try
+        {
+            first.Dispose();
+            using var again = DataFolderLock.Take(Folder, out var problem);
+            Assert.True(again != null, problem);
+        }
+        finally
+        {
+            LibC.close(copy);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int dup(int fd);
+
     [Theory]
     [InlineData("a link", "game.lock there is a link")]
     [InlineData("a FIFO", "game.lock there is not a regular file")]

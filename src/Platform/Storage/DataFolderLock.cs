@@ -87,7 +87,20 @@ public sealed class DataFolderLock : IDisposable
                 : $"the data folder {folder} cannot be locked: {LibC.Describe(errno)}";
             return null;
         }
-        return handle;
+        return new HeldFlock(handle);
+    }
+
+    // Closing our descriptor is not enough: a child process forked at that moment (the game starts
+    // none, its tests do) holds a copy of it until it execs, and the lock with it. Unlocking lets go
+    // of the lock itself, whoever else holds the descriptor.
+    private sealed class HeldFlock(SafeFileHandle handle) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (handle.IsClosed) return;
+            LibC.flock((int)handle.DangerousGetHandle(), LibC.LOCK_UN);
+            handle.Dispose();
+        }
     }
 
     private static IDisposable? LockElsewhere(string folder, out string? problem)

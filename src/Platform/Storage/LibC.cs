@@ -24,6 +24,7 @@ internal static class LibC
 
     public const int LOCK_EX = 2;
     public const int LOCK_NB = 4;
+    public const int LOCK_UN = 8;
 
     public const int S_IFMT = 0xF000;
     public const int S_IFREG = 0x8000;
