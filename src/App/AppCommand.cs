@@ -62,7 +62,10 @@ internal sealed class AppCommand
     public Option<bool> AutoPlay { get; } = Flag("--autoplay",
         "with --level: the scripted player of --simulate plays it, with the progress of the earlier levels");
 
-    public Option<bool> Stats { get; } = Flag("--stats", "at exit, print the time of the frames' own work: frames=N avg_ms=A p99_ms=P");
+    public Option<bool> Stats { get; } = Flag("--stats",
+        "at exit, print the frames' figures: frames=N avg_ms=A p99_ms=P update_ms=U draw_ms=D present_ms=R fps=F alloc_bytes=B");
+
+    public Option<bool> Uncapped { get; } = Flag("--uncapped", "draw frames as fast as the machine allows, not 60 a second");
 
     public HelpOption Help { get; } = new("--help", "-h") { Description = "show this help" };
 
@@ -71,7 +74,7 @@ internal sealed class AppCommand
         var help = (HelpAction)Help.Action!;
         help.MaxWidth = HelpWidth;
         Help.Action = new UsageAction(help);
-        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Jobs, AutoPlay, Stats, Help })
+        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Jobs, AutoPlay, Stats, Uncapped, Help })
             root.Add(option);
     }
 

@@ -43,6 +43,9 @@ public sealed class AppOptions
     /// <summary>Print the frames' own time at exit.</summary>
     public bool Stats { get; private init; }
 
+    /// <summary>The window draws as fast as it can instead of 60 frames a second.</summary>
+    public bool Uncapped { get; private init; }
+
     /// <summary>Simulated matches played at once, each with its own engine.</summary>
     public int Jobs { get; private init; } = Environment.ProcessorCount;
 
@@ -84,12 +87,14 @@ public sealed class AppOptions
         var jobs = result.GetValue(command.Jobs);
         var autoplay = result.GetValue(command.AutoPlay);
         var stats = result.GetValue(command.Stats);
+        var uncapped = result.GetValue(command.Uncapped);
         var help = result.GetResult(command.Help) != null;
 
         if (level != null && scene != null) error = "options '--level' and '--scene' do not go together";
         else if (simulate != null && scene != null) error = "options '--simulate' and '--scene' do not go together";
         else if (autoplay && level == null) error = "option '--autoplay' needs '--level NAME'";
         else if (stats && simulate != null) error = "option '--stats' times frames; '--simulate' shows none";
+        else if (uncapped && (headless || simulate != null)) error = "option '--uncapped' paces a window; a run without one is never paced";
         else if (jobs != null && simulate == null) error = "option '--jobs' needs '--simulate N'";
         else if (simulate != null && screenshot != null) error = "option '--screenshot' needs a window; '--simulate' has none";
         // A simulation is always headless and ends with its last match.
@@ -113,6 +118,7 @@ public sealed class AppOptions
             Jobs = jobs ?? Environment.ProcessorCount,
             AutoPlay = autoplay,
             Stats = stats,
+            Uncapped = uncapped,
         };
     }
 }

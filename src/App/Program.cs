@@ -79,11 +79,10 @@ static int RunHeadless(AppOptions options, IReadOnlyList<ScriptLine> script, str
     var unknownLevel = Enter(engine, options, scripted);
     if (options.ScriptPath != null)
         ScriptPlayer.Start(engine, script, scripted, path => engine.Log.Warning("No window to take a screenshot from: " + path));
-    var host = new HeadlessHost(engine);
-    var stats = new FrameStats();
+    var host = new HeadlessHost(engine) { Stats = options.Stats ? new FrameStats() : null };
     for (var frame = 0; frame < options.Frames && !engine.QuitRequested; frame++)
-        stats.Measure(() => host.Step());
-    if (options.Stats) Console.WriteLine(stats.Summary());
+        host.Step();
+    if (host.Stats != null) Console.WriteLine(host.Stats.Summary());
     // However the run ends, the game leaves as a closed window does: it saves.
     engine.NotifyPause(true);
     return unknownLevel.Value ? 2 : 0;
@@ -95,6 +94,7 @@ static int RunDesktop(AppOptions options, IReadOnlyList<ScriptLine> script, stri
     {
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
+        Uncapped = options.Uncapped,
     }, out var problem);
     if (host == null)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using SlimeSiege.Platform.Drawing;
@@ -8,7 +9,7 @@ using RaylibColor = Raylib_cs.Color;
 namespace SlimeSiege.Platform.Raylib;
 
 /// <summary>
-/// The desktop window: runs the engine at up to 60 frames a second, draws each frame into a texture the
+/// The desktop window: runs the engine at up to 60 frames a second (or as fast as it goes), draws each frame into a texture the
 /// size it is shown at and shows it letterboxed in a resizable window. A frame that is saved as a
 /// screenshot is drawn at the full virtual resolution instead.
 /// </summary>
@@ -16,6 +17,8 @@ public sealed class DesktopHost : IDisposable
 {
     /// <summary>A longer frame (a stall, a dragged window) is taken as this long.</summary>
     public const float MaxFrameDelta = 0.333f;
+
+    private const double FrameSeconds = 1.0 / 60;
 
     private readonly DesktopHostOptions options;
     // Sized to the letterbox: filling pixels nobody sees is most of a frame under software GL.
@@ -39,7 +42,7 @@ public sealed class DesktopHost : IDisposable
 
     public int FramesRun { get; private set; }
 
-    /// <summary>The time of each frame's update and draw, without the wait for the next frame.</summary>
+    /// <summary>The time of each frame's update, draw and present, without the wait for the next frame.</summary>
     public FrameStats Stats { get; } = new();
 
     private readonly Queue<string> pendingScreenshots = new();
@@ -64,7 +67,9 @@ public sealed class DesktopHost : IDisposable
         SetWindowMinSize(Screen.Width / 8, Screen.Height / 8);
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        // The loop keeps the pace itself: raylib's own wait sits inside the present, where it cannot be
+        // told apart from the present's work.
+        SetTargetFPS(0);
         AlsaErrors.Hushed(InitAudioDevice);
         problem = null;
         return new DesktopHost(options, IsAudioDeviceReady());
@@ -77,27 +82,39 @@ public sealed class DesktopHost : IDisposable
         using var renderer = new RaylibRenderer(font, engine.Folders.ReadOnlyPath, engine.Log);
         if (!AudioReady) engine.Log.Warning("No sound device: sound off");
 
+        var last = Stopwatch.GetTimestamp();
         while (true)
         {
             if (WindowShouldClose() || engine.QuitRequested || FramesRun >= options.Frames) break;
 
+            var start = Stopwatch.GetTimestamp();
+            var delta = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+            last = start;
             // Minimised is looking away; focus alone is not: runs under a virtual display may never have it.
             engine.NotifyMinimised(IsWindowMinimized());
-            Stats.Measure(() =>
-            {
-                engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
-                // A held frame keeps the texture as it is: the last finished screen shows again.
-                if (!engine.Frames.Holds) DrawFrame(engine, renderer, AtFullSize());
-            });
+            Stats.BeginFrame();
+            engine.Tick(Math.Min(delta, MaxFrameDelta));
+            Stats.EndUpdate();
+            // A held frame keeps the texture as it is: the last finished screen shows again.
+            if (!engine.Frames.Holds) DrawFrame(engine, renderer, AtFullSize());
+            Stats.EndDraw();
             while (pendingScreenshots.Count > 0) SaveScreenshot(pendingScreenshots.Dequeue(), engine);
             Present();
+            Stats.EndFrame();
             FramesRun++;
+            if (!options.Uncapped) WaitForNextFrame(start);
         }
 
         // Closing the window, a quit, a signal or the end of the frame budget: the desktop's ways of
         // leaving the game all save as going to the background does on a phone.
         engine.NotifyPause(true);
         if (options.ScreenshotPath != null && FramesRun > 0) SaveScreenshot(options.ScreenshotPath, engine);
+    }
+
+    private static void WaitForNextFrame(long frameStart)
+    {
+        var left = FrameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0) WaitTime(left);
     }
 
     // A screenshot run draws every frame at full size: its last frame is saved when the loop ends.

@@ -11,6 +11,9 @@ public sealed class DesktopHostOptions
     /// <summary>Stop after this many frames; run until closed when null.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Draw as fast as the machine allows instead of 60 frames a second, to measure a frame.</summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>A PNG file to save the last frame to before quitting.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -49,6 +49,8 @@ public class CommandLineTests
         { ["--simulate", "3", "--scene", "游戏场景"], "options '--simulate' and '--scene' do not go together" },
         { ["--simulate", "3", "--screenshot", "a.png"], "option '--screenshot' needs a window; '--simulate' has none" },
         { ["--headless"], "option '--headless' needs '--frames N'" },
+        { ["--headless", "--frames", "5", "--uncapped"], "option '--uncapped' paces a window; a run without one is never paced" },
+        { ["--simulate", "3", "--uncapped"], "option '--uncapped' paces a window; a run without one is never paced" },
         { ["--headless", "--frames", "5", "--screenshot", "a.png"], "option '--screenshot' needs a window; drop '--headless'" },
         { ["--frames", "5", "--bogus", "--help"], "unknown option '--bogus'" },
     };
@@ -84,7 +86,7 @@ public class CommandLineTests
         string[] options =
         [
             "--data-dir <DIR>", "--seed <N>", "--frames <N>", "--screenshot <FILE>", "--headless", "--scene <NAME>", "--level <NAME>",
-            "--script <FILE>", "--simulate <N>", "--jobs <N>", "--autoplay", "--stats", "-h, --help",
+            "--script <FILE>", "--simulate <N>", "--jobs <N>", "--autoplay", "--stats", "--uncapped", "-h, --help",
         ];
         string[] scriptLines = ["wait SECONDS", "tap I J", "click X Y", "click NAME", "type TEXT", "key N", "screenshot FILE", "quit"];
         var lines = AppOptions.UsageText.Split('\n');

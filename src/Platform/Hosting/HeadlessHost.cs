@@ -26,6 +26,9 @@ public class HeadlessHost
     /// <summary>What the frames are drawn on: by default a renderer that draws nothing.</summary>
     public IRenderer Renderer { get; set; } = new NullRenderer();
 
+    /// <summary>When set, each frame's update and draw are timed into it (there is no present here).</summary>
+    public FrameStats? Stats { get; set; }
+
     /// <summary>Raised after each frame, drawn or held.</summary>
     public event Action? FrameDone;
 
@@ -33,9 +36,13 @@ public class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
+            Stats?.BeginFrame();
             Engine.Tick(dt);
+            Stats?.EndUpdate();
             // A held frame draws nothing, as a window would show its last picture again.
             if (DrawFrames && !Engine.Frames.Holds) Engine.Draw(Renderer);
+            Stats?.EndDraw();
+            Stats?.EndFrame();
             FrameDone?.Invoke();
         }
     }

@@ -3,34 +3,82 @@ using System.Globalization;
 
 namespace SlimeSiege.Platform.Loop;
 
-/// <summary>How long each frame's own work took (update and draw, not the wait for the next frame).</summary>
+/// <summary>
+/// How long each frame took and what it allocated, in its parts: the update, the draw submission and
+/// the present (the picture handed to the screen, which under software GL is most of the work). The
+/// wait for the next frame is no part of a frame; the rate is frames over the wall time of the run.
+/// The caller marks the parts in order: <see cref="BeginFrame"/>, <see cref="EndUpdate"/>,
+/// <see cref="EndDraw"/>, <see cref="EndFrame"/>.
+/// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> milliseconds = new();
+    private readonly List<double> totalMs = new();
+    private readonly List<long> allocated = new();
+    private double updateMs, drawMs, presentMs;
+    private long firstStart, lastEnd;
+    private long frameStart, updateEnd, drawEnd, allocatedAtStart;
 
-    public int Frames => milliseconds.Count;
+    public int Frames => totalMs.Count;
 
-    /// <summary>Times one frame's work.</summary>
-    public void Measure(Action work)
+    public void BeginFrame()
     {
-        var start = Stopwatch.GetTimestamp();
-        work();
-        milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        frameStart = Stopwatch.GetTimestamp();
+        if (Frames == 0) firstStart = frameStart;
+        updateEnd = drawEnd = frameStart;
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public double AverageMs => Frames == 0 ? 0 : milliseconds.Average();
+    public void EndUpdate() => updateEnd = drawEnd = Stopwatch.GetTimestamp();
+
+    public void EndDraw() => drawEnd = Stopwatch.GetTimestamp();
+
+    /// <summary>Ends the frame; what came after the draw was the present.</summary>
+    public void EndFrame()
+    {
+        lastEnd = Stopwatch.GetTimestamp();
+        // Read before anything of ours is added, so the figures' own lists do not count.
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        updateMs += Ms(updateEnd - frameStart);
+        drawMs += Ms(drawEnd - updateEnd);
+        presentMs += Ms(lastEnd - drawEnd);
+        totalMs.Add(Ms(lastEnd - frameStart));
+        allocated.Add(bytes);
+    }
+
+    /// <summary>The whole frame, its parts together.</summary>
+    public double AverageMs => Frames == 0 ? 0 : totalMs.Average();
 
     /// <summary>The time 99 % of the frames stayed within.</summary>
-    public double P99Ms
+    public double P99Ms => Frames == 0 ? 0 : Percentile(totalMs.Order().ToList(), 0.99);
+
+    public double UpdateMs => Frames == 0 ? 0 : updateMs / Frames;
+
+    public double DrawMs => Frames == 0 ? 0 : drawMs / Frames;
+
+    public double PresentMs => Frames == 0 ? 0 : presentMs / Frames;
+
+    /// <summary>Frames a second over the run, waits included.</summary>
+    public double Fps
     {
         get
         {
-            if (Frames == 0) return 0;
-            var sorted = milliseconds.Order().ToList();
-            return sorted[Math.Clamp((int)Math.Ceiling(0.99 * sorted.Count) - 1, 0, sorted.Count - 1)];
+            var seconds = Stopwatch.GetElapsedTime(firstStart, lastEnd).TotalSeconds;
+            return Frames == 0 || seconds <= 0 ? 0 : Frames / seconds;
         }
     }
 
-    /// <summary>"frames=N avg_ms=A p99_ms=P".</summary>
-    public string Summary() => string.Create(CultureInfo.InvariantCulture, $"frames={Frames} avg_ms={AverageMs:F2} p99_ms={P99Ms:F2}");
+    /// <summary>
+    /// The bytes the median frame allocated on the game's thread: a steady frame's garbage, which the
+    /// few frames that load a screen would swamp in a mean.
+    /// </summary>
+    public long AllocBytes => Frames == 0 ? 0 : allocated.Order().ElementAt(Frames / 2);
+
+    /// <summary>"frames=N avg_ms=A p99_ms=P update_ms=U draw_ms=D present_ms=R fps=F alloc_bytes=B".</summary>
+    public string Summary() => string.Create(CultureInfo.InvariantCulture,
+        $"frames={Frames} avg_ms={AverageMs:F2} p99_ms={P99Ms:F2} update_ms={UpdateMs:F2} draw_ms={DrawMs:F2} present_ms={PresentMs:F2} fps={Fps:F1} alloc_bytes={AllocBytes}");
+
+    private static double Percentile(List<double> sorted, double share) =>
+        sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 }
