@@ -16,9 +16,10 @@ public partial class ChessBoard
     private readonly HashSet<(int, int)> libertyScratch = new();
 
     /// <summary>The positions of the group holding the piece at p, breadth first from p; empty when p holds no piece of that side.</summary>
-    public List<Vector3> GetConnectedGroup(Vector3 p, PieceFaction color) => FillConnectedGroup(p, color, new List<Vector3>());
+    public List<Vector3> GetConnectedGroup(Vector3 p, PieceFaction color) => GetConnectedGroup(p, color, new List<Vector3>());
 
-    private List<Vector3> FillConnectedGroup(Vector3 p, PieceFaction color, List<Vector3> group)
+    /// <summary>The same, into a list the caller keeps.</summary>
+    public List<Vector3> GetConnectedGroup(Vector3 p, PieceFaction color, List<Vector3> group)
     {
         group.Clear();
         var start = GetPiece(p);
@@ -80,7 +81,7 @@ public partial class ChessBoard
             foreach (var member in members) member.damageBar?.SetActive(known);
             return known;
         }
-        var group = FillConnectedGroup(p, piece.color, groupScratch);
+        var group = GetConnectedGroup(p, piece.color, groupScratch);
         var surrounded = CalculateLiberties(group) == 0;
         var found = foundScratch;
         found.Clear();
@@ -98,16 +99,26 @@ public partial class ChessBoard
     /// The groups of the other side that a piece placed on the free cell would leave without a free
     /// neighbour: those whose only free neighbour is that cell. Nothing on the board changes.
     /// </summary>
-    public List<List<Vector3>> GroupsSurroundedBy(Vector3 cell, PieceFaction placing)
+    public List<List<Vector3>> GroupsSurroundedBy(Vector3 cell, PieceFaction placing) =>
+        GroupsSurroundedByKept(cell, placing).Select(g => g.ToList()).ToList();
+
+    private readonly List<List<Vector3>> capturedGroups = new();
+    private readonly Stack<List<Vector3>> spareGroups = new();
+
+    /// <summary>
+    /// The same in lists the board keeps, overwritten by the next call: the hover preview asks every frame.
+    /// </summary>
+    internal List<List<Vector3>> GroupsSurroundedByKept(Vector3 cell, PieceFaction placing)
     {
-        var groups = new List<List<Vector3>>();
+        foreach (var g in capturedGroups) spareGroups.Push(g);
+        capturedGroups.Clear();
         var (ci, cj) = CellIndex(cell);
         foreach (var (da, db) in Directions)
         {
             var n = Step(cell, da, db);
             if (!IsPositionValid(n) || GetPiece(n) is not { } piece || piece.color == placing) continue;
-            if (groups.Any(g => g.Any(p => CellIndex(p) == CellIndex(n)))) continue;
-            var group = GetConnectedGroup(piece.Owner.Position, piece.color);
+            if (AlreadyFound(CellIndex(n))) continue;
+            var group = GetConnectedGroup(piece.Owner.Position, piece.color, spareGroups.Count > 0 ? spareGroups.Pop() : new List<Vector3>());
             var onlyThisCell = true;
             foreach (var g in group)
                 foreach (var (ga, gb) in Directions)
@@ -115,9 +126,18 @@ public partial class ChessBoard
                     var free = Step(g, ga, gb);
                     if (IsPositionValid(free) && GetPiece(free) == null && CellIndex(free) != (ci, cj)) onlyThisCell = false;
                 }
-            if (onlyThisCell) groups.Add(group);
+            if (onlyThisCell) capturedGroups.Add(group);
+            else spareGroups.Push(group);
         }
-        return groups;
+        return capturedGroups;
+    }
+
+    private bool AlreadyFound((int, int) index)
+    {
+        foreach (var g in capturedGroups)
+            foreach (var p in g)
+                if (CellIndex(p) == index) return true;
+        return false;
     }
 
     /// <summary>

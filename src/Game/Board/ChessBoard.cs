@@ -94,9 +94,12 @@ public partial class ChessBoard : Component
     }
 
     /// <summary>Every cell position with no piece on it, column by column, each column bottom to top.</summary>
-    public List<Vector3> GetFreeCells()
+    public List<Vector3> GetFreeCells() => GetFreeCells(new List<Vector3>());
+
+    /// <summary>The same, into a list the caller keeps.</summary>
+    public List<Vector3> GetFreeCells(List<Vector3> free)
     {
-        var free = new List<Vector3>();
+        free.Clear();
         for (var i = 0; i < boardWidth; i++)
             for (var j = 0; j < boardHeight; j++)
             {

@@ -41,21 +41,27 @@ public class ScriptedPlayer : Component
         Decide();
     }
 
+    // Kept from decision to decision: a balance run plays thousands of matches side by side, and
+    // garbage there is time the collector takes from every core.
+    private readonly List<T_Role> owned = new();
+    private readonly List<Vector3> free = new();
+    private readonly List<Vector3> group = new();
+    private readonly List<Vector3> liberties = new();
+    private readonly List<Vector3> candidates = new();
+
     private void Decide()
     {
         var board = ChessBoard.chessBoard;
         var camera = WorldCamera.Main(Engine);
         var data = GameDataMgr.Instance;
         if (board == null || camera == null || data.playerMobility < 1) return;
-        var owned = OwnedRoles().Where(r => r.f_exp <= data.playCoin).ToList();
+        AffordableRoles(owned, data.playCoin);
         if (owned.Count == 0) return;
 
         var (cell, nearEnemy) = ChooseCell(board);
         if (cell == null) return;
         // Next to an enemy a sturdy close fighter, elsewhere the strongest unit that reaches far.
-        var role = nearEnemy
-            ? owned.Where(r => r.f_profession <= 4).OrderByDescending(r => r.f_exp).FirstOrDefault() ?? owned[0]
-            : owned.OrderByDescending(r => r.f_block).ThenByDescending(r => r.f_exp).First();
+        var role = nearEnemy ? DearestCloseFighter() ?? owned[0] : SturdiestThenDearest();
         GameObjectMgr.Instance.playerRoleInfo = role;
         input!.Pointer = camera.WorldToScreen(cell.Value);
         input.Press(MouseButton.Left);
@@ -63,49 +69,92 @@ public class ScriptedPlayer : Component
         placed++;
     }
 
+    // The first of the dearest, as a stable sort by price would put first.
+    private T_Role? DearestCloseFighter()
+    {
+        T_Role? best = null;
+        foreach (var r in owned)
+            if (r.f_profession <= 4 && (best == null || r.f_exp > best.f_exp)) best = r;
+        return best;
+    }
+
+    private T_Role SturdiestThenDearest()
+    {
+        var best = owned[0];
+        foreach (var r in owned)
+            if (r.f_block > best.f_block || (r.f_block == best.f_block && r.f_exp > best.f_exp)) best = r;
+        return best;
+    }
+
     private (Vector3? cell, bool nearEnemy) ChooseCell(ChessBoard board)
     {
-        var free = board.GetFreeCells();
+        board.GetFreeCells(free);
         if (free.Count == 0) return (null, false);
         var registry = GameObjectMgr.Instance;
 
         // An enemy group with one free neighbour left: take it.
-        foreach (var enemy in registry.AIChess.Where(e => e.IsAlive))
+        foreach (var enemy in registry.AIChess)
         {
-            var group = board.GetConnectedGroup(enemy.Owner.Position, PieceFaction.Enemy);
-            var liberties = Liberties(board, group);
+            if (!enemy.IsAlive) continue;
+            board.GetConnectedGroup(enemy.Owner.Position, PieceFaction.Enemy, group);
+            Liberties(board, group, liberties);
             if (liberties.Count == 1) return (liberties[0], true);
         }
-        var nearEnemy = free.Where(c => Neighbours(board, c).Any(n => board.GetPiece(n) is { color: PieceFaction.Enemy })).ToList();
-        if (nearEnemy.Count > 0) return (nearEnemy[Engine.Random.Range(0, nearEnemy.Count)], true);
-        var nearOwn = free.Where(c => Neighbours(board, c).Any(n => board.GetPiece(n) is { color: PieceFaction.Player })).ToList();
-        if (nearOwn.Count > 0) return (nearOwn[Engine.Random.Range(0, nearOwn.Count)], false);
+        if (CellsNextTo(board, PieceFaction.Enemy) is { } nearEnemy) return (nearEnemy, true);
+        if (CellsNextTo(board, PieceFaction.Player) is { } nearOwn) return (nearOwn, false);
         return (free[Engine.Random.Range(0, free.Count)], false);
     }
 
-    private static List<Vector3> Liberties(ChessBoard board, List<Vector3> group)
+    // A random free cell next to a piece of the side, or null when there is none.
+    private Vector3? CellsNextTo(ChessBoard board, PieceFaction side)
     {
-        var result = new List<Vector3>();
-        foreach (var g in group)
-            foreach (var n in Neighbours(board, g))
-                if (board.GetPiece(n) == null && !result.Any(r => Vector3.DistanceSquared(r, n) < 0.01f)) result.Add(n);
-        return result;
+        candidates.Clear();
+        foreach (var c in free)
+            if (HasNeighbour(board, c, side)) candidates.Add(c);
+        return candidates.Count == 0 ? null : candidates[Engine.Random.Range(0, candidates.Count)];
     }
 
-    private static IEnumerable<Vector3> Neighbours(ChessBoard board, Vector3 cell)
+    private static bool HasNeighbour(ChessBoard board, Vector3 cell, PieceFaction side)
     {
         foreach (var (di, dj) in ChessBoard.Directions)
         {
             var n = board.Step(cell, di, dj);
-            if (board.IsPositionValid(n)) yield return n;
+            if (board.IsPositionValid(n) && board.GetPiece(n) is { } piece && piece.color == side) return true;
         }
+        return false;
     }
 
-    /// <summary>The unit types the player owns, in list order.</summary>
-    private static List<Data.T_Role> OwnedRoles()
+    private static void Liberties(ChessBoard board, List<Vector3> group, List<Vector3> result)
     {
+        result.Clear();
+        foreach (var g in group)
+            foreach (var (di, dj) in ChessBoard.Directions)
+            {
+                var n = board.Step(g, di, dj);
+                if (board.IsPositionValid(n) && board.GetPiece(n) == null && !Near(result, n)) result.Add(n);
+            }
+    }
+
+    private static bool Near(List<Vector3> cells, Vector3 n)
+    {
+        foreach (var r in cells)
+            if (Vector3.DistanceSquared(r, n) < 0.01f) return true;
+        return false;
+    }
+
+    /// <summary>The unit types the player owns and can pay for, in list order.</summary>
+    private static void AffordableRoles(List<T_Role> into, long coin)
+    {
+        into.Clear();
         var data = GameDataMgr.Instance;
-        return data.closeCombatList.Concat(data.archerList).Concat(data.wizardList)
-            .Where(r => r.isUnlock && r.f_profession != 10).ToList();
+        Add(data.closeCombatList);
+        Add(data.archerList);
+        Add(data.wizardList);
+
+        void Add(List<T_Role> list)
+        {
+            foreach (var r in list)
+                if (r.isUnlock && r.f_profession != 10 && r.f_exp <= coin) into.Add(r);
+        }
     }
 }

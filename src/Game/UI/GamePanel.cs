@@ -88,8 +88,14 @@ public partial class GamePanel : UnitBarPanel
         Fade(txtTip, tipShownAt);
         Fade(txtTipCoin, tipCoinShownAt);
         if (txtTime == null || SceneTimeMgr.Instance is not { } clock) return;
-        txtTime.Text = TextUtil.SecondToMS(clock.GetCurrentSceneTime(), false, false, "分", "秒");
+        // Written when the second changes, not every frame: each writing is a new string.
+        var seconds = clock.GetCurrentSceneTime();
+        if (seconds == timeShown && txtTime.Text.Length > 0) return;
+        timeShown = seconds;
+        txtTime.Text = TextUtil.SecondToMS(seconds, false, false, "分", "秒");
     }
+
+    private int timeShown = -1;
 
     public void ChangeEnemyCoin(long coin) => txtEnemyCoinNum?.Text = Math.Max(0, coin).ToString();
 

@@ -85,6 +85,8 @@ public sealed class GoldFigure : Component
 
     private void Display(long coin)
     {
+        // The count slows into the sum and shows one figure for many frames: a new string only when it moves.
+        if (coin == Shown && label != null) return;
         Shown = coin;
         label ??= GetComponent<Label>();
         label?.Text = coin.ToString();

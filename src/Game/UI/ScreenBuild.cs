@@ -14,6 +14,13 @@ public class ScreenBuild : BaseManager<ScreenBuild>
     /// <summary>List entries requested and not yet arrived (dropped ones count until they arrive).</summary>
     public int entriesWaiting;
 
-    public static bool Incomplete() =>
-        Instance.entriesWaiting > 0 || UIMgr.Existing?.panelDic.Values.Any(info => info.IsLoading) == true;
+    // Asked every frame: a plain loop, as LINQ would box the dictionary's enumerator each time.
+    public static bool Incomplete()
+    {
+        if (Instance.entriesWaiting > 0) return true;
+        if (UIMgr.Existing is not { } panels) return false;
+        foreach (var info in panels.panelDic.Values)
+            if (info.IsLoading) return true;
+        return false;
+    }
 }

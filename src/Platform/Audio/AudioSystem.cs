@@ -6,6 +6,8 @@ namespace SlimeSiege.Platform.Audio;
 public sealed class AudioSystem : IDisposable
 {
     private readonly List<AudioVoice> voices = new();
+    // A voice that ends is released while the voices advance: they advance from this copy, kept between frames.
+    private readonly List<AudioVoice> advancing = new();
 
     internal AudioSystem(IAudioDevice device, Log log)
     {
@@ -38,7 +40,10 @@ public sealed class AudioSystem : IDisposable
     internal void Advance(float realSeconds)
     {
         if (realSeconds <= 0) return;
-        foreach (var voice in voices.ToArray()) voice.Advance(realSeconds);
+        advancing.Clear();
+        advancing.AddRange(voices);
+        foreach (var voice in advancing) voice.Advance(realSeconds);
+        advancing.Clear();
     }
 
     public void Dispose()

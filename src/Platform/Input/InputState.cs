@@ -42,9 +42,18 @@ public sealed class InputState
 
     public bool GetMouseButtonUp(MouseButton b) => !current.ButtonsHeld.Contains(b) && previous.ButtonsHeld.Contains(b);
 
-    public bool AnyKeyDown =>
-        current.KeysHeld.Any(k => !previous.KeysHeld.Contains(k)) ||
-        current.ButtonsHeld.Any(b => !previous.ButtonsHeld.Contains(b));
+    // Asked every frame, so plain loops: a lambda over the frames would be garbage each time.
+    public bool AnyKeyDown
+    {
+        get
+        {
+            foreach (var k in current.KeysHeld)
+                if (!previous.KeysHeld.Contains(k)) return true;
+            foreach (var b in current.ButtonsHeld)
+                if (!previous.ButtonsHeld.Contains(b)) return true;
+            return false;
+        }
+    }
 
     /// <summary>The back key of a phone; Escape on the desktop.</summary>
     public bool BackKeyDown => GetKeyDown(Key.Escape);

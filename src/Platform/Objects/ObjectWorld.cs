@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.UI;
 
@@ -30,13 +31,13 @@ public sealed class ObjectWorld
 
     internal ObjectWorld(Engine engine) => this.engine = engine;
 
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public ListView<SceneObject> Roots => new(roots);
 
     /// <summary>All live components, in creation order.</summary>
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>The live UI controls, in creation order.</summary>
-    public IReadOnlyList<UiControl> UiControls => uiControls;
+    public ListView<UiControl> UiControls => new(uiControls);
 
     public SceneObject Create(string name, SceneObject? parent = null)
     {
@@ -136,7 +137,7 @@ public sealed class ObjectWorld
         }
     }
 
-    private static T[] Copy<T>(IReadOnlyList<T> list, out int count)
+    private static T[] Copy<T>(ListView<T> list, out int count)
     {
         count = list.Count;
         var copy = ArrayPool<T>.Shared.Rent(count);

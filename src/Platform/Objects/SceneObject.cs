@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Loop;
 
 namespace SlimeSiege.Platform.Objects;
@@ -27,9 +28,9 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public ListView<SceneObject> Children => new(children);
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>Survives scene changes. Only root objects carry the mark; children follow their root.</summary>
     public bool KeepAcrossScenes { get; set; }
@@ -142,6 +143,13 @@ public sealed class SceneObject
     {
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) yield return t;
+    }
+
+    /// <summary>Adds the components of a type that pass the test to a list the caller keeps: no garbage.</summary>
+    public void GetComponents<T>(List<T> into, Predicate<T> keep) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed && keep(t)) into.Add(t);
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

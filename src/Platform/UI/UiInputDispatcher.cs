@@ -24,7 +24,9 @@ public class UiInputDispatcher : Component
     /// <summary>How near to a click, in virtual pixels, that press lands.</summary>
     public const float DoubleClickDistance = 40f;
 
-    private readonly List<UiControl> hovered = new();
+    private List<UiControl> hovered = new();
+    // The chain under the pointer this frame, swapped with the hovered list: a hover check makes no garbage.
+    private List<UiControl> hoverChain = new();
     private int? finger;
     private UiControl? pressed;
     private UiControl? dragTarget;
@@ -202,9 +204,10 @@ public class UiInputDispatcher : Component
 
     private void UpdateHover(UiControl? hit, Vector2 point)
     {
-        var now = Chain(hit);
+        var now = hoverChain;
+        Chain(hit, now);
         var e = new PointerEvent(point, Vector2.Zero, finger ?? 0);
-        foreach (var c in hovered.ToArray())
+        foreach (var c in hovered)
             if (!now.Contains(c) && c.IsAlive)
             {
                 c.IsHovered = false;
@@ -216,17 +219,18 @@ public class UiInputDispatcher : Component
                 c.IsHovered = true;
                 c.OnPointerEnter(e);
             }
-        hovered.Clear();
-        hovered.AddRange(now);
+        hoverChain = hovered;
+        hovered = now;
     }
 
     /// <summary>The enabled controls on the hit object and its ancestors, nearest first.</summary>
-    private static List<UiControl> Chain(UiControl? hit)
+    private static List<UiControl> Chain(UiControl? hit) => Chain(hit, new List<UiControl>());
+
+    private static List<UiControl> Chain(UiControl? hit, List<UiControl> list)
     {
-        var list = new List<UiControl>();
+        list.Clear();
         for (var o = hit?.Owner; o != null; o = o.Parent)
-            foreach (var c in o.GetComponents<UiControl>())
-                if (c.IsActiveAndEnabled) list.Add(c);
+            o.GetComponents(list, c => c.IsActiveAndEnabled);
         return list;
     }
 

@@ -56,7 +56,7 @@ public class PlacementPreview : WorldDrawable
 
         var pulse = 0.5f + 0.5f * MathF.Sin((float)Time.RealTime * 8f);
         var edge = Capture.WithAlpha((byte)(140 + 115 * pulse));
-        foreach (var group in board.GroupsSurroundedBy(cell, side)) PaintOutline(w, group, edge);
+        foreach (var group in board.GroupsSurroundedByKept(cell, side)) PaintOutline(w, group, edge);
     }
 
     // The edges of the group's cells that face out of the group.
