@@ -77,6 +77,8 @@ public static class BalanceChart
                 [.. played.Select(l => l.Tally.WinRateInterval().Low * 100)]);
             band.FillStyle.Color = color.WithAlpha(BandAlpha);
             band.LineStyle.Width = 0;
+            // Every band lies under every line: one list's band would otherwise grey out the other's line.
+            winRate.MoveToBack(band);
             AddLine(winRate, numbers, [.. played.Select(l => l.Tally.WinRate * 100)], color);
             AddLine(length, numbers, [.. played.Select(l => l.Tally.AverageSeconds)], color);
 
