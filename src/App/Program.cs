@@ -5,6 +5,7 @@ using SlimeSiege.Game;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Platform.Audio;
+using SlimeSiege.Platform.Fonts;
 using SlimeSiege.Platform.Hosting;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
@@ -28,7 +29,7 @@ if (options.Level != null && NoSuchLevel(options.Level, readOnly))
     Console.Error.WriteLine($"SlimeSiege: no level named '{options.Level}'");
     return 2;
 }
-if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, readOnly);
+if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, options.ChartPath, readOnly);
 // One copy of the game per folder: a second one would write over the first one's saves.
 using var folderLock = DataFolderLock.Take(options.DataDir, out var folderProblem);
 if (folderLock == null)
@@ -43,11 +44,19 @@ static bool NoSuchLevel(string level, string readOnly) =>
     MatchSimulation.ShippedLevels(readOnly) is { Count: > 0 } levels && !levels.Contains(level);
 
 // One level: every match and a summary; no level: a summary line for each adventure and war level.
-static int Simulate(string? level, int matches, int seed, int jobs, string readOnly)
+static int Simulate(string? level, int matches, int seed, int jobs, string? chartPath, string readOnly)
 {
-    var levels = level != null ? [level] : MatchSimulation.ListedLevels(readOnly);
+    // A chart that cannot be written is found before the matches, not a minute after them.
+    if (chartPath != null && BalanceChart.CannotWrite(chartPath) is { } chartProblem)
+    {
+        Console.Error.WriteLine($"SlimeSiege: {chartProblem}");
+        return 2;
+    }
+    var lists = MatchSimulation.Lists(readOnly);
+    IReadOnlyList<string> levels = level != null ? [level] : [.. lists.Adventure, .. lists.War];
     var batch = levels.SelectMany(l => Enumerable.Range(0, matches).Select(k => new MatchBatch.Match(l, seed + k))).ToList();
     var tally = new SimulationTally();
+    var tallies = new Dictionary<string, SimulationTally>();
     var unknown = false;
     MatchBatch.Play(readOnly, batch, jobs, (index, result) =>
     {
@@ -64,11 +73,17 @@ static int Simulate(string? level, int matches, int seed, int jobs, string readO
         if (k < matches - 1) return true;
         if (level != null) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pieces placed per match: {tally.Placed / (double)matches:0.0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"simulate {batch[index].Level}: matches={matches} wins={tally.Wins} losses={tally.Losses} draws={tally.Draws} avg_s={tally.Seconds / matches:0.0}"));
+            $"simulate {batch[index].Level}: matches={tally.Matches} wins={tally.Wins} losses={tally.Losses} draws={tally.Draws} avg_s={tally.AverageSeconds:0.0}"));
+        tallies[batch[index].Level] = tally;
         tally = new SimulationTally();
         return true;
     });
-    return unknown ? 2 : 0;
+    if (unknown) return 2;
+    if (chartPath == null) return 0;
+    var problem = BalanceChart.Save(chartPath, BalanceChart.ListsOf(lists, tallies), matches, FontFiles.FontPath(readOnly));
+    if (problem == null) return 0;
+    Console.Error.WriteLine($"SlimeSiege: {problem}");
+    return 2;
 }
 
 static int RunHeadless(AppOptions options, IReadOnlyList<ScriptLine> script, string readOnly)

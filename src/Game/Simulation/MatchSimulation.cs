@@ -46,21 +46,24 @@ public static class MatchSimulation
         });
     }
 
-    /// <summary>The names of the adventure levels and then the war levels, in play order.</summary>
-    public static IReadOnlyList<string> ListedLevels(string readOnlyPath) =>
+    /// <summary>The names of the levels of each list of the shipped table, each in play order.</summary>
+    public sealed record LevelLists(IReadOnlyList<string> Adventure, IReadOnlyList<string> War, IReadOnlyList<string> Training);
+
+    /// <summary>The lists as a fresh player has them.</summary>
+    public static LevelLists Lists(string readOnlyPath) =>
         WithLoadedGame(readOnlyPath, 1, new ScriptedInputSource(), (_, _) =>
         {
             var levels = GameLevelMgr.Instance;
-            return levels.adventureList.Concat(levels.warList).Select(l => l.f_gkname).ToList();
+            static List<string> Names(List<Data.T_Level> list) => list.Select(l => l.f_gkname).ToList();
+            return new LevelLists(Names(levels.adventureList), Names(levels.warList), Names(levels.trainList));
         });
 
     /// <summary>Every level of the shipped table, the tutorials too, as a fresh player has them.</summary>
-    public static IReadOnlyList<string> ShippedLevels(string readOnlyPath) =>
-        WithLoadedGame(readOnlyPath, 1, new ScriptedInputSource(), (_, _) =>
-        {
-            var levels = GameLevelMgr.Instance;
-            return levels.adventureList.Concat(levels.warList).Concat(levels.trainList).Select(l => l.f_gkname).ToList();
-        });
+    public static IReadOnlyList<string> ShippedLevels(string readOnlyPath)
+    {
+        var lists = Lists(readOnlyPath);
+        return [.. lists.Adventure, .. lists.War, .. lists.Training];
+    }
 
     /// <summary>Runs <paramref name="play"/> on a fresh headless game whose tables have loaded, in a folder of its own.</summary>
     private static T WithLoadedGame<T>(string readOnlyPath, int seed, ScriptedInputSource input, Func<Engine, HeadlessHost, T> play)

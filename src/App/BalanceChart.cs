@@ -1,0 +1,223 @@
+using System.Globalization;
+using ScottPlot;
+using SkiaSharp;
+using SlimeSiege.Game.Simulation;
+
+namespace SlimeSiege.App;
+
+/// <summary>
+/// The balance table of a simulation as a PNG: the scripted player's win rate along each level list,
+/// shaded by its 95 % interval, and below it the average length of a match.
+/// </summary>
+public static class BalanceChart
+{
+    public const int Width = 1600;
+
+    public const int Height = 1000;
+
+    /// <summary>The win rate takes this share of the height, the match length the rest.</summary>
+    private const double WinRateShare = 0.58;
+
+    /// <summary>Both panels keep the same side margins, so their level numbers line up; the title sits above the first.</summary>
+    private static readonly PixelPadding Margins = new(left: 110, right: 250, bottom: 45, top: 70);
+
+    /// <summary>The second panel has the axis name below it and nothing above.</summary>
+    private static readonly PixelPadding LowerMargins = new(left: Margins.Left, right: Margins.Right, bottom: 75, top: 15);
+
+    private const float MarkerSize = 7;
+
+    /// <summary>How much of a list's colour its interval band keeps.</summary>
+    private const double BandAlpha = 0.22;
+
+    /// <summary>The name the game font goes by inside the chart library.</summary>
+    private const string FontName = "SlimeSiege";
+
+    private static readonly Lock FontGate = new();
+    private static string? registeredFont;
+
+    /// <summary>One level of a list: its number in the list, from 1, and its matches.</summary>
+    public sealed record Level(int Number, SimulationTally Tally);
+
+    /// <summary>A list as the chart names it, such as 冒险, with its simulated levels.</summary>
+    public sealed record LevelList(string Name, IReadOnlyList<Level> Levels);
+
+    /// <summary>
+    /// The simulated levels of each list by their number in it. Every list is kept, even one with none
+    /// played, so that a list has the same colour in every chart.
+    /// </summary>
+    public static IReadOnlyList<LevelList> ListsOf(MatchSimulation.LevelLists lists, IReadOnlyDictionary<string, SimulationTally> tallies)
+    {
+        LevelList Of(string name, IReadOnlyList<string> levels) => new(name,
+            [.. levels.Select((level, k) => tallies.TryGetValue(level, out var tally) ? new Level(k + 1, tally) : null).OfType<Level>()]);
+        return [Of("冒险", lists.Adventure), Of("战争", lists.War), Of("教学", lists.Training)];
+    }
+
+    /// <summary>
+    /// The chart as PNG bytes. Its texts are drawn in the game's own font: the chart library's default
+    /// has no Chinese. A level without matches has no point.
+    /// </summary>
+    public static byte[] Draw(IReadOnlyList<LevelList> lists, int matchesPerLevel, string fontPath)
+    {
+        UseFont(fontPath);
+        var winRate = NewPanel("胜率 (%)", Margins);
+        var length = NewPanel("平均时长 (秒)", LowerMargins);
+        length.XLabel("关卡 (在其列表中的序号)", size: 20);
+
+        var legend = new List<(string Text, SKColor Color, bool Band)>();
+        var palette = new ScottPlot.Palettes.Category10();
+        for (var k = 0; k < lists.Count; k++)
+        {
+            var played = lists[k].Levels.Where(l => l.Tally.Matches > 0).OrderBy(l => l.Number).ToList();
+            if (played.Count == 0) continue;
+            var color = palette.GetColor(k);
+            double[] numbers = [.. played.Select(l => (double)l.Number)];
+
+            var band = winRate.Add.FillY(numbers,
+                [.. played.Select(l => l.Tally.WinRateInterval().High * 100)],
+                [.. played.Select(l => l.Tally.WinRateInterval().Low * 100)]);
+            band.FillStyle.Color = color.WithAlpha(BandAlpha);
+            band.LineStyle.Width = 0;
+            // Every band lies under every line: one list's band would otherwise grey out the other's line.
+            winRate.MoveToBack(band);
+            AddLine(winRate, numbers, [.. played.Select(l => l.Tally.WinRate * 100)], color);
+            AddLine(length, numbers, [.. played.Select(l => l.Tally.AverageSeconds)], color);
+
+            legend.Add((lists[k].Name, color.ToSKColor(), false));
+            legend.Add((lists[k].Name + " 95 % 区间", color.WithAlpha(BandAlpha).ToSKColor(), true));
+        }
+
+        var last = lists.SelectMany(l => l.Levels).Select(l => l.Number).DefaultIfEmpty(1).Max();
+        foreach (var panel in new[] { winRate, length })
+            panel.Axes.SetLimitsX(0.5, last + 0.5);
+        winRate.Axes.SetLimitsY(-3, 103);
+        var longest = lists.SelectMany(l => l.Levels).Where(l => l.Tally.Matches > 0).Select(l => l.Tally.AverageSeconds).DefaultIfEmpty(0).Max();
+        length.Axes.SetLimitsY(0, Math.Max(10, longest * 1.1));
+
+        var split = (int)Math.Round(Height * WinRateShare);
+        using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
+        DrawPanel(surface.Canvas, winRate, 0, split);
+        DrawPanel(surface.Canvas, length, split, Height - split);
+        using var typeface = SKTypeface.FromFile(fontPath);
+        DrawTitle(surface.Canvas, typeface, string.Create(CultureInfo.InvariantCulture,
+            $"脚本玩家的胜率与平均时长 (每关 {matchesPerLevel} 局, 阴影为胜率的 95 % 区间)"));
+        DrawLegend(surface.Canvas, typeface, legend);
+        using var image = surface.Snapshot();
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    // A panel clears whatever it is drawn on: each gets a picture of its own first.
+    private static void DrawPanel(SKCanvas canvas, Plot panel, int top, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(Width, height));
+        panel.Render(surface);
+        using var image = surface.Snapshot();
+        canvas.DrawImage(image, 0, top);
+    }
+
+    // The title and the legend are drawn here, not by the library: it sets this font's first line too high and cuts it.
+    private static void DrawTitle(SKCanvas canvas, SKTypeface typeface, string title)
+    {
+        using var font = new SKFont(typeface, 26);
+        using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
+        canvas.DrawText(title, Margins.Left + (Width - Margins.Left - Margins.Right) / 2f, 48, SKTextAlign.Center, font, paint);
+    }
+
+    private static void DrawLegend(SKCanvas canvas, SKTypeface typeface, List<(string Text, SKColor Color, bool Band)> entries)
+    {
+        if (entries.Count == 0) return;
+        using var font = new SKFont(typeface, 18);
+        using var paint = new SKPaint { IsAntialias = true };
+        const float rowHeight = 32, swatch = 36, padding = 12;
+        var left = Width - Margins.Right + 24f;
+        var top = (float)Margins.Top;
+        var width = padding * 3 + swatch + entries.Max(e => font.MeasureText(e.Text));
+        var box = new SKRect(left, top, left + width, top + padding * 2 + rowHeight * entries.Count);
+        paint.Color = SKColors.White;
+        canvas.DrawRect(box, paint);
+        paint.Color = SKColors.Gray;
+        paint.Style = SKPaintStyle.Stroke;
+        canvas.DrawRect(box, paint);
+        for (var k = 0; k < entries.Count; k++)
+        {
+            var (text, color, band) = entries[k];
+            var middle = top + padding + rowHeight * (k + 0.5f);
+            var x = left + padding;
+            paint.Color = color;
+            paint.Style = band ? SKPaintStyle.Fill : SKPaintStyle.Stroke;
+            paint.StrokeWidth = 2;
+            if (band) canvas.DrawRect(x, middle - 9, swatch, 18, paint);
+            else
+            {
+                canvas.DrawLine(x, middle, x + swatch, middle, paint);
+                paint.Style = SKPaintStyle.Fill;
+                canvas.DrawCircle(x + swatch / 2, middle, MarkerSize / 2, paint);
+            }
+            paint.Color = SKColors.Black;
+            paint.Style = SKPaintStyle.Fill;
+            canvas.DrawText(text, x + swatch + padding, middle + font.Size * 0.35f, SKTextAlign.Left, font, paint);
+        }
+    }
+
+    /// <summary>Why nothing can be written at <paramref name="path"/>, or null; an existing file is left as it is.</summary>
+    public static string? CannotWrite(string path)
+    {
+        var existed = File.Exists(path);
+        try
+        {
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot write the chart '{path}': {e.Message}";
+        }
+    }
+
+    /// <summary>Writes the chart to <paramref name="path"/>; why it could not, or null.</summary>
+    public static string? Save(string path, IReadOnlyList<LevelList> lists, int matchesPerLevel, string fontPath)
+    {
+        var png = Draw(lists, matchesPerLevel, fontPath);
+        try
+        {
+            File.WriteAllBytes(path, png);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot write the chart '{path}': {e.Message}";
+        }
+    }
+
+    private static Plot NewPanel(string valueName, PixelPadding margins)
+    {
+        var plot = new Plot();
+        plot.Font.Set(FontName);
+        plot.YLabel(valueName, size: 20);
+        plot.Axes.Bottom.TickLabelStyle.FontSize = 16;
+        plot.Axes.Left.TickLabelStyle.FontSize = 16;
+        plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
+        plot.Layout.Fixed(margins);
+        return plot;
+    }
+
+    private static void AddLine(Plot panel, double[] numbers, double[] values, ScottPlot.Color color)
+    {
+        var line = panel.Add.Scatter(numbers, values, color);
+        line.LineWidth = 2;
+        line.MarkerSize = MarkerSize;
+    }
+
+    // The library keeps its fonts for the whole process: the game font is added once.
+    private static void UseFont(string fontPath)
+    {
+        lock (FontGate)
+        {
+            if (registeredFont == fontPath) return;
+            if (!File.Exists(fontPath)) throw new FileNotFoundException("The game font is missing.", fontPath);
+            Fonts.AddFontFile(FontName, fontPath);
+            registeredFont = fontPath;
+        }
+    }
+}
