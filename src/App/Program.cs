@@ -110,6 +110,7 @@ static int RunDesktop(AppOptions options, IReadOnlyList<ScriptLine> script, stri
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
         Uncapped = options.Uncapped,
+        DataFolder = readOnly,
     }, out var problem);
     if (host == null)
     {

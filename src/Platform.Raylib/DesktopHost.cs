@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using SlimeSiege.Platform.Drawing;
@@ -29,10 +30,13 @@ public sealed class DesktopHost : IDisposable
     private GameFont? font;
     private bool disposed;
 
-    private DesktopHost(DesktopHostOptions options, bool audioReady)
+    private readonly Task<FontPixels>? fontPixels;
+
+    private DesktopHost(DesktopHostOptions options, bool audioReady, Task<FontPixels>? fontPixels)
     {
         this.options = options;
         AudioReady = audioReady;
+        this.fontPixels = fontPixels;
     }
 
     /// <summary>False on a machine without a sound device; the game runs on, silent.</summary>
@@ -57,6 +61,8 @@ public sealed class DesktopHost : IDisposable
         if (problem != null) return null;
         // Our own log reports what matters (font, audio); raylib's warnings are mostly glyph-size noise.
         SetTraceLogLevel(TraceLogLevel.Error);
+        // The font's glyphs need no window: they are made while the window and the sound device open.
+        var fontPixels = options.DataFolder is { } folder ? Task.Run(() => GameFont.Rasterise(folder)) : null;
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         if (!IsWindowReady())
@@ -72,13 +78,15 @@ public sealed class DesktopHost : IDisposable
         SetTargetFPS(0);
         AlsaErrors.Hushed(InitAudioDevice);
         problem = null;
-        return new DesktopHost(options, IsAudioDeviceReady());
+        return new DesktopHost(options, IsAudioDeviceReady(), fontPixels);
     }
 
     /// <summary>Runs until the window is closed, the game quits or the frame budget is spent.</summary>
     public void Run(Engine engine)
     {
-        font ??= GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);
+        font ??= fontPixels != null
+            ? GameFont.Upload(fontPixels.GetAwaiter().GetResult(), engine.Log)
+            : GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);
         using var renderer = new RaylibRenderer(font, engine.Folders.ReadOnlyPath, engine.Log);
         if (!AudioReady) engine.Log.Warning("No sound device: sound off");
 
@@ -101,6 +109,7 @@ public sealed class DesktopHost : IDisposable
             while (pendingScreenshots.Count > 0) SaveScreenshot(pendingScreenshots.Dequeue(), engine);
             Present();
             Stats.EndFrame();
+            if (!firstScreenShown && current.Id != 0) ReportFirstScreen(engine);
             FramesRun++;
             if (!options.Uncapped) WaitForNextFrame(start);
         }
@@ -110,6 +119,16 @@ public sealed class DesktopHost : IDisposable
         engine.NotifyPause(true);
         if (options.ScreenshotPath != null && FramesRun > 0) SaveScreenshot(options.ScreenshotPath, engine);
     }
+
+    // The frame gate holds frames until a screen is whole, so the first frame shown is the menu ready to use.
+    private void ReportFirstScreen(Engine engine)
+    {
+        firstScreenShown = true;
+        var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First screen shown {since.TotalMilliseconds:F0} ms after the start"));
+    }
+
+    private bool firstScreenShown;
 
     private static void WaitForNextFrame(long frameStart)
     {

@@ -14,6 +14,9 @@ public sealed class DesktopHostOptions
     /// <summary>Draw as fast as the machine allows instead of 60 frames a second, to measure a frame.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>The read-only data folder: its font is rasterised while the window opens.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>A PNG file to save the last frame to before quitting.</summary>
     public string? ScreenshotPath { get; init; }
 }

@@ -34,63 +34,74 @@ public sealed class GameFont : IDisposable
     public bool Has(int codepoint) => codepoints.Contains(codepoint);
 
     /// <summary>Loads the font from the read-only data folder; logs an error and falls back when it cannot.</summary>
-    public static GameFont Load(string dataFolder, Log log, int baseSize = DefaultBaseSize)
+    public static GameFont Load(string dataFolder, Log log, int baseSize = DefaultBaseSize) =>
+        Upload(Rasterise(dataFolder, baseSize), log);
+
+    /// <summary>
+    /// The part of loading that needs no window: reading the font, rasterising the glyphs, packing the
+    /// atlas and its mip levels. It takes longer than opening the window, so it runs beside it.
+    /// </summary>
+    public static FontPixels Rasterise(string dataFolder, int baseSize = DefaultBaseSize)
     {
         var fontPath = FontFiles.FontPath(dataFolder);
         var charsetPath = FontFiles.CharsetPath(dataFolder);
         if (!File.Exists(fontPath) || !File.Exists(charsetPath))
-        {
-            log.Error($"Game font not found in {Path.GetDirectoryName(fontPath)}; text falls back to ASCII");
-            return Fallback();
-        }
-
+            return FontPixels.Failed($"Game font not found in {Path.GetDirectoryName(fontPath)}; text falls back to ASCII");
         var chars = CharacterSet.Read(charsetPath);
-        var font = BuildFont(File.ReadAllBytes(fontPath), baseSize, chars);
-        if (font.Texture.Id == 0)
+        return Pack(File.ReadAllBytes(fontPath), baseSize, chars)
+            ?? FontPixels.Failed($"Game font could not be loaded from {fontPath}; text falls back to ASCII");
+    }
+
+    /// <summary>Makes the font's texture from its pixels (needs an open window); logs and falls back when it cannot.</summary>
+    public static unsafe GameFont Upload(FontPixels pixels, Log log)
+    {
+        if (pixels.Problem != null)
         {
-            log.Error($"Game font could not be loaded from {fontPath}; text falls back to ASCII");
+            log.Error(pixels.Problem);
             return Fallback();
         }
-        if (!AllPacked(font)) log.Warning($"Game font: some of the {chars.Length} glyphs did not fit the atlas");
-
-        log.Info($"Game font loaded: {chars.Length} characters at {baseSize} px");
-        return new GameFont(font, chars.ToHashSet(), owned: true);
+        var texture = LoadTextureFromImage(pixels.Atlas);
+        UnloadImage(pixels.Atlas);
+        if (texture.Id == 0)
+        {
+            UnloadFontData(pixels.Glyphs, pixels.Chars.Length);
+            MemFree(pixels.Recs);
+            log.Error("Game font texture could not be made; text falls back to ASCII");
+            return Fallback();
+        }
+        // Mip levels keep small text from shimmering; clamping keeps the far edge of the atlas out of glyphs on the near one.
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        var font = new Font
+        {
+            BaseSize = pixels.BaseSize,
+            GlyphCount = pixels.Chars.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = texture,
+            Recs = pixels.Recs,
+            Glyphs = pixels.Glyphs,
+        };
+        if (!AllPacked(font)) log.Warning($"Game font: some of the {pixels.Chars.Length} glyphs did not fit the atlas");
+        log.Info($"Game font loaded: {pixels.Chars.Length} characters at {pixels.BaseSize} px");
+        return new GameFont(font, pixels.Chars.ToHashSet(), owned: true);
     }
 
     // raylib's own loader packs glyphs in rows one font size apart, so a tall glyph ('|') reaches into
     // the row below, and its padding of 4 melts away in the smaller mipmaps. Pack by each glyph's own
-    // box instead, with room that survives the mip levels small text is drawn from.
-    private static unsafe Font BuildFont(byte[] file, int baseSize, int[] chars)
+    // box instead, with room that survives the mip levels small text is drawn from. The mip levels are
+    // made here rather than on the GPU: under software GL that took longer than all the rest together.
+    private static unsafe FontPixels? Pack(byte[] file, int baseSize, int[] chars)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* codepoints = chars)
             glyphs = LoadFontData(data, file.Length, baseSize, codepoints, chars.Length, FontType.Default);
-        if (glyphs == null) return default;
+        if (glyphs == null) return null;
 
         Rectangle* recs;
         var atlas = GenImageFontAtlas(glyphs, &recs, chars.Length, baseSize, GlyphPadding, 1);
-        var texture = LoadTextureFromImage(atlas);
-        UnloadImage(atlas);
-        if (texture.Id == 0)
-        {
-            UnloadFontData(glyphs, chars.Length);
-            MemFree(recs);
-            return default;
-        }
-        // Mipmaps keep small text from shimmering; clamping keeps the far edge of the atlas out of glyphs on the near one.
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
-        SetTextureWrap(texture, TextureWrap.Clamp);
-        return new Font
-        {
-            BaseSize = baseSize,
-            GlyphCount = chars.Length,
-            GlyphPadding = GlyphPadding,
-            Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
-        };
+        ImageMipmaps(&atlas);
+        return new FontPixels(null, baseSize, chars, glyphs, recs, atlas);
     }
 
     // The packer leaves a glyph that did not fit outside the texture.

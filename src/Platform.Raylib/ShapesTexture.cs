@@ -19,16 +19,19 @@ public sealed class ShapesTexture : IDisposable
     private readonly Texture2D texture;
     private bool disposed;
 
-    public ShapesTexture()
+    public unsafe ShapesTexture()
     {
+        // Written straight into the image's pixels: a call into raylib per texel took a tenth of the start.
         var image = GenImageColor(Size, Size, new Color(255, 255, 255, 0));
+        var pixels = (Color*)image.Data;
         for (var y = 0; y < Size; y++)
             for (var x = 0; x < Size; x++)
-                ImageDrawPixel(ref image, x, y, new Color(255, 255, 255, (int)MathF.Round(255f * Coverage(x, y))));
+                pixels[y * Size + x] = new Color(255, 255, 255, (int)MathF.Round(255f * Coverage(x, y)));
+        // Mipmaps keep small discs round; made here, as software GL makes them slowly.
+        ImageMipmaps(&image);
         texture = LoadTextureFromImage(image);
         UnloadImage(image);
-        // Mipmaps keep small discs round; clamping keeps the far edge out of the near one.
-        GenTextureMipmaps(ref texture);
+        // Clamping keeps the far edge out of the near one.
         SetTextureFilter(texture, TextureFilter.Trilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         // A few texels at the middle: solid at every mip level a thin line is drawn from.
