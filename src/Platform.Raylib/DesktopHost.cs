@@ -81,11 +81,22 @@ public sealed class DesktopHost : IDisposable
         {
             if (WindowShouldClose() || engine.QuitRequested || FramesRun >= options.Frames) break;
 
-            // Minimised is looking away; focus alone is not: runs under a virtual display may never have it.
-            engine.NotifyMinimised(IsWindowMinimized());
+            float delta;
+            bool minimised;
+            if (options.Feed is { } feed)
+            {
+                if (!feed.Next(out delta, out minimised)) break;
+            }
+            else
+            {
+                delta = Math.Min(GetFrameTime(), MaxFrameDelta);
+                // Minimised is looking away; focus alone is not: runs under a virtual display may never have it.
+                minimised = IsWindowMinimized();
+            }
+            engine.NotifyMinimised(minimised);
             Stats.Measure(() =>
             {
-                engine.Tick(Math.Min(GetFrameTime(), MaxFrameDelta));
+                engine.Tick(delta);
                 // A held frame keeps the texture as it is: the last finished screen shows again.
                 if (!engine.Frames.Holds) DrawFrame(engine, renderer, AtFullSize());
             });
