@@ -45,7 +45,11 @@ public sealed class RunRecorder : IInputSource, IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            // The player's files are in it, the settings' keys too: it is as private as they are.
+            var open = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
+            if (!OperatingSystem.IsWindows()) open.UnixCreateMode = Storage.PrivateMode.File;
+            file = new FileStream(path, open);
+            Storage.PrivateMode.Tighten(path);
             file.Write(RecordingFormat.Magic);
             Span<byte> version = stackalloc byte[2];
             BinaryPrimitives.WriteUInt16LittleEndian(version, RecordingFormat.Version);
