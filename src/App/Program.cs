@@ -31,29 +31,12 @@ if (options.Level != null && NoSuchLevel(options.Level, readOnly))
 }
 if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, readOnly);
 
-// A replay starts as its recording did, in a folder of its own holding the player's files the recording started with.
+var start = new RunStart(options.Seed ?? Environment.TickCount, options.Scene, options.Level, options.AutoPlay, options.DataDir);
 RunReplay? replay = null;
-RunStart? start = new(options.Seed ?? Environment.TickCount, options.Scene, options.Level, options.AutoPlay, options.DataDir);
 string? temporaryFolder = null;
 if (options.ReplayPath is { } replayPath)
 {
-    replay = RunReplay.Open(replayPath, out var replayProblem);
-    replayProblem ??= RecordedRun.Mismatch(replayPath, replay!.Header, readOnly);
-    if (replayProblem == null && options.DataDirGiven && Directory.Exists(options.DataDir) && Directory.EnumerateFileSystemEntries(options.DataDir).Any())
-        replayProblem = $"option '--replay' plays in a folder of its own: '{options.DataDir}' is not empty";
-    if (replayProblem == null)
-    {
-        var folder = options.DataDirGiven ? options.DataDir : temporaryFolder = Directory.CreateTempSubdirectory("slime-siege-replay-").FullName;
-        start = RecordedRun.StartOf(replayPath, replay!.Header, folder, out replayProblem);
-        try
-        {
-            if (start != null) StartFiles.Put(folder, replay.Header.StartFiles);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            replayProblem = $"cannot put the recording's files into '{folder}': {e.Message}";
-        }
-    }
+    var replayProblem = OpenReplay(options, replayPath, readOnly, out replay, out start, out temporaryFolder);
     if (replayProblem != null)
     {
         Console.Error.WriteLine($"SlimeSiege: {replayProblem}");
@@ -64,7 +47,7 @@ if (options.ReplayPath is { } replayPath)
 try
 {
     // One copy of the game per folder: a second one would write over the first one's saves.
-    using var folderLock = DataFolderLock.Take(start!.DataDir, out var folderProblem);
+    using var folderLock = DataFolderLock.Take(start.DataDir, out var folderProblem);
     if (folderLock == null)
     {
         Console.Error.WriteLine($"SlimeSiege: {folderProblem}");
@@ -81,6 +64,31 @@ try
 finally
 {
     if (temporaryFolder != null) Directory.Delete(temporaryFolder, true);
+}
+
+// A replay starts as its recording did, in a folder of its own holding the player's files the recording started with:
+// the --data-dir given, if it is empty, or a temporary one. Why it cannot, or null.
+static string? OpenReplay(AppOptions options, string path, string readOnly, out RunReplay? replay, out RunStart start, out string? temporaryFolder)
+{
+    start = null!;
+    temporaryFolder = null;
+    replay = RunReplay.Open(path, out var problem);
+    if (replay == null) return problem;
+    if (RecordedRun.Mismatch(path, replay.Header, readOnly) is { } mismatch) return mismatch;
+    if (options.DataDirGiven && Directory.Exists(options.DataDir) && Directory.EnumerateFileSystemEntries(options.DataDir).Any())
+        return $"option '--replay' plays in a folder of its own: '{options.DataDir}' is not empty";
+    var folder = options.DataDirGiven ? options.DataDir : temporaryFolder = Directory.CreateTempSubdirectory("slime-siege-replay-").FullName;
+    if (RecordedRun.StartOf(path, replay.Header, folder, out problem) is not { } recorded) return problem;
+    start = recorded;
+    try
+    {
+        StartFiles.Put(folder, replay.Header.StartFiles);
+        return null;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        return $"cannot put the recording's files into '{folder}': {e.Message}";
+    }
 }
 
 // A table that lists no level at all failed to load: the game itself says why once it starts.
