@@ -38,7 +38,7 @@ internal sealed class AppCommand
         file => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? null : $"option '--screenshot' needs a .png file, not '{file}'");
 
     public Option<bool> Headless { get; } = Flag("--headless",
-        "run without a window, in frames of 1/60 s with nothing drawn (needs --frames; a simulation is always headless)");
+        "run without a window, in frames of 1/60 s with nothing drawn (needs --frames or --replay; a simulation is always headless)");
 
     public Option<string> Scene { get; } = Text("--scene", "NAME",
         $"scene to start in: {string.Join(", ", AppOptions.Scenes)} (default: {SceneNames.Start})",
@@ -66,6 +66,15 @@ internal sealed class AppCommand
     public Option<bool> AutoPlay { get; } = Flag("--autoplay",
         "with --level: the scripted player of --simulate plays it, with the progress of the earlier levels");
 
+    public Option<string> Record { get; } = Text("--record", "FILE",
+        "write the run into FILE as it is played (seed, version, data and every input with its frame), for --replay",
+        file => file == "" ? "option '--record' needs a file" : null);
+
+    public Option<string> Replay { get; } = Text("--replay", "FILE",
+        "play a --record file again, with its seed, start, player's files and input, in the window or --headless; "
+        + "it writes only into a --data-dir of its own (an empty folder), else into a temporary one",
+        file => file == "" ? "option '--replay' needs a file" : null);
+
     public Option<bool> Stats { get; } = Flag("--stats",
         "at exit, print the frames' figures: frames=N avg_ms=A p99_ms=P update_ms=U draw_ms=D present_ms=R fps=F alloc_bytes=B");
 
@@ -78,7 +87,7 @@ internal sealed class AppCommand
         var help = (HelpAction)Help.Action!;
         help.MaxWidth = HelpWidth;
         Help.Action = new UsageAction(help);
-        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Chart, Jobs, AutoPlay, Stats, Uncapped, Help })
+        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Chart, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, Help })
             root.Add(option);
     }
 

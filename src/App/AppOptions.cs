@@ -10,6 +10,9 @@ public sealed class AppOptions
 
     public string DataDir { get; private init; } = DefaultDataDir();
 
+    /// <summary>Whether --data-dir was given, rather than the player's folder taken by default.</summary>
+    public bool DataDirGiven { get; private init; }
+
     public int? Seed { get; private init; }
 
     public int? Frames { get; private init; }
@@ -36,6 +39,12 @@ public sealed class AppOptions
 
     /// <summary>The scripted player plays the level given, as in a simulation but in the window.</summary>
     public bool AutoPlay { get; private init; }
+
+    /// <summary>The file the run is recorded into.</summary>
+    public string? RecordPath { get; private init; }
+
+    /// <summary>A recording to play again in place of the player.</summary>
+    public string? ReplayPath { get; private init; }
 
     /// <summary>
     /// A development run that gives the player state of its own (the scripted player's gold and units):
@@ -92,9 +101,19 @@ public sealed class AppOptions
         var autoplay = result.GetValue(command.AutoPlay);
         var stats = result.GetValue(command.Stats);
         var uncapped = result.GetValue(command.Uncapped);
+        var record = result.GetValue(command.Record);
+        var replay = result.GetValue(command.Replay);
         var help = result.GetResult(command.Help) != null;
 
-        if (level != null && scene != null) error = "options '--level' and '--scene' do not go together";
+        // A replay starts as its recording did: seed, scene, level and player all come from the file.
+        var notWithReplay = replay == null ? null : new (string Name, bool Given)[]
+        {
+            ("--record", record != null), ("--script", script != null), ("--simulate", simulate != null), ("--seed", seed != null),
+            ("--scene", scene != null), ("--level", level != null), ("--autoplay", autoplay),
+        }.FirstOrDefault(o => o.Given).Name;
+        if (notWithReplay != null) error = $"options '--replay' and '{notWithReplay}' do not go together";
+        else if (record != null && simulate != null) error = "option '--record' records one run; '--simulate' plays many without input";
+        else if (level != null && scene != null) error = "options '--level' and '--scene' do not go together";
         else if (simulate != null && scene != null) error = "options '--simulate' and '--scene' do not go together";
         else if (autoplay && level == null) error = "option '--autoplay' needs '--level NAME'";
         else if (stats && simulate != null) error = "option '--stats' times frames; '--simulate' shows none";
@@ -103,7 +122,7 @@ public sealed class AppOptions
         else if (chart != null && simulate == null) error = "option '--chart' needs '--simulate N'";
         else if (simulate != null && screenshot != null) error = "option '--screenshot' needs a window; '--simulate' has none";
         // A simulation is always headless and ends with its last match.
-        else if (headless && frames == null && simulate == null) error = "option '--headless' needs '--frames N'";
+        else if (headless && frames == null && simulate == null && replay == null) error = "option '--headless' needs '--frames N'";
         else if (headless && screenshot != null) error = "option '--screenshot' needs a window; drop '--headless'";
         problem = error;
         if (error != null) return null;
@@ -111,6 +130,9 @@ public sealed class AppOptions
         return new AppOptions
         {
             DataDir = dataDir ?? DefaultDataDir(),
+            DataDirGiven = dataDir != null,
+            RecordPath = record,
+            ReplayPath = replay,
             Seed = seed,
             Frames = frames,
             ScreenshotPath = screenshot,

@@ -10,6 +10,7 @@ using SlimeSiege.Platform.Hosting;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Raylib;
+using SlimeSiege.Platform.Replay;
 using SlimeSiege.Platform.Storage;
 
 var options = CommandLine.Read(args, Console.Out, Console.Error, out var exitCode);
@@ -30,14 +31,66 @@ if (options.Level != null && NoSuchLevel(options.Level, readOnly))
     return 2;
 }
 if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, options.ChartPath, readOnly);
-// One copy of the game per folder: a second one would write over the first one's saves.
-using var folderLock = DataFolderLock.Take(options.DataDir, out var folderProblem);
-if (folderLock == null)
+
+var start = new RunStart(options.Seed ?? Environment.TickCount, options.Scene, options.Level, options.AutoPlay, options.DataDir);
+RunReplay? replay = null;
+string? temporaryFolder = null;
+if (options.ReplayPath is { } replayPath)
 {
-    Console.Error.WriteLine($"SlimeSiege: {folderProblem}");
-    return 2;
+    var replayProblem = OpenReplay(options, replayPath, readOnly, out replay, out start, out temporaryFolder);
+    if (replayProblem != null)
+    {
+        Console.Error.WriteLine($"SlimeSiege: {replayProblem}");
+        if (temporaryFolder != null) Directory.Delete(temporaryFolder, true);
+        return 2;
+    }
 }
-return options.Headless ? RunHeadless(options, script, readOnly) : RunDesktop(options, script, readOnly);
+try
+{
+    // One copy of the game per folder: a second one would write over the first one's saves.
+    using var folderLock = DataFolderLock.Take(start.DataDir, out var folderProblem);
+    if (folderLock == null)
+    {
+        Console.Error.WriteLine($"SlimeSiege: {folderProblem}");
+        return 2;
+    }
+    var code = options.Headless ? RunHeadless(options, start, script, readOnly, replay) : RunDesktop(options, start, script, readOnly, replay);
+    if (replay?.Problem is { } damage)
+    {
+        Console.Error.WriteLine($"SlimeSiege: {damage}");
+        return code == 0 ? 1 : code;
+    }
+    return code;
+}
+finally
+{
+    if (temporaryFolder != null) Directory.Delete(temporaryFolder, true);
+}
+
+// A replay starts as its recording did, in a folder of its own holding the player's files the recording started with:
+// the --data-dir given, if it is empty, or a temporary one. Why it cannot, or null.
+static string? OpenReplay(AppOptions options, string path, string readOnly, out RunReplay? replay, out RunStart start, out string? temporaryFolder)
+{
+    start = null!;
+    temporaryFolder = null;
+    replay = RunReplay.Open(path, out var problem);
+    if (replay == null) return problem;
+    if (RecordedRun.Mismatch(path, replay.Header, readOnly) is { } mismatch) return mismatch;
+    if (options.DataDirGiven && Directory.Exists(options.DataDir) && Directory.EnumerateFileSystemEntries(options.DataDir).Any())
+        return $"option '--replay' plays in a folder of its own: '{options.DataDir}' is not empty";
+    var folder = options.DataDirGiven ? options.DataDir : temporaryFolder = Directory.CreateTempSubdirectory("slime-siege-replay-").FullName;
+    if (RecordedRun.StartOf(path, replay.Header, folder, out problem) is not { } recorded) return problem;
+    start = recorded;
+    try
+    {
+        StartFiles.Put(folder, replay.Header.StartFiles);
+        return null;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        return $"cannot put the recording's files into '{folder}': {e.Message}";
+    }
+}
 
 // A table that lists no level at all failed to load: the game itself says why once it starts.
 static bool NoSuchLevel(string level, string readOnly) =>
@@ -86,24 +139,36 @@ static int Simulate(string? level, int matches, int seed, int jobs, string? char
     return 2;
 }
 
-static int RunHeadless(AppOptions options, IReadOnlyList<ScriptLine> script, string readOnly)
+static int RunHeadless(AppOptions options, RunStart start, IReadOnlyList<ScriptLine> script, string readOnly, RunReplay? replay)
 {
     var scripted = new ScriptedInputSource();
-    using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, scripted));
+    var input = (IInputSource?)replay ?? scripted;
+    using var recorder = StartRecording(options, start, readOnly, input);
+    if (recorder == null && options.RecordPath != null) return 2;
+    using var engine = GameBoot.CreateEngine(EngineOptionsFor(start, readOnly, (IInputSource?)recorder ?? input));
+    recorder?.Attach(engine);
     using var signals = QuitSignals.Register(engine);
-    var unknownLevel = Enter(engine, options, scripted);
+    var unknownLevel = Enter(engine, start, scripted);
     if (options.ScriptPath != null)
         ScriptPlayer.Start(engine, script, scripted, path => engine.Log.Warning("No window to take a screenshot from: " + path));
     var host = new HeadlessHost(engine) { Stats = options.Stats ? new FrameStats() : null };
-    for (var frame = 0; frame < options.Frames && !engine.QuitRequested; frame++)
-        host.Step();
+    for (var frame = 0; (options.Frames == null || frame < options.Frames) && !engine.QuitRequested; frame++)
+    {
+        var delta = HeadlessHost.DefaultDelta;
+        if (replay != null)
+        {
+            if (!replay.Next(out delta, out var minimised)) break;
+            engine.NotifyMinimised(minimised);
+        }
+        host.Step(1, delta);
+    }
     if (host.Stats != null) Console.WriteLine(host.Stats.Summary());
     // However the run ends, the game leaves as a closed window does: it saves.
     engine.NotifyPause(true);
     return unknownLevel.Value ? 2 : 0;
 }
 
-static int RunDesktop(AppOptions options, IReadOnlyList<ScriptLine> script, string readOnly)
+static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLine> script, string readOnly, RunReplay? replay)
 {
     using var host = DesktopHost.Open(new DesktopHostOptions
     {
@@ -111,46 +176,63 @@ static int RunDesktop(AppOptions options, IReadOnlyList<ScriptLine> script, stri
         ScreenshotPath = options.ScreenshotPath,
         Uncapped = options.Uncapped,
         DataFolder = readOnly,
+        Feed = replay,
     }, out var problem);
     if (host == null)
     {
         Console.Error.WriteLine($"SlimeSiege: {problem}; run under xvfb-run, or with --headless --frames N");
         return 1;
     }
-    // A script or the scripted player makes the moves in place of the mouse.
-    var scripted = options.ScriptPath == null && !options.AutoPlay ? null : new ScriptedInputSource();
-    using var engine = GameBoot.CreateEngine(EngineOptionsFor(options, readOnly, (IInputSource?)scripted ?? host.Input, new RaylibAudioDevice(host.AudioReady)));
+    // A script or the scripted player makes the moves in place of the mouse; a replay makes them all.
+    var scripted = options.ScriptPath == null && !start.AutoPlay ? null : new ScriptedInputSource();
+    var input = (IInputSource?)replay ?? (IInputSource?)scripted ?? host.Input;
+    using var recorder = StartRecording(options, start, readOnly, input);
+    if (recorder == null && options.RecordPath != null) return 2;
+    using var engine = GameBoot.CreateEngine(EngineOptionsFor(start, readOnly, (IInputSource?)recorder ?? input, new RaylibAudioDevice(host.AudioReady)));
+    recorder?.Attach(engine);
+    // Loads that end on a fixed frame, as headless: a recording made in the window plays the same anywhere.
+    if (recorder != null || replay != null) engine.Assets.ExactLoadTiming = true;
     using var signals = QuitSignals.Register(engine);
-    var unknownLevel = Enter(engine, options, scripted);
+    var unknownLevel = Enter(engine, start, scripted ?? new ScriptedInputSource());
     if (options.ScriptPath != null) ScriptPlayer.Start(engine, script, scripted!, host.RequestScreenshot);
     host.Run(engine);
     if (options.Stats) Console.WriteLine(host.Stats.Summary());
     return unknownLevel.Value ? 2 : 0;
 }
 
+// With --record, the engine's input goes through a recorder; null when the file cannot be written (said on stderr).
+static RunRecorder? StartRecording(AppOptions options, RunStart start, string readOnly, IInputSource input)
+{
+    if (options.RecordPath is not { } path) return null;
+    var header = RecordedRun.Header(start, readOnly, path, EngineOptions.DefaultLogFile);
+    var recorder = RunRecorder.Create(path, header, input, out var problem);
+    if (recorder == null) Console.Error.WriteLine($"SlimeSiege: {problem}");
+    return recorder;
+}
+
 // True once --level named no open level: the run then ends with exit code 2.
-static StrongBox<bool> Enter(Engine engine, AppOptions options, ScriptedInputSource? scripted)
+static StrongBox<bool> Enter(Engine engine, RunStart start, ScriptedInputSource scripted)
 {
     var unknownLevel = new StrongBox<bool>();
-    GameBoot.Enter(engine, options.Scene);
+    GameBoot.Enter(engine, start.Scene);
     UnitBarKeys.Begin(engine);
     void Unknown()
     {
-        Console.Error.WriteLine($"SlimeSiege: no open level named '{options.Level}'");
+        Console.Error.WriteLine($"SlimeSiege: no open level named '{start.Level}'");
         unknownLevel.Value = true;
         engine.Quit();
     }
-    if (options.Level != null && options.AutoPlay) AutoPlay.Begin(engine, options.Level, scripted!, Unknown);
-    else if (options.Level != null) LevelShortcut.Begin(engine, options.Level, Unknown);
+    if (start.Level != null && start.AutoPlay) AutoPlay.Begin(engine, start.Level, scripted, Unknown);
+    else if (start.Level != null) LevelShortcut.Begin(engine, start.Level, Unknown);
     return unknownLevel;
 }
 
-static EngineOptions EngineOptionsFor(AppOptions options, string readOnly, IInputSource? input, IAudioDevice? audio = null) => new()
+static EngineOptions EngineOptionsFor(RunStart start, string readOnly, IInputSource input, IAudioDevice? audio = null) => new()
 {
     ReadOnlyPath = readOnly,
-    WritablePath = options.DataDir,
-    Seed = options.Seed ?? Environment.TickCount,
-    PlayerFilesReadOnly = options.PresetsState,
+    WritablePath = start.DataDir,
+    Seed = start.Seed,
+    PlayerFilesReadOnly = start.PresetsState,
     Input = input,
     Audio = audio,
 };

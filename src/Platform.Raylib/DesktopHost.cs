@@ -96,12 +96,23 @@ public sealed class DesktopHost : IDisposable
             if (WindowShouldClose() || engine.QuitRequested || FramesRun >= options.Frames) break;
 
             var start = Stopwatch.GetTimestamp();
-            var delta = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
+            var measured = (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds;
             last = start;
-            // Minimised is looking away; focus alone is not: runs under a virtual display may never have it.
-            engine.NotifyMinimised(IsWindowMinimized());
+            float delta;
+            bool minimised;
+            if (options.Feed is { } feed)
+            {
+                if (!feed.Next(out delta, out minimised)) break;
+            }
+            else
+            {
+                delta = Math.Min(measured, MaxFrameDelta);
+                // Minimised is looking away; focus alone is not: runs under a virtual display may never have it.
+                minimised = IsWindowMinimized();
+            }
+            engine.NotifyMinimised(minimised);
             Stats.BeginFrame();
-            engine.Tick(Math.Min(delta, MaxFrameDelta));
+            engine.Tick(delta);
             Stats.EndUpdate();
             // A held frame keeps the texture as it is: the last finished screen shows again.
             if (!engine.Frames.Holds) DrawFrame(engine, renderer, AtFullSize());

@@ -1,3 +1,5 @@
+using SlimeSiege.Platform.Loop;
+
 namespace SlimeSiege.Platform.Raylib;
 
 public sealed class DesktopHostOptions
@@ -19,4 +21,7 @@ public sealed class DesktopHostOptions
 
     /// <summary>A PNG file to save the last frame to before quitting.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Time steps and window state to run with in place of the window's own (a replay); the run ends with them.</summary>
+    public IFrameFeed? Feed { get; init; }
 }

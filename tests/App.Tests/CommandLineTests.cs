@@ -57,6 +57,15 @@ public class CommandLineTests
         { ["--simulate", "3", "--uncapped"], "option '--uncapped' paces a window; a run without one is never paced" },
         { ["--headless", "--frames", "5", "--screenshot", "a.png"], "option '--screenshot' needs a window; drop '--headless'" },
         { ["--frames", "5", "--bogus", "--help"], "unknown option '--bogus'" },
+        { ["--record"], "option '--record' needs a value" },
+        { ["--replay", ""], "option '--replay' needs a file" },
+        { ["--record", "a.rec", "--replay", "b.rec"], "options '--replay' and '--record' do not go together" },
+        { ["--replay", "b.rec", "--script", Script], "options '--replay' and '--script' do not go together" },
+        { ["--replay", "b.rec", "--simulate", "2"], "options '--replay' and '--simulate' do not go together" },
+        { ["--replay", "b.rec", "--seed", "3"], "options '--replay' and '--seed' do not go together" },
+        { ["--replay", "b.rec", "--level", "冒险关卡1", "--autoplay"], "options '--replay' and '--level' do not go together" },
+        { ["--replay", "b.rec", "--scene", "游戏场景"], "options '--replay' and '--scene' do not go together" },
+        { ["--record", "a.rec", "--simulate", "2"], "option '--record' records one run; '--simulate' plays many without input" },
     };
 
     [Theory]
@@ -90,7 +99,7 @@ public class CommandLineTests
         string[] options =
         [
             "--data-dir <DIR>", "--seed <N>", "--frames <N>", "--screenshot <FILE>", "--headless", "--scene <NAME>", "--level <NAME>",
-            "--script <FILE>", "--simulate <N>", "--chart <FILE>", "--jobs <N>", "--autoplay", "--stats", "--uncapped", "-h, --help",
+            "--script <FILE>", "--simulate <N>", "--chart <FILE>", "--jobs <N>", "--autoplay", "--record <FILE>", "--replay <FILE>", "--stats", "--uncapped", "-h, --help",
         ];
         string[] scriptLines = ["wait SECONDS", "tap I J", "click X Y", "click NAME", "type TEXT", "key N", "screenshot FILE", "quit"];
         var lines = AppOptions.UsageText.Split('\n');
@@ -125,6 +134,15 @@ public class CommandLineTests
         var options = CommandLine.Read(args, TextWriter.Null, TextWriter.Null, out var exitCode)!;
         Assert.Equal(0, exitCode);
         Assert.Equal((true, 3, (int?)null, Environment.ProcessorCount), (options.Headless, options.Simulate, options.Frames, options.Jobs));
+    }
+
+    [Fact]
+    public void A_replay_runs_headless_without_frames_and_knows_whether_it_was_given_a_folder()
+    {
+        var options = CommandLine.Read(["--replay", "a.rec", "--headless"], TextWriter.Null, TextWriter.Null, out var exitCode)!;
+        Assert.Equal(0, exitCode);
+        Assert.Equal(("a.rec", true, (int?)null, false), (options.ReplayPath, options.Headless, options.Frames, options.DataDirGiven));
+        Assert.True(CommandLine.Read(["--replay", "a.rec", "--data-dir", "/tmp/r"], TextWriter.Null, TextWriter.Null, out _)!.DataDirGiven);
     }
 
     [Fact]

@@ -37,7 +37,9 @@ public sealed class EngineOptions
     /// <summary>Name of the preferences file inside the writable folder.</summary>
     public string PreferencesFile { get; init; } = "preferences.txt";
 
-    public string LogFile { get; init; } = "game.log";
+    public const string DefaultLogFile = "game.log";
+
+    public string LogFile { get; init; } = DefaultLogFile;
 
     /// <summary>
     /// Read the player's saves, preferences and settings but write none of them. Set for every
