@@ -1,4 +1,5 @@
 using System.Reflection;
+using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Replay;
 using SlimeSiege.Platform.Storage;
 
@@ -20,8 +21,10 @@ public static class RecordedRun
         Scene = start.Scene,
         Level = start.Level ?? "",
         AutoPlay = start.AutoPlay,
+        // The settings hold the video service's private key and nothing a match depends on: a recording is
+        // made to be handed on, so they stay out and a replay plays with the built-in ones.
         StartFiles = StartFiles.Take(start.DataDir, recordPath, Path.Combine(start.DataDir, logFile),
-            Path.Combine(start.DataDir, DataFolderLock.FileName)),
+            Path.Combine(start.DataDir, DataFolderLock.FileName), Path.Combine(start.DataDir, GameSettings.FileName)),
     };
 
     /// <summary>Why this game cannot replay the recording, in one line; null when it can.</summary>

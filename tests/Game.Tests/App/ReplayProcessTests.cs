@@ -54,6 +54,18 @@ public sealed class ReplayProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_recording_is_made_to_be_handed_on_and_keeps_the_video_service_s_private_key_out()
+    {
+        const string secret = "playerskey9876543210zyxwvutsrqpon";
+        Directory.CreateDirectory(In("player"));
+        File.WriteAllText(Path.Combine(In("player"), GameSettings.FileName), $"{GameSettings.AppKeyName}={secret}\n");
+
+        var recording = Record(60);
+
+        Assert.DoesNotContain(secret, System.Text.Encoding.Latin1.GetString(File.ReadAllBytes(recording)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_replay_without_a_folder_of_its_own_touches_neither_the_player_s_folder_nor_a_folder_with_files()
     {
         var recording = Record(600);
