@@ -46,30 +46,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Clear(Color color)
     {
-        ApplyClip();
+        ApplyClip(null);
         ClearBackground(ToRaylib(color));
     }
 
     public void FillRect(float x, float y, float width, float height, Color color)
     {
         if (width <= 0 || height <= 0) return;
-        ApplyClip();
+        ApplyClip(new Bounds(x, y, x + width, y + height));
         DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
     }
 
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
     {
         if (width <= 0 || height <= 0) return;
-        // raylib takes the corner radius as a fraction of half the shorter side.
-        ApplyClip();
-        var roundness = Math.Clamp(radius * 2f / Math.Min(width, height), 0f, 1f);
-        DrawRectangleRounded(new Rectangle(x, y, width, height), roundness, 0, ToRaylib(color));
+        ApplyClip(new Bounds(x, y, x + width, y + height));
+        shapes.FillRoundedRect(x, y, width, height, Math.Min(radius, Math.Min(width, height) / 2f), ToRaylib(color));
     }
 
     public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color)
     {
         if (width <= 0 || height <= 0 || thickness <= 0) return;
-        ApplyClip();
+        ApplyClip(new Bounds(x, y, x + width, y + height));
         DrawRectangleLinesEx(new Rectangle(x, y, width, height), thickness, ToRaylib(color));
     }
 
@@ -78,13 +76,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void FillEllipse(Vector2 center, float radiusX, float radiusY, Color color)
     {
         if (radiusX <= 0 || radiusY <= 0) return;
-        ApplyClip();
+        var (left, top, right, bottom) = ShapesTexture.EllipseBounds(center, radiusX, radiusY);
+        ApplyClip(new Bounds(left, top, right, bottom));
         shapes.FillEllipse(center, radiusX, radiusY, ToRaylib(color));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
-        ApplyClip();
+        ApplyClip(new Bounds(Math.Min(from.X, to.X) - thickness, Math.Min(from.Y, to.Y) - thickness,
+            Math.Max(from.X, to.X) + thickness, Math.Max(from.Y, to.Y) + thickness));
         DrawLineEx(from, to, thickness, ToRaylib(color));
     }
 
@@ -93,7 +93,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Counter-clockwise on a y-down screen is a negative cross product; swap the others round.
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
-        ApplyClip();
+        ApplyClip(new Bounds(Math.Min(a.X, Math.Min(b.X, c.X)), Math.Min(a.Y, Math.Min(b.Y, c.Y)),
+            Math.Max(a.X, Math.Max(b.X, c.X)), Math.Max(a.Y, Math.Max(b.Y, c.Y))));
         DrawTriangle(a, b, c, ToRaylib(color));
     }
 
@@ -102,7 +103,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (width <= 0 || height <= 0) return;
         var texture = Texture(sprite.Texture);
         if (texture.Id == 0) return;
-        ApplyClip();
+        ApplyClip(new Bounds(x, y, x + width, y + height));
         DrawTexturePro(texture, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height),
             new Rectangle(x, y, width, height), Vector2.Zero, 0f, ToRaylib(tint));
     }
@@ -111,7 +112,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
         ReportMissingGlyphs(text);
-        ApplyClip();
+        ApplyClip(TextBounds(text, position, size));
         SetTextLineSpacing(LineGap(size));
         DrawTextEx(font.Font, text, position, size, LetterSpacing, ToRaylib(color));
     }
@@ -145,16 +146,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void FinishFrame()
     {
         clips.Clear();
-        ApplyClip();
+        ApplyClip(null);
     }
 
-    private void ApplyClip()
+    // Every scissor change flushes raylib's batch. A shape wholly inside the clip it is drawn in looks the
+    // same under any scissor that holds it, or none: so the scissor changes only where a shape crosses
+    // the edge of its clip, or would be cut by the scissor left from before. Bounds are in virtual
+    // pixels; null for something that covers the whole target.
+    private void ApplyClip(Bounds? shape)
     {
         (int X, int Y, int W, int H)? wanted = clips.TryPeek(out var top) ? top : null;
         if (wanted == appliedClip) return;
+        if (shape is { } b && Holds(wanted, b) && Holds(appliedClip, b)) return;
         appliedClip = wanted;
         if (wanted is { } c) BeginScissorMode(c.X, c.Y, c.W, c.H);
         else EndScissorMode();
+    }
+
+    private bool Holds((int X, int Y, int W, int H)? clip, Bounds b) =>
+        clip is not { } c
+        || (b.Left * Scale >= c.X && b.Top * Scale >= c.Y && b.Right * Scale <= c.X + c.W && b.Bottom * Scale <= c.Y + c.H);
+
+    // Measured only when the scissor would otherwise change: most text is drawn with no clip.
+    private Bounds? TextBounds(string text, Vector2 position, float size)
+    {
+        if (!clips.TryPeek(out var top) && appliedClip == null) return null;
+        var extent = MeasureText(text, size);
+        return new Bounds(position.X, position.Y, position.X + extent.X, position.Y + extent.Y);
     }
 
     public void Dispose()
@@ -196,4 +214,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private static int LineGap(float size) => (int)MathF.Round(size * 0.2f);
 
     private static RaylibColor ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
+
+    private readonly record struct Bounds(float Left, float Top, float Right, float Bottom);
 }

@@ -49,6 +49,42 @@ public sealed class ShapesTexture : IDisposable
             System.Numerics.Vector2.Zero, 0f, color);
     }
 
+    /// <summary>The box an ellipse's quad covers, soft rim included.</summary>
+    public static (float Left, float Top, float Right, float Bottom) EllipseBounds(System.Numerics.Vector2 center, float radiusX, float radiusY)
+    {
+        var halfX = Size / 2f * radiusX / DiscRadius;
+        var halfY = Size / 2f * radiusY / DiscRadius;
+        return (center.X - halfX, center.Y - halfY, center.X + halfX, center.Y + halfY);
+    }
+
+    /// <summary>
+    /// Fills a rounded rectangle as four quarters of the disc and three rectangles between them: seven
+    /// quads in the batch, where raylib's own makes a fan of triangles for every corner.
+    /// </summary>
+    public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
+    {
+        if (radius <= 0.5f)
+        {
+            DrawRectangleRec(new Rectangle(x, y, width, height), color);
+            return;
+        }
+        var r = radius;
+        var rim = r * Size / 2f / DiscRadius - r;
+        const float half = Size / 2f;
+        // A quarter of the texture, margin included: each corner's quad reaches the soft rim just beyond
+        // the radius on its two outer sides.
+        Corner(new Rectangle(0, 0, half, half), x - rim, y - rim);
+        Corner(new Rectangle(half, 0, half, half), x + width - r, y - rim);
+        Corner(new Rectangle(0, half, half, half), x - rim, y + height - r);
+        Corner(new Rectangle(half, half, half, half), x + width - r, y + height - r);
+        DrawRectangleRec(new Rectangle(x + r, y, width - 2 * r, height), color);
+        DrawRectangleRec(new Rectangle(x, y + r, r, height - 2 * r), color);
+        DrawRectangleRec(new Rectangle(x + width - r, y + r, r, height - 2 * r), color);
+
+        void Corner(Rectangle source, float left, float top) =>
+            DrawTexturePro(texture, source, new Rectangle(left, top, r + rim, r + rim), System.Numerics.Vector2.Zero, 0f, color);
+    }
+
     // The share of a texel inside the disc, from a grid of samples.
     private static float Coverage(int x, int y)
     {
