@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Loop;
 using static Raylib_cs.Raylib;
@@ -73,6 +74,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window is closed, the game quits or the frame budget is spent.</summary>
     public void Run(Engine engine)
     {
+        SetIcon(engine);
         font ??= GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);
         using var renderer = new RaylibRenderer(font, engine.Folders.ReadOnlyPath, engine.Log);
         if (!AudioReady) engine.Log.Warning("No sound device: sound off");
@@ -98,6 +100,27 @@ public sealed class DesktopHost : IDisposable
         // leaving the game all save as going to the background does on a phone.
         engine.NotifyPause(true);
         if (options.ScreenshotPath != null && FramesRun > 0) SaveScreenshot(options.ScreenshotPath, engine);
+    }
+
+    // The icon is a nicety: without it the window shows the desktop's default one.
+    private static void SetIcon(Engine engine)
+    {
+        var path = IconFile.PathIn(engine.Folders.ReadOnlyPath);
+        if (!File.Exists(path))
+        {
+            engine.Log.Info($"No window icon at {path}");
+            return;
+        }
+        var image = LoadImage(path);
+        if (!IsImageValid(image))
+        {
+            engine.Log.Info($"The window icon {path} could not be read");
+            return;
+        }
+        // raylib copies the pixels into the window system's icon, so the image can go at once.
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     // A screenshot run draws every frame at full size: its last frame is saved when the loop ends.
