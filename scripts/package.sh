@@ -1,25 +1,26 @@
 #!/usr/bin/env bash
-# Makes the Linux x64 release archive dist/slime-siege-linux-x64.tar.gz: the game compiled ahead of
-# time (no .NET needed to play), its data folder, the font with its licence, a desktop entry, an icon,
+# Makes the Linux x64 release archive dist/slime-siege-linux-x64.tar.gz: a self-contained build of the
+# game (no .NET needed to play), its data folder, the font with its licence, a desktop entry, an icon,
 # a README and ./slime-siege to start it.
-#   scripts/package.sh [--build aot|r2r|plain] [--out DIR]
-# --build picks the kind of build (the others are for comparing start-up times): aot, the default,
-# is native code; r2r is a self-contained .NET build with precompiled code; plain is one without.
+#   scripts/package.sh [--build r2r|aot|plain] [--out DIR]
+# --build picks the kind of build: r2r, the default, is .NET with its code compiled ahead (ReadyToRun);
+# aot is native code (NativeAOT), faster to start, but its window failed to open now and then under
+# Xvfb; plain is .NET compiled as it runs. The other two are there to compare start-up times.
 set -euo pipefail
 
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-kind=aot
+kind=r2r
 dist="$repo/dist"
 while (($# > 0)); do
     case "$1" in
         --build) kind="${2:-}"; shift 2 ;;
         --out) dist="$(mkdir -p "${2:?}" && cd "$2" && pwd)"; shift 2 ;;
-        *) echo "usage: scripts/package.sh [--build aot|r2r|plain] [--out DIR]" >&2; exit 2 ;;
+        *) echo "usage: scripts/package.sh [--build r2r|aot|plain] [--out DIR]" >&2; exit 2 ;;
     esac
 done
 case "$kind" in
     aot | r2r | plain) ;;
-    *) echo "package.sh: --build is aot, r2r or plain, not '$kind'" >&2; exit 2 ;;
+    *) echo "package.sh: --build is r2r, aot or plain, not '$kind'" >&2; exit 2 ;;
 esac
 
 "$repo/scripts/setup.sh" --no-build
@@ -88,7 +89,7 @@ Start
   ./slime-siege            from this folder, or through a link to it from anywhere
   ./slime-siege --help     every option
 
-The game needs no .NET. It opens a window through X11 and OpenGL and plays sound through ALSA; on
+The game carries its own .NET runtime: nothing else to install for it. It opens a window through X11 and OpenGL and plays sound through ALSA; on
 Debian or Ubuntu these come with a desktop, or: sudo apt-get install libgl1 libgl1-mesa-dri libx11-6
 libxcursor1 libxrandr2 libxinerama1 libxi6 libasound2. Without a sound device it plays on silent.
 
