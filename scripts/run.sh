@@ -5,8 +5,19 @@
 set -euo pipefail
 
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
-"$repo/scripts/setup.sh"
 game="$repo/src/App/bin/Release/net10.0/SlimeSiege"
+# The build is skipped when its inputs hash as they did after the last one and nothing built the game
+# since (the machine check stays: it is quick, and a library can go missing without the repository
+# changing).
+stamp="$repo/src/App/bin/Release/.run-build-inputs"
+"$repo/scripts/setup.sh" --no-build
+inputs="$("$repo/scripts/build-inputs.sh" "$repo")"
+if [[ -z "$inputs" || ! -x "$game" || ! -s "$game.dll" || "$game.dll" -nt "$stamp" ||
+    "$(cat "$stamp" 2>/dev/null)" != "$inputs" ]]; then
+    rm -f "$stamp"
+    dotnet build "$repo/src/App" -c Release -nologo -v q -clp:NoSummary
+    if [[ -n "$inputs" ]]; then printf '%s\n' "$inputs" >"$stamp"; fi
+fi
 
 window=1
 for arg in "$@"; do

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Loop;
 using static Raylib_cs.Raylib;
@@ -84,6 +85,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs until the window is closed, the game quits or the frame budget is spent.</summary>
     public void Run(Engine engine)
     {
+        SetIcon(engine);
         font ??= fontPixels != null
             ? GameFont.Upload(fontPixels.GetAwaiter().GetResult(), engine.Log)
             : GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);
@@ -145,6 +147,27 @@ public sealed class DesktopHost : IDisposable
     {
         var left = FrameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
         if (left > 0) WaitTime(left);
+    }
+
+    // The icon is a nicety: without it the window shows the desktop's default one.
+    private static void SetIcon(Engine engine)
+    {
+        var path = IconFile.PathIn(engine.Folders.ReadOnlyPath);
+        if (!File.Exists(path))
+        {
+            engine.Log.Info($"No window icon at {path}");
+            return;
+        }
+        var image = LoadImage(path);
+        if (!IsImageValid(image))
+        {
+            engine.Log.Info($"The window icon {path} could not be read");
+            return;
+        }
+        // raylib copies the pixels into the window system's icon, so the image can go at once.
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     // A screenshot run draws every frame at full size: its last frame is saved when the loop ends.

@@ -27,8 +27,13 @@ internal static class X11Handshake
                 : RemoteSocket(target.Host, target.Number);
             socket.ReceiveTimeout = socket.SendTimeout = 2000;
             socket.Send(SetupRequest(cookie));
-            var first = new byte[1];
-            return socket.Receive(first) == 1 && first[0] == 1 ? Answer.Accepted : Answer.Refused;
+            var header = new byte[8];
+            if (!ReceiveAll(socket, header)) return Answer.Refused;
+            // The whole answer is read before the socket closes: a probe that hung up halfway through
+            // the server's reply made the window's own connection, opened a moment later, fail now and then.
+            var rest = new byte[BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(6)) * 4];
+            ReceiveAll(socket, rest);
+            return header[0] == 1 ? Answer.Accepted : Answer.Refused;
         }
         catch (SocketException)
         {
@@ -83,6 +88,17 @@ internal static class X11Handshake
         name.CopyTo(request, 12);
         data.CopyTo(request, 12 + Padded(name.Length));
         return request;
+    }
+
+    private static bool ReceiveAll(Socket socket, byte[] buffer)
+    {
+        for (var got = 0; got < buffer.Length;)
+        {
+            var n = socket.Receive(buffer, got, buffer.Length - got, SocketFlags.None);
+            if (n == 0) return false;
+            got += n;
+        }
+        return true;
     }
 
     private static int Padded(int n) => (n + 3) & ~3;

@@ -21,6 +21,7 @@ try
     AudioStep.Run(options, Console.Out);
     ArchiveStep.Run(options, Console.Out);
     RoleAtlasStep.Run(options, Console.Out);
+    IconStep.Run(options, Console.Out);
     // Written last: the build treats the data folder as up to date only when every step finished.
     OutputFile.Write(Path.Combine(options.OutDir, BuilderOptions.StampFile), Array.Empty<byte>());
     return 0;

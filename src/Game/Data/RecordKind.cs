@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace SlimeSiege.Game.Data;
 
@@ -37,12 +38,12 @@ public sealed class RecordKind
     /// <summary>The keys of a loaded table of this kind; none for any other object.</summary>
     public ICollection<string>? KeysOf(object table) => keysOf(table);
 
-    public static RecordKind Table<TRecord, TContainer>()
+    public static RecordKind Table<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] TRecord, TContainer>()
         where TRecord : class, new() where TContainer : ITableContainer<TRecord> =>
         new(RecordLayout.Of<TRecord>(), typeof(TContainer).Name, typeof(List<TRecord>),
             records => records.Cast<TRecord>().ToList(),
             table => table is ITableContainer<TRecord> container ? container.Rows.Keys : null);
 
-    public static RecordKind Saved<TRecord>() where TRecord : class, new() =>
+    public static RecordKind Saved<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] TRecord>() where TRecord : class, new() =>
         new(RecordLayout.Of<TRecord>(), null, null, null, _ => null);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace SlimeSiege.Game.Data;
@@ -27,14 +28,13 @@ public sealed class RecordLayout
 
     /// <summary>
     /// The public fields of T in declaration order. GetFields promises no order; metadata tokens of one
-    /// class's fields follow their declaration, and that order is the files' layout.
+    /// class's fields follow their declaration, and that order is the files' layout. An ahead-of-time
+    /// build has no tokens: its reflection data lists a type's fields in declaration order already.
     /// </summary>
-    public static RecordLayout Of<T>() where T : class, new()
+    public static RecordLayout Of<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] T>() where T : class, new()
     {
-        var fields = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .OrderBy(f => f.MetadataToken)
-            .Select(RecordField.Of)
-            .ToArray();
-        return new RecordLayout(typeof(T), () => new T(), fields);
+        var declared = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly);
+        var ordered = declared.All(f => f.HasMetadataToken()) ? declared.OrderBy(f => f.MetadataToken) : declared.AsEnumerable();
+        return new RecordLayout(typeof(T), () => new T(), ordered.Select(RecordField.Of).ToArray());
     }
 }

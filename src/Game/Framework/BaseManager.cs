@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using SlimeSiege.Platform.Loop;
 
@@ -7,7 +8,8 @@ namespace SlimeSiege.Game.Framework;
 /// A plain manager built on first use. Derived managers hide a parameterless constructor so that
 /// nothing else can make a second one. The instance belongs to the running engine.
 /// </summary>
-public abstract class BaseManager<T> where T : class
+// The annotation keeps each manager's hidden constructor through trimming and ahead-of-time builds.
+public abstract class BaseManager<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicConstructors)] T> where T : class
 {
     private static readonly ContextSlot<T> slot = new();
     private static readonly object lockObj = new();

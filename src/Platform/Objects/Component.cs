@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Routines;
 
@@ -8,6 +9,7 @@ namespace SlimeSiege.Platform.Objects;
 /// Behaviour attached to a scene object. The engine calls the hooks in the fixed frame order;
 /// a hook is only called while the component is enabled and its object active in the hierarchy.
 /// </summary>
+[DynamicallyAccessedMembers(HookTable.Hooks)]
 public abstract class Component
 {
     private bool enabled = true;

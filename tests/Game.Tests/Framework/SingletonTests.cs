@@ -53,6 +53,20 @@ public class SingletonTests
         Assert.Equal(2, CountingMgr.built);
     }
 
+    // Every manager the game ships must be buildable through Instance, the only way it is made.
+    [Fact]
+    public void Each_manager_of_the_game_is_built_by_its_instance()
+    {
+        using var host = GameTestHost.Create(scene: null);
+        var managers = typeof(GameBoot).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && t.BaseType is { IsGenericType: true } b && b.GetGenericTypeDefinition() == typeof(BaseManager<>))
+            .ToList();
+        Assert.NotEmpty(managers);
+        foreach (var type in managers)
+            Assert.True(type.BaseType!.GetProperty(nameof(CountingMgr.Instance))!.GetValue(null) != null, type.Name);
+        Assert.Equal(0, host.Log.Count(LogLevel.Error, "没有得到对应的无参构造函数"));
+    }
+
     [Fact]
     public void Plain_manager_without_a_hidden_parameterless_constructor_is_nothing_and_logged()
     {

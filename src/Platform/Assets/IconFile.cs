@@ -1,0 +1,11 @@
+namespace SlimeSiege.Platform.Assets;
+
+/// <summary>The game's icon, a PNG in the read-only data folder: the window's icon and the desktop entry's.</summary>
+public static class IconFile
+{
+    public const string FileName = "icon.png";
+
+    public const int Size = 256;
+
+    public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
+}
