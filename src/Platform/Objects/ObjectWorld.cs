@@ -42,7 +42,7 @@ public sealed class ObjectWorld
     public SceneObject Create(string name, SceneObject? parent = null)
     {
         var obj = new SceneObject(engine, name);
-        roots.Add(obj);
+        AddRoot(obj);
         // A new root comes last in the walk: it takes the next place and no one else's moves.
         if (treeOrderValid) treeOrder[obj] = treeOrder.Count;
         if (parent != null) obj.SetParent(parent, keepWorldPosition: false);
@@ -64,15 +64,48 @@ public sealed class ObjectWorld
         return obj;
     }
 
+    // Every pooled bullet changes parent twice a shot: the roots list is searched only for objects that are in it.
+    private void AddRoot(SceneObject obj)
+    {
+        if (obj.isRoot) return;
+        obj.isRoot = true;
+        roots.Add(obj);
+    }
+
+    private void RemoveRoot(SceneObject obj)
+    {
+        if (!obj.isRoot) return;
+        obj.isRoot = false;
+        roots.Remove(obj);
+    }
+
+    /// <summary>
+    /// Changes whenever a UI rectangle moves, an object changes parent or a component comes or goes, so
+    /// that a rectangle's place on the screen is worked out once until something moves.
+    /// </summary>
+    public int LayoutVersion { get; private set; }
+
+    internal void LayoutChanged() => LayoutVersion++;
+
+    /// <summary>
+    /// Changes whenever an object changes parent or a component comes or goes, so that what is found by
+    /// walking up the tree (a UI rectangle's parent rectangle) can be kept until the tree changes.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
     internal void OnParentChanged(SceneObject obj)
     {
+        HierarchyVersion++;
+        LayoutVersion++;
         treeOrderValid = false;
-        if (obj.Parent == null) { if (!roots.Contains(obj)) roots.Add(obj); }
-        else roots.Remove(obj);
+        if (obj.Parent == null) AddRoot(obj);
+        else RemoveRoot(obj);
     }
 
     internal void Register(Component c)
     {
+        HierarchyVersion++;
+        LayoutVersion++;
         c.creationIndex = nextCreationIndex++;
         c.hooks = HookTable.For(c.GetType());
         components.Add(c);
@@ -181,10 +214,12 @@ public sealed class ObjectWorld
             foreach (var c in o.Components.ToArray())
                 FinishComponent(c);
         foreach (var o in all) o.IsDestroyed = true;
+        HierarchyVersion++;
+        LayoutVersion++;
         obj.Parent?.DetachChild(obj);
         obj.ClearParent();
-        roots.Remove(obj);
-        foreach (var o in all) roots.Remove(o);
+        RemoveRoot(obj);
+        foreach (var o in all) RemoveRoot(o);
         needsCompaction = true;
     }
 
@@ -203,6 +238,8 @@ public sealed class ObjectWorld
         engine.Routines.CancelAll(c);
         if (c.created) engine.Invoke(c, static x => x.OnDestroyed());
         c.IsDestroyed = true;
+        HierarchyVersion++;
+        LayoutVersion++;
         c.Owner.RemoveComponent(c);
     }
 

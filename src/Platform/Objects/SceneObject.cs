@@ -39,6 +39,9 @@ public sealed class SceneObject
 
     internal bool pendingDestroy;
 
+    // In the world's list of roots.
+    internal bool isRoot;
+
     /// <summary>Not destroyed and not waiting to be destroyed at the end of this frame.</summary>
     public bool IsAlive => !IsDestroyed && !pendingDestroy;
 

@@ -12,12 +12,33 @@ public sealed class UiRect : Component
 {
     private DrawLayer? layer;
 
-    public Vector2 Position { get; set; }
+    public Vector2 Position
+    {
+        get => position;
+        set
+        {
+            if (position == value) return;
+            position = value;
+            Owner?.Engine.Objects.LayoutChanged();
+        }
+    }
+
+    private Vector2 position;
+    private Vector2 nudge;
 
     public Vector2 Size { get; set; }
 
     /// <summary>A passing shift of the rectangle and all it holds, such as a pressed button's dip.</summary>
-    public Vector2 Nudge { get; set; }
+    public Vector2 Nudge
+    {
+        get => nudge;
+        set
+        {
+            if (nudge == value) return;
+            nudge = value;
+            Owner?.Engine.Objects.LayoutChanged();
+        }
+    }
 
     /// <summary>Descendants are drawn and touched only inside this rectangle.</summary>
     public bool ClipsChildren { get; set; }
@@ -33,13 +54,35 @@ public sealed class UiRect : Component
     {
         get
         {
-            for (var p = Owner.Parent; p != null; p = p.Parent)
-                if (p.GetComponent<UiRect>() is { } r) return r;
-            return null;
+            // Every hit test and every draw asks, up the whole chain: kept until the tree changes.
+            var version = Owner.Engine.Objects.HierarchyVersion;
+            if (version == parentRectVersion) return parentRect;
+            parentRect = null;
+            for (var p = Owner.Parent; p != null && parentRect == null; p = p.Parent)
+                parentRect = p.GetComponent<UiRect>();
+            parentRectVersion = version;
+            return parentRect;
         }
     }
 
-    public Vector2 ScreenPosition => (ParentRect?.ScreenPosition ?? Vector2.Zero) + Position + Nudge;
+    private UiRect? parentRect;
+    private int parentRectVersion = -1;
+
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            // Asked for every control by every hit test and draw, each up its whole chain: kept until something moves.
+            var version = Owner.Engine.Objects.LayoutVersion;
+            if (version == screenPositionVersion) return screenPosition;
+            screenPosition = (ParentRect?.ScreenPosition ?? Vector2.Zero) + position + nudge;
+            screenPositionVersion = version;
+            return screenPosition;
+        }
+    }
+
+    private Vector2 screenPosition;
+    private int screenPositionVersion = -1;
 
     public ScreenArea Area => new(ScreenPosition, Size);
 
@@ -49,9 +92,9 @@ public sealed class UiRect : Component
         get
         {
             ScreenArea? clip = null;
-            for (var p = Owner.Parent; p != null; p = p.Parent)
+            for (var r = ParentRect; r != null; r = r.ParentRect)
             {
-                if (p.GetComponent<UiRect>() is not { ClipsChildren: true } r) continue;
+                if (!r.ClipsChildren) continue;
                 var area = r.Area;
                 clip = clip is { } c ? c.Intersect(area) : area;
             }
