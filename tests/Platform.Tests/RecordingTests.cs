@@ -2,11 +2,12 @@ using System.Numerics;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Replay;
+using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Platform.Tests;
 
 /// <summary>A run's input and time steps written by the recorder and read back by the replay.</summary>
-public sealed class RecordingTests : IDisposable
+public sealed class RecordingTests : InTempFolder
 {
     private static readonly RunHeader Header = new()
     {
@@ -18,13 +19,6 @@ public sealed class RecordingTests : IDisposable
         AutoPlay = true,
         StartFiles = [("Data/playerData.quon", [9, 8, 7]), ("preferences.txt", [])],
     };
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "slime-recording-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); } catch (DirectoryNotFoundException) { }
-    }
-
     private string File(string name) => Path.Combine(folder, name);
 
     // Each frame's change to the devices: every kind of input, held across frames, let go, and nothing at all.

@@ -6,17 +6,9 @@ using SlimeSiege.TestHost;
 namespace SlimeSiege.Game.Tests.App;
 
 /// <summary>The executable as a player starts it: its exit code, what it prints, what it leaves on disk.</summary>
-public sealed class AppProcessTests : IDisposable
+public sealed class AppProcessTests : InTempFolder
 {
     private const long Rich = 16777215;
-    private readonly string folder = GameTestHost.NewTempFolder();
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, true); }
-        catch (DirectoryNotFoundException) { }
-    }
-
     public static TheoryData<string, string> BadFolders => new()
     {
         { "a file", "file" },

@@ -7,20 +7,12 @@ using SlimeSiege.TestHost;
 namespace SlimeSiege.Game.Tests.App;
 
 /// <summary>The executable recording a run with --record and playing it again with --replay.</summary>
-public sealed class ReplayProcessTests : IDisposable
+public sealed class ReplayProcessTests : InTempFolder
 {
     private const long Gold = 5000;
     // Into the level through its list, four pieces on the board, then the match goes on.
     private const string Script = "wait 2\nkey 1\ntap 1 1\nwait 3\nkey 1\ntap 2 1\nwait 3\nkey 2\ntap 1 2\nwait 3\nkey 1\ntap 3 1\n";
-    private readonly string folder = GameTestHost.NewTempFolder();
-
     public ReplayProcessTests() => Directory.CreateDirectory(folder);
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, true); }
-        catch (DirectoryNotFoundException) { }
-    }
 
     private string In(string name) => Path.Combine(folder, name);
 

@@ -4,16 +4,8 @@ using StbImageSharp;
 namespace SlimeSiege.Game.Tests.App;
 
 /// <summary>The executable in its real window (raylib, OpenGL through Mesa) on an X server of the test's own.</summary>
-public sealed class WindowTests : IDisposable
+public sealed class WindowTests : InTempFolder
 {
-    private readonly string folder = GameTestHost.NewTempFolder();
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, true); }
-        catch (DirectoryNotFoundException) { }
-    }
-
     [WindowFact]
     public void The_window_opens_on_the_main_menu_and_its_screenshot_shows_the_menu_in_its_colours()
     {

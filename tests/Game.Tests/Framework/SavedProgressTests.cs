@@ -10,17 +10,9 @@ namespace SlimeSiege.Game.Tests.Framework;
 
 /// <summary>A player's progress survives whatever happens to the files around it.</summary>
 [Collection(SerialCollection.Name)] // one test takes the console's error stream over
-public sealed class SavedProgressTests : IDisposable
+public sealed class SavedProgressTests : InTempFolder
 {
     private const long Rich = 16777215;
-
-    private readonly string folder = GameTestHost.NewTempFolder();
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, true); }
-        catch (DirectoryNotFoundException) { }
-    }
 
     private string SaveFile(string name) => Path.Combine(folder, "Data", name + ".quon");
 

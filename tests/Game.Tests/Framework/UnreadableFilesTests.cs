@@ -10,17 +10,9 @@ namespace SlimeSiege.Game.Tests.Framework;
 /// refused, not written over in that run. Nothing planted hangs the start.
 /// </summary>
 [SupportedOSPlatform("linux")]
-public sealed class UnreadableFilesTests : IDisposable
+public sealed class UnreadableFilesTests : InTempFolder
 {
     private const long Rich = 16777215;
-
-    private readonly string folder = GameTestHost.NewTempFolder();
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, true); }
-        catch (DirectoryNotFoundException) { }
-    }
 
     private const string GoldSave = "Data/playerData.quon";
 

@@ -14,17 +14,9 @@ using SlimeSiege.TestHost;
 namespace SlimeSiege.Game.Tests.Replay;
 
 /// <summary>A match played by clicks and recorded, then played again from the recording alone.</summary>
-public sealed class RecordedMatchTests : IDisposable
+public sealed class RecordedMatchTests : InTempFolder
 {
     private const int Seed = 11;
-    private readonly string folder = GameTestHost.NewTempFolder();
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, true); }
-        catch (DirectoryNotFoundException) { }
-    }
-
     // Steps as uneven as a window's, and a minimised window for a while: both must come back from the file.
     private static float DeltaOf(long frame) => frame % 7 == 0 ? 1f / 30 : frame % 5 == 0 ? 0.021f : 1f / 60;
 
