@@ -80,6 +80,8 @@ Exec=slime-siege
 Icon=slime-siege
 Terminal=false
 Categories=Game;StrategyGame;
+# The window's class is its title, so a dock can tie the window to this entry.
+StartupWMClass=史莱姆攻城
 DESKTOP
 cat >"$root/README.txt" <<'README'
 Slime Siege (史莱姆攻城) for Linux x64

@@ -6,15 +6,16 @@ set -euo pipefail
 
 repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 game="$repo/src/App/bin/Release/net10.0/SlimeSiege"
-# The build is skipped when its inputs hash as they did after the last one and nothing built the game
-# since (the machine check stays: it is quick, and a library can go missing without the repository
-# changing).
+# Set-up and build are skipped when the build's inputs hash as they did after the last build and
+# nothing built the game since: that build ran on this machine, after its set-up, so a second start
+# costs about what the game does. Anything else sets the machine up (quick when it is) and builds.
 stamp="$repo/src/App/bin/Release/.run-build-inputs"
-"$repo/scripts/setup.sh" --no-build
-inputs="$("$repo/scripts/build-inputs.sh" "$repo")"
+inputs="$("$repo/scripts/build-inputs.sh" "$repo" 2>/dev/null || true)"
 if [[ -z "$inputs" || ! -x "$game" || ! -s "$game.dll" || "$game.dll" -nt "$stamp" ||
     "$(cat "$stamp" 2>/dev/null)" != "$inputs" ]]; then
     rm -f "$stamp"
+    "$repo/scripts/setup.sh" --no-build
+    inputs="$("$repo/scripts/build-inputs.sh" "$repo")"
     dotnet build "$repo/src/App" -c Release -nologo -v q -clp:NoSummary
     if [[ -n "$inputs" ]]; then printf '%s\n' "$inputs" >"$stamp"; fi
 fi

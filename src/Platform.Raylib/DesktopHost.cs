@@ -138,7 +138,7 @@ public sealed class DesktopHost : IDisposable
     {
         firstScreenShown = true;
         var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First screen shown {since.TotalMilliseconds:F0} ms after the start"));
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First screen shown {since.TotalMilliseconds:F0} ms after the process started"));
     }
 
     private bool firstScreenShown;
