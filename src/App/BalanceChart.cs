@@ -197,6 +197,8 @@ public static class BalanceChart
         plot.YLabel(valueName, size: 20);
         plot.Axes.Bottom.TickLabelStyle.FontSize = 16;
         plot.Axes.Left.TickLabelStyle.FontSize = 16;
+        // The game font sits high in its line: its figures would stand above their grid lines.
+        plot.Axes.Left.TickLabelStyle.OffsetY = 8;
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
         plot.Layout.Fixed(margins);
         return plot;
