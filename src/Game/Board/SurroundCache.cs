@@ -10,11 +10,14 @@ namespace SlimeSiege.Game.Board;
 internal sealed class SurroundCache
 {
     private readonly Dictionary<ChessPiece, Entry> byPiece = new();
+    // Entries of the board as it was, taken again once it changes: a full board changes several times a second.
+    private readonly List<Entry> live = new();
+    private readonly Stack<Entry> spare = new();
     private PieceList? list;
     private int version = -1;
 
     /// <summary>The surround state of the piece's group and the pieces at its cells, if known for this board.</summary>
-    public bool TryGet(PieceList all, ChessPiece piece, out ChessPiece[] members, out bool surrounded)
+    public bool TryGet(PieceList all, ChessPiece piece, out List<ChessPiece> members, out bool surrounded)
     {
         Validate(all);
         if (byPiece.TryGetValue(piece, out var entry))
@@ -32,14 +35,12 @@ internal sealed class SurroundCache
     public void Store(PieceList all, List<Vector3> group, List<ChessPiece?> found, bool surrounded)
     {
         Validate(all);
-        var present = 0;
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        live.Add(entry);
+        entry.Surrounded = surrounded;
+        entry.Members.Clear();
         foreach (var m in found)
-            if (m != null) present++;
-        var members = new ChessPiece[present];
-        present = 0;
-        foreach (var m in found)
-            if (m != null) members[present++] = m;
-        var entry = new Entry(members, surrounded);
+            if (m != null) entry.Members.Add(m);
         // Only members standing exactly on a cell of this walk would walk the same cells from where they stand.
         for (var k = 0; k < group.Count; k++)
             if (found[k] is { } member && member.Owner.Position == group[k]) byPiece[member] = entry;
@@ -49,9 +50,15 @@ internal sealed class SurroundCache
     {
         if (ReferenceEquals(all, list) && all.Version == version) return;
         byPiece.Clear();
+        foreach (var entry in live) spare.Push(entry);
+        live.Clear();
         list = all;
         version = all.Version;
     }
 
-    private sealed record Entry(ChessPiece[] Members, bool Surrounded);
+    private sealed class Entry
+    {
+        public readonly List<ChessPiece> Members = new();
+        public bool Surrounded;
+    }
 }

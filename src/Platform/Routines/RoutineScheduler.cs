@@ -67,9 +67,18 @@ public sealed class RoutineScheduler
     internal void Schedule(Component host, string name, float seconds, Action action) =>
         calls.Add(new DelayedCall(host, name, engine.Time.GameTime + Math.Max(0, seconds), engine.Time.Frame, action));
 
-    internal void Cancel(Component host, string name) => calls.RemoveAll(c => c.Host == host && c.Name == name);
+    // Every piece that leaves the board cancels its calls: plain loops, as a lambda per call would be garbage.
+    internal void Cancel(Component host, string name)
+    {
+        for (var i = calls.Count - 1; i >= 0; i--)
+            if (calls[i].Host == host && calls[i].Name == name) calls.RemoveAt(i);
+    }
 
-    internal void CancelAll(Component host) => calls.RemoveAll(c => c.Host == host);
+    internal void CancelAll(Component host)
+    {
+        for (var i = calls.Count - 1; i >= 0; i--)
+            if (calls[i].Host == host) calls.RemoveAt(i);
+    }
 
     internal bool IsScheduled(Component host, string name) => calls.Any(c => c.Host == host && c.Name == name);
 
