@@ -1,5 +1,6 @@
 using System.Text;
 using SlimeSiege.ContentFormats;
+using SlimeSiege.Platform.Formats;
 using StbImageSharp;
 
 namespace SlimeSiege.ContentBuilder.Tests;
@@ -11,7 +12,7 @@ public class PngEncoderTests
     [InlineData("IEND", 0xAE426082u)] // the last four bytes of every PNG file
     [InlineData("", 0u)]
     public void Chunk_checksums_are_the_standard_crc32(string text, uint crc) =>
-        Assert.Equal(crc, PngEncoder.Crc32(Encoding.ASCII.GetBytes(text)));
+        Assert.Equal(crc, Crc32.Of(Encoding.ASCII.GetBytes(text)));
 
     [Theory]
     [InlineData(1, 1)]

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using SlimeSiege.Platform.Formats;
 
 namespace SlimeSiege.ContentFormats;
 
@@ -11,8 +12,6 @@ namespace SlimeSiege.ContentFormats;
 public static class PngEncoder
 {
     public static readonly byte[] Signature = { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A };
-
-    private static readonly uint[] CrcTable = BuildCrcTable();
 
     /// <summary>Pixels row by row from the top left, four bytes each (straight, not premultiplied alpha).</summary>
     public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
@@ -45,14 +44,6 @@ public static class PngEncoder
         return file.ToArray();
     }
 
-    /// <summary>The CRC-32 that PNG chunks end with (polynomial 0xEDB88320), over the type and data.</summary>
-    public static uint Crc32(ReadOnlySpan<byte> bytes, uint crc = 0)
-    {
-        crc = ~crc;
-        foreach (var b in bytes) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
-        return ~crc;
-    }
-
     private static void WriteChunk(Stream to, string type, byte[] data)
     {
         Span<byte> word = stackalloc byte[4];
@@ -61,19 +52,7 @@ public static class PngEncoder
         var name = Encoding.ASCII.GetBytes(type);
         to.Write(name);
         to.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32(data, Crc32(name)));
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Of(data, Crc32.Of(name)));
         to.Write(word);
-    }
-
-    private static uint[] BuildCrcTable()
-    {
-        var table = new uint[256];
-        for (uint n = 0; n < 256; n++)
-        {
-            var c = n;
-            for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
-            table[n] = c;
-        }
-        return table;
     }
 }

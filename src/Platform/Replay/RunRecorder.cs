@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using SlimeSiege.Platform.Formats;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Platform.Formats;
 using SlimeSiege.Platform.Replay;
 using SlimeSiege.Platform.Storage;
 using SlimeSiege.TestHost;

@@ -1,13 +1,14 @@
-namespace SlimeSiege.Platform.Replay;
+namespace SlimeSiege.Platform.Formats;
 
-/// <summary>The CRC-32 of zlib and PNG, to tell a damaged block of a recording from a good one.</summary>
+/// <summary>The CRC-32 of zlib and PNG (polynomial 0xEDB88320): recording blocks and picture chunks end with it.</summary>
 public static class Crc32
 {
     private static readonly uint[] Table = MakeTable();
 
-    public static uint Of(ReadOnlySpan<byte> bytes)
+    /// <summary>The checksum of the bytes, or of what came before them and then the bytes when given the one before.</summary>
+    public static uint Of(ReadOnlySpan<byte> bytes, uint before = 0)
     {
-        var crc = 0xFFFFFFFFu;
+        var crc = ~before;
         foreach (var b in bytes) crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
         return ~crc;
     }
