@@ -154,13 +154,8 @@ static int RunHeadless(AppOptions options, RunStart start, IReadOnlyList<ScriptL
     var host = new HeadlessHost(engine) { Stats = options.Stats ? new FrameStats() : null };
     for (var frame = 0; (options.Frames == null || frame < options.Frames) && !engine.QuitRequested; frame++)
     {
-        var delta = HeadlessHost.DefaultDelta;
-        if (replay != null)
-        {
-            if (!replay.Next(out delta, out var minimised)) break;
-            engine.NotifyMinimised(minimised);
-        }
-        host.Step(1, delta);
+        if (replay == null) host.Step();
+        else if (!host.Step(replay)) break;
     }
     if (host.Stats != null) Console.WriteLine(host.Stats.Summary());
     // However the run ends, the game leaves as a closed window does: it saves.

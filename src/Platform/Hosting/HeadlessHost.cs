@@ -47,6 +47,18 @@ public class HeadlessHost
         }
     }
 
+    /// <summary>
+    /// One frame with the feed's time step and window state (a replay), as the window steps with it;
+    /// false, stepping nothing, once the feed has ended.
+    /// </summary>
+    public bool Step(IFrameFeed feed)
+    {
+        if (!feed.Next(out var delta, out var minimised)) return false;
+        Engine.NotifyMinimised(minimised);
+        Step(1, delta);
+        return true;
+    }
+
     /// <summary>Steps whole frames until this many seconds of real time have passed.</summary>
     public void RunFor(double seconds, float dt = DefaultDelta)
     {

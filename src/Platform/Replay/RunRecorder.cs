@@ -46,7 +46,7 @@ public sealed class RunRecorder : IInputSource, IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            // The player's files are in it, the settings' keys too: it is as private as they are.
+            // The player's saves and preferences are in it: it is as private as they are.
             var open = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
             if (!OperatingSystem.IsWindows()) open.UnixCreateMode = Storage.PrivateMode.File;
             file = new FileStream(path, open);
