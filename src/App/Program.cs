@@ -170,6 +170,7 @@ static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLi
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
         Uncapped = options.Uncapped,
+        Stats = options.Stats ? new FrameStats() : null,
         DataFolder = readOnly,
         Feed = replay,
     }, out var problem);
@@ -191,7 +192,7 @@ static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLi
     var unknownLevel = Enter(engine, start, scripted ?? new ScriptedInputSource());
     if (options.ScriptPath != null) ScriptPlayer.Start(engine, script, scripted!, host.RequestScreenshot);
     host.Run(engine);
-    if (options.Stats) Console.WriteLine(host.Stats.Summary());
+    if (host.Stats != null) Console.WriteLine(host.Stats.Summary());
     return unknownLevel.Value ? 2 : 0;
 }
 

@@ -47,8 +47,8 @@ public sealed class DesktopHost : IDisposable
 
     public int FramesRun { get; private set; }
 
-    /// <summary>The time of each frame's update, draw and present, without the wait for the next frame.</summary>
-    public FrameStats Stats { get; } = new();
+    /// <summary>The time of each frame's update, draw and present, without the wait for the next frame; null unless asked for.</summary>
+    public FrameStats? Stats => options.Stats;
 
     private readonly Queue<string> pendingScreenshots = new();
 
@@ -113,15 +113,15 @@ public sealed class DesktopHost : IDisposable
                 minimised = IsWindowMinimized();
             }
             engine.NotifyMinimised(minimised);
-            Stats.BeginFrame();
+            Stats?.BeginFrame();
             engine.Tick(delta);
-            Stats.EndUpdate();
+            Stats?.EndUpdate();
             // A held frame keeps the texture as it is: the last finished screen shows again.
             if (!engine.Frames.Holds) DrawFrame(engine, renderer, AtFullSize());
-            Stats.EndDraw();
+            Stats?.EndDraw();
             while (pendingScreenshots.Count > 0) SaveScreenshot(pendingScreenshots.Dequeue(), engine);
             Present();
-            Stats.EndFrame();
+            Stats?.EndFrame();
             if (!firstScreenShown && current.Id != 0) ReportFirstScreen(engine);
             FramesRun++;
             if (!options.Uncapped) WaitForNextFrame(start);

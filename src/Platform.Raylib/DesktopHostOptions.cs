@@ -16,6 +16,9 @@ public sealed class DesktopHostOptions
     /// <summary>Draw as fast as the machine allows instead of 60 frames a second, to measure a frame.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Where each frame's figures go; measured only when given: a long session would keep every frame's.</summary>
+    public FrameStats? Stats { get; init; }
+
     /// <summary>The read-only data folder: its font is rasterised while the window opens.</summary>
     public string? DataFolder { get; init; }
 
