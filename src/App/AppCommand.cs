@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.App;
@@ -80,6 +81,10 @@ internal sealed class AppCommand
 
     public Option<bool> Uncapped { get; } = Flag("--uncapped", "draw frames as fast as the machine allows, not 60 a second");
 
+    public Option<string> Lang { get; } = Text("--lang", "CODE",
+        $"the game's language for this run: {string.Join(" or ", GameLanguage.Codes)} (default: the one chosen in the settings, else zh)",
+        code => GameLanguage.Codes.Contains(code) ? null : $"unknown language '{code}'; the languages are {string.Join(", ", GameLanguage.Codes)}");
+
     public HelpOption Help { get; } = new("--help", "-h") { Description = "show this help" };
 
     public AppCommand()
@@ -87,7 +92,7 @@ internal sealed class AppCommand
         var help = (HelpAction)Help.Action!;
         help.MaxWidth = HelpWidth;
         Help.Action = new UsageAction(help);
-        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Chart, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, Help })
+        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Chart, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, Lang, Help })
             root.Add(option);
     }
 

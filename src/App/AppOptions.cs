@@ -25,6 +25,9 @@ public sealed class AppOptions
 
     public bool ShowHelp { get; private init; }
 
+    /// <summary>The language of this run (--lang), else null: the player's kept choice.</summary>
+    public string? Language { get; private init; }
+
     /// <summary>A level to play at once, skipping the menus.</summary>
     public string? Level { get; private init; }
 
@@ -104,6 +107,7 @@ public sealed class AppOptions
         var record = result.GetValue(command.Record);
         var replay = result.GetValue(command.Replay);
         var help = result.GetResult(command.Help) != null;
+        var language = result.GetValue(command.Lang);
 
         // A replay starts as its recording did: seed, scene, level and player all come from the file.
         var notWithReplay = replay == null ? null : new (string Name, bool Given)[]
@@ -139,6 +143,7 @@ public sealed class AppOptions
             Headless = headless || simulate != null,
             Scene = scene ?? SceneNames.Start,
             ShowHelp = help,
+            Language = language,
             Level = level,
             ScriptPath = script,
             Simulate = simulate,

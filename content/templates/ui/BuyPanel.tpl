@@ -18,7 +18,7 @@ BuyPanel:
       anchor: Center
       size: [800, 600]
       children:
-        txtTitle: { style: heading, text: 购买角色, margin: [40, 30], size: [fill, 90], fontSize: 64 }
+        txtTitle: { style: heading, text: $buyPanel.txtTitle, margin: [40, 30], size: [fill, 90], fontSize: 64 }
         txtTips: { style: body, text: "", margin: [40, 140], size: [fill, 150], wrap: true }
         txtCantBuy: { style: badStatus, text: "", margin: [40, 300], size: [fill, 80], active: false }
         buttons:
@@ -26,5 +26,5 @@ BuyPanel:
           margin: [0, 40]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, text: 取消, size: [340, 140] }
-            btnSure: { style: primaryButton, text: 购买, size: [340, 140] }
+            btnClose: { style: secondaryButton, text: $buyPanel.btnClose, size: [340, 140] }
+            btnSure: { style: primaryButton, text: $buyPanel.btnSure, size: [340, 140] }

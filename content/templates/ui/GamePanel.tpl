@@ -10,19 +10,19 @@ GamePanel:
       margin: 20
       size: [fill, 170]
       children:
-        playerTitle: { style: caption, text: 我方, margin: [30, 18], size: [90, 52], align: Left }
+        playerTitle: { style: caption, text: $gamePanel.playerTitle, margin: [30, 18], size: [90, 52], align: Left }
         playerCoin: { style: coin, margin: [124, 28], size: [40, 40] }
         txtPlayerCoinNum: { style: goldFigure, text: 0, margin: [176, 14], size: [310, 64], align: Left }
-        playerMobilityTitle: { style: caption, text: 行动力, margin: [30, 96], size: [110, 52], fontSize: 32, align: Left }
+        playerMobilityTitle: { style: caption, text: $gamePanel.playerMobilityTitle, margin: [30, 96], size: [110, 52], fontSize: 32, align: Left }
         imgPlayerMobilityBack: { style: well, margin: [146, 104], size: [230, 24] }
         imgPlayerMobility: { style: gauge, margin: [146, 104], size: [230, 24] }
         imgPlayerRefillBack: { style: well, margin: [146, 136], size: [230, 10] }
         imgPlayerRefill: { style: refill, margin: [146, 136], size: [230, 10] }
         txtPlayerMobilityNum: { style: body, text: 0/5, margin: [388, 90], size: [110, 60], fontSize: 40, align: Left }
-        enemyTitle: { style: caption, text: 敌方, margin: [560, 18], size: [90, 52], align: Left }
+        enemyTitle: { style: caption, text: $gamePanel.enemyTitle, margin: [560, 18], size: [90, 52], align: Left }
         enemyCoin: { style: coin, margin: [654, 28], size: [40, 40] }
         txtEnemyCoinNum: { style: enemyFigure, text: 0, margin: [706, 14], size: [310, 64], align: Left }
-        enemyMobilityTitle: { style: caption, text: 行动力, margin: [560, 96], size: [110, 52], fontSize: 32, align: Left }
+        enemyMobilityTitle: { style: caption, text: $gamePanel.enemyMobilityTitle, margin: [560, 96], size: [110, 52], fontSize: 32, align: Left }
         imgEnemyMobilityBack: { style: well, margin: [676, 104], size: [230, 24] }
         imgEnemyMobility: { style: gauge, margin: [676, 104], size: [230, 24] }
         imgEnemyRefillBack: { style: well, margin: [676, 136], size: [230, 10] }
@@ -34,7 +34,7 @@ GamePanel:
       margin: [0, 198]
       size: [300, 64]
       children:
-        txtTime: { style: body, text: 0分0秒, size: fill, fontSize: 40 }
+        txtTime: { style: body, text: $gamePanel.txtTime, size: fill, fontSize: 40 }
     # The pause for the mouse, beside the clock and clear of the board.
     btnPause:
       style: secondaryButton
@@ -57,22 +57,22 @@ GamePanel:
           Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
           children:
             Background: { style: tab, size: fill }
-            Label: { style: tabLabel, text: 近战, size: fill }
-            Checkmark: { style: chosenTab, text: 近战, size: fill }
+            Label: { style: tabLabel, text: $gamePanel.togCloseCombat_Label, size: fill }
+            Checkmark: { style: chosenTab, text: $gamePanel.togCloseCombat_Checkmark, size: fill }
         togArcher:
           size: [320, 100]
           Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
           children:
             Background: { style: tab, size: fill }
-            Label: { style: tabLabel, text: 弓手, size: fill }
-            Checkmark: { style: chosenTab, text: 弓手, size: fill }
+            Label: { style: tabLabel, text: $gamePanel.togArcher_Label, size: fill }
+            Checkmark: { style: chosenTab, text: $gamePanel.togArcher_Checkmark, size: fill }
         togWizard:
           size: [320, 100]
           Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
           children:
             Background: { style: tab, size: fill }
-            Label: { style: tabLabel, text: 法师, size: fill }
-            Checkmark: { style: chosenTab, text: 法师, size: fill }
+            Label: { style: tabLabel, text: $gamePanel.togWizard_Label, size: fill }
+            Checkmark: { style: chosenTab, text: $gamePanel.togWizard_Checkmark, size: fill }
     svTavern:
       style: unitBar
       margin: [20, 1410]
@@ -86,8 +86,8 @@ GamePanel:
       margin: [0, 35]
       StackLayout: { horizontal: true, spacing: 50, padding: [0, 0] }
       children:
-        btnRetreat: { style: secondaryButton, text: 撤退, size: [300, 140] }
-        btnSetting: { style: secondaryButton, text: 设置, size: [300, 140] }
-        btnAdvertise: { style: primaryButton, text: "看视频\n召唤援军", size: [300, 140], fontSize: 38 }
+        btnRetreat: { style: secondaryButton, text: $gamePanel.btnRetreat, size: [300, 140] }
+        btnSetting: { style: secondaryButton, text: $gamePanel.btnSetting, size: [300, 140] }
+        btnAdvertise: { style: primaryButton, text: $gamePanel.btnAdvertise, size: [300, 140], fontSize: 38 }
     txtTip: { style: notice, text: "", anchor: Top, margin: [0, 420], size: [900, 120], active: false }
     txtTipCoin: { style: notice, text: "", anchor: Top, margin: [0, 580], size: [900, 120], active: false }

@@ -11,8 +11,8 @@ InputPanel:
       margin: [0, 670]
       size: [800, 760]
       children:
-        txtTitle: { style: heading, text: 双人对战, margin: [40, 36], size: [fill, 100] }
-        txtHint: { style: caption, text: 输入双方的初始金币, margin: [40, 150], size: [fill, 60], fontSize: 40 }
+        txtTitle: { style: heading, text: $inputPanel.txtTitle, margin: [40, 36], size: [fill, 100] }
+        txtHint: { style: caption, text: $inputPanel.txtHint, margin: [40, 150], size: [fill, 60], fontSize: 40 }
         inputCoin: { margin: [60, 240], size: [fill, 130], TextInput: { fontSize: 52, placeholder: 例如 300, characterLimit: 12 } }
         txtTips: { style: badStatus, text: "", margin: [40, 392], size: [fill, 64], fontSize: 40, active: false }
         buttons:
@@ -20,5 +20,5 @@ InputPanel:
           margin: [0, 60]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnCanel: { style: secondaryButton, text: 取消, size: [320, 140] }
-            btnSure: { style: primaryButton, text: 开始, size: [320, 140] }
+            btnCanel: { style: secondaryButton, text: $inputPanel.btnCanel, size: [320, 140] }
+            btnSure: { style: primaryButton, text: $inputPanel.btnSure, size: [320, 140] }

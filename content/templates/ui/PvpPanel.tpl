@@ -3,18 +3,18 @@
 # game clock, the tabs and the unit bar in between.
 PvpPanel:
   size: fill
-  PvpPanel: { countdownTime: 15, finishText: 时间到!, totalGameTime: 600, waitingColor: waiting, urgentColor: urgent }
+  PvpPanel: { countdownTime: 15, finishText: $pvpPanel.timeUp, totalGameTime: 600, waitingColor: waiting, urgentColor: urgent }
   children:
     player2Card:
       style: bar
       margin: 20
       size: [fill, 170]
       children:
-        txtName: { style: player2, text: 玩家2, margin: [24, 12], size: [120, 52], align: Left }
-        txtTips2: { style: turnMarker2, text: 轮到你了, margin: [150, 12], size: [200, 52] }
+        txtName: { style: player2, text: $pvpPanel.player2Card_txtName, margin: [24, 12], size: [120, 52], align: Left }
+        txtTips2: { style: turnMarker2, text: $pvpPanel.txtTips2, margin: [150, 12], size: [200, 52] }
         imgCoin: { style: coin, margin: [24, 88], size: [44, 44] }
         txtplayer2CoinNum: { style: goldFigure, text: 0, margin: [80, 78], size: [300, 64], align: Left }
-        txtSeconds: { style: caption, text: 倒计时, anchor: TopRight, margin: [20, 12], size: [160, 44], fontSize: 32 }
+        txtSeconds: { style: caption, text: $pvpPanel.txtSeconds, anchor: TopRight, margin: [20, 12], size: [160, 44], fontSize: 32 }
         txtTimePlayer2: { style: heading, text: 15, anchor: TopRight, margin: [20, 56], size: [160, 96], shrinkToFit: true }
     clockBack:
       style: clock
@@ -22,7 +22,7 @@ PvpPanel:
       margin: [0, 198]
       size: [300, 64]
       children:
-        txtTime: { style: body, text: 10分0秒, size: fill, fontSize: 40 }
+        txtTime: { style: body, text: $pvpPanel.txtTime, size: fill, fontSize: 40 }
     # The pause for the mouse, beside the clock and clear of the board.
     btnPause:
       style: secondaryButton
@@ -44,22 +44,22 @@ PvpPanel:
           Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
           children:
             Background: { style: tab, size: fill }
-            Label: { style: tabLabel, text: 近战, size: fill }
-            Checkmark: { style: chosenTab, text: 近战, size: fill }
+            Label: { style: tabLabel, text: $pvpPanel.togCloseCombat_Label, size: fill }
+            Checkmark: { style: chosenTab, text: $pvpPanel.togCloseCombat_Checkmark, size: fill }
         togArcher:
           size: [320, 100]
           Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
           children:
             Background: { style: tab, size: fill }
-            Label: { style: tabLabel, text: 弓手, size: fill }
-            Checkmark: { style: chosenTab, text: 弓手, size: fill }
+            Label: { style: tabLabel, text: $pvpPanel.togArcher_Label, size: fill }
+            Checkmark: { style: chosenTab, text: $pvpPanel.togArcher_Checkmark, size: fill }
         togWizard:
           size: [320, 100]
           Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
           children:
             Background: { style: tab, size: fill }
-            Label: { style: tabLabel, text: 法师, size: fill }
-            Checkmark: { style: chosenTab, text: 法师, size: fill }
+            Label: { style: tabLabel, text: $pvpPanel.togWizard_Label, size: fill }
+            Checkmark: { style: chosenTab, text: $pvpPanel.togWizard_Checkmark, size: fill }
     svTavern:
       style: unitBar
       margin: [20, 1410]
@@ -67,17 +67,17 @@ PvpPanel:
       ScrollView: { content: { ref: Content }, horizontal: true, vertical: false }
       children:
         Content: { size: fill, StackLayout: { horizontal: true, spacing: 14, padding: [16, 20] } }
-    btnRetreat: { style: secondaryButton, text: 撤退, anchor: BottomLeft, margin: [20, 40], size: [220, 140] }
+    btnRetreat: { style: secondaryButton, text: $pvpPanel.btnRetreat, anchor: BottomLeft, margin: [20, 40], size: [220, 140] }
     player1Card:
       style: bar
       anchor: Bottom
       margin: [0, 25]
       size: [560, 170]
       children:
-        txtName: { style: player1, text: 玩家1, margin: [24, 12], size: [120, 52], align: Left }
-        txtTips1: { style: turnMarker1, text: 轮到你了, margin: [150, 12], size: [200, 52] }
+        txtName: { style: player1, text: $pvpPanel.player1Card_txtName, margin: [24, 12], size: [120, 52], align: Left }
+        txtTips1: { style: turnMarker1, text: $pvpPanel.txtTips1, margin: [150, 12], size: [200, 52] }
         imgCoin: { style: coin, margin: [24, 88], size: [44, 44] }
         txtplayer1CoinNum: { style: goldFigure, text: 0, margin: [80, 78], size: [300, 64], align: Left }
-        txtSeconds: { style: caption, text: 倒计时, anchor: TopRight, margin: [20, 12], size: [160, 44], fontSize: 32 }
+        txtSeconds: { style: caption, text: $pvpPanel.txtSeconds, anchor: TopRight, margin: [20, 12], size: [160, 44], fontSize: 32 }
         txtTimePlayer1: { style: heading, text: 15, anchor: TopRight, margin: [20, 56], size: [160, 96], shrinkToFit: true }
-    btnSetting: { style: secondaryButton, text: 设置, anchor: BottomRight, margin: [20, 40], size: [220, 140] }
+    btnSetting: { style: secondaryButton, text: $pvpPanel.btnSetting, anchor: BottomRight, margin: [20, 40], size: [220, 140] }

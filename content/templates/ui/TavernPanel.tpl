@@ -19,7 +19,7 @@ TavernPanel:
       margin: [0, 170]
       size: [1020, 1710]
       children:
-        txtTitle: { style: heading, text: 酒馆, margin: [40, 30], size: [560, 90], align: Left }
+        txtTitle: { style: heading, text: $tavernPanel.txtTitle, margin: [40, 30], size: [560, 90], align: Left }
         tabs:
           margin: [40, 140]
           ToggleGroup: { allowSwitchOff: false }
@@ -31,21 +31,21 @@ TavernPanel:
               children:
                 Background: { style: tab, size: fill }
                 Checkmark: { style: chosenTab, size: fill }
-                Label: { style: tabLabel, text: 近战, size: fill }
+                Label: { style: tabLabel, text: $tavernPanel.togCloseCombat_Label, size: fill }
             togArcher:
               size: [293, 100]
               Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
               children:
                 Background: { style: tab, size: fill }
                 Checkmark: { style: chosenTab, size: fill }
-                Label: { style: tabLabel, text: 弓手, size: fill }
+                Label: { style: tabLabel, text: $tavernPanel.togArcher_Label, size: fill }
             togWizard:
               size: [293, 100]
               Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
               children:
                 Background: { style: tab, size: fill }
                 Checkmark: { style: chosenTab, size: fill }
-                Label: { style: tabLabel, text: 法师, size: fill }
+                Label: { style: tabLabel, text: $tavernPanel.togWizard_Label, size: fill }
         svTavern:
           style: listWell
           margin: [40, 270]
@@ -58,5 +58,5 @@ TavernPanel:
           margin: [0, 40]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, text: 返回, size: [380, 150], fontSize: 50 }
-            btnAdvertise: { style: primaryButton, text: 看视频免费解锁, size: [500, 150], fontSize: 46 }
+            btnClose: { style: secondaryButton, text: $tavernPanel.btnClose, size: [380, 150], fontSize: 50 }
+            btnAdvertise: { style: primaryButton, text: $tavernPanel.btnAdvertise, size: [500, 150], fontSize: 46 }

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using System.Numerics;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
@@ -66,7 +67,7 @@ public partial class ChessBoard
         {
             MusicMgr.Instance.PlaySound(ChessPiece.PlaceSound);
             Place(piece, cell, PieceFaction.Player, top, GameObjectMgr.Instance.playerChess);
-            ToastPanel.Announce(top.f_name + GamePanel.ArrivedSuffix);
+            ToastPanel.Announce(GameText.Format(GamePanel.ArrivedKey, GameText.RoleName(top)));
         });
         ABResMgr.Instance.LoadResAsync<IObjectTemplate>(ArchiveNames.Effect, FallEffectName, template =>
         {

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using System.Numerics;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
@@ -13,9 +14,9 @@ namespace SlimeSiege.Game.Board;
 /// <summary>The player's taps on the board: select, move, place.</summary>
 public partial class ChessBoard
 {
-    public const string NoGoldTip = "金币不足,无法落子";
-    public const string NoMobilityTip = "行动力不足,无法落子";
-    public const string NoUnitTip = "选择一个单位再落子";
+    public static string NoGoldTip => GameText.Get("board.noGold");
+    public static string NoMobilityTip => GameText.Get("board.noMobility");
+    public static string NoUnitTip => GameText.Get("board.noUnit");
 
     public void OnScreenTapped(Vector2 screenPosition)
     {

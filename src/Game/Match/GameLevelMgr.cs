@@ -28,10 +28,10 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     /// </summary>
     public int settlementReward;
 
-    public const string WinTitle = "胜利";
-    public const string LossTitle = "失败";
-    public const string Player1WinTitle = "玩家1胜利";
-    public const string Player2WinTitle = "玩家2胜利";
+    public static string WinTitle => GameText.Get("settlement.win");
+    public static string LossTitle => GameText.Get("settlement.loss");
+    public static string Player1WinTitle => GameText.Get("settlement.player1");
+    public static string Player2WinTitle => GameText.Get("settlement.player2");
     public const int ChecksFrom = 31;
     public const int TimeUp = 600;
     public const int ReviveUntil = 579;

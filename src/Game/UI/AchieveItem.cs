@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
@@ -10,8 +11,8 @@ namespace SlimeSiege.Game.UI;
 /// <summary>One achievement in the list: name, reward, progress, and the claim button once it is complete.</summary>
 public partial class AchieveItem : BasePanel
 {
-    public const string AllDoneText = "已全部完成";
-    public const string ClaimedText = "已完成";
+    public static string AllDoneText => GameText.Get("achieveItem.allDone");
+    public static string ClaimedText => GameText.Get("achieveItem.claimed");
 
     [Control] public Label? txtName;
     [Control] public Label? txtReward;
@@ -44,7 +45,7 @@ public partial class AchieveItem : BasePanel
     public void InitInfo(T_Achieve achieve)
     {
         achieveInfo = achieve;
-        txtName?.Text = achieve.f_cjmc;
+        txtName?.SetText(GameText.AchievementName(achieve));
         txtReward?.Text = achieve.f_cjjl.ToString();
         ChangeTips();
     }
@@ -57,7 +58,7 @@ public partial class AchieveItem : BasePanel
         if (info.isDone)
         {
             btnSure?.Owner.SetActive(false);
-            txtTips?.Text = AllDoneText;
+            txtTips?.SetText("achieveItem.allDone");
         }
         else if (claimable) btnSure?.Owner.SetActive(true);
         else txtTips?.Text = info.f_ywccs + "/" + info.f_cjwcsl;
@@ -72,7 +73,7 @@ public partial class AchieveItem : BasePanel
         data.EarnCoin(info.f_cjjl);
         ToastPanel.Announce(ToastPanel.GoldText(info.f_cjjl));
         info.isDone = true;
-        txtTips?.Text = ClaimedText;
+        txtTips?.SetText("achieveItem.claimed");
         GameAchieveMgr.Instance.SaveAchieveData();
         btnSure?.Owner.SetActive(false);
         UIMgr.Instance.GetPanel<AchievePanel>(p =>

@@ -1,3 +1,5 @@
+using SlimeSiege.Platform.Text;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
@@ -9,9 +11,9 @@ namespace SlimeSiege.Game.UI;
 /// <summary>Asks whether to buy a unit type in the tavern, checks the gold and unlocks it.</summary>
 public partial class BuyPanel : BasePanel
 {
-    public const string OwnedTip = "已经解锁该角色!";
-    public const string NoGoldTip = "金币不足!";
-    public const string BoughtTip = "购买成功";
+    public static string OwnedTip => GameText.Get("buyPanel.owned");
+    public static string NoGoldTip => GameText.Get("buyPanel.noGold");
+    public static string BoughtTip => GameText.Get("buyPanel.bought");
 
     public static readonly Color Good = new(108, 224, 122);
     public static readonly Color Bad = new(255, 90, 90);
@@ -36,9 +38,9 @@ public partial class BuyPanel : BasePanel
 
     public override void HideMe() => txtCantBuy?.Owner.SetActive(false);
 
-    public void ChangeTips(int price, string name)
+    public void ChangeTips(int price, LocalText name)
     {
-        txtTips?.Text = "确定花费" + price + "金币购买" + name + "吗?";
+        txtTips?.SetText("buyPanel.question", price, name);
     }
 
     public void SetRoleInfo(T_Role role) => roleInfo = role;

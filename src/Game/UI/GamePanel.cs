@@ -1,3 +1,5 @@
+using SlimeSiege.Platform.Text;
+using SlimeSiege.Game.Framework;
 using System.Numerics;
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.AI;
@@ -17,8 +19,8 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public partial class GamePanel : UnitBarPanel
 {
-    public const string ArrivedSuffix = "已降临";
-    public const string MobilityCaption = "行动力";
+    public const string ArrivedKey = "gamePanel.arrived";
+    public static string MobilityCaption => GameText.Get("gamePanel.playerMobilityTitle");
     public const float TipSeconds = 1f;
 
     /// <summary>The last part of a notice's second in which it fades out.</summary>
@@ -55,7 +57,7 @@ public partial class GamePanel : UnitBarPanel
     private Vector2 refillSize;
 
     /// <summary>The goal line: the one way to win outright, and the time after which the pieces are counted.</summary>
-    public static string GoalText => $"目标：消灭全部敌军 · 限时{GameLevelMgr.TimeUp / 60}分钟";
+    public static string GoalText => GameText.Format("gamePanel.goal", GameLevelMgr.TimeUp / 60);
 
     protected override void OnCreated()
     {
@@ -92,7 +94,7 @@ public partial class GamePanel : UnitBarPanel
         var seconds = clock.GetCurrentSceneTime();
         if (seconds == timeShown && txtTime.Text.Length > 0) return;
         timeShown = seconds;
-        txtTime.Text = TextUtil.SecondToMS(seconds, false, false, "分", "秒");
+        txtTime.SetText(GameText.Clock(seconds));
     }
 
     private int timeShown = -1;
@@ -133,11 +135,11 @@ public partial class GamePanel : UnitBarPanel
         if (line != null) line.Rect.Size = new Vector2(refillSize.X * RefillShare(mobility, timer, delay), refillSize.Y);
     }
 
-    public void ChangeTip(string name)
+    public void ChangeTip(LocalText name)
     {
         if (txtTip == null) return;
         txtTip.Owner.SetActive(true);
-        txtTip.Text = name + ArrivedSuffix;
+        txtTip.SetText(ArrivedKey, name);
         tipShownAt = Time.GameTime;
         ScheduleCall(nameof(HideTip), TipSeconds, HideTip);
     }

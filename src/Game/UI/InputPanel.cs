@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using System.Globalization;
 using System.Numerics;
 using SlimeSiege.Game.Framework.Audio;
@@ -12,9 +13,9 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The starting gold of a two-player game: both players get what is typed here.</summary>
 public partial class InputPanel : BasePanel
 {
-    public const string EmptyTip = "请输入金币数量";
-    public const string NotWholeTip = "请输入整数";
-    public const string RangeTip = "金币须在1到2147483647之间";
+    public static string EmptyTip => GameText.Get("inputPanel.emptyTip");
+    public static string NotWholeTip => GameText.Get("inputPanel.notWholeTip");
+    public static string RangeTip => GameText.Get("inputPanel.rangeTip");
 
     [Control] public TextInput? inputCoin;
 

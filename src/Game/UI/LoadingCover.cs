@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using System.Numerics;
 using SlimeSiege.Platform.Drawing;
 
@@ -10,7 +11,7 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public sealed class LoadingCover : IDrawable
 {
-    public const string Text = "加载中…";
+    public static string Text => GameText.Get("loading.cover");
 
     private static readonly Color Slate = new(30, 40, 56);
     private const float TextSize = 56f;

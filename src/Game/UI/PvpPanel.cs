@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using System.Collections;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
@@ -19,7 +20,7 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public partial class PvpPanel : UnitBarPanel
 {
-    public const string GameOverText = "游戏结束";
+    public static string GameOverText => GameText.Get("pvpPanel.gameOver");
     public const string GameOverLog = TwoPlayerClock.GameOverLog;
     public const int RedFrom = 60;
 
@@ -40,7 +41,8 @@ public partial class PvpPanel : UnitBarPanel
     [Control] public Image? clockBack;
 
     public float countdownTime = 15f;
-    public string finishText = "时间到!";
+    public string finishText = StringsKey + "pvpPanel.timeUp";
+    private const string StringsKey = "$";
     public float totalGameTime = 600f;
 
     /// <summary>The clock of the player who waits for the turn.</summary>
@@ -198,7 +200,7 @@ public partial class PvpPanel : UnitBarPanel
     /// </summary>
     public void OnCountdownFinished(PlayerCountdown p)
     {
-        p.countdownText?.Text = finishText;
+        p.countdownText?.SetText(finishText.TrimStart(StringsKey[0]));
         p.countdownText?.Color = runningColor;
         p.showsNotice = true;
         MarkerOf(p.Turn)?.Owner.SetActive(false);
@@ -231,8 +233,7 @@ public partial class PvpPanel : UnitBarPanel
         if (remainingGameTime <= RedFrom && remainingGameTime < totalGameTime && clockBack != null) clockBack.Color = urgentColor;
     }
 
-    public void UpdateGameTimeDisplay() =>
-        txtTime?.Text = TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒");
+    public void UpdateGameTimeDisplay() => txtTime?.SetText(GameText.Clock((int)MathF.Floor(remainingGameTime)));
 
     public void StopGameCountdown() => Clock.StopGame();
 
@@ -244,7 +245,7 @@ public partial class PvpPanel : UnitBarPanel
         Clock.ResetGame();
     }
 
-    public void OnGameTimeFinished() => txtTime?.Text = GameOverText;
+    public void OnGameTimeFinished() => txtTime?.SetText("pvpPanel.gameOver");
 
     public void StartPlayer1() => StartCountdown(player1);
 

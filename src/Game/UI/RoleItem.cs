@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using System.Globalization;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
@@ -86,7 +87,7 @@ public partial class RoleItem : SelectableItem
     {
         roleInfo = role;
         txtLevelNum?.Text = role.f_level.ToString();
-        txtName?.Text = role.f_name;
+        txtName?.SetText(GameText.RoleName(role));
         txtHp?.Text = role.f_hp.ToString();
         txtAtk?.Text = role.f_atk.ToString();
         txtReach?.Text = role.f_block.ToString();
@@ -94,7 +95,7 @@ public partial class RoleItem : SelectableItem
         if (txtLock != null)
         {
             txtLock.Owner.SetActive(inTavern);
-            txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
+            txtLock.SetText(role.isUnlock ? "roleItem.unlocked" : "roleItem.locked");
             txtLock.Color = role.isUnlock ? Color.FromFloats(0, 0, 0, 1) : LockedColor;
         }
         txtPrice?.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
@@ -166,7 +167,7 @@ public partial class RoleItem : SelectableItem
             var role = roleInfo;
             UIMgr.Instance.ShowPanel<BuyPanel>(E_UILayer.Top, panel =>
             {
-                panel.ChangeTips(TavernPrice(chosen), chosen.f_name);
+                panel.ChangeTips(TavernPrice(chosen), GameText.RoleName(chosen));
                 panel.roleInfo = role;
             });
         }

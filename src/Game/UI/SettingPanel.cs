@@ -8,7 +8,7 @@ using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>Switches the music and the sound effects, which are kept for the next launch, and opens the community link.</summary>
+/// <summary>Switches the music, the sound effects and the language, which are kept for the next launch, and opens the community link.</summary>
 public class SettingPanel : BasePanel
 {
     public const float SoundOn = 0.5f;
@@ -20,6 +20,8 @@ public class SettingPanel : BasePanel
         GetControl<Toggle>("togMusic")?.SetIsOnWithoutNotify(KeptSwitch.Music.On);
         GetControl<Toggle>("togSound")?.SetIsOnWithoutNotify(KeptSwitch.Sound.On);
         GetControl<Toggle>("togColourBlind")?.SetIsOnWithoutNotify(KeptSwitch.ColourBlind.On);
+        GetControl<Toggle>("togChinese")?.SetIsOnWithoutNotify(Engine.Texts.Language == GameLanguage.Chinese);
+        GetControl<Toggle>("togEnglish")?.SetIsOnWithoutNotify(Engine.Texts.Language == GameLanguage.English);
     }
 
     public override void HideMe() => MatchPause.Instance.Release(MatchPause.BySettings);
@@ -57,6 +59,12 @@ public class SettingPanel : BasePanel
                 break;
             case "togColourBlind":
                 KeptSwitch.ColourBlind.Set(value);
+                break;
+            case "togChinese" when value:
+                GameLanguage.Choose(Engine, GameLanguage.Chinese);
+                break;
+            case "togEnglish" when value:
+                GameLanguage.Choose(Engine, GameLanguage.English);
                 break;
         }
     }

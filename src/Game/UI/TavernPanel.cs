@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
@@ -90,7 +91,7 @@ public partial class TavernPanel : UnitBarPanel
         role.isUnlock = true;
         GameDataMgr.Instance.SaveRoleData();
         BuyRoleAchieve(role);
-        ToastPanel.Announce(ToastPanel.UnlockText(role.f_name));
+        ToastPanel.Announce(ToastPanel.UnlockText(GameText.RoleName(role)));
         Refresh(role);
         return true;
     }

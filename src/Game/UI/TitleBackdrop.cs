@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using System.Numerics;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Objects;
@@ -7,8 +8,8 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The start scene's backdrop: a sky, a meadow, a few slimes and the title.</summary>
 public class TitleBackdrop : Component, IDrawable
 {
-    public const string Title = "史莱姆攻城";
-    public const string Subtitle = "围住它们，一击四伤";
+    public static string Title => GameText.Get("title.name");
+    public static string Subtitle => GameText.Get("title.subtitle");
 
     public DrawLayer Layer => DrawLayer.UiBottom;
 

@@ -1,3 +1,5 @@
+using SlimeSiege.Platform.Text;
+using SlimeSiege.Game.Framework;
 using System.Numerics;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
@@ -34,9 +36,9 @@ public partial class ToastPanel : BasePanel
     /// <summary>The text on screen, or null between announcements.</summary>
     public string? Current { get; private set; }
 
-    public static string GoldText(long gold) => "+" + gold + " 金币";
+    public static string GoldText(long gold) => GameText.Format("toastPanel.gold", gold);
 
-    public static string UnlockText(string unitName) => "解锁：" + unitName;
+    public static string UnlockText(LocalText unitName) => GameText.Format("toastPanel.unlock", unitName);
 
     /// <summary>Announces the text after any announcement that is showing or waiting.</summary>
     public static void Announce(string text) =>

@@ -1,3 +1,5 @@
+using SlimeSiege.Platform.Text;
+using SlimeSiege.Game.Framework;
 using System.Numerics;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.UI;
@@ -37,13 +39,13 @@ public partial class UnitDetailPanel : BasePanel
             return;
         }
         shownFor = item;
-        txtName?.Text = role.f_name;
-        txtKind?.Text = KindOf(role.f_id) + " · " + role.f_level + "级";
-        txtHp?.Text = "生命 " + role.f_hp;
-        txtAtk?.Text = "攻击 " + role.f_atk;
-        txtReach?.Text = "射程 " + role.f_block + "格";
-        txtInterval?.Text = "攻击间隔 " + RoleItem.IntervalText(role) + "秒";
-        txtPrice?.Text = "价格 " + item.PriceText;
+        txtName?.SetText(GameText.RoleName(role));
+        txtKind?.SetText("unitDetail.kind", KindOf(role.f_id), role.f_level);
+        txtHp?.SetText("unitDetail.hp", role.f_hp);
+        txtAtk?.SetText("unitDetail.atk", role.f_atk);
+        txtReach?.SetText("unitDetail.reach", role.f_block);
+        txtInterval?.SetText("unitDetail.interval", RoleItem.IntervalText(role));
+        txtPrice?.SetText("unitDetail.price", item.PriceText);
         if (item.GetComponent<UiRect>() is { } entry) PlaceBy(entry.Area);
     }
 
@@ -54,12 +56,12 @@ public partial class UnitDetailPanel : BasePanel
     }
 
     /// <summary>The unit category of a role id: the number before its underscore.</summary>
-    public static string KindOf(string roleId) => roleId.Split('_')[0] switch
+    public static LocalText KindOf(string roleId) => roleId.Split('_')[0] switch
     {
-        "1" => "近战",
-        "2" => "弓手",
-        "3" => "法师",
-        _ => "特殊",
+        "1" => GameText.Of("unit.closeCombat"),
+        "2" => GameText.Of("unit.archer"),
+        "3" => GameText.Of("unit.wizard"),
+        _ => GameText.Of("unit.special"),
     };
 
     // A tooltip follows what it explains: above the entry, or under it when there is no room above,

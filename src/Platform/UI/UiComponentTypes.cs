@@ -89,6 +89,8 @@ public static class UiComponentTypes
     private static void Text(TextControl c, TemplateSettings s)
     {
         c.Text = s.String("text", c.Text);
+        // A template names the texts the player reads by their keys in the string tables.
+        if (s.String("textKey") is { Length: > 0 } key) c.SetText(key);
         c.FontSize = s.Float("fontSize", c.FontSize);
         c.Color = s.Color("color", c.Color);
         c.Align = s.Enum("align", c.Align);
