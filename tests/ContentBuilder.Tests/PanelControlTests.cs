@@ -39,7 +39,7 @@ public class PanelControlTests
           ProbePanel:
           children:
             txtGold: { style: figure, text: 0, size: [100, 50] }
-            btnGo: { style: button, text: Go, size: [100, 50] }
+            btnGo: { style: button, text: $probe.go, size: [100, 50] }
         """;
 
     private const string Palette = """
@@ -64,7 +64,7 @@ public class PanelControlTests
     public static TheoryData<string, string, string, int> Mismatches => new()
     {
         { "txtGold: {", "txtGould: {", "TPL002: ProbePanel.txtGold: content/templates/ui/ProbePanel.tpl has no control named \"txtGold\" (is it \"txtGould\"?)", 2 },
-        { "\n    btnGo: { style: button, text: Go, size: [100, 50] }", "", "TPL002: ProbePanel.btnGo: content/templates/ui/ProbePanel.tpl has no control named \"btnGo\"", 2 },
+        { "\n    btnGo: { style: button, text: $probe.go, size: [100, 50] }", "", "TPL002: ProbePanel.btnGo: content/templates/ui/ProbePanel.tpl has no control named \"btnGo\"", 2 },
         { "txtGold: { style: figure", "txtGold: { style: button", "TPL003: ProbePanel.txtGold: the field is a Label, but \"txtGold\" in content/templates/ui/ProbePanel.tpl has UiRect, Button", 6 },
         { "size: [100, 50] }\n", "size: [100, 50], children: { btnGo: { size: fill } } }\n",
             "TPL003: ProbePanel.btnGo: content/templates/ui/ProbePanel.tpl has 2 objects named \"btnGo\" (txtGold/btnGo, btnGo)", 7 },

@@ -23,7 +23,7 @@ roleItem:
               size: [44, 44]
               children:
                 txtLevelNum: { style: goldFigure, text: 1, size: fill, fontSize: 32 }
-            txtName: { style: body, text: "", margin: [0, 86], size: [fill, 40], fontSize: 32 }
+            txtName: { style: body, text: "", margin: [0, 86], size: [fill, 40], fontSize: 32, shrinkToFit: true }
             hpIcon: { StatIcon: { shape: Hp, color: hp }, margin: [8, 132], size: [26, 26] }
             txtHp: { style: statFigure, text: 0, margin: [38, 126], size: [54, 38], align: Left }
             atkIcon: { StatIcon: { shape: Attack, color: attack }, margin: [96, 132], size: [26, 26] }

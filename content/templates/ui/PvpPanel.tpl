@@ -10,7 +10,7 @@ PvpPanel:
       margin: 20
       size: [fill, 170]
       children:
-        txtName: { style: player2, text: $pvpPanel.player2Card_txtName, margin: [24, 12], size: [120, 52], align: Left }
+        txtName: { style: player2, text: $pvpPanel.player2Card_txtName, margin: [24, 12], size: [120, 52], align: Left, shrinkToFit: true }
         txtTips2: { style: turnMarker2, text: $pvpPanel.txtTips2, margin: [150, 12], size: [200, 52] }
         imgCoin: { style: coin, margin: [24, 88], size: [44, 44] }
         txtplayer2CoinNum: { style: goldFigure, text: 0, margin: [80, 78], size: [300, 64], align: Left }
@@ -74,7 +74,7 @@ PvpPanel:
       margin: [0, 25]
       size: [560, 170]
       children:
-        txtName: { style: player1, text: $pvpPanel.player1Card_txtName, margin: [24, 12], size: [120, 52], align: Left }
+        txtName: { style: player1, text: $pvpPanel.player1Card_txtName, margin: [24, 12], size: [120, 52], align: Left, shrinkToFit: true }
         txtTips1: { style: turnMarker1, text: $pvpPanel.txtTips1, margin: [150, 12], size: [200, 52] }
         imgCoin: { style: coin, margin: [24, 88], size: [44, 44] }
         txtplayer1CoinNum: { style: goldFigure, text: 0, margin: [80, 78], size: [300, 64], align: Left }

@@ -14,9 +14,12 @@ namespace SlimeSiege.Game.Board;
 /// <summary>The player's taps on the board: select, move, place.</summary>
 public partial class ChessBoard
 {
-    public static string NoGoldTip => GameText.Get("board.noGold");
-    public static string NoMobilityTip => GameText.Get("board.noMobility");
-    public static string NoUnitTip => GameText.Get("board.noUnit");
+    public const string NoGoldKey = "board.noGold";
+    public const string NoMobilityKey = "board.noMobility";
+    public const string NoUnitKey = "board.noUnit";
+    public static string NoGoldTip => GameText.Get(NoGoldKey);
+    public static string NoMobilityTip => GameText.Get(NoMobilityKey);
+    public static string NoUnitTip => GameText.Get(NoUnitKey);
 
     public void OnScreenTapped(Vector2 screenPosition)
     {

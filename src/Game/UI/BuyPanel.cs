@@ -12,8 +12,10 @@ namespace SlimeSiege.Game.UI;
 public partial class BuyPanel : BasePanel
 {
     public static string OwnedTip => GameText.Get("buyPanel.owned");
-    public static string NoGoldTip => GameText.Get("buyPanel.noGold");
-    public static string BoughtTip => GameText.Get("buyPanel.bought");
+    public const string NoGoldKey = "buyPanel.noGold";
+    public const string BoughtKey = "buyPanel.bought";
+    public static string NoGoldTip => GameText.Get(NoGoldKey);
+    public static string BoughtTip => GameText.Get(BoughtKey);
 
     public static readonly Color Good = new(108, 224, 122);
     public static readonly Color Bad = new(255, 90, 90);

@@ -13,9 +13,12 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The starting gold of a two-player game: both players get what is typed here.</summary>
 public partial class InputPanel : BasePanel
 {
-    public static string EmptyTip => GameText.Get("inputPanel.emptyTip");
-    public static string NotWholeTip => GameText.Get("inputPanel.notWholeTip");
-    public static string RangeTip => GameText.Get("inputPanel.rangeTip");
+    public const string EmptyKey = "inputPanel.emptyTip";
+    public const string NotWholeKey = "inputPanel.notWholeTip";
+    public const string RangeKey = "inputPanel.rangeTip";
+    public static string EmptyTip => GameText.Get(EmptyKey);
+    public static string NotWholeTip => GameText.Get(NotWholeKey);
+    public static string RangeTip => GameText.Get(RangeKey);
 
     [Control] public TextInput? inputCoin;
 

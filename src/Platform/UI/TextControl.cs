@@ -79,6 +79,19 @@ public abstract class TextControl : UiControl
 
     private LaidOutText? laidOut;
 
+    /// <summary>
+    /// The text as it would be drawn into a rectangle of that size: at which size (smaller when it
+    /// shrinks to fit), and by how much its widest line and its lines together pass the rectangle (0 when
+    /// they do not). For checks that every text fits its box, in every language.
+    /// </summary>
+    public (float Size, float Wider, float Taller) Overflow(IRenderer renderer, float width, float height)
+    {
+        var lines = Lines;
+        var size = ShrinkToFit ? TextBlock.FittingSize(renderer, lines, FontSize, width) : FontSize;
+        var (w, h) = TextBlock.Extent(renderer, size, Wrap ? TextBlock.Wrapped(renderer, lines, size, width) : lines);
+        return (size, Math.Max(0f, w - width), Math.Max(0f, h - height));
+    }
+
     private sealed record LaidOutText(IRenderer Renderer, string Text, Color Color, object? Source, float FontSize, float Width,
         bool Wrap, bool Shrink, float Size, List<List<RichTextRun>> Lines)
     {

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
@@ -61,8 +62,8 @@ public class TavernTests
     }
 
     [Theory]
-    [InlineData(99L, false, BuyPanel.NoGoldTip, 99L)]
-    [InlineData(100L, true, BuyPanel.BoughtTip, 0L)]
+    [InlineData(99L, false, BuyPanel.NoGoldKey, 99L)]
+    [InlineData(100L, true, BuyPanel.BoughtKey, 0L)]
     public void Gold_decides_a_purchase(long gold, bool bought, string status, long left)
     {
         using var host = StartMenu.Open();
@@ -77,7 +78,7 @@ public class TavernTests
         host.Click("btnSure");
         host.Step();
 
-        Assert.Equal((status, bought, left), (buy.txtCantBuy!.Text, Role("1_12").isUnlock, GameDataMgr.Instance.playCoin));
+        Assert.Equal((GameText.Get(status), bought, left), (buy.txtCantBuy!.Text, Role("1_12").isUnlock, GameDataMgr.Instance.playCoin));
         Assert.True(Shows(buy.txtCantBuy));
         host.RunFor(0.6);
         Assert.Equal(bought, Shows(buy.txtCantBuy)); // the refusal goes after half a second

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
@@ -38,15 +39,15 @@ public class TwoPlayerTests
     }
 
     [Theory]
-    [InlineData("", InputPanel.EmptyTip)]
-    [InlineData("   ", InputPanel.EmptyTip)]
-    [InlineData("abc", InputPanel.NotWholeTip)]
-    [InlineData("12.5", InputPanel.NotWholeTip)]
-    [InlineData("3e2", InputPanel.NotWholeTip)]
-    [InlineData("0", InputPanel.RangeTip)]
-    [InlineData("-5", InputPanel.RangeTip)]
-    [InlineData("2147483648", InputPanel.RangeTip)]
-    [InlineData("99999999999", InputPanel.RangeTip)]
+    [InlineData("", InputPanel.EmptyKey)]
+    [InlineData("   ", InputPanel.EmptyKey)]
+    [InlineData("abc", InputPanel.NotWholeKey)]
+    [InlineData("12.5", InputPanel.NotWholeKey)]
+    [InlineData("3e2", InputPanel.NotWholeKey)]
+    [InlineData("0", InputPanel.RangeKey)]
+    [InlineData("-5", InputPanel.RangeKey)]
+    [InlineData("2147483648", InputPanel.RangeKey)]
+    [InlineData("99999999999", InputPanel.RangeKey)]
     public void A_refused_entry_says_why_and_starts_nothing(string entry, string tip)
     {
         using var host = StartMenu.Open();
@@ -56,7 +57,7 @@ public class TwoPlayerTests
         host.Click("btnSure");
         host.Step(30);
 
-        Assert.Equal((tip, true), (panel.txtTips!.Text, panel.txtTips.Owner.ActiveSelf));
+        Assert.Equal((GameText.Get(tip), true), (panel.txtTips!.Text, panel.txtTips.Owner.ActiveSelf));
         Assert.True(panel.Owner.ActiveSelf);
         Assert.Equal(entry, panel.inputCoin!.Text);
         Assert.True(host.Panel<BeginPanel>()!.Owner.ActiveSelf);
