@@ -15,7 +15,7 @@ public class StringTableTests
         { "strings/en.yaml", "  record: \"Least spent: {0}\"", "  record: \"Least spent\"", "content/strings/en.yaml:LINE: levelItem.record: fills in nothing, but content/strings/zh.yaml:LINE fills in {0}" },
         { "strings/en.yaml", "  \"1_11\": \"Novice Blade\"\n", "", "content/strings/en.yaml: no text for role.1_11, a name in the game's tables" },
         { "strings/en.yaml", "  \"1_11\": \"Novice Blade\"\n", "  \"1_11\": \"Novice Blade\"\n  \"9_9\": \"Nobody\"\n", "content/strings/en.yaml:LINE: role.9_9: no such key in content/strings/zh.yaml nor in the game's tables" },
-        { "strings/zh.yaml", "  btnWar: \"战争\"\n", "  btnWar: \"战争\"\n  btnWar: \"战\"\n", "content/strings/zh.yaml:LINE: beginPanel.btnWar: written twice (first on line LINE)" },
+        { "strings/zh.yaml", "  btnWar: \"战争\"\n", "  btnWar: \"战争\"\n  btnWar: \"战\"\n", "content/strings/zh.yaml:LINE: Duplicate key btnWar" },
     };
 
     [Theory]

@@ -49,21 +49,20 @@ public sealed class StringsFile
 
     public IReadOnlyDictionary<string, StringEntry> ByKey { get; }
 
-    /// <exception cref="TemplateFormatException">Malformed YAML, a key written twice, a name that is no plain name, a leaf that is no text.</exception>
+    /// <exception cref="TemplateFormatException">Malformed YAML (a key written twice among them), a name that is no plain name, a leaf that is no text.</exception>
     public static StringsFile Read(string file, string language, string text)
     {
         var entries = new List<StringEntry>();
-        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
         var root = YamlText.Load(file, text);
         if (root != null)
         {
             if (root is not YamlMappingNode map) throw new TemplateFormatException(file, YamlText.Line(root), "a string table is a mapping of names to texts");
-            Walk(file, map, "", entries, seen);
+            Walk(file, map, "", entries);
         }
         return new StringsFile(file, language, entries);
     }
 
-    private static void Walk(string file, YamlMappingNode map, string prefix, List<StringEntry> into, Dictionary<string, int> seen)
+    private static void Walk(string file, YamlMappingNode map, string prefix, List<StringEntry> into)
     {
         foreach (var pair in map.Children)
         {
@@ -74,12 +73,9 @@ public sealed class StringsFile
             switch (pair.Value)
             {
                 case YamlMappingNode inner:
-                    Walk(file, inner, key + ".", into, seen);
+                    Walk(file, inner, key + ".", into);
                     break;
                 case YamlScalarNode scalar when !YamlText.IsNull(scalar) || YamlText.IsQuoted(scalar):
-                    if (seen.TryGetValue(key, out var first))
-                        throw new TemplateFormatException(file, line, $"{key}: written twice (first on line {first})");
-                    seen[key] = line;
                     into.Add(new StringEntry(key, scalar.Value ?? "", line));
                     break;
                 default:

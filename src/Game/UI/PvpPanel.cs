@@ -41,8 +41,8 @@ public partial class PvpPanel : UnitBarPanel
     [Control] public Image? clockBack;
 
     public float countdownTime = 15f;
-    public string finishText = StringsKey + "pvpPanel.timeUp";
-    private const string StringsKey = "$";
+    /// <summary>The key of the text a player's clock shows when the turn's time ran out.</summary>
+    public string finishText = "pvpPanel.timeUp";
     public float totalGameTime = 600f;
 
     /// <summary>The clock of the player who waits for the turn.</summary>
@@ -73,7 +73,7 @@ public partial class PvpPanel : UnitBarPanel
     protected internal override void ReadSettings(TemplateSettings settings)
     {
         countdownTime = settings.Float("countdownTime", countdownTime);
-        finishText = settings.String("finishText", finishText);
+        finishText = settings.String("finishText", "$" + finishText).TrimStart('$');
         totalGameTime = settings.Float("totalGameTime", totalGameTime);
         waitingColor = settings.Color("waitingColor", waitingColor);
         urgentColor = settings.Color("urgentColor", urgentColor);
@@ -200,7 +200,7 @@ public partial class PvpPanel : UnitBarPanel
     /// </summary>
     public void OnCountdownFinished(PlayerCountdown p)
     {
-        p.countdownText?.SetText(finishText.TrimStart(StringsKey[0]));
+        p.countdownText?.SetText(finishText);
         p.countdownText?.Color = runningColor;
         p.showsNotice = true;
         MarkerOf(p.Turn)?.Owner.SetActive(false);

@@ -84,7 +84,8 @@ public sealed class TextCatalog
     {
         if (shown != null && shown.TryGet(key, out var text)) return text;
         if (fallback != null) return fallback;
-        Report(key, shown == null ? "asked before a language was chosen" : $"is in no table of {shown.Language}");
+        // Before a language is chosen (a data folder without tables) every key stands for itself, unreported.
+        if (shown != null) Report(key, $"is in no table of {shown.Language}");
         return key;
     }
 

@@ -164,7 +164,7 @@ public class TwoPlayerTests
         var (f, panel) = Game();
         using var _ = f;
         f.Host.StepUntil(() => GameDataMgr.Instance.PlayerRound == 2, 20 * 60, what: "player 2's turn");
-        Assert.Equal(panel.finishText, Shown(panel.player1));
+        Assert.Equal(GameText.Get(panel.finishText), Shown(panel.player1));
 
         f.Host.RunFor(PvpPanel.NoticeSeconds + 0.1);
 
