@@ -13,7 +13,7 @@ InputPanel:
       children:
         txtTitle: { style: heading, text: $inputPanel.txtTitle, margin: [40, 36], size: [fill, 100] }
         txtHint: { style: caption, text: $inputPanel.txtHint, margin: [40, 150], size: [fill, 60], fontSize: 40 }
-        inputCoin: { margin: [60, 240], size: [fill, 130], TextInput: { fontSize: 52, placeholder: 例如 300, characterLimit: 12 } }
+        inputCoin: { margin: [60, 240], size: [fill, 130], TextInput: { fontSize: 52, placeholder: $inputPanel.placeholder, characterLimit: 12 } }
         txtTips: { style: badStatus, text: "", margin: [40, 392], size: [fill, 64], fontSize: 40, active: false }
         buttons:
           anchor: Bottom

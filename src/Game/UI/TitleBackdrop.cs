@@ -10,6 +10,8 @@ public class TitleBackdrop : Component, IDrawable
 {
     public static string Title => GameText.Get("title.name");
     public static string Subtitle => GameText.Get("title.subtitle");
+    public const float TitleSize = 150;
+    public const float SubtitleSize = 60;
 
     public DrawLayer Layer => DrawLayer.UiBottom;
 
@@ -23,8 +25,8 @@ public class TitleBackdrop : Component, IDrawable
         DrawSlime(r, new Vector2(560, 1540), 150, new Color(240, 110, 110));
         DrawSlime(r, new Vector2(850, 1470), 100, new Color(110, 150, 240));
 
-        DrawCentred(r, Title, 360, 150, new Color(60, 40, 90), new Color(255, 255, 255));
-        DrawCentred(r, Subtitle, 580, 60, new Color(40, 60, 90), new Color(255, 255, 255, 0));
+        DrawCentred(r, Title, 360, TitleSize, new Color(60, 40, 90), new Color(255, 255, 255));
+        DrawCentred(r, Subtitle, 580, SubtitleSize, new Color(40, 60, 90), new Color(255, 255, 255, 0));
     }
 
     private static void DrawCentred(IRenderer r, string text, float y, float size, Color color, Color shadow)

@@ -56,6 +56,7 @@ public static class UiComponentTypes
             c.CharacterLimit = s.Int("characterLimit");
             c.SetTextWithoutNotify(s.String("text"));
             c.Placeholder = s.String("placeholder");
+            if (c.Placeholder.StartsWith('$')) c.PlaceholderKey = c.Placeholder[1..];
             c.FontSize = s.Float("fontSize", c.FontSize);
         });
         Control<ScrollView>(registry, static (c, s) =>
