@@ -1,5 +1,5 @@
-using SlimeSiege.Game.Framework;
 using System.Numerics;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;

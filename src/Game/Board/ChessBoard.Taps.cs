@@ -1,6 +1,6 @@
-using SlimeSiege.Game.Framework;
 using System.Numerics;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;

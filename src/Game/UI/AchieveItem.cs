@@ -1,5 +1,5 @@
-using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Drawing;

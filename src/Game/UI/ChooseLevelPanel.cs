@@ -1,7 +1,7 @@
-using SlimeSiege.Game.Framework;
 using System.Numerics;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;

@@ -1,14 +1,14 @@
-using SlimeSiege.Platform.Text;
-using SlimeSiege.Game.Framework;
 using System.Numerics;
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.AI;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.Text;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;

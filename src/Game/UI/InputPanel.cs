@@ -1,6 +1,6 @@
-using SlimeSiege.Game.Framework;
 using System.Globalization;
 using System.Numerics;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;

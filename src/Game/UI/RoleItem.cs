@@ -1,8 +1,8 @@
-using SlimeSiege.Game.Framework;
 using System.Globalization;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;

@@ -1,6 +1,6 @@
-using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.UI;

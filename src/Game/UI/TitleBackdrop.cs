@@ -1,5 +1,5 @@
-using SlimeSiege.Game.Framework;
 using System.Numerics;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Objects;
 

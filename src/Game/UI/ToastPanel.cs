@@ -1,9 +1,9 @@
-using SlimeSiege.Platform.Text;
-using SlimeSiege.Game.Framework;
 using System.Numerics;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Templates;
+using SlimeSiege.Platform.Text;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;

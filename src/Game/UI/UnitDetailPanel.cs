@@ -1,7 +1,7 @@
-using SlimeSiege.Platform.Text;
-using SlimeSiege.Game.Framework;
 using System.Numerics;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Text;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;

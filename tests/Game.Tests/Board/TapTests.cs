@@ -1,5 +1,5 @@
-using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;

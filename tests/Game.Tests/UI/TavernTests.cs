@@ -1,5 +1,5 @@
-using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.TestHost;

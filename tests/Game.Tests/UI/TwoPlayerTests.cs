@@ -1,7 +1,7 @@
-using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
