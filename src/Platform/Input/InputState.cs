@@ -63,6 +63,8 @@ public sealed class InputState
     {
         var shift = GetKey(Key.LeftShift) || GetKey(Key.RightShift);
         if (action == NavAction.Next && shift || action == NavAction.Previous && !shift) return false;
+        // Alt+Enter is the window's switch to fullscreen, no press.
+        if (action == NavAction.Confirm && (GetKey(Key.LeftAlt) || GetKey(Key.RightAlt))) return false;
         foreach (var key in NavBindings.For(action))
             if (GetKeyDown(key)) return true;
         return false;
