@@ -148,7 +148,7 @@ public sealed class DesktopHost : IDisposable
     {
         var m = GetCurrentMonitor();
         var position = GetMonitorPosition(m);
-        var monitor = new Monitor((int)position.X, (int)position.Y, GetMonitorWidth(m), GetMonitorHeight(m));
+        var monitor = new MonitorArea((int)position.X, (int)position.Y, GetMonitorWidth(m), GetMonitorHeight(m));
         var place = WindowPlacement.Choose(monitor, WindowPlacement.Read(engine.Preferences), options.WindowSize, options.Fullscreen);
         SetWindowSize(place.Width, place.Height);
         SetWindowPosition(place.X, place.Y);

@@ -33,14 +33,14 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     }
 
     /// <summary>A window of that size in the middle of the monitor; one larger than the monitor starts at its top left, title bar in reach.</summary>
-    public static WindowPlacement Centred(Monitor monitor, int width, int height, bool fullscreen) =>
+    public static WindowPlacement Centred(MonitorArea monitor, int width, int height, bool fullscreen) =>
         new(monitor.X + Math.Max(0, (monitor.Width - width) / 2), monitor.Y + Math.Max(0, (monitor.Height - height) / 2), width, height, fullscreen);
 
     /// <summary>
     /// Where to open: the size asked for (centred), else the remembered place where it lies whole on the
     /// monitor, else the fitted size, centred. Fullscreen when asked for or when the game closed so.
     /// </summary>
-    public static WindowPlacement Choose(Monitor monitor, WindowPlacement? remembered, (int Width, int Height)? asked, bool askedFullscreen)
+    public static WindowPlacement Choose(MonitorArea monitor, WindowPlacement? remembered, (int Width, int Height)? asked, bool askedFullscreen)
     {
         var fullscreen = askedFullscreen || remembered is { Fullscreen: true };
         if (asked is var (w, h)) return Centred(monitor, w, h, fullscreen);
@@ -70,7 +70,7 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
 }
 
 /// <summary>A monitor's place on the desktop and its size, in pixels.</summary>
-public readonly record struct Monitor(int X, int Y, int Width, int Height)
+public readonly record struct MonitorArea(int X, int Y, int Width, int Height)
 {
     /// <summary>Whether the window lies whole on the monitor.</summary>
     public bool Holds(WindowPlacement w) =>
