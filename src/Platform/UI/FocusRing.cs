@@ -30,6 +30,14 @@ public sealed class FocusRing : Component, IDrawable
     // The controls focused before, the latest last: where a focus lost with its screen goes back to.
     private readonly List<UiControl> history = new();
     private UiInputDispatcher? dispatcher;
+    // A field had the keyboard at the end of the last frame: the Enter that ends its typing presses nothing.
+    private bool wasTyping;
+    // Frames left in which a focus the ring chose itself still moves to the screen's default once that shows:
+    // a screen fills over a few frames (a list, a button enabled when its entry is chosen).
+    private int settling;
+
+    /// <summary>How long a screen may take to show its default control, in frames.</summary>
+    public const int SettlingFrames = 30;
 
     public Color Color { get; set; } = new(255, 212, 90);
 
@@ -47,10 +55,31 @@ public sealed class FocusRing : Component, IDrawable
 
     protected internal override void OnFrame()
     {
+        Steer();
+        // The ring left the field: so does the keyboard.
+        if (Visible && Dispatcher?.Focused is { } field && field != Focused) Dispatcher.Focus(null);
+        wasTyping = Dispatcher?.Focused != null;
+    }
+
+    private void Steer()
+    {
         var input = Engine.Input;
         if (input.GetMouseButtonDown(MouseButton.Left)) SetVisible(false);
         if (Focused != null && !IsStop(Focused)) SetFocus(null);
-        if (Visible && Focused == null) SetFocus(Fallback());
+        if (Visible && Focused == null)
+        {
+            SetFocus(Fallback(out var remembered));
+            settling = remembered ? 0 : SettlingFrames;
+        }
+        else if (settling > 0)
+        {
+            settling--;
+            if (Visible && Focused is { FocusDefault: false } && DefaultStop() is { } preferred)
+            {
+                SetFocus(preferred);
+                settling = 0;
+            }
+        }
         if (!input.AnyActionDown) return;
         if (!Visible)
         {
@@ -60,10 +89,11 @@ public sealed class FocusRing : Component, IDrawable
             SetFocus(Focused ?? Fallback());
             return;
         }
+        settling = 0;
         if (input.GetActionDown(NavAction.TabLeft)) SwitchTab(-1);
         else if (input.GetActionDown(NavAction.TabRight)) SwitchTab(+1);
         // A field that has the keyboard keeps its arrows, Space and Enter.
-        var typing = Dispatcher?.Focused != null;
+        var typing = Dispatcher?.Focused != null || wasTyping;
         if (input.GetActionDown(NavAction.Next)) Step(+1);
         else if (input.GetActionDown(NavAction.Previous)) Step(-1);
         else if (input.GetActionDown(NavAction.Up)) Move(NavAction.Up);
@@ -138,14 +168,23 @@ public sealed class FocusRing : Component, IDrawable
         return null;
     }
 
-    private UiControl? Fallback()
+    private UiControl? Fallback() => Fallback(out _);
+
+    private UiControl? Fallback(out bool remembered)
     {
+        remembered = true;
         for (var i = history.Count - 1; i >= 0; i--)
             if (IsStop(history[i])) return history[i];
+        remembered = false;
         var all = Stops();
-        foreach (var c in all)
-            if (c.FocusDefault) return c;
-        return all.Count > 0 ? all[0] : null;
+        return DefaultStop() ?? (all.Count > 0 ? all[0] : null);
+    }
+
+    private UiControl? DefaultStop()
+    {
+        foreach (var c in Engine.Objects.UiControls)
+            if (c.FocusDefault && IsStop(c)) return c;
+        return null;
     }
 
     private void Step(int by)
