@@ -1,5 +1,5 @@
-using SlimeSiege.Platform.Input;
 using Raylib_cs;
+using SlimeSiege.Platform.Input;
 using RaylibKey = Raylib_cs.KeyboardKey;
 
 namespace SlimeSiege.Platform.Raylib;

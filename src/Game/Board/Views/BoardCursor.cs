@@ -14,7 +14,7 @@ namespace SlimeSiege.Game.Board.Views;
 public class BoardCursor : WorldDrawable
 {
     /// <summary>The frame's width, in cells.</summary>
-    public const float FrameWidth = 0.1f;
+    public const float FrameWidth = 0.14f;
 
     private ChessBoard? board;
     private FocusArea? area;
