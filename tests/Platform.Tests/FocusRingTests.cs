@@ -197,6 +197,25 @@ public class FocusRingTests
     }
 
     [Fact]
+    public void A_held_direction_repeats_after_a_pause_and_stops_when_let_go()
+    {
+        using var b = new Bench();
+        var area = b.Add<FocusArea>("field", 0, 0, 900, 900);
+        var moves = 0;
+        area.Navigated = action => action == NavAction.Right && ++moves > 0;
+        b.F.Step();
+        b.Press(Key.Tab);
+        b.F.Input.Press(Key.Right);
+        b.F.Step(20); // a third of a second: no repeat yet
+        Assert.Equal(1, moves);
+        b.F.Step(40); // to a second: 0.4, 0.52, 0.64, 0.76, 0.88 and 1.0 s
+        Assert.InRange(moves, 6, 7);
+        b.F.Input.Release(Key.Right);
+        b.F.Step(60);
+        Assert.InRange(moves, 6, 7);
+    }
+
+    [Fact]
     public void The_shoulders_turn_on_the_next_tab_of_the_shown_row_and_stop_at_its_ends()
     {
         using var b = new Bench();

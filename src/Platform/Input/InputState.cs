@@ -70,6 +70,14 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>Whether a key or gamepad button of the action is held (the directions only need no Shift or Alt).</summary>
+    public bool GetAction(NavAction action)
+    {
+        foreach (var key in NavBindings.For(action))
+            if (GetKey(key)) return true;
+        return false;
+    }
+
     /// <summary>Whether any action's key or button went down this frame.</summary>
     public bool AnyActionDown
     {

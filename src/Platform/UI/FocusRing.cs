@@ -36,6 +36,15 @@ public sealed class FocusRing : Component, IDrawable
     // a screen fills over a few frames (a list, a button enabled when its entry is chosen).
     private int settling;
 
+    /// <summary>A direction held this long, in real seconds, starts to repeat.</summary>
+    public const double RepeatDelay = 0.4;
+
+    /// <summary>Then it repeats this often.</summary>
+    public const double RepeatEvery = 0.12;
+
+    private NavAction? held;
+    private double nextRepeat;
+
     /// <summary>How long a screen may take to show its default control, in frames.</summary>
     public const int SettlingFrames = 30;
 
@@ -80,7 +89,11 @@ public sealed class FocusRing : Component, IDrawable
                 settling = 0;
             }
         }
-        if (!input.AnyActionDown) return;
+        if (!input.AnyActionDown)
+        {
+            if (Visible && Repeated(input) is { } again) Move(again);
+            return;
+        }
         if (!Visible)
         {
             // The first key only shows where the focus is: a press the player cannot see would surprise.
@@ -96,10 +109,10 @@ public sealed class FocusRing : Component, IDrawable
         var typing = Dispatcher?.Focused != null || wasTyping;
         if (input.GetActionDown(NavAction.Next)) Step(+1);
         else if (input.GetActionDown(NavAction.Previous)) Step(-1);
-        else if (input.GetActionDown(NavAction.Up)) Move(NavAction.Up);
-        else if (input.GetActionDown(NavAction.Down)) Move(NavAction.Down);
-        else if (!typing && input.GetActionDown(NavAction.Left)) Move(NavAction.Left);
-        else if (!typing && input.GetActionDown(NavAction.Right)) Move(NavAction.Right);
+        else if (input.GetActionDown(NavAction.Up)) Hold(NavAction.Up);
+        else if (input.GetActionDown(NavAction.Down)) Hold(NavAction.Down);
+        else if (!typing && input.GetActionDown(NavAction.Left)) Hold(NavAction.Left);
+        else if (!typing && input.GetActionDown(NavAction.Right)) Hold(NavAction.Right);
         else if (!typing && input.GetActionDown(NavAction.Confirm)) Press();
     }
 
@@ -201,6 +214,27 @@ public sealed class FocusRing : Component, IDrawable
         for (var i = 0; i < list.Count; i++)
             if (list[i] == c) return i;
         return -1;
+    }
+
+    private void Hold(NavAction direction)
+    {
+        held = direction;
+        nextRepeat = Time.RealTime + RepeatDelay;
+        Move(direction);
+    }
+
+    // A direction kept down moves again and again, as a key held in a text does: across the board in one press.
+    private NavAction? Repeated(InputState input)
+    {
+        if (held is not { } direction) return null;
+        if (!input.GetAction(direction))
+        {
+            held = null;
+            return null;
+        }
+        if (Time.RealTime < nextRepeat) return null;
+        nextRepeat = Time.RealTime + RepeatEvery;
+        return direction;
     }
 
     // The nearest control that way; one off to the side counts twice its offset.
