@@ -45,4 +45,4 @@ ChooseLevelPanel:
           children:
             btnBack: { style: secondaryButton, text: $chooseLevelPanel.btnBack, size: [296, 150], fontSize: 50 }
             btnSetting: { style: secondaryButton, text: $chooseLevelPanel.btnSetting, size: [296, 150], fontSize: 50 }
-            btnChoose: { style: primaryButton, text: $chooseLevelPanel.btnChoose, size: [308, 150], fontSize: 52 }
+            btnChoose: { style: primaryButton, text: $chooseLevelPanel.btnChoose, size: [308, 150], fontSize: 52, Button: { focusDefault: true } }
