@@ -97,14 +97,14 @@ SettingPanel:
                   Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
                   children:
                     Background: { style: tab, size: fill }
-                    Checkmark: { style: chosenTab, size: fill }
                     Label: { style: tabLabel, text: $settingPanel.chinese, size: fill, fontSize: 40 }
+                    Checkmark: { style: chosenTab, text: $settingPanel.chinese, size: fill, fontSize: 40 }
                 togEnglish:
                   size: [190, 96]
                   Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
                   children:
                     Background: { style: tab, size: fill }
-                    Checkmark: { style: chosenTab, size: fill }
                     Label: { style: tabLabel, text: $settingPanel.english, size: fill, fontSize: 40 }
+                    Checkmark: { style: chosenTab, text: $settingPanel.english, size: fill, fontSize: 40 }
         btnJoin: { style: secondaryButton, text: $settingPanel.btnJoin, anchor: Top, margin: [0, 860], size: [760, 130] }
         btnClose: { style: primaryButton, text: $settingPanel.btnClose, anchor: Top, margin: [0, 1020], size: [520, 130] }
