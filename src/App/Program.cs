@@ -174,6 +174,7 @@ static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLi
         Fullscreen = options.Fullscreen,
         Stats = options.Stats ? new FrameStats() : null,
         DataFolder = readOnly,
+        TitleKey = SlimeSiege.Game.UI.TitleBackdrop.TitleKey,
         Feed = replay,
     }, out var problem);
     if (host == null)

@@ -6,6 +6,9 @@ public sealed class DesktopHostOptions
 {
     public string Title { get; init; } = "史莱姆攻城";
 
+    /// <summary>The string table's key of the title: the window is named again in each language switched to.</summary>
+    public string? TitleKey { get; init; }
+
     /// <summary>The window's size asked for on the command line; null fits it to the monitor or takes the remembered one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

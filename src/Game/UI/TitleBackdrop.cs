@@ -8,7 +8,10 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The start scene's backdrop: a sky, a meadow, a few slimes and the title.</summary>
 public class TitleBackdrop : Component, IDrawable
 {
-    public static string Title => GameText.Get("title.name");
+    /// <summary>The game's name, on the menu and the window.</summary>
+    public const string TitleKey = "title.name";
+
+    public static string Title => GameText.Get(TitleKey);
     public static string Subtitle => GameText.Get("title.subtitle");
     public const float TitleSize = 150;
     public const float SubtitleSize = 60;
