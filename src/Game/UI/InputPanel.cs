@@ -64,21 +64,6 @@ public partial class InputPanel : BasePanel
             txtTips.Owner.SetActive(true);
             return;
         }
-        UIMgr.Instance.HidePanel<InputPanel>();
-        UIMgr.Instance.HidePanel<BeginPanel>();
-        var data = GameDataMgr.Instance;
-        data.player1Coin = coin;
-        data.player2Coin = coin;
-        MusicMgr.Instance.ClearSound();
-        PoolMgr.Instance.ClearPool();
-        SceneMgr.Instance.LoadSceneAsyn(SceneNames.TwoPlayer, () =>
-        {
-            UIMgr.Instance.ShowPanel<PvpPanel>(E_UILayer.Bottom, panel =>
-            {
-                panel.ChangePlayer1Coin(GameDataMgr.Instance.player1Coin);
-                panel.ChangePlayer2Coin(GameDataMgr.Instance.player2Coin);
-            });
-            GameLevelMgr.Instance.SetCheck();
-        });
+        MatchStart.BeginTwoPlayer(coin);
     }
 }

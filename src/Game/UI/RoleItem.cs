@@ -54,7 +54,7 @@ public partial class RoleItem : SelectableItem
     private bool heldOpen;
 
     /// <summary>What the tavern asks for a type: its placing cost times its level times ten.</summary>
-    public static int TavernPrice(T_Role role) => role.f_exp * role.f_level * 10;
+    public static int TavernPrice(T_Role role) => Tavern.Price(role);
 
     /// <summary>The detail card is up for this entry.</summary>
     public bool ShowsDetail { get; private set; }
@@ -90,7 +90,7 @@ public partial class RoleItem : SelectableItem
         txtHp?.Text = role.f_hp.ToString();
         txtAtk?.Text = role.f_atk.ToString();
         txtReach?.Text = role.f_block.ToString();
-        var inTavern = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start;
+        var inTavern = MatchSession.Current == null;
         if (txtLock != null)
         {
             txtLock.Owner.SetActive(inTavern);
@@ -156,12 +156,12 @@ public partial class RoleItem : SelectableItem
             registry.nowRoleItem = null;
             registry.playerRoleInfo = null;
         }
-        var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene is SceneIndex.Game or SceneIndex.TwoPlayer) registry.isClickPiece = false;
+        var mode = MatchSession.ModeNow;
+        if (mode is MatchMode.Adventure or MatchMode.War or MatchMode.TwoPlayer) registry.isClickPiece = false;
         registry.nowRoleItem = this;
         registry.playerRoleInfo = roleInfo;
         Paint(this, selected: true);
-        if (scene == SceneIndex.Start && registry.playerRoleInfo is { } chosen)
+        if (mode == null && registry.playerRoleInfo is { } chosen)
         {
             var role = roleInfo;
             UIMgr.Instance.ShowPanel<BuyPanel>(E_UILayer.Top, panel =>

@@ -45,7 +45,7 @@ public class SettingPanel : BasePanel
         {
             case "togMusic" when value:
                 KeptSwitch.Music.Set(true);
-                music.PlayBKMusic(Engine.Scenes.ActiveBuildIndex == SceneIndex.Start ? Main.MenuMusic : GameInit.MatchMusic);
+                music.PlayBKMusic(MatchSession.Current == null ? Main.MenuMusic : GameInit.MatchMusic);
                 break;
             case "togMusic":
                 KeptSwitch.Music.Set(false);

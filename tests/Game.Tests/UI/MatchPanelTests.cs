@@ -139,15 +139,15 @@ public class MatchPanelTests
     {
         using var f = new BoardFixture();
         var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
-        panel.ChangeTipMoveIn(Game.Board.ChessBoard.NoGoldTip);
+        panel.ChangeTipMoveIn(Game.UI.GamePanel.NoGoldTip);
         f.Host.RunFor(0.5f);
         Assert.Equal(255, panel.txtTipCoin!.Color.A);
         f.Host.RunFor(0.35f);
         Assert.Equal(109, panel.txtTipCoin.Color.A); // 0.15 s of the 0.35 s fade left
 
-        panel.ChangeTipMoveIn(Game.Board.ChessBoard.NoMobilityTip);
+        panel.ChangeTipMoveIn(Game.UI.GamePanel.NoMobilityTip);
         f.Host.Step();
-        Assert.Equal((255, Game.Board.ChessBoard.NoMobilityTip), (panel.txtTipCoin.Color.A, panel.txtTipCoin.Text));
+        Assert.Equal((255, Game.UI.GamePanel.NoMobilityTip), (panel.txtTipCoin.Color.A, panel.txtTipCoin.Text));
         // The first notice's hide still comes at its own second.
         f.Host.RunFor(0.2f);
         Assert.False(panel.txtTipCoin.Owner.ActiveSelf);
