@@ -1,4 +1,4 @@
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Framework.Scenes;
 
 namespace SlimeSiege.App;
 

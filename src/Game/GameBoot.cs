@@ -1,4 +1,5 @@
 using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Loop;

@@ -3,7 +3,6 @@ using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Ads;
 using SlimeSiege.Platform.Routines;
 

@@ -40,7 +40,7 @@ public partial class ChessBoard : Component
     }
 
     /// <summary>Corner to corner of the 9 × 9 board the scenes build: no reach goes farther.</summary>
-    public const int MaxReach = 16;
+    public const int MaxReach = Data.SaveCheck.MaxReach;
 
     /// <summary>Up, down, left, right: the order of every rule.</summary>
     public static readonly (int di, int dj)[] Directions = { (0, 1), (0, -1), (-1, 0), (1, 0) };

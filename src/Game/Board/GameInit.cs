@@ -9,7 +9,7 @@ namespace SlimeSiege.Game.Board;
 /// <summary>Sets up a match of the game scene: its music and the level's opening enemies.</summary>
 public class GameInit : Component
 {
-    public const string MatchMusic = "Crossroads";
+    public const string MatchMusic = MusicNames.Match;
 
     protected override void OnStart()
     {

@@ -1,9 +1,7 @@
-using SlimeSiege.Game.AI;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;
-using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Match;
 
@@ -25,8 +23,6 @@ public static class MatchExit
         MatchPause.Instance.ReleaseAll();
         events.OnLeaving(way, mode);
 
-        // The computer would go on placing into a board that is being cleared.
-        if (way == MatchExitWay.Retreat && MatchSession.Current is { ComputerPlays: true }) PCAI.Instance?.Owner.SetActive(false);
         registry.playerRoleInfo = null;
         if (way != MatchExitWay.TwoPlayerRetreat)
         {

@@ -3,6 +3,7 @@ using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Platform.Loop;
 
 namespace SlimeSiege.Game.Match;
@@ -183,9 +184,9 @@ public sealed class MatchSession
     /// <summary>The scene a mode is played in: adventure and war share the level scene.</summary>
     public static string SceneOf(MatchMode mode) => mode switch
     {
-        MatchMode.Tutorial => Scenes.SceneNames.Tutorial,
-        MatchMode.TwoPlayer => Scenes.SceneNames.TwoPlayer,
-        _ => Scenes.SceneNames.Game,
+        MatchMode.Tutorial => Framework.Scenes.SceneNames.Tutorial,
+        MatchMode.TwoPlayer => Framework.Scenes.SceneNames.TwoPlayer,
+        _ => Framework.Scenes.SceneNames.Game,
     };
 
     /// <summary>The mode a level is played in.</summary>

@@ -3,6 +3,7 @@ using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Drawing;

@@ -5,7 +5,6 @@ using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.UI;
 

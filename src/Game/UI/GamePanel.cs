@@ -6,7 +6,6 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.UI;
 

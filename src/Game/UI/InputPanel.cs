@@ -4,7 +4,6 @@ using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;

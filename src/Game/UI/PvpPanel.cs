@@ -4,7 +4,6 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Routines;
 using SlimeSiege.Platform.Templates;

@@ -1,7 +1,6 @@
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.UI;
 

@@ -1,6 +1,5 @@
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;

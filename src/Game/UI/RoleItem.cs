@@ -5,10 +5,10 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -52,6 +52,15 @@ public partial class RoleItem : SelectableItem
     // With a mouse the card is already open by then, and the release chooses as a click does.
     private bool holdSeen;
     private bool heldOpen;
+
+    private static readonly ContextSlot<RoleItem> chosen = new();
+
+    /// <summary>The entry of the unit chosen to place next (the registry keeps its role), or null.</summary>
+    public static RoleItem? Chosen
+    {
+        get => chosen.Value;
+        set => chosen.Value = value;
+    }
 
     /// <summary>What the tavern asks for a type: its placing cost times its level times ten.</summary>
     public static int TavernPrice(T_Role role) => Tavern.Price(role);
@@ -120,7 +129,7 @@ public partial class RoleItem : SelectableItem
         side = owner;
         spriteSource = SidePalette.Body(owner);
         spriteSelect = Color.White;
-        Paint(this, selected: GameObjectMgr.Instance.nowRoleItem == this);
+        Paint(this, selected: Chosen == this);
         ShowPicture();
     }
 
@@ -150,15 +159,15 @@ public partial class RoleItem : SelectableItem
         }
         MusicMgr.Instance.PlaySound(UiSounds.Click);
         var registry = GameObjectMgr.Instance;
-        if (registry.nowRoleItem is { IsAlive: true } other && other != this)
+        if (Chosen is { IsAlive: true } other && other != this)
         {
             Paint(other, selected: false);
-            registry.nowRoleItem = null;
+            Chosen = null;
             registry.playerRoleInfo = null;
         }
         var mode = MatchSession.ModeNow;
         if (mode is MatchMode.Adventure or MatchMode.War or MatchMode.TwoPlayer) registry.isClickPiece = false;
-        registry.nowRoleItem = this;
+        Chosen = this;
         registry.playerRoleInfo = roleInfo;
         Paint(this, selected: true);
         if (mode == null && registry.playerRoleInfo is { } chosen)

@@ -1,6 +1,5 @@
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;

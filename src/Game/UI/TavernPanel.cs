@@ -33,7 +33,7 @@ public partial class TavernPanel : UnitBarPanel
         GameDataMgr.Instance.isShowTavernPanel = false;
         // A type tapped here was looked at, not chosen: the next match must not place it, owned or not.
         GameObjectMgr.Instance.playerRoleInfo = null;
-        GameObjectMgr.Instance.nowRoleItem = null;
+        RoleItem.Chosen = null;
     }
 
     protected override void ClickBtn(string btnName)

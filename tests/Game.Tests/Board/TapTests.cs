@@ -1,6 +1,6 @@
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Tests.Board;

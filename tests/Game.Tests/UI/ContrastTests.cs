@@ -1,7 +1,6 @@
 using System.Numerics;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.UI;
 using SlimeSiege.TestHost;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Objects;
@@ -91,7 +91,7 @@ public class MatchPanelTests
         second.ClickIcon(default);
 
         var registry = GameObjectMgr.Instance;
-        Assert.Same(second, registry.nowRoleItem);
+        Assert.Same(second, RoleItem.Chosen);
         Assert.Same(second.roleInfo, registry.playerRoleInfo);
         Assert.False(registry.isClickPiece);
         Assert.Equal((second.spriteSelect, first.spriteSource), (second.imgBK!.Color, first.imgBK!.Color));

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Game.UI;

@@ -208,6 +208,6 @@ public class TavernTests
         host.Click("btnClose"); // then the tavern's
 
         Assert.Null(GameObjectMgr.Instance.playerRoleInfo);
-        Assert.Null(GameObjectMgr.Instance.nowRoleItem);
+        Assert.Null(RoleItem.Chosen);
     }
 }

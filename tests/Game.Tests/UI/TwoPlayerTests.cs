@@ -1,8 +1,8 @@
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Drawing;

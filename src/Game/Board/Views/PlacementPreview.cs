@@ -1,6 +1,5 @@
 using System.Numerics;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.World;
 
