@@ -10,16 +10,6 @@ namespace SlimeSiege.Game.Tests.UI;
 /// <summary>认输 on the pause card: the match is settled at once as given up, in both modes.</summary>
 public sealed class ConcedeTests
 {
-    private static void StartTwoPlayer(GameTestHost host)
-    {
-        host.Click("btnPVP");
-        host.Step(5);
-        host.Type("inputCoin", "300");
-        host.Click("btnSure");
-        host.StepUntil(() => host.Panel<PvpPanel>() is { Owner.ActiveSelf: true }, 120, what: "two-player panel");
-        host.RunFor(1);
-    }
-
     private static SettlementPanel ConcedeFromThePauseCard(GameTestHost host)
     {
         host.PressKey(Key.Escape);
@@ -60,7 +50,8 @@ public sealed class ConcedeTests
     public void In_a_two_player_game_the_player_whose_turn_it_is_gives_up_and_the_other_wins(int turn, string title, MatchOutcome outcome)
     {
         using var host = StartMenu.Open();
-        StartTwoPlayer(host);
+        MatchSteps.StartTwoPlayer(host);
+        host.RunFor(1);
         if (turn == 2) MatchSession.Current!.EndTurn(1);
         Assert.Equal(turn, GameDataMgr.Instance.PlayerRound);
 

@@ -17,6 +17,16 @@ internal static class MatchSteps
             120, what: "the match");
     }
 
+    /// <summary>Starts a two-player game from the menu by its gold entry and waits for its panel.</summary>
+    public static void StartTwoPlayer(GameTestHost host, string gold = "300")
+    {
+        host.Click("btnPVP");
+        host.Step(5);
+        host.Type("inputCoin", gold);
+        host.Click("btnSure");
+        host.StepUntil(() => host.Panel<PvpPanel>() is { Owner.ActiveSelf: true }, 120, what: "two-player panel");
+    }
+
     /// <summary>Lets the scripted player of the balance runs make the player's moves, once the match has settled.</summary>
     public static ScriptedPlayer PlayByScript(GameTestHost host)
     {

@@ -13,11 +13,7 @@ public sealed class TwoPlayerPauseTests : IDisposable
 
     public TwoPlayerPauseTests()
     {
-        host.Click("btnPVP");
-        host.Step(5);
-        host.Type("inputCoin", "300");
-        host.Click("btnSure");
-        host.StepUntil(() => host.Panel<PvpPanel>() is { Owner.ActiveSelf: true }, 120, what: "two-player panel");
+        MatchSteps.StartTwoPlayer(host);
         host.RunFor(2);
     }
 
