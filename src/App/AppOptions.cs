@@ -8,7 +8,8 @@ public sealed class AppOptions
     /// <summary>The game's scenes, in build order.</summary>
     public static readonly string[] Scenes = [SceneNames.Start, SceneNames.Game, SceneNames.TwoPlayer, SceneNames.Tutorial];
 
-    public string DataDir { get; private init; } = DefaultDataDir();
+    /// <summary>The player's folder; empty when none was given and the home folder gives none (<see cref="NoDataDir"/> says why).</summary>
+    public string DataDir { get; private init; } = DefaultDataDir() ?? "";
 
     /// <summary>Whether --data-dir was given, rather than the player's folder taken by default.</summary>
     public bool DataDirGiven { get; private init; }
@@ -24,6 +25,8 @@ public sealed class AppOptions
     public string Scene { get; private init; } = SceneNames.Start;
 
     public bool ShowHelp { get; private init; }
+
+    public bool ShowVersion { get; private init; }
 
     /// <summary>A level to play at once, skipping the menus.</summary>
     public string? Level { get; private init; }
@@ -64,18 +67,34 @@ public sealed class AppOptions
     /// <summary>The help, made from the options' own definitions.</summary>
     public static string UsageText => new AppCommand().Usage();
 
-    /// <summary>The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege (or the OS's own).</summary>
-    public static string DefaultDataDir()
+    /// <summary>
+    /// The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege, with ~ from
+    /// $HOME or, when that is unset, the account's home. Null when the home is no folder: the saves
+    /// must never land somewhere else, such as next to the game.
+    /// </summary>
+    public static string? DefaultDataDir()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "slime-siege");
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(local))
-        {
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            local = string.IsNullOrEmpty(home) ? AppContext.BaseDirectory : Path.Combine(home, ".local", "share");
-        }
-        return Path.Combine(local, "slime-siege");
+        var home = Home();
+        return home == null ? null : Path.Combine(home, ".local", "share", "slime-siege");
+    }
+
+    /// <summary>Why there is no default player's folder, with the way out; null when there is one.</summary>
+    public static string? NoDataDir()
+    {
+        if (DefaultDataDir() != null) return null;
+        var home = Environment.GetEnvironmentVariable("HOME");
+        var which = string.IsNullOrEmpty(home) ? "this account's home folder" : $"the home folder $HOME ('{home}')";
+        return $"no folder for the saves: {which} does not exist; give one with --data-dir DIR";
+    }
+
+    // HOME when it is set, else the account's entry in the passwd file (which .NET reads when HOME is unset).
+    private static string? Home()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home) ? home : null;
     }
 
     /// <summary>Null with a reason when an option is unknown, lacks its value or has a bad one.</summary>
@@ -104,6 +123,7 @@ public sealed class AppOptions
         var record = result.GetValue(command.Record);
         var replay = result.GetValue(command.Replay);
         var help = result.GetResult(command.Help) != null;
+        var version = result.GetValue(command.Version);
 
         // A replay starts as its recording did: seed, scene, level and player all come from the file.
         var notWithReplay = replay == null ? null : new (string Name, bool Given)[]
@@ -129,7 +149,7 @@ public sealed class AppOptions
 
         return new AppOptions
         {
-            DataDir = dataDir ?? DefaultDataDir(),
+            DataDir = dataDir ?? DefaultDataDir() ?? "",
             DataDirGiven = dataDir != null,
             RecordPath = record,
             ReplayPath = replay,
@@ -139,6 +159,7 @@ public sealed class AppOptions
             Headless = headless || simulate != null,
             Scene = scene ?? SceneNames.Start,
             ShowHelp = help,
+            ShowVersion = version,
             Level = level,
             ScriptPath = script,
             Simulate = simulate,

@@ -57,6 +57,8 @@ public class CommandLineTests
         { ["--simulate", "3", "--uncapped"], "option '--uncapped' paces a window; a run without one is never paced" },
         { ["--headless", "--frames", "5", "--screenshot", "a.png"], "option '--screenshot' needs a window; drop '--headless'" },
         { ["--frames", "5", "--bogus", "--help"], "unknown option '--bogus'" },
+        { ["--record", "/"], "option '--record' needs a file; '/' is a folder" },
+        { ["--replay", "/"], "option '--replay' needs a file; '/' is a folder" },
         { ["--record"], "option '--record' needs a value" },
         { ["--replay", ""], "option '--replay' needs a file" },
         { ["--record", "a.rec", "--replay", "b.rec"], "options '--replay' and '--record' do not go together" },
@@ -70,13 +72,13 @@ public class CommandLineTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_refused_command_line_exits_2_with_the_reason_and_the_usage(string[] args, string reason)
+    public void A_refused_command_line_exits_2_with_the_reason_and_where_to_look(string[] args, string reason)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
         Assert.Null(CommandLine.Read(args, output, errors, out var exitCode));
         Assert.Equal(2, exitCode);
-        Assert.Equal($"SlimeSiege: {reason}\n{AppOptions.UsageText}\n", errors.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal($"SlimeSiege: {reason}\nTry 'SlimeSiege --help' for more information.\n", errors.ToString().ReplaceLineEndings("\n"));
         Assert.Empty(output.ToString());
     }
 
@@ -94,19 +96,47 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_version_is_the_program_s_name_number_and_commit()
+    {
+        var output = new StringWriter();
+        Assert.Null(CommandLine.Read(["--version"], output, TextWriter.Null, out var exitCode));
+        Assert.Equal(0, exitCode);
+        Assert.Matches(@"^slime-siege \d+\.\d+\.\d+( \([0-9a-f]{7}\))?$", output.ToString().TrimEnd());
+        Assert.Equal(ProgramVersion.Line + "\n", output.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Theory]
+    [InlineData("--help", "help")]
+    [InlineData("--version", "version")]
+    public void Help_or_version_that_cannot_be_written_is_one_line_and_exit_code_1(string flag, string what)
+    {
+        var errors = new StringWriter();
+        Assert.Null(CommandLine.Read([flag], new FullDevice(), errors, out var exitCode));
+        Assert.Equal(1, exitCode);
+        Assert.Equal($"SlimeSiege: cannot write the {what}: No space left on device\n", errors.ToString().ReplaceLineEndings("\n"));
+    }
+
+    /// <summary>Standard output sent to /dev/full.</summary>
+    private sealed class FullDevice : StringWriter
+    {
+        public override void Flush() => throw new IOException("No space left on device");
+    }
+
+    [Fact]
     public void The_help_lists_every_option_with_its_value_and_meaning_and_every_script_line()
     {
         string[] options =
         [
             "--data-dir <DIR>", "--seed <N>", "--frames <N>", "--screenshot <FILE>", "--headless", "--scene <NAME>", "--level <NAME>",
-            "--script <FILE>", "--simulate <N>", "--chart <FILE>", "--jobs <N>", "--autoplay", "--record <FILE>", "--replay <FILE>", "--stats", "--uncapped", "-h, --help",
+            "--script <FILE>", "--simulate <N>", "--chart <FILE>", "--jobs <N>", "--autoplay", "--record <FILE>", "--replay <FILE>", "--stats", "--uncapped", "-h, --help", "--version",
         ];
         string[] scriptLines = ["wait SECONDS", "tap I J", "click X Y", "click NAME", "type TEXT", "key N", "screenshot FILE", "quit"];
+        string[] environment = ["XDG_DATA_HOME", "HOME", "DISPLAY, XAUTHORITY", "SLIME_SIEGE_PROGRAM", "0", "1", "2"];
         var lines = AppOptions.UsageText.Split('\n');
 
-        foreach (var entry in options.Concat(scriptLines))
+        foreach (var entry in options.Concat(scriptLines).Concat(environment))
             Assert.Contains(lines, l => Regex.IsMatch(l, $@"^  {Regex.Escape(entry)}  +\S"));
-        Assert.Contains("(default: " + AppOptions.DefaultDataDir() + ")", Regex.Replace(AppOptions.UsageText, @"\s+", " "));
+        Assert.Contains("(default: " + AppOptions.DefaultDataDir()! + ")", Regex.Replace(AppOptions.UsageText, @"\s+", " "));
         var level = string.Join(" ", lines.SkipWhile(l => !l.StartsWith("  --level", StringComparison.Ordinal)).TakeWhile(l => !l.StartsWith("  --script", StringComparison.Ordinal)));
         Assert.Contains("press start", level);
         Assert.DoesNotContain("key", level);
