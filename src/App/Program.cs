@@ -60,6 +60,7 @@ try
         return CommandLine.Failed;
     }
     var code = options.Headless ? RunHeadless(options, start, script, readOnly, replay) : RunDesktop(options, start, script, readOnly, replay);
+    if (replay != null) Console.WriteLine(ReplaySummary.Line(options.ReplayPath!, replay, start.DataDir));
     if (replay?.Problem is { } damage)
     {
         Console.Error.WriteLine($"{CommandLine.ProgramName}: {damage}");
