@@ -57,10 +57,6 @@ internal sealed class AppCommand
         "play N seeded matches of the --level (or of every adventure and war level) headless, "
         + "the computer against a scripted player, and print the results", min: 1);
 
-    public Option<string> Chart { get; } = Text("--chart", "FILE",
-        "with --simulate: also draw the results as a PNG file: the win rate and the match length along each level list",
-        file => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? null : $"option '--chart' needs a .png file, not '{file}'");
-
     public Option<int?> Jobs { get; } = Whole("--jobs", "with --simulate: matches played at once (default: one per core)", min: 1);
 
     public Option<bool> AutoPlay { get; } = Flag("--autoplay",
@@ -89,7 +85,7 @@ internal sealed class AppCommand
         var help = (HelpAction)Help.Action!;
         help.MaxWidth = HelpWidth;
         Help.Action = new UsageAction(help);
-        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Chart, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, Help, Version })
+        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, Help, Version })
             root.Add(option);
     }
 

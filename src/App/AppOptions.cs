@@ -37,9 +37,6 @@ public sealed class AppOptions
     /// <summary>Matches to simulate headless for balancing; needs a level.</summary>
     public int? Simulate { get; private init; }
 
-    /// <summary>A PNG file the simulation's results are also drawn in.</summary>
-    public string? ChartPath { get; private init; }
-
     /// <summary>The scripted player plays the level given, as in a simulation but in the window.</summary>
     public bool AutoPlay { get; private init; }
 
@@ -115,7 +112,6 @@ public sealed class AppOptions
         var level = result.GetValue(command.Level);
         var script = result.GetValue(command.Script);
         var simulate = result.GetValue(command.Simulate);
-        var chart = result.GetValue(command.Chart);
         var jobs = result.GetValue(command.Jobs);
         var autoplay = result.GetValue(command.AutoPlay);
         var stats = result.GetValue(command.Stats);
@@ -139,7 +135,6 @@ public sealed class AppOptions
         else if (stats && simulate != null) error = "option '--stats' times frames; '--simulate' shows none";
         else if (uncapped && (headless || simulate != null)) error = "option '--uncapped' paces a window; a run without one is never paced";
         else if (jobs != null && simulate == null) error = "option '--jobs' needs '--simulate N'";
-        else if (chart != null && simulate == null) error = "option '--chart' needs '--simulate N'";
         else if (simulate != null && screenshot != null) error = "option '--screenshot' needs a window; '--simulate' has none";
         // A simulation is always headless and ends with its last match.
         else if (headless && frames == null && simulate == null && replay == null) error = "option '--headless' needs '--frames N'";
@@ -163,7 +158,6 @@ public sealed class AppOptions
             Level = level,
             ScriptPath = script,
             Simulate = simulate,
-            ChartPath = chart,
             Jobs = jobs ?? Environment.ProcessorCount,
             AutoPlay = autoplay,
             Stats = stats,

@@ -30,7 +30,7 @@ if (options.Level != null && NoSuchLevel(options.Level, readOnly))
     Console.Error.WriteLine($"{CommandLine.ProgramName}: no level named '{options.Level}'");
     return 2;
 }
-if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, options.ChartPath, readOnly);
+if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, readOnly);
 
 var start = new RunStart(options.Seed ?? Environment.TickCount, options.Scene, options.Level, options.AutoPlay, options.DataDir);
 RunReplay? replay = null;
@@ -103,19 +103,12 @@ static bool NoSuchLevel(string level, string readOnly) =>
     MatchSimulation.ShippedLevels(readOnly) is { Count: > 0 } levels && !levels.Contains(level);
 
 // One level: every match and a summary; no level: a summary line for each adventure and war level.
-static int Simulate(string? level, int matches, int seed, int jobs, string? chartPath, string readOnly)
+static int Simulate(string? level, int matches, int seed, int jobs, string readOnly)
 {
-    // A chart that cannot be written is found before the matches, not a minute after them.
-    if (chartPath != null && BalanceChart.CannotWrite(chartPath) is { } chartProblem)
-    {
-        Console.Error.WriteLine($"{CommandLine.ProgramName}: {chartProblem}");
-        return 2;
-    }
     var lists = MatchSimulation.Lists(readOnly);
     IReadOnlyList<string> levels = level != null ? [level] : [.. lists.Adventure, .. lists.War];
     var batch = levels.SelectMany(l => Enumerable.Range(0, matches).Select(k => new MatchBatch.Match(l, seed + k))).ToList();
     var tally = new SimulationTally();
-    var tallies = new Dictionary<string, SimulationTally>();
     var unknown = false;
     MatchBatch.Play(readOnly, batch, jobs, (index, result) =>
     {
@@ -133,16 +126,10 @@ static int Simulate(string? level, int matches, int seed, int jobs, string? char
         if (level != null) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pieces placed per match: {tally.Placed / (double)matches:0.0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"simulate {batch[index].Level}: matches={tally.Matches} wins={tally.Wins} losses={tally.Losses} draws={tally.Draws} avg_s={tally.AverageSeconds:0.0}"));
-        tallies[batch[index].Level] = tally;
         tally = new SimulationTally();
         return true;
     });
-    if (unknown) return 2;
-    if (chartPath == null) return 0;
-    var problem = BalanceChart.Save(chartPath, BalanceChart.ListsOf(lists, tallies), matches, FontFiles.FontPath(readOnly));
-    if (problem == null) return 0;
-    Console.Error.WriteLine($"{CommandLine.ProgramName}: {problem}");
-    return 2;
+    return unknown ? 2 : 0;
 }
 
 static int RunHeadless(AppOptions options, RunStart start, IReadOnlyList<ScriptLine> script, string readOnly, RunReplay? replay)

@@ -44,10 +44,7 @@ public class CommandLineTests
         { ["--jobs"], "option '--jobs' needs a value" },
         { ["--simulate", "3", "--jobs", "0"], "option '--jobs' needs a whole number of at least 1, not '0'" },
         { ["--level", "冒险关卡1", "--jobs", "4"], "option '--jobs' needs '--simulate N'" },
-        { ["--chart"], "option '--chart' needs a value" },
-        { ["--chart", "balance.png"], "option '--chart' needs '--simulate N'" },
-        { ["--level", "冒险关卡1", "--chart", "balance.png"], "option '--chart' needs '--simulate N'" },
-        { ["--simulate", "3", "--chart", "balance.svg"], "option '--chart' needs a .png file, not 'balance.svg'" },
+        { ["--simulate", "3", "--chart", "balance.png"], "unknown option '--chart'" },
         { ["--autoplay"], "option '--autoplay' needs '--level NAME'" },
         { ["--simulate", "3", "--stats"], "option '--stats' times frames; '--simulate' shows none" },
         { ["--simulate", "3", "--scene", "游戏场景"], "options '--simulate' and '--scene' do not go together" },
@@ -128,7 +125,7 @@ public class CommandLineTests
         string[] options =
         [
             "--data-dir <DIR>", "--seed <N>", "--frames <N>", "--screenshot <FILE>", "--headless", "--scene <NAME>", "--level <NAME>",
-            "--script <FILE>", "--simulate <N>", "--chart <FILE>", "--jobs <N>", "--autoplay", "--record <FILE>", "--replay <FILE>", "--stats", "--uncapped", "-h, --help", "--version",
+            "--script <FILE>", "--simulate <N>", "--jobs <N>", "--autoplay", "--record <FILE>", "--replay <FILE>", "--stats", "--uncapped", "-h, --help", "--version",
         ];
         string[] scriptLines = ["wait SECONDS", "tap I J", "click X Y", "click NAME", "type TEXT", "key N", "screenshot FILE", "quit"];
         string[] environment = ["XDG_DATA_HOME", "HOME", "DISPLAY, XAUTHORITY", "SLIME_SIEGE_PROGRAM", "0", "1", "2"];
@@ -146,13 +143,13 @@ public class CommandLineTests
     public void An_accepted_command_line_gives_every_value()
     {
         var options = CommandLine.Read(
-            ["--data-dir", "/tmp/p", "--seed", "-7", "--frames", "120", "--headless", "--level", "冒险关卡2", "--simulate", "3", "--jobs", "2", "--script", Script, "--chart", "b.PNG"],
+            ["--data-dir", "/tmp/p", "--seed", "-7", "--frames", "120", "--headless", "--level", "冒险关卡2", "--simulate", "3", "--jobs", "2", "--script", Script],
             TextWriter.Null, TextWriter.Null, out var exitCode)!;
         Assert.Equal(0, exitCode);
         Assert.Equal(("/tmp/p", -7, 120, true, "冒险关卡2", 3, Script),
             (options.DataDir, options.Seed, options.Frames, options.Headless, options.Level, options.Simulate, options.ScriptPath));
         Assert.Null(options.ScreenshotPath);
-        Assert.Equal((2, "b.PNG"), (options.Jobs, options.ChartPath));
+        Assert.Equal(2, options.Jobs);
     }
 
     [Theory]
