@@ -23,7 +23,7 @@ fi
 window=1
 for arg in "$@"; do
     case "$arg" in
-        --headless | --help | -h) window=0 ;;
+        --headless | --help | -h | --version) window=0 ;;
         # Matches on every core allocate side by side: server GC spends less of the wall in pauses.
         --simulate) window=0; export DOTNET_gcServer="${DOTNET_gcServer:-1}" ;;
     esac

@@ -65,12 +65,15 @@ public sealed class DesktopHost : IDisposable
         // The font's glyphs need no window: they are made while the window and the sound device open.
         var fontPixels = options.DataFolder is { } folder ? Task.Run(() => GameFont.Rasterise(folder)) : null;
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        // GLFW names the window's X11 class after the title it opens with: an ASCII one, for the desktop
+        // entry's StartupWMClass to match, and then the title the player reads.
+        InitWindow(options.WindowWidth, options.WindowHeight, options.WindowClass);
         if (!IsWindowReady())
         {
             problem = "could not open a window (is there a display?)";
             return null;
         }
+        SetWindowTitle(options.Title);
         SetWindowMinSize(Screen.Width / 8, Screen.Height / 8);
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);
