@@ -102,15 +102,19 @@ public static class BalanceChart
             interval.LineStyle.Width = 0;
             // Every band lies under every line: one list's band would otherwise grey out the other's line.
             winRate.MoveToBack(interval);
-            foreach (var outlier in played.Where(l => band.IsOutlier(l.Tally)))
+            var outliers = played.Where(l => band.IsOutlier(l.Tally)).ToList();
+            for (var o = 0; o < outliers.Count; o++)
             {
+                var outlier = outliers[o];
                 var rate = outlier.Tally.WinRate * 100;
+                // Neighbours' names take turns at two distances from their points, so they do not overlap.
+                var offset = o > 0 && outliers[o - 1].Number == outlier.Number - 1 && o % 2 == 1 ? 30 : 10;
                 var name = winRate.Add.Text(outlier.Name, outlier.Number, rate);
                 name.LabelFontName = FontName;
                 name.LabelFontSize = 15;
                 name.LabelFontColor = color;
                 name.LabelAlignment = rate > 50 ? Alignment.UpperCenter : Alignment.LowerCenter;
-                name.LabelOffsetY = rate > 50 ? 10 : -10;
+                name.LabelOffsetY = rate > 50 ? offset : -offset;
             }
             AddLine(winRate, numbers, [.. played.Select(l => l.Tally.WinRate * 100)], color);
             AddLine(length, numbers, [.. played.Select(l => l.Tally.AverageSeconds)], color);
