@@ -9,9 +9,11 @@ public sealed class DesktopHostOptions
     /// <summary>The window's X11 class (WM_CLASS), which a desktop entry's StartupWMClass names: ASCII.</summary>
     public string WindowClass { get; init; } = "slime-siege";
 
-    public int WindowWidth { get; init; } = 540;
+    /// <summary>The window's size asked for on the command line; null fits it to the monitor or takes the remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
-    public int WindowHeight { get; init; } = 960;
+    /// <summary>Open fullscreen, whatever the game closed as.</summary>
+    public bool Fullscreen { get; init; }
 
     /// <summary>Stop after this many frames; run until closed when null.</summary>
     public int? Frames { get; init; }
