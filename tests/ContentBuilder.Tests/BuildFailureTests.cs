@@ -67,6 +67,8 @@ public class BuildFailureTests
         { "templates/ui/LoadingPanel.tpl", "text: 敌军正在集结…, size: fill", "text: 敌军正在集结…, anchor: Middle, size: fill", "anchor: one of TopLeft" },
         { "templates/ui/InputPanel.tpl", "inputCoin: { margin", "inputCoin: { text: 0, margin", "inputCoin: text: the object shows no text" },
         { "templates/ui/BuyPanel.tpl", "btnSure: { style: primaryButton", "btnClose: { style: primaryButton", "Duplicate key btnClose" },
+        { "templates/ui/BuyPanel.tpl", "role: Close", "role: Shut", "btnClose: unknown role \"Shut\"; the roles are Close" },
+        { "templates/ui/TipPanel.tpl", "txtTip: { style: body,", "txtTip: { style: body, role: Close,", "txtTip: role Close needs a Button" },
         { "templates/playerpiece/_role.tpl", "CircleCollider: { radius: 0.45 }", "CircleCollider: { radius: 0.45 ", "the YAML cannot be read past this line" },
     };
 

@@ -15,7 +15,13 @@ internal sealed class NodeReader
     private static readonly string[] TextKeys = { "text", "fontSize", "align", "wrap", "shrinkToFit" };
     private static readonly string[] RectKeys = { "size", "anchor", "margin", "layer", "clipsChildren" };
     private static readonly string[] NodeKeys =
-        new[] { "active", "position", "scale", "style", "radius", "children" }.Concat(RectKeys).Concat(TextKeys).ToArray();
+        new[] { "active", "position", "scale", "style", "radius", "role", "children" }.Concat(RectKeys).Concat(TextKeys).ToArray();
+
+    /// <summary>The roles a control may declare, as the engine's UiRole names them; each needs a control of the kind named.</summary>
+    private static readonly Dictionary<string, string> Roles = new(StringComparer.Ordinal) { ["Close"] = "Button" };
+
+    /// <summary>The component that carries a declared role.</summary>
+    public const string RoleComponent = "ControlRole";
 
     private readonly string file;
     private readonly Palette palette;
@@ -63,9 +69,21 @@ internal sealed class NodeReader
             var face = node.Component("Button") ?? node.Component("Image") ?? throw Fault(radius, $"{name}: radius: the object has no Button or Image");
             face.Settings.Set("radius", reader.Read("radius", radius));
         }
+        if (keys.TryGetValue("role", out var role)) ApplyRole(node, role);
         if (texts.Count > 0) ApplyText(node, box, label, texts, stack != null);
         ResolveRound(node, box);
         return node;
+    }
+
+    private void ApplyRole(CompiledNode node, YamlNode value)
+    {
+        var role = YamlText.Text(file, "role", value);
+        if (!Roles.TryGetValue(role, out var kind))
+            throw Fault(value, $"{node.Name}: unknown role \"{role}\"; the roles are {string.Join(", ", Roles.Keys)}");
+        if (node.Component(kind) == null) throw Fault(value, $"{node.Name}: role {role} needs a {kind}");
+        var component = new CompiledComponent(RoleComponent, YamlText.Line(value));
+        component.Settings.Set("role", SettingValue.OfText(role, YamlText.Line(value)));
+        node.Components.Add(component);
     }
 
     // The object's own keys, its text keys, and its components (capitalised keys), each in the order written.

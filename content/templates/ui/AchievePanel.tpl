@@ -27,4 +27,4 @@ AchievePanel:
           ScrollView: { content: { ref: Content } }
           children:
             Content: { size: fill, StackLayout: { spacing: 16, padding: [20, 20] } }
-        btnClose: { style: secondaryButton, text: 返回, anchor: Bottom, margin: [0, 30], size: [420, 150], fontSize: 50 }
+        btnClose: { style: secondaryButton, role: Close, text: 返回, anchor: Bottom, margin: [0, 30], size: [420, 150], fontSize: 50 }

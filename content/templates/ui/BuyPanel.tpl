@@ -26,5 +26,5 @@ BuyPanel:
           margin: [0, 40]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, text: 取消, size: [340, 140] }
+            btnClose: { style: secondaryButton, role: Close, text: 取消, size: [340, 140] }
             btnSure: { style: primaryButton, text: 购买, size: [340, 140] }

@@ -43,6 +43,6 @@ ChooseLevelPanel:
           margin: [40, 50]
           StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
           children:
-            btnBack: { style: secondaryButton, text: 返回, size: [296, 150], fontSize: 50 }
+            btnBack: { style: secondaryButton, role: Close, text: 返回, size: [296, 150], fontSize: 50 }
             btnSetting: { style: secondaryButton, text: 设置, size: [296, 150], fontSize: 50 }
             btnChoose: { style: primaryButton, text: 开始, size: [308, 150], fontSize: 52 }

@@ -58,5 +58,5 @@ TavernPanel:
           margin: [0, 40]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, text: 返回, size: [380, 150], fontSize: 50 }
+            btnClose: { style: secondaryButton, role: Close, text: 返回, size: [380, 150], fontSize: 50 }
             btnAdvertise: { style: primaryButton, text: 看视频免费解锁, size: [500, 150], fontSize: 46 }

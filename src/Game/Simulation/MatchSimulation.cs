@@ -38,7 +38,7 @@ public static class MatchSimulation
             {
                 host.Step();
                 string? title = null;
-                UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle?.Text);
+                UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle.Text);
                 if (title == GameLevelMgr.WinTitle) return Ended(Outcome.Win, SceneSeconds(), Placed());
                 if (title == GameLevelMgr.LossTitle) return Ended(Outcome.Loss, SceneSeconds(), Placed());
             }

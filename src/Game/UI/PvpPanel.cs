@@ -26,18 +26,18 @@ public partial class PvpPanel : UnitBarPanel
     /// <summary>How long "时间到!" stays on the clock of the player whose time ran out.</summary>
     public const float NoticeSeconds = 1f;
 
-    [Control] public Label? txtplayer1CoinNum;
-    [Control] public Label? txtplayer2CoinNum;
-    [Control] public Label? txtTimePlayer1;
-    [Control] public Label? txtTimePlayer2;
+    [Control] public partial Label txtplayer1CoinNum { get; }
+    [Control] public partial Label txtplayer2CoinNum { get; }
+    [Control] public partial Label txtTimePlayer1 { get; }
+    [Control] public partial Label txtTimePlayer2 { get; }
 
     /// <summary>Turn markers and the game clock.</summary>
-    [Control] public Label? txtTips1;
-    [Control] public Label? txtTips2;
-    [Control] public Label? txtTime;
+    [Control] public partial Label txtTips1 { get; }
+    [Control] public partial Label txtTips2 { get; }
+    [Control] public partial Label txtTime { get; }
 
     /// <summary>The game clock's backing, red in the last minute.</summary>
-    [Control] public Image? clockBack;
+    [Control] public partial Image clockBack { get; }
 
     public float countdownTime = 15f;
     public string finishText = "时间到!";
@@ -82,11 +82,11 @@ public partial class PvpPanel : UnitBarPanel
         base.OnCreated();
         player1.countdownText = txtTimePlayer1;
         player2.countdownText = txtTimePlayer2;
-        txtTips1?.Owner.SetActive(false);
-        txtTips2?.Owner.SetActive(false);
-        clockColor = txtTime?.Color ?? Color.White;
-        clockBackColor = clockBack?.Color ?? Color.Transparent;
-        runningColor = txtTimePlayer1?.Color ?? Color.White;
+        txtTips1.Owner.SetActive(false);
+        txtTips2.Owner.SetActive(false);
+        clockColor = txtTime.Color;
+        clockBackColor = clockBack.Color;
+        runningColor = txtTimePlayer1.Color;
         var clock = Clock;
         player1.Turn = clock.player1;
         player2.Turn = clock.player2;
@@ -141,45 +141,43 @@ public partial class PvpPanel : UnitBarPanel
     public override void ShowMe()
     {
         // The tab's handler fills the bar; a tab already on is rebuilt here, as a change would.
-        if (togCloseCombat is { IsOn: true }) ChangeType(E_RoleType.CloseCombat);
-        else if (togCloseCombat != null) togCloseCombat.IsOn = true;
+        if (togCloseCombat.IsOn) ChangeType(E_RoleType.CloseCombat);
+        else togCloseCombat.IsOn = true;
         TakeTimes();
         ResetGameCountdown();
         StartGameCountdown();
         // Player 2's clock and marker may still show how the last game ended.
         ResetCountdown(player2);
-        txtTips2?.Owner.SetActive(false);
+        txtTips2.Owner.SetActive(false);
         StartCountdown(player1);
     }
 
     public override void HideMe() => Bar.Clear();
 
-    public void ChangePlayer1Coin(int coin) => txtplayer1CoinNum?.Text = coin.ToString();
+    public void ChangePlayer1Coin(int coin) => txtplayer1CoinNum.Text = coin.ToString();
 
-    public void ChangePlayer2Coin(int coin) => txtplayer2CoinNum?.Text = coin.ToString();
+    public void ChangePlayer2Coin(int coin) => txtplayer2CoinNum.Text = coin.ToString();
 
     public void Player1EndOfDrop()
     {
         Clock.EndTurn(player1.Turn);
-        txtTips1?.Owner.SetActive(false);
+        txtTips1.Owner.SetActive(false);
     }
 
     public void Player2EndOfDrop()
     {
         Clock.EndTurn(player2.Turn);
-        txtTips2?.Owner.SetActive(false);
+        txtTips2.Owner.SetActive(false);
     }
 
-    protected override void ClickBtn(string btnName)
-    {
-        if (ClickMatchButton(btnName)) return;
-        switch (btnName)
-        {
-            case "btnSetting":
-                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
-                break;
-        }
-    }
+    [OnClick("btnRetreat")]
+    private static void Retreat() => AskRetreat();
+
+    [OnClick("btnPause")]
+    private static void Pause() => PauseMatch();
+
+    [OnClick("btnSetting")]
+    private static void Settings() => UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
 
     /// <summary>Starts the player's turn clock, which makes it that player's turn.</summary>
     public void StartCountdown(PlayerCountdown p) => Clock.StartTurn(p.Turn);
@@ -228,23 +226,23 @@ public partial class PvpPanel : UnitBarPanel
     {
         UpdateGameTimeDisplay();
         // Red under a minute: the backing turns red and the figures stay white, legible on it.
-        if (remainingGameTime <= RedFrom && remainingGameTime < totalGameTime && clockBack != null) clockBack.Color = urgentColor;
+        if (remainingGameTime <= RedFrom && remainingGameTime < totalGameTime) clockBack.Color = urgentColor;
     }
 
     public void UpdateGameTimeDisplay() =>
-        txtTime?.Text = TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒");
+        txtTime.Text = TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒");
 
     public void StopGameCountdown() => Clock.StopGame();
 
     /// <summary>Back to the full time; a clock that went red in the last game gets its colour back.</summary>
     public void ResetGameCountdown()
     {
-        if (txtTime != null) txtTime.Color = clockColor;
-        if (clockBack != null) clockBack.Color = clockBackColor;
+        txtTime.Color = clockColor;
+        clockBack.Color = clockBackColor;
         Clock.ResetGame();
     }
 
-    public void OnGameTimeFinished() => txtTime?.Text = GameOverText;
+    public void OnGameTimeFinished() => txtTime.Text = GameOverText;
 
     public void StartPlayer1() => StartCountdown(player1);
 

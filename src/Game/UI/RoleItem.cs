@@ -21,17 +21,17 @@ namespace SlimeSiege.Game.UI;
 public partial class RoleItem : SelectableItem
 {
     public T_Role? roleInfo;
-    [Control] public Label? txtLevelNum;
-    [Control] public Label? txtName;
-    [Control] public Label? txtPrice;
-    [Control] public Label? txtLock;
-    [Control] public Image? imgIcon;
-    [Control] public Label? txtHp;
-    [Control] public Label? txtAtk;
-    [Control] public Label? txtReach;
+    [Control] public partial Label txtLevelNum { get; }
+    [Control] public partial Label txtName { get; }
+    [Control] public partial Label txtPrice { get; }
+    [Control] public partial Label txtLock { get; }
+    [Control] public partial Image imgIcon { get; }
+    [Control] public partial Label txtHp { get; }
+    [Control] public partial Label txtAtk { get; }
+    [Control] public partial Label txtReach { get; }
 
     /// <summary>The number key that chooses this entry, in a corner; hidden where no key does.</summary>
-    [Control] public Label? txtKey;
+    [Control] public partial Label txtKey { get; }
 
     public const string IconAtlas = "图片/atlas";
 
@@ -85,19 +85,16 @@ public partial class RoleItem : SelectableItem
     public void InitInfo(T_Role role)
     {
         roleInfo = role;
-        txtLevelNum?.Text = role.f_level.ToString();
-        txtName?.Text = role.f_name;
-        txtHp?.Text = role.f_hp.ToString();
-        txtAtk?.Text = role.f_atk.ToString();
-        txtReach?.Text = role.f_block.ToString();
+        txtLevelNum.Text = role.f_level.ToString();
+        txtName.Text = role.f_name;
+        txtHp.Text = role.f_hp.ToString();
+        txtAtk.Text = role.f_atk.ToString();
+        txtReach.Text = role.f_block.ToString();
         var inTavern = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start;
-        if (txtLock != null)
-        {
-            txtLock.Owner.SetActive(inTavern);
-            txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
-            txtLock.Color = role.isUnlock ? Color.FromFloats(0, 0, 0, 1) : LockedColor;
-        }
-        txtPrice?.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
+        txtLock.Owner.SetActive(inTavern);
+        txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
+        txtLock.Color = role.isUnlock ? Color.FromFloats(0, 0, 0, 1) : LockedColor;
+        txtPrice.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
         Paint(this, selected: false);
         ShowPicture();
     }
@@ -105,7 +102,6 @@ public partial class RoleItem : SelectableItem
     /// <summary>Shows the number key that chooses this entry; 0 hides the corner.</summary>
     public void ShowKey(int number)
     {
-        if (txtKey == null) return;
         txtKey.Owner.SetActive(number is >= 1 and <= 9);
         txtKey.Text = number is >= 1 and <= 9 ? number.ToString() : "";
     }
@@ -126,7 +122,7 @@ public partial class RoleItem : SelectableItem
 
     private void ShowPicture()
     {
-        if (imgIcon == null || roleInfo == null) return;
+        if (roleInfo == null) return;
         imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(RoleIcon.Name(roleInfo.f_icon, side));
     }
 
@@ -136,7 +132,7 @@ public partial class RoleItem : SelectableItem
     }
 
     /// <summary>What the entry's price figure shows: the tavern's price there, the placing cost elsewhere.</summary>
-    public string PriceText => txtPrice?.Text ?? "";
+    public string PriceText => txtPrice.Text ?? "";
 
     /// <summary>The attack interval in seconds as the detail card writes it: 1, 1.3, 0.8.</summary>
     public static string IntervalText(T_Role role) => role.f_atkInterval.ToString("0.##", CultureInfo.InvariantCulture);

@@ -15,7 +15,7 @@ public partial class TavernPanel : UnitBarPanel
     public static readonly string[] ChainHeads = { "1_11", "1_21", "1_31", "2_1", "2_11", "3_1", "3_11", "3_18" };
 
     /// <summary>The gold; its <see cref="GoldFigure"/> follows every change.</summary>
-    [Control] public Label? txtCoinNum;
+    [Control] public partial Label txtCoinNum { get; }
 
     public readonly List<RoleItem> unLockRoleItems = new();
 
@@ -31,19 +31,18 @@ public partial class TavernPanel : UnitBarPanel
         GameObjectMgr.Instance.nowRoleItem = null;
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnClose")]
+    private static void Close()
     {
-        switch (btnName)
-        {
-            case "btnClose":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<TavernPanel>();
-                break;
-            case "btnAdvertise":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                WatchVideo();
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<TavernPanel>();
+    }
+
+    [OnClick("btnAdvertise")]
+    private void Video()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        WatchVideo();
     }
 
     // The video's reward here is RandomUnlock.

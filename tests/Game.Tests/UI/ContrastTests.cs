@@ -63,7 +63,7 @@ public class ContrastTests
         var board = ChessBoard.chessBoard!;
         var free = Enumerable.Range(0, 9).Select(i => (i, j: 8)).First(c => board.GetPiece(board.CellPosition(c.i, c.j)) == null);
         host.TapCell(free.i, free.j);
-        Assert.True(host.Panel<GamePanel>()!.txtTipCoin!.Owner.ActiveSelf);
+        Assert.True(host.Panel<GamePanel>()!.txtTipCoin.Owner.ActiveSelf);
 
         AllLegible(Frame(host), "match with a notice", atLeast: 20);
 
