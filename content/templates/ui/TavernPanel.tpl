@@ -30,22 +30,22 @@ TavernPanel:
               Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
               children:
                 Background: { style: tab, size: fill }
-                Checkmark: { style: chosenTab, size: fill }
                 Label: { style: tabLabel, text: 近战, size: fill }
+                Checkmark: { style: chosenTab, text: 近战, size: fill }
             togArcher:
               size: [293, 100]
               Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
               children:
                 Background: { style: tab, size: fill }
-                Checkmark: { style: chosenTab, size: fill }
                 Label: { style: tabLabel, text: 弓手, size: fill }
+                Checkmark: { style: chosenTab, text: 弓手, size: fill }
             togWizard:
               size: [293, 100]
               Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
               children:
                 Background: { style: tab, size: fill }
-                Checkmark: { style: chosenTab, size: fill }
                 Label: { style: tabLabel, text: 法师, size: fill }
+                Checkmark: { style: chosenTab, text: 法师, size: fill }
         svTavern:
           style: listWell
           margin: [40, 270]

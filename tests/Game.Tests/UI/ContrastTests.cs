@@ -105,4 +105,23 @@ public class ContrastTests
         Assert.All(cards, area => Assert.Equal(new List<string>(), Illegible(frame, area)));
         Assert.Contains(cards, area => frame.TextContrasts().Any(t => area.Contains(t.Text.Position)));
     }
+
+    // The chosen tab and the others are painted differently: each tab is measured chosen and not.
+    [Theory]
+    [InlineData("togCloseCombat")]
+    [InlineData("togArcher")]
+    [InlineData("togWizard")]
+    public void The_tabs_of_the_tavern_chosen_and_not(string tab)
+    {
+        using var host = StartMenu.Open();
+        host.Click("btnTavern");
+        host.StepUntil(() => host.Panel<TavernPanel>() is { roleItems.Count: > 0 }, 30, what: "the tavern");
+        host.Click(tab);
+        host.Step(2);
+        var tabs = host.Panel<TavernPanel>()!.togCloseCombat.Owner.Parent!.GetComponent<UiRect>()!.Area;
+        var frame = Frame(host);
+
+        Assert.Equal(3, frame.TextContrasts().Count(t => tabs.Contains(t.Text.Position + new Vector2(1, 1))));
+        Assert.Equal(new List<string>(), Illegible(frame, tabs));
+    }
 }
