@@ -44,6 +44,25 @@ public sealed class PanelControlsGenerator : IIncrementalGenerator
             .Select(static (m, _) => new EquatableArray<PanelMember>(m.Left.Left.AddRange(m.Left.Right).AddRange(m.Right)));
         context.RegisterSourceOutput(templates.Combine(panels).Combine(members),
             static (output, input) => Generate(output, input.Left.Left, input.Left.Right, input.Right));
+
+        var palette = context.AdditionalTextsProvider
+            .Where(f => Path.GetFileName(f.Path) == TemplateFormat.Palette.FileName)
+            .Select((f, ct) =>
+            {
+                try
+                {
+                    return PaletteSource.Entries(TemplateFormat.Palette.Parse(TemplateFile.NameOf(f.Path), f.GetText(ct)?.ToString() ?? "").Colors);
+                }
+                catch (TemplateFormat.TemplateFormatException)
+                {
+                    // The templates' step reports the palette's fault; no names are made of it.
+                    return default;
+                }
+            });
+        context.RegisterSourceOutput(palette, static (output, colors) =>
+        {
+            if (colors.Length > 0) output.AddSource("Palette.g.cs", PaletteSource.Code(UiNamespace, colors));
+        });
     }
 
     private static IncrementalValueProvider<ImmutableArray<PanelMember>> Members(IncrementalGeneratorInitializationContext context,

@@ -34,7 +34,7 @@ public static class GameScenes
     }
 
     /// <summary>Where a selected piece may move: a marker without a collision shape, so a tap on it reaches the board.</summary>
-    private static readonly CodeTemplate MoveMarker = new("point", obj => obj.AddComponent<MoveMarkerView>(v => v.Order = 5));
+    private static readonly CodeTemplate MoveMarker = new("point", obj => obj.AddComponent<MoveMarkerView>(v => v.Order = BoardLayer.MoveMarkers));
 
     private static void PopulateBoardScene(Engine engine)
     {
@@ -70,11 +70,9 @@ public static class GameScenes
             board.proximityThreshold = 0.15f;
             board.point = MoveMarker;
         });
-        boardObject.AddComponent<BoardView>(v => v.Order = 0);
-        // Over the pieces and the shots (30), under the surrounded badge (40).
-        boardObject.GetComponent<ChessBoard>()!.effects = boardObject.AddComponent<BoardEffects>(v => v.Order = 35);
-        // Under the pieces (10): the ghost and the reach lie on the cells.
-        boardObject.AddComponent<PlacementPreview>(v => v.Order = 8);
+        boardObject.AddComponent<BoardView>(v => v.Order = BoardLayer.Board);
+        boardObject.GetComponent<ChessBoard>()!.effects = boardObject.AddComponent<BoardEffects>(v => v.Order = BoardLayer.Effects);
+        boardObject.AddComponent<PlacementPreview>(v => v.Order = BoardLayer.Preview);
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("GameInit").AddComponent<GameInit>();
         MatchPause.Instance.BeginMatch();

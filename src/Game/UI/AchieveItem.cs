@@ -20,8 +20,8 @@ public partial class AchieveItem : BasePanel
 
     /// <summary>The card's frame, in the primary colour while the reward waits to be claimed.</summary>
     [Control] public partial Image imgBK { get; }
-    public Color spriteSelect = new(255, 212, 90);
-    public Color spriteSource = new(74, 88, 116);
+    public Color spriteSelect = Palette.Gold;
+    public Color spriteSource = Palette.Slate;
 
     protected internal override void ReadSettings(TemplateSettings settings)
     {

@@ -13,9 +13,9 @@ public partial class BuyPanel : BasePanel
     public const string NoGoldTip = "金币不足!";
     public const string BoughtTip = "购买成功";
 
-    public static readonly Color Good = new(108, 224, 122);
-    public static readonly Color Bad = new(255, 90, 90);
-    public static readonly Color Gold = new(255, 212, 90);
+    public static Color Good => Palette.Good;
+    public static Color Bad => Palette.Bad;
+    public static Color Gold => Palette.Gold;
 
     /// <summary>The gold, over the tavern's; its <see cref="GoldFigure"/> follows every change.</summary>
     [Control] public partial Label txtCoinNum { get; }

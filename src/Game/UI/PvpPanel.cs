@@ -44,10 +44,10 @@ public partial class PvpPanel : UnitBarPanel
     public float totalGameTime = 600f;
 
     /// <summary>The clock of the player who waits for the turn.</summary>
-    public Color waitingColor = new(164, 175, 196);
+    public Color waitingColor = Palette.Waiting;
 
     /// <summary>The game clock's backing in the last minute.</summary>
-    public Color urgentColor = new(198, 40, 40);
+    public Color urgentColor = Palette.Urgent;
 
     public readonly PlayerCountdown player1 = new();
     public readonly PlayerCountdown player2 = new();
@@ -66,7 +66,7 @@ public partial class PvpPanel : UnitBarPanel
 
     private Color clockColor;
     private Color clockBackColor;
-    private Color runningColor = Color.White;
+    private Color runningColor = Palette.White;
 
     protected internal override void ReadSettings(TemplateSettings settings)
     {

@@ -42,7 +42,7 @@ public partial class RoleItem : SelectableItem
     public const float HoverSeconds = 0.25f;
 
     /// <summary>The tavern's "未解锁": the shade of red that reads on the light badge.</summary>
-    public static readonly Color LockedColor = new(176, 0, 0);
+    public static Color LockedColor => Palette.Locked;
 
     private PieceFaction side = PieceFaction.Player;
     private double hoveredSince = double.NaN;
@@ -93,7 +93,7 @@ public partial class RoleItem : SelectableItem
         var inTavern = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start;
         txtLock.Owner.SetActive(inTavern);
         txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
-        txtLock.Color = role.isUnlock ? Color.FromFloats(0, 0, 0, 1) : LockedColor;
+        txtLock.Color = role.isUnlock ? Palette.Black : LockedColor;
         txtPrice.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
         Paint(this, selected: false);
         ShowPicture();
@@ -115,7 +115,7 @@ public partial class RoleItem : SelectableItem
     {
         side = owner;
         spriteSource = SidePalette.Body(owner);
-        spriteSelect = Color.White;
+        spriteSelect = Palette.White;
         Paint(this, selected: GameObjectMgr.Instance.nowRoleItem == this);
         ShowPicture();
     }

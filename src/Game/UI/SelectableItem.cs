@@ -11,8 +11,8 @@ namespace SlimeSiege.Game.UI;
 public abstract partial class SelectableItem : BasePanel
 {
     [Control] public partial Image imgBK { get; }
-    public Color spriteSelect = new(255, 212, 90);
-    public Color spriteSource = new(74, 88, 116);
+    public Color spriteSelect = Palette.Gold;
+    public Color spriteSource = Palette.Slate;
 
     /// <summary>The relay whose taps reach <see cref="ClickIcon"/>; the template names it.</summary>
     public PointerRelay? tapArea;

@@ -21,8 +21,8 @@ public partial class SettlementPanel : BasePanel
     [Control] public partial Label txtRecord { get; }
     [Control] public partial Button btnNext { get; }
     [Control] public partial Button btnAgain { get; }
-    public Color winColor = new(255, 212, 90);
-    public Color lossColor = new(214, 120, 120);
+    public Color winColor = Palette.Gold;
+    public Color lossColor = Palette.LossTitle;
 
     /// <summary>How long, in real seconds, the reward takes to count up.</summary>
     public float countSeconds = 0.8f;

@@ -53,7 +53,7 @@ public partial class ToastPanel : BasePanel
     {
         base.OnCreated();
         textColor = txtToast.Color;
-        backColor = txtToast.GetComponent<Image>()?.Color ?? Color.Black;
+        backColor = txtToast.GetComponent<Image>()?.Color ?? Palette.Black;
         ringColor = imgRing.Color;
     }
 

@@ -48,7 +48,12 @@ public static class ArchiveStep
                     throw new BuildException($"content/templates/{name}: not an archive ({string.Join(", ", TemplateArchives)}) nor {BuiltinFolder}");
             }
 
-        var builtin = BuildResources(Path.Combine(templates, BuiltinFolder), Path.Combine(options.OutDir, ResourceFolder.FolderName), palette, registry);
+        var resources = Path.Combine(options.OutDir, ResourceFolder.FolderName);
+        var builtin = BuildResources(Path.Combine(templates, BuiltinFolder), resources, palette, registry);
+        // The colours that code paints with, by name, beside the templates that the palette dressed.
+        var paletteFile = Path.Combine(resources, Game.UI.Palette.ResourcePath + ResourceFolder.Extension(AssetKind.Text));
+        Directory.CreateDirectory(Path.GetDirectoryName(paletteFile)!);
+        OutputFile.Write(paletteFile, System.Text.Encoding.UTF8.GetBytes(Game.UI.Palette.Write(palette.Colors)));
 
         var packed = 0;
         foreach (var archive in TemplateArchives)
