@@ -20,32 +20,7 @@ TavernPanel:
       size: [1020, 1710]
       children:
         txtTitle: { style: heading, text: 酒馆, margin: [40, 30], size: [560, 90], align: Left }
-        tabs:
-          margin: [40, 140]
-          ToggleGroup: { allowSwitchOff: false }
-          StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
-          children:
-            togCloseCombat:
-              size: [293, 100]
-              Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
-              children:
-                Background: { style: tab, size: fill }
-                Label: { style: tabLabel, text: 近战, size: fill }
-                Checkmark: { style: chosenTab, text: 近战, size: fill }
-            togArcher:
-              size: [293, 100]
-              Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
-              children:
-                Background: { style: tab, size: fill }
-                Label: { style: tabLabel, text: 弓手, size: fill }
-                Checkmark: { style: chosenTab, text: 弓手, size: fill }
-            togWizard:
-              size: [293, 100]
-              Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
-              children:
-                Background: { style: tab, size: fill }
-                Label: { style: tabLabel, text: 法师, size: fill }
-                Checkmark: { style: chosenTab, text: 法师, size: fill }
+        tabs: { use: tabRow, margin: [40, 140], size: [919, 100] }
         svTavern:
           style: listWell
           margin: [40, 270]
