@@ -66,7 +66,7 @@ public class BuildFailureTests
         { "templates/ui/SettingPanel.tpl", "size: [520, 130]", "size: [expand, 130]", "btnClose: expand needs a row (a horizontal StackLayout) of known width" },
         { "templates/ui/BeginPanel.tpl", "text: 战争, size", "text: 战争, margin: 10, size",
             "btnWar: the StackLayout of its parent places it; it takes no anchor or margin" },
-        { "templates/ui/BeginPanel.tpl", "anchor: Left, margin: [20, 0], size: [64, 64] }", "anchor: Left, margin: [20, 0] }", "imgCoin: a placed object needs a size" },
+        { "templates/parts/purse.tpl", "anchor: Left, margin: [20, 0], size: [64, 64] }", "anchor: Left, margin: [20, 0] }", "imgCoin: a placed object needs a size" },
         { "templates/ui/LoadingPanel.tpl", "text: 敌军正在集结…, size: fill", "text: 敌军正在集结…, anchor: Middle, size: fill", "anchor: one of TopLeft" },
         { "templates/ui/InputPanel.tpl", "inputCoin: { margin", "inputCoin: { text: 0, margin", "inputCoin: text: the object shows no text" },
         { "templates/ui/BuyPanel.tpl", "btnSure: { style: primaryButton", "btnClose: { style: primaryButton", "Duplicate key btnClose" },

@@ -5,14 +5,7 @@ AchievePanel:
   size: fill
   AchievePanel:
   children:
-    goldBar:
-      style: purse
-      anchor: TopRight
-      margin: 40
-      size: [380, 100]
-      children:
-        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
-        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+    goldBar: { use: purse }
     card:
       style: card
       anchor: Top

@@ -47,13 +47,7 @@ GamePanel:
         barRight: { style: pauseMark, anchor: Center, margin: [14, 0], size: [12, 34] }
     txtGoal: { style: goalLine, text: "", anchor: Top, margin: [0, 270], size: [560, 52] }
     tabs: { use: tabRow, anchor: Top, margin: [0, 1300], size: [1000, 100] }
-    svTavern:
-      style: unitBar
-      margin: [20, 1410]
-      size: [fill, 300]
-      ScrollView: { content: { ref: Content }, horizontal: true, vertical: false }
-      children:
-        Content: { size: fill, StackLayout: { horizontal: true, spacing: 14, padding: [16, 20] } }
+    svTavern: { use: unitBar }
     # The tutorial hides the video button; the row keeps the other two where they are.
     buttons:
       anchor: Bottom

@@ -34,13 +34,7 @@ PvpPanel:
         barLeft: { style: pauseMark, anchor: Center, margin: [-14, 0], size: [12, 34] }
         barRight: { style: pauseMark, anchor: Center, margin: [14, 0], size: [12, 34] }
     tabs: { use: tabRow, anchor: Top, margin: [0, 1300], size: [1000, 100] }
-    svTavern:
-      style: unitBar
-      margin: [20, 1410]
-      size: [fill, 300]
-      ScrollView: { content: { ref: Content }, horizontal: true, vertical: false }
-      children:
-        Content: { size: fill, StackLayout: { horizontal: true, spacing: 14, padding: [16, 20] } }
+    svTavern: { use: unitBar }
     btnRetreat: { style: secondaryButton, text: 撤退, anchor: BottomLeft, margin: [20, 40], size: [220, 140] }
     player1Card:
       style: bar

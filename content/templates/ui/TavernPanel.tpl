@@ -5,14 +5,7 @@ TavernPanel:
   size: fill
   TavernPanel:
   children:
-    goldBar:
-      style: purse
-      anchor: TopRight
-      margin: 40
-      size: [380, 100]
-      children:
-        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
-        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+    goldBar: { use: purse }
     card:
       style: card
       anchor: Top
@@ -21,13 +14,15 @@ TavernPanel:
       children:
         txtTitle: { style: heading, text: 酒馆, margin: [40, 30], size: [560, 90], align: Left }
         tabs: { use: tabRow, margin: [40, 140], size: [919, 100] }
+        # The unit bar as a grid in a well, four cards a row.
         svTavern:
+          use: unitBar
           style: listWell
           margin: [40, 270]
           size: [fill, 1200]
           ScrollView: { content: { ref: Content } }
           children:
-            Content: { size: fill, StackLayout: { spacing: 16, padding: [20, 20], columns: 4 } }
+            Content: { StackLayout: { spacing: 16, padding: [20, 20], columns: 4 } }
         buttons:
           anchor: Bottom
           margin: [0, 40]
