@@ -73,6 +73,7 @@ public static class GameScenes
         boardObject.AddComponent<BoardView>(v => v.Order = BoardLayer.Board);
         boardObject.GetComponent<ChessBoard>()!.effects = boardObject.AddComponent<BoardEffects>(v => v.Order = BoardLayer.Effects);
         boardObject.AddComponent<PlacementPreview>(v => v.Order = BoardLayer.Preview);
+        boardObject.AddComponent<BoardCursor>(v => v.Order = BoardLayer.Cursor);
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("GameInit").AddComponent<GameInit>();
         MatchPause.Instance.BeginMatch();

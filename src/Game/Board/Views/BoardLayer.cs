@@ -11,6 +11,9 @@ public static class BoardLayer
     /// <summary>The ghost of the unit about to be placed and its reach: they lie on the cells, under the pieces.</summary>
     public const int Preview = 8;
 
+    /// <summary>The keyboard's and gamepad's cell cursor: over the preview, under the pieces.</summary>
+    public const int Cursor = 9;
+
     public const int Pieces = 10;
 
     public const int HpBars = 20;
