@@ -34,7 +34,7 @@ public class PanelKeys : Component
             close.Clicked.Invoke();
             return;
         }
-        if (!MatchPause.InMatch(Engine.Scenes.ActiveBuildIndex)) return;
+        if (!MatchPause.InMatch()) return;
         if (p && PlayerPause.IsPaused && panel is PausePanel && close != null) close.Clicked.Invoke();
         else if (close == null) PlayerPause.Pause();
     }

@@ -1,6 +1,5 @@
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -14,7 +13,7 @@ public partial class RetreatPanel : BasePanel
     /// <summary>What leaving costs.</summary>
     [Control] public partial Label txtNote { get; }
 
-    private bool TwoPlayer => Engine.Scenes.ActiveBuildIndex == SceneIndex.TwoPlayer;
+    private static bool TwoPlayer => MatchSession.ModeNow == MatchMode.TwoPlayer;
 
     public override void ShowMe()
     {
@@ -25,7 +24,7 @@ public partial class RetreatPanel : BasePanel
     public override void HideMe() => MatchPause.Instance.Release(MatchPause.ByRetreatQuestion);
 
     [OnClick("btnLeave")]
-    private void Leave() => MatchExit.Leave(TwoPlayer ? MatchExitWay.TwoPlayerRetreat : MatchExitWay.Retreat);
+    private static void Leave() => MatchSession.Current?.Retreat();
 
     [OnClick("btnStay")]
     private static void Stay()

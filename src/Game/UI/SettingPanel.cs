@@ -3,7 +3,6 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -39,10 +38,10 @@ public partial class SettingPanel : BasePanel
     private void Join() => Engine.WebLinks.Open(GameSettings.Instance.CommunityLink);
 
     [OnToggle("togMusic")]
-    private void Music(bool on)
+    private static void Music(bool on)
     {
         KeptSwitch.Music.Set(on);
-        if (on) MusicMgr.Instance.PlayBKMusic(Engine.Scenes.ActiveBuildIndex == SceneIndex.Start ? Main.MenuMusic : GameInit.MatchMusic);
+        if (on) MusicMgr.Instance.PlayBKMusic(MatchSession.Current == null ? MusicNames.Menu : MusicNames.Match);
         else MusicMgr.Instance.StopBKMusic();
     }
 

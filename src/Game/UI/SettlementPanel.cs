@@ -1,6 +1,5 @@
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
@@ -48,10 +47,11 @@ public partial class SettlementPanel : BasePanel
 
     public override void HideMe() { }
 
-    public void ChangeTitle(string title)
+    /// <summary>The outcome's title, in the loss colour for a loss and the win colour for any win.</summary>
+    public void ChangeTitle(Settlement settlement)
     {
-        txtTitle.Text = title;
-        txtTitle.Color = title == GameLevelMgr.LossTitle ? lossColor : winColor;
+        txtTitle.Text = settlement.Title;
+        txtTitle.Color = settlement.IsLoss ? lossColor : winColor;
     }
 
     // A settlement that fills a line shows it again after a two-player time-up hid it.
@@ -96,5 +96,5 @@ public partial class SettlementPanel : BasePanel
     private static void Next() => NextMatch.PlayNext();
 
     [OnClick("btnAgain")]
-    private static void Again() => NextMatch.PlayAgain();
+    private static void Again() => NextMatch.PlayAgain(() => UIMgr.Instance.ShowPanel<InputPanel>(E_UILayer.Middle));
 }
