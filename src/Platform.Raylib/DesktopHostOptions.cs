@@ -9,6 +9,9 @@ public sealed class DesktopHostOptions
     /// <summary>The string table's key of the title: the window is named again in each language switched to.</summary>
     public string? TitleKey { get; init; }
 
+    /// <summary>The window's X11 class (WM_CLASS), which a desktop entry's StartupWMClass names: ASCII.</summary>
+    public string WindowClass { get; init; } = "slime-siege";
+
     /// <summary>The window's size asked for on the command line; null fits it to the monitor or takes the remembered one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

@@ -20,5 +20,5 @@ InputPanel:
           margin: [0, 60]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnCanel: { style: secondaryButton, text: $inputPanel.btnCanel, size: [320, 140] }
+            btnCanel: { style: secondaryButton, role: Close, text: $inputPanel.btnCanel, size: [320, 140] }
             btnSure: { style: primaryButton, text: $inputPanel.btnSure, size: [320, 140] }

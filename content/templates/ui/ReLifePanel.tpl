@@ -17,5 +17,5 @@ ReLifePanel:
           margin: [0, 50]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, text: $reLifePanel.btnClose, size: [300, 140] }
+            btnClose: { style: secondaryButton, role: Close, text: $reLifePanel.btnClose, size: [300, 140] }
             btnSure: { style: primaryButton, text: $reLifePanel.btnSure, size: [420, 140], fontSize: 52 }

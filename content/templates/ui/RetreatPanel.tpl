@@ -17,4 +17,4 @@ RetreatPanel:
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
             btnLeave: { style: secondaryButton, text: $retreatPanel.btnLeave, size: [340, 140] }
-            btnStay: { style: primaryButton, text: $retreatPanel.btnStay, size: [340, 140] }
+            btnStay: { style: primaryButton, role: Close, text: $retreatPanel.btnStay, size: [340, 140] }

@@ -107,4 +107,4 @@ SettingPanel:
                     Label: { style: tabLabel, text: $settingPanel.english, size: fill, fontSize: 40 }
                     Checkmark: { style: chosenTab, text: $settingPanel.english, size: fill, fontSize: 40 }
         btnJoin: { style: secondaryButton, text: $settingPanel.btnJoin, anchor: Top, margin: [0, 860], size: [760, 130] }
-        btnClose: { style: primaryButton, text: $settingPanel.btnClose, anchor: Top, margin: [0, 1020], size: [520, 130] }
+        btnClose: { style: primaryButton, role: Close, text: $settingPanel.btnClose, anchor: Top, margin: [0, 1020], size: [520, 130] }

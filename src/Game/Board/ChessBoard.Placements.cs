@@ -1,9 +1,7 @@
 using System.Numerics;
-using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Objects;
 
 namespace SlimeSiege.Game.Board;
@@ -67,7 +65,7 @@ public partial class ChessBoard
         {
             MusicMgr.Instance.PlaySound(ChessPiece.PlaceSound);
             Place(piece, cell, PieceFaction.Player, top, GameObjectMgr.Instance.playerChess);
-            ToastPanel.Announce(GameText.Format(GamePanel.ArrivedKey, GameText.RoleName(top)));
+            MatchEvents.Current.Announce(new Announcement(AnnouncementKind.Arrived, Name: top.f_name, RoleId: top.f_id));
         });
         ABResMgr.Instance.LoadResAsync<IObjectTemplate>(ArchiveNames.Effect, FallEffectName, template =>
         {

@@ -12,24 +12,24 @@ public partial class LevelItem : SelectableItem
     public static string NoRecordText => GameText.Get("levelItem.noRecord");
     public static string TutorialRecordText => GameText.Get("levelItem.tutorialRecord");
 
-    [Control] public Label? txtName;
-    [Control] public Label? txtRecord;
-    [Control] public Label? txtCleared;
-    [Control] public Label? txtOpen;
+    [Control] public partial Label txtName { get; }
+    [Control] public partial Label txtRecord { get; }
+    [Control] public partial Label txtCleared { get; }
+    [Control] public partial Label txtOpen { get; }
     public T_Level? levelInfo;
 
     public void InitInfo(T_Level info)
     {
-        txtName?.SetText(GameText.LevelName(info));
+        txtName.SetText(GameText.LevelName(info));
         levelInfo = info;
     }
 
     /// <summary>The cleared or not-yet-cleared badge and the least-spend record, which a tutorial does not keep.</summary>
     public void ShowProgress(bool cleared, int? record)
     {
-        txtCleared?.Owner.SetActive(cleared);
-        txtOpen?.Owner.SetActive(!cleared);
-        txtRecord?.SetText(levelInfo?.f_gklx == 3 ? GameText.Of("levelItem.tutorialRecord") : record is { } spent ? GameText.Of(RecordKey, spent) : GameText.Of("levelItem.noRecord"));
+        txtCleared.Owner.SetActive(cleared);
+        txtOpen.Owner.SetActive(!cleared);
+        txtRecord.SetText(levelInfo?.IsTutorial() == true ? GameText.Of("levelItem.tutorialRecord") : record is { } spent ? GameText.Of(RecordKey, spent) : GameText.Of("levelItem.noRecord"));
     }
 
     public void SetSelected(bool selected) => Paint(this, selected);

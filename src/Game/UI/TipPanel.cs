@@ -11,7 +11,7 @@ public partial class TipPanel : BasePanel
 
     public static string Lesson2 => GameText.Get("tipPanel.lesson2");
 
-    [Control] public Label? txtTip;
+    [Control] public partial Label txtTip { get; }
 
     public override void ShowMe() { }
 
@@ -19,7 +19,6 @@ public partial class TipPanel : BasePanel
 
     public void ChangeText()
     {
-        if (txtTip == null) return;
         switch (GameLevelMgr.Instance.nowLevelInfo?.f_gkname)
         {
             case "新手教学1":

@@ -16,13 +16,13 @@ public partial class UnitDetailPanel : BasePanel
     /// <summary>The gap between the card and the entry it explains, and the least margin to the screen's edges.</summary>
     public const float Gap = 16f;
 
-    [Control] public Label? txtName;
-    [Control] public Label? txtKind;
-    [Control] public Label? txtHp;
-    [Control] public Label? txtAtk;
-    [Control] public Label? txtReach;
-    [Control] public Label? txtInterval;
-    [Control] public Label? txtPrice;
+    [Control] public partial Label txtName { get; }
+    [Control] public partial Label txtKind { get; }
+    [Control] public partial Label txtHp { get; }
+    [Control] public partial Label txtAtk { get; }
+    [Control] public partial Label txtReach { get; }
+    [Control] public partial Label txtInterval { get; }
+    [Control] public partial Label txtPrice { get; }
 
     /// <summary>The entry the card explains, or null while hidden.</summary>
     public RoleItem? shownFor;
@@ -39,13 +39,13 @@ public partial class UnitDetailPanel : BasePanel
             return;
         }
         shownFor = item;
-        txtName?.SetText(GameText.RoleName(role));
-        txtKind?.SetText("unitDetail.kind", KindOf(role.f_id), role.f_level);
-        txtHp?.SetText("unitDetail.hp", role.f_hp);
-        txtAtk?.SetText("unitDetail.atk", role.f_atk);
-        txtReach?.SetText("unitDetail.reach", role.f_block);
-        txtInterval?.SetText("unitDetail.interval", RoleItem.IntervalText(role));
-        txtPrice?.SetText("unitDetail.price", item.PriceText);
+        txtName.SetText(GameText.RoleName(role));
+        txtKind.SetText("unitDetail.kind", KindOf(role.f_id), role.f_level);
+        txtHp.SetText("unitDetail.hp", role.f_hp);
+        txtAtk.SetText("unitDetail.atk", role.f_atk);
+        txtReach.SetText("unitDetail.reach", role.f_block);
+        txtInterval.SetText("unitDetail.interval", RoleItem.IntervalText(role));
+        txtPrice.SetText("unitDetail.price", item.PriceText);
         if (item.GetComponent<UiRect>() is { } entry) PlaceBy(entry.Area);
     }
 

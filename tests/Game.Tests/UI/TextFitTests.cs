@@ -150,9 +150,10 @@ public class TextFitTests
         Check(host, "board full");
         UIMgr.Instance.HidePanel<ReLifePanel>();
         var settlement = host.ShowPanel<SettlementPanel>(E_UILayer.Top);
-        foreach (var title in new[] { GameLevelMgr.WinTitle, GameLevelMgr.LossTitle, GameLevelMgr.Player1WinTitle, GameLevelMgr.Player2WinTitle })
+        foreach (var (outcome, title) in new[] { (MatchOutcome.Win, GameLevelMgr.WinTitle), (MatchOutcome.Loss, GameLevelMgr.LossTitle),
+                     (MatchOutcome.Player1Win, GameLevelMgr.Player1WinTitle), (MatchOutcome.Player2Win, GameLevelMgr.Player2WinTitle) })
         {
-            settlement.ChangeTitle(title);
+            settlement.ChangeTitle(new Settlement(outcome, title));
             settlement.ChangeReward(99999);
             settlement.ChangeSpend(99999);
             settlement.ChangeRecord(99999);
@@ -166,7 +167,7 @@ public class TextFitTests
             lesson.txtTip!.Text = text;
             CheckUnder(lesson.Owner, "lesson");
         }
-        foreach (var tip in new[] { Game.Board.ChessBoard.NoGoldTip, Game.Board.ChessBoard.NoMobilityTip, Game.Board.ChessBoard.NoUnitTip })
+        foreach (var tip in new[] { GamePanel.NoGoldTip, GamePanel.NoMobilityTip, GamePanel.NoUnitTip })
         {
             host.Panel<GamePanel>()!.txtTip!.Owner.SetActive(true);
             host.Panel<GamePanel>()!.txtTip!.Text = tip;
