@@ -53,7 +53,7 @@ public class BuildFailureTests
     // Each case spoils the first line holding the text; the message names the file and that line.
     public static TheoryData<string, string, string, string> MalformedTemplates => new()
     {
-        { "templates/ui/BuyPanel.tpl", "style: primaryButton, text: 购买", "style: primaryButon, text: 购买",
+        { "templates/ui/BuyPanel.tpl", "style: primaryButton, text: $buyPanel.btnSure", "style: primaryButon, text: $buyPanel.btnSure",
             "unknown style \"primaryButon\"; the styles are in palette.yaml" },
         { "templates/ui/TipPanel.tpl", "margin: [0, 275]", "margins: [0, 275]", "TipPanel: unknown key 'margins'" },
         { "templates/ui/TipPanel.tpl", "size: [1020, 325]", "size: [1020 325]", "size: [width, height]" },
@@ -64,10 +64,10 @@ public class BuildFailureTests
         { "templates/parts/tabRow.tpl", "size: [expand, 100]", "size: [expand, 100, 3]", "size: [width, height]" },
         { "templates/ui/TavernPanel.tpl", "use: tabRow", "use: tabRows", "use: no part \"tabRows\" in content/templates/parts" },
         { "templates/ui/SettingPanel.tpl", "size: [520, 130]", "size: [expand, 130]", "btnClose: expand needs a row (a horizontal StackLayout) of known width" },
-        { "templates/ui/BeginPanel.tpl", "text: 战争, size", "text: 战争, margin: 10, size",
+        { "templates/ui/BeginPanel.tpl", "text: $beginPanel.btnWar, size", "text: $beginPanel.btnWar, margin: 10, size",
             "btnWar: the StackLayout of its parent places it; it takes no anchor or margin" },
         { "templates/parts/purse.tpl", "anchor: Left, margin: [20, 0], size: [64, 64] }", "anchor: Left, margin: [20, 0] }", "imgCoin: a placed object needs a size" },
-        { "templates/ui/LoadingPanel.tpl", "text: 敌军正在集结…, size: fill", "text: 敌军正在集结…, anchor: Middle, size: fill", "anchor: one of TopLeft" },
+        { "templates/ui/LoadingPanel.tpl", "text: $loadingPanel.txtLoading, size: fill", "text: $loadingPanel.txtLoading, anchor: Middle, size: fill", "anchor: one of TopLeft" },
         { "templates/ui/InputPanel.tpl", "inputCoin: { margin", "inputCoin: { text: 0, margin", "inputCoin: text: the object shows no text" },
         { "templates/ui/BuyPanel.tpl", "btnSure: { style: primaryButton", "btnClose: { style: primaryButton", "Duplicate key btnClose" },
         { "templates/ui/BuyPanel.tpl", "role: Close", "role: Shut", "btnClose: unknown role \"Shut\"; the roles are Close" },
@@ -109,7 +109,7 @@ public class BuildFailureTests
 
         FontStep.Run(sources.Options, TextWriter.Null);
         var loaded = CharacterSet.Read(FontFiles.CharsetPath(sources.Options.OutDir)).ToHashSet();
-        var texts = Game.UI.GamePanel.NoGoldTip + Game.Match.GameLevelMgr.Player2WinTitle + "战争关卡50" + "龘";
+        var texts = "金币不足,无法落子" + "玩家2胜利" + "战争关卡50" + "Not enough gold…" + "龘"; // string tables, a table, a note
         Assert.All(CharacterSet.Parse(texts), cp => Assert.Contains(cp, loaded));
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Drawing;

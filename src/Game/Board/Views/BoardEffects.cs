@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.World;

@@ -1,8 +1,7 @@
-using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Text;
 
-namespace SlimeSiege.Game.Framework;
+namespace SlimeSiege.Game.Data;
 
 /// <summary>
 /// The texts the player reads, in the language shown: by key from the string tables, and the names the
