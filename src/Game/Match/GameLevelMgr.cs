@@ -162,16 +162,17 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         isCheck = false;
     }
 
-    private void WinSettlement() => ShowSettlement(WinTitle, settlementReward, () => GameDataMgr.Instance.MinLevelSpend);
+    // Only a clear can set the least-spend record: it is the least gold spent to clear the level.
+    private void WinSettlement() => ShowSettlement(WinTitle, settlementReward, GameDataMgr.Instance.MinLevelSpend.ToString());
 
-    /// <summary>The settlement of a match against the computer: title, reward, spend and the record the callback gives.</summary>
-    private static void ShowSettlement(string title, int reward, Func<int?> record)
+    /// <summary>The settlement of a match against the computer: title, reward, spend and the record's line.</summary>
+    private static void ShowSettlement(string title, int reward, string record)
     {
         MatchPause.Instance.Hold(MatchPause.BySettlement);
         UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
         {
             panel.ChangeTitle(title);
-            if (record() is { } best) panel.ChangeRecord(best);
+            panel.ChangeRecord(record);
             panel.ChangeReward(reward);
             panel.ChangeSpend(GameDataMgr.Instance.playerSpend);
         });
@@ -187,10 +188,12 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         GameDataMgr.Instance.SavePlayerCoin();
     }
 
+    /// <summary>A loss pays nothing and records nothing: it shows the record a clear set, as the level's card does.</summary>
     private void LossSettlement()
     {
         settlementReward = 0;
-        ShowSettlement(LossTitle, 0, () => GameDataMgr.Instance.MinLevelSpend);
+        var saved = nowLevelInfo == null ? null : GameDataMgr.Instance.SavedMinSpend(nowLevelInfo);
+        ShowSettlement(LossTitle, 0, saved?.ToString() ?? LevelItem.NoRecordText);
     }
 
     /// <summary>Two players: a side is out with 9 gold or less and no pieces; side 2 wins when side 1 is out.</summary>
@@ -237,12 +240,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         OpenAfter(trainList, index);
         SaveLevelData();
         UIMgr.Instance.HidePanel<TipPanel>();
-        ShowSettlement(WinTitle, settlementReward, () => level?.f_gkname switch
-        {
-            "新手教学1" => 40,
-            "新手教学2" => 0,
-            _ => null,
-        });
+        ShowSettlement(WinTitle, settlementReward, LevelItem.TutorialRecordText);
         if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
         isCheck = false;
     }
