@@ -31,21 +31,40 @@ GamePanel:
     clockBack:
       style: clock
       anchor: Top
-      margin: [0, 198]
-      size: [300, 64]
+      margin: [0, 192]
+      size: [300, 60]
       children:
         txtTime: { style: body, text: 0分0秒, size: fill, fontSize: 40 }
-    # The pause for the mouse, beside the clock and clear of the board.
+    # Which level this is, so 下一关 and 再来一次 are told apart.
+    txtLevel: { style: goalLine, text: "", anchor: Top, margin: [0, 257], size: [300, 44] }
+    # The speed for the mouse (F on the keyboard), left of the clock; gold while it is not 1×.
+    btnSpeed:
+      style: secondaryButton
+      anchor: Top
+      margin: [-230, 192]
+      size: [120, 120]
+      radius: round
+      children:
+        txtSpeed: { style: speedLabel, text: 1×, size: fill }
+        imgSpeedFast:
+          style: speedFast
+          size: fill
+          active: false
+          children:
+            txtSpeedFast: { style: speedFastLabel, text: 2×, size: fill }
+    # The pause for the mouse, right of the clock and clear of the board.
     btnPause:
       style: secondaryButton
       anchor: Top
-      margin: [230, 198]
-      size: [120, 64]
+      margin: [230, 192]
+      size: [120, 120]
       radius: round
       children:
-        barLeft: { style: pauseMark, anchor: Center, margin: [-14, 0], size: [12, 34] }
-        barRight: { style: pauseMark, anchor: Center, margin: [14, 0], size: [12, 34] }
-    txtGoal: { style: goalLine, text: "", anchor: Top, margin: [0, 270], size: [560, 52] }
+        barLeft: { style: pauseMark, anchor: Center, margin: [-14, 0], size: [12, 40] }
+        barRight: { style: pauseMark, anchor: Center, margin: [14, 0], size: [12, 40] }
+    txtGoal: { style: goalLine, text: "", anchor: Top, margin: [0, 306], size: [860, 44] }
+    # Once the outcome is known and only waits for the clock, in the goal line's place.
+    txtCountdown: { style: countdownLine, text: "", anchor: Top, margin: [0, 306], size: [420, 44], active: false }
     tabs:
       anchor: Top
       margin: [0, 1300]

@@ -117,12 +117,12 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         var achieve = GameAchieveMgr.Instance;
         var decided = false;
 
-        if (data.AICoin <= 10 && registry.AIChess.Count == 0)
+        if (ComputerBeaten)
         {
             Win();
             decided = true;
         }
-        else if (data.playCoin <= 9 && registry.playerChess.Count == 0)
+        else if (PlayerBeaten)
         {
             LossSettlement();
             isCheck = false;
@@ -150,6 +150,29 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         }
 
         if (!decided && registry.playerChess.Count >= FullBoard) Win();
+    }
+
+    /// <summary>The computer is out: 10 gold or less and no pieces.</summary>
+    private static bool ComputerBeaten => GameDataMgr.Instance.AICoin <= 10 && GameObjectMgr.Instance.AIChess.Count == 0;
+
+    /// <summary>The player is out: 9 gold or less and no pieces.</summary>
+    private static bool PlayerBeaten => GameDataMgr.Instance.playCoin <= 9 && GameObjectMgr.Instance.playerChess.Count == 0;
+
+    /// <summary>
+    /// The whole seconds until the checks begin when the board has already decided the match and only
+    /// the clock keeps it open; null otherwise. The same tests as the checks, so the two cannot disagree.
+    /// </summary>
+    public int? SecondsToKnownOutcome()
+    {
+        var time = SceneTime;
+        if (!isCheck || time >= ChecksFrom) return null;
+        var known = Engine.Scenes.ActiveBuildIndex switch
+        {
+            SceneIndex.Game => ComputerBeaten || PlayerBeaten || GameObjectMgr.Instance.playerChess.Count >= FullBoard,
+            SceneIndex.Tutorial => GameObjectMgr.Instance.AIChess.Count == 0,
+            _ => false,
+        };
+        return known ? ChecksFrom - time : null;
     }
 
     /// <summary>The steps every win against the computer takes: next level open, settlement shown, the level's achievement advanced.</summary>

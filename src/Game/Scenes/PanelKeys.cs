@@ -10,7 +10,8 @@ namespace SlimeSiege.Game.Scenes;
 /// <summary>
 /// Escape and P. Escape presses the close or back button of the topmost panel that has one, as a click
 /// would; with none in a match it pauses. P pauses a match and resumes it from the pause card. On the
-/// menu alone, or while a reward video plays, neither does anything.
+/// menu alone, or while a reward video plays, neither does anything. F changes a running match's speed
+/// (1×, 2×, 4×) while no card is over it.
 /// </summary>
 public class PanelKeys : Component
 {
@@ -29,6 +30,8 @@ public class PanelKeys : Component
         var input = Engine.Input;
         var escape = input.GetKeyDown(Key.Escape);
         var p = input.GetKeyDown(Key.P);
+        if (input.GetKeyDown(Key.F) && !Engine.Ads.IsPlaying && PlayerPause.CanPause() && TopCloseButton() == null)
+            MatchPause.Instance.NextSpeed();
         if (!escape && !p || Engine.Ads.IsPlaying) return;
         var close = TopCloseButton();
         if (escape && close != null)

@@ -38,6 +38,18 @@ public partial class GamePanel : UnitBarPanel
 
     /// <summary>What wins the match, under the clock; the tutorial's lesson card says it there instead.</summary>
     [Control] public Label? txtGoal;
+
+    /// <summary>"N 秒后结算": the outcome is known and waits for the clock, in the goal line's place.</summary>
+    [Control] public Label? txtCountdown;
+
+    /// <summary>The level's name under the clock.</summary>
+    [Control] public Label? txtLevel;
+
+    /// <summary>The speed control: its figure, and the gold face with its own figure while faster than 1×.</summary>
+    [Control] public Button? btnSpeed;
+    [Control] public Label? txtSpeed;
+    [Control] public Image? imgSpeedFast;
+    [Control] public Label? txtSpeedFast;
     [Control] public Button? btnAdvertise;
     [Control] public Button? btnRetreat;
     [Control] public Button? btnSetting;
@@ -54,8 +66,14 @@ public partial class GamePanel : UnitBarPanel
     public Vector2 enemyInitSize;
     private Vector2 refillSize;
 
-    /// <summary>The goal line: the one way to win outright, and the time after which the pieces are counted.</summary>
-    public static string GoalText => $"目标：消灭全部敌军 · 限时{GameLevelMgr.TimeUp / 60}分钟";
+    /// <summary>The goal line: the way to win outright, and what decides at the end of the time.</summary>
+    public static string GoalText => $"目标：敌方无兵且金币≤10 · {GameLevelMgr.TimeUp / 60}分钟时兵多者胜";
+
+    public const string CountdownSuffix = " 秒后结算";
+
+    // The countdown's texts for every second it can show, so that showing them makes no garbage.
+    private static readonly string[] CountdownTexts =
+        Enumerable.Range(0, GameLevelMgr.ChecksFrom + 1).Select(n => n + CountdownSuffix).ToArray();
 
     protected override void OnCreated()
     {
@@ -73,11 +91,42 @@ public partial class GamePanel : UnitBarPanel
         if (togCloseCombat != null) togCloseCombat.IsOn = true;
         btnAdvertise?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
         txtGoal?.Text = GoalText;
-        txtGoal?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
+        txtLevel?.Text = GameLevelMgr.Instance.nowLevelInfo?.f_gkname ?? "";
+        countdownShown = -1;
+        ShowCountdown();
+        btnSpeed?.Owner.SetActive(MatchPause.CanSpeedUp(Engine.Scenes.ActiveBuildIndex));
+        MatchPause.Instance.SpeedChanged -= ShowSpeed;
+        MatchPause.Instance.SpeedChanged += ShowSpeed;
+        ShowSpeed(MatchPause.Instance.Scale.Speed);
         ShowMobilities();
     }
 
-    public override void HideMe() => Bar.Clear();
+    private int? countdownShown = -1;
+
+    // The goal line, or in its place the countdown once the board has decided and only the clock waits.
+    private void ShowCountdown()
+    {
+        var seconds = GameLevelMgr.Instance.SecondsToKnownOutcome();
+        if (seconds == countdownShown) return;
+        countdownShown = seconds;
+        if (seconds is { } left) txtCountdown?.Text = CountdownTexts[Math.Clamp(left, 0, CountdownTexts.Length - 1)];
+        txtCountdown?.Owner.SetActive(seconds != null);
+        txtGoal?.Owner.SetActive(seconds == null && Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
+    }
+
+    private void ShowSpeed(int speed)
+    {
+        var label = MatchTimeScale.Label(speed);
+        txtSpeed?.Text = label;
+        txtSpeedFast?.Text = label;
+        imgSpeedFast?.Owner.SetActive(speed != 1);
+    }
+
+    public override void HideMe()
+    {
+        Bar.Clear();
+        MatchPause.Instance.SpeedChanged -= ShowSpeed;
+    }
 
     // The number keys 1 to 9 choose the entries in bar order (UnitBarKeys); each entry shows its key.
     protected override void Decorate(RoleItem item, int index) => item.ShowKey(index + 1);
@@ -87,6 +136,7 @@ public partial class GamePanel : UnitBarPanel
         ShowMobilities();
         Fade(txtTip, tipShownAt);
         Fade(txtTipCoin, tipCoinShownAt);
+        ShowCountdown();
         if (txtTime == null || SceneTimeMgr.Instance is not { } clock) return;
         // Written when the second changes, not every frame: each writing is a new string.
         var seconds = clock.GetCurrentSceneTime();
@@ -173,6 +223,10 @@ public partial class GamePanel : UnitBarPanel
             case "btnSetting":
                 MusicMgr.Instance.PlaySound(UiSounds.Click);
                 UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
+                break;
+            case "btnSpeed":
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
+                MatchPause.Instance.NextSpeed();
                 break;
             case "btnAdvertise":
                 MusicMgr.Instance.PlaySound(UiSounds.Click);

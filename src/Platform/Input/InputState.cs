@@ -87,6 +87,30 @@ public sealed class InputState
                 AddFinger(id, true, false, pos);
     }
 
+    /// <summary>A further step of the same frame: what is held stays held, nothing is newly pressed, typed or scrolled.</summary>
+    private readonly InputFrame[] heldFrames = { new(), new() };
+
+    internal void Hold()
+    {
+        // Two kept frames in turn: the one written is never the frame before.
+        var held = current == heldFrames[0] ? heldFrames[1] : heldFrames[0];
+        held.Pointer = current.Pointer;
+        held.Wheel = 0;
+        held.Text = "";
+        held.ButtonsHeld.Clear();
+        held.ButtonsHeld.UnionWith(current.ButtonsHeld);
+        held.KeysHeld.Clear();
+        held.KeysHeld.UnionWith(current.KeysHeld);
+        held.ExtraFingers.Clear();
+        held.ExtraFingers.AddRange(current.ExtraFingers);
+        previous = current;
+        current = held;
+        touches.Clear();
+        AddFinger(0, previous.ButtonsHeld.Contains(MouseButton.Left), current.ButtonsHeld.Contains(MouseButton.Left), current.Pointer);
+        foreach (var (id, pos) in current.ExtraFingers)
+            AddFinger(id, true, true, pos);
+    }
+
     private static bool HasFinger(InputFrame frame, int id)
     {
         foreach (var f in frame.ExtraFingers)
