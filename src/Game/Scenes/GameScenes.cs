@@ -42,12 +42,12 @@ public static class GameScenes
         // The start scene's clock is the one kept; this copy only serves a board scene entered directly.
         engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
         var camera = engine.Objects.Create("Main Camera", new Vector3(0.04f, 0.04f, -10f));
-        // The tutorial's lesson card takes the top of the screen, so its board sits lower and smaller;
+        // The tutorial's lesson card lies under the clock's lines, so its board sits lower and smaller;
         // a match's goal line under the clock takes a little of it.
         var scene = engine.Scenes.Active?.BuildIndex;
         var (top, height) = scene switch
         {
-            SceneIndex.Tutorial => (560, 740),
+            SceneIndex.Tutorial => (640, 670),
             SceneIndex.Game => (320, 970),
             _ => (240, 1040),
         };
