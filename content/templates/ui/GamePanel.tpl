@@ -14,6 +14,8 @@ GamePanel:
         playerCoin: { style: coin, margin: [124, 28], size: [40, 40] }
         txtPlayerCoinNum: { style: goldFigure, text: 0, margin: [176, 14], size: [310, 64], align: Left }
         playerMobilityTitle: { style: caption, text: 行动力, margin: [30, 96], size: [110, 52], fontSize: 32, align: Left }
+        # The rim that pulses round the gauge while the first lesson says how mobility comes back.
+        imgPlayerMobilityPulse: { style: mobilityPulse, margin: [138, 96], size: [246, 40], active: false }
         imgPlayerMobilityBack: { style: well, margin: [146, 104], size: [230, 24] }
         imgPlayerMobility: { style: gauge, margin: [146, 104], size: [230, 24] }
         imgPlayerRefillBack: { style: well, margin: [146, 136], size: [230, 10] }
@@ -109,4 +111,4 @@ GamePanel:
         btnSetting: { style: secondaryButton, text: 设置, size: [300, 140] }
         btnAdvertise: { style: primaryButton, text: "看视频\n召唤援军", size: [300, 140], fontSize: 38 }
     txtTip: { style: notice, text: "", anchor: Top, margin: [0, 420], size: [900, 120], active: false }
-    txtTipCoin: { style: notice, text: "", anchor: Top, margin: [0, 580], size: [900, 120], active: false }
+    txtTipCoin: { style: notice, text: "", anchor: Top, margin: [0, 580], size: [900, 150], active: false }

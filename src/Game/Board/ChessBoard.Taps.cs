@@ -16,6 +16,7 @@ public partial class ChessBoard
     public const string NoGoldTip = "金币不足,无法落子";
     public const string NoMobilityTip = "行动力不足,无法落子";
     public const string NoUnitTip = "选择一个单位再落子";
+    public const string OccupiedTip = "这一格已有敌方单位";
 
     public void OnScreenTapped(Vector2 screenPosition)
     {
@@ -34,7 +35,13 @@ public partial class ChessBoard
     public void HandlePieceClick(ChessPiece piece)
     {
         var round = GameDataMgr.Instance.PlayerRound;
-        if (piece.color == PieceFaction.Enemy) return;
+        if (piece.color == PieceFaction.Enemy)
+        {
+            // A placement aimed at the enemy's cell would otherwise do nothing at all.
+            if (GameObjectMgr.Instance.playerRoleInfo != null)
+                UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTipMoveIn(OccupiedTip));
+            return;
+        }
         if (round == 1 && piece.color == PieceFaction.Player2) return;
         if (round == 2 && piece.color == PieceFaction.Player1) return;
 
@@ -88,7 +95,7 @@ public partial class ChessBoard
         if (role != null && data.playCoin < role.f_exp)
             UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTipMoveIn(NoGoldTip));
         else if (data.playerMobility <= 0)
-            UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTipMoveIn(NoMobilityTip));
+            UIMgr.Instance.GetPanel<GamePanel>(p => p.RefuseForMobility());
         else if (IsSelected())
         {
             MoveSelected(w, () =>

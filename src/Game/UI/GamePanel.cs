@@ -58,6 +58,22 @@ public partial class GamePanel : UnitBarPanel
     [Control] public Label? txtTip;
     [Control] public Label? txtTipCoin;
 
+    /// <summary>The first lesson's hint under the refusal the first time mobility runs short, and the gauge's pulse with it.</summary>
+    [Control] public Image? imgPlayerMobilityPulse;
+
+    public const float HintSeconds = 3f;
+
+    /// <summary>The rule the first lesson does not state, told the first time it stops a tap.</summary>
+    public static string MobilityHint =>
+        "行动力每" + GameDataMgr.Instance.delayTime.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "秒恢复1点";
+
+    /// <summary>In a tutorial the notices sit here, over the board's top rows under the lesson card, not on it.</summary>
+    public float tutorialNoticeTop = 700f;
+
+    private bool mobilityHintGiven;
+    private double pulseUntil = double.NegativeInfinity;
+    private Vector2? tipPlace, tipCoinPlace;
+
     private byte noticeBackAlpha = 255;
     private double tipShownAt = double.NegativeInfinity;
     private double tipCoinShownAt = double.NegativeInfinity;
@@ -83,6 +99,34 @@ public partial class GamePanel : UnitBarPanel
         enemyInitSize = imgEnemyMobility?.Rect.Size ?? Vector2.Zero;
         refillSize = imgPlayerRefill?.Rect.Size ?? Vector2.Zero;
         noticeBackAlpha = txtTip?.GetComponent<Image>()?.Color.A ?? noticeBackAlpha;
+        tipPlace = txtTip?.Rect.Position;
+        tipCoinPlace = txtTipCoin?.Rect.Position;
+    }
+
+    /// <summary>A tap refused for want of mobility; in the first lesson the first one also says how it comes back.</summary>
+    public void RefuseForMobility()
+    {
+        var firstLesson = Engine.Scenes.ActiveBuildIndex == SceneIndex.Tutorial && GameLevelMgr.Instance.nowLevelInfo?.f_gkname == "新手教学1";
+        if (Time.RealTime < pulseUntil) return; // the hint is still up: a second tap keeps it
+        if (!firstLesson || mobilityHintGiven)
+        {
+            ChangeTipMoveIn(Board.ChessBoard.NoMobilityTip);
+            return;
+        }
+        mobilityHintGiven = true;
+        ChangeTipMoveIn(Board.ChessBoard.NoMobilityTip + "\n" + MobilityHint, HintSeconds);
+        pulseUntil = Time.RealTime + HintSeconds;
+    }
+
+    // The gauge's rim pulses in real time while the hint shows.
+    private void Pulse()
+    {
+        if (imgPlayerMobilityPulse == null) return;
+        var left = pulseUntil - Time.RealTime;
+        imgPlayerMobilityPulse.Owner.SetActive(left > 0);
+        if (left <= 0) return;
+        var wave = 0.5f + 0.5f * MathF.Sin((float)Time.RealTime * 9f);
+        imgPlayerMobilityPulse.Color = imgPlayerMobilityPulse.Color.WithAlpha((byte)(90 + 165 * wave));
     }
 
     public override void ShowMe()
@@ -93,6 +137,11 @@ public partial class GamePanel : UnitBarPanel
         txtGoal?.Text = GoalText;
         txtLevel?.Text = GameLevelMgr.Instance.nowLevelInfo?.f_gkname ?? "";
         countdownShown = -1;
+        mobilityHintGiven = false;
+        pulseUntil = double.NegativeInfinity;
+        var inTutorial = Engine.Scenes.ActiveBuildIndex == SceneIndex.Tutorial;
+        if (tipPlace is { } tip) txtTip?.Rect.Position = inTutorial ? tip with { Y = tutorialNoticeTop } : tip;
+        if (tipCoinPlace is { } coin) txtTipCoin?.Rect.Position = inTutorial ? coin with { Y = tutorialNoticeTop } : coin;
         ShowCountdown();
         btnSpeed?.Owner.SetActive(MatchPause.CanSpeedUp(Engine.Scenes.ActiveBuildIndex));
         MatchPause.Instance.SpeedChanged -= ShowSpeed;
@@ -134,9 +183,10 @@ public partial class GamePanel : UnitBarPanel
     protected override void OnFrame()
     {
         ShowMobilities();
-        Fade(txtTip, tipShownAt);
-        Fade(txtTipCoin, tipCoinShownAt);
+        Fade(txtTip, tipShownAt, TipSeconds);
+        Fade(txtTipCoin, tipCoinShownAt, tipCoinSeconds);
         ShowCountdown();
+        Pulse();
         if (txtTime == null || SceneTimeMgr.Instance is not { } clock) return;
         // Written when the second changes, not every frame: each writing is a new string.
         var seconds = clock.GetCurrentSceneTime();
@@ -194,22 +244,27 @@ public partial class GamePanel : UnitBarPanel
 
     public void HideTip() => txtTip?.Owner.SetActive(false);
 
-    public void ChangeTipMoveIn(string str)
+    public void ChangeTipMoveIn(string str) => ChangeTipMoveIn(str, TipSeconds);
+
+    private double tipCoinSeconds = TipSeconds;
+
+    public void ChangeTipMoveIn(string str, float seconds)
     {
         if (txtTipCoin == null) return;
         txtTipCoin.Owner.SetActive(true);
         txtTipCoin.Text = str;
         tipCoinShownAt = Time.GameTime;
-        ScheduleCall(nameof(HideTipCoin), TipSeconds, HideTipCoin);
+        tipCoinSeconds = seconds;
+        ScheduleCall(nameof(HideTipCoin), seconds, HideTipCoin);
     }
 
     public void HideTipCoin() => txtTipCoin?.Owner.SetActive(false);
 
     // A notice and its backing fade together over the end of its second; a new notice starts opaque.
-    private void Fade(Label? notice, double shownAt)
+    private void Fade(Label? notice, double shownAt, double seconds)
     {
         if (notice is not { Owner.ActiveSelf: true }) return;
-        var left = shownAt + TipSeconds - Time.GameTime;
+        var left = shownAt + seconds - Time.GameTime;
         var opacity = (float)Math.Clamp(left / FadeSeconds, 0, 1);
         notice.Color = notice.Color.WithAlpha((byte)(255 * opacity));
         if (notice.GetComponent<Image>() is { } backing) backing.Color = backing.Color.WithAlpha((byte)(noticeBackAlpha * opacity));
