@@ -263,6 +263,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         OpenAfter(trainList, index);
         SaveLevelData();
         UIMgr.Instance.HidePanel<TipPanel>();
+        TutorialProgress.MarkPlayed(Engine);
         ShowSettlement(WinTitle, settlementReward, LevelItem.TutorialRecordText);
         if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
         isCheck = false;

@@ -59,7 +59,6 @@ public static class GameScenes
             c.ViewportWidth = Screen.Width;
             c.ViewportHeight = height;
         });
-        if (scene == SceneIndex.Tutorial) TutorialProgress.MarkPlayed(engine);
         var boardObject = engine.Objects.Create("ChessBoard");
         boardObject.AddComponent<ChessBoard>(board =>
         {

@@ -69,10 +69,23 @@ public class TwoPlayerTests
     [InlineData(" 300 ", 300)]
     [InlineData("+40", 40)]
     [InlineData("2147483647", int.MaxValue)]
+    [InlineData("１２３", 123)]        // a Chinese keyboard's full-width digits
+    [InlineData(" ３0０ ", 300)]
     public void Whole_numbers_from_1_to_the_largest_32_bit_one_are_taken(string entry, int coin)
     {
         Assert.Null(InputPanel.CheckCoin(entry, out var parsed));
         Assert.Equal(coin, parsed);
+    }
+
+    [Fact]
+    public void The_gold_entry_opens_empty_each_time()
+    {
+        using var host = GameTestHost.Create();
+        var panel = host.ShowPanel<InputPanel>();
+        panel.inputCoin!.Text = "５";
+        UIMgr.Instance.HidePanel<InputPanel>();
+        host.Step(2);
+        Assert.Equal("", host.ShowPanel<InputPanel>().inputCoin!.Text);
     }
 
     private static (BoardFixture f, PvpPanel panel) Game()
