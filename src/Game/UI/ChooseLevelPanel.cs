@@ -192,7 +192,7 @@ public partial class ChooseLevelPanel : BasePanel
             panel.ChangeEnemyCoin(GameDataMgr.Instance.AICoin);
             panel.ChangePlayerCoin(GameDataMgr.Instance.playCoin);
         });
-        UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.Top, panel => panel.ChangeText());
+        UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.Bottom, panel => panel.ChangeText()); // under the settings and the pause card
         GameLevelMgr.Instance.SetCheck();
     }
 }

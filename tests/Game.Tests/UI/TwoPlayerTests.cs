@@ -6,6 +6,7 @@ using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Input;
 using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.UI;
@@ -95,6 +96,28 @@ public class TwoPlayerTests
     }
 
     private static string Shown(PlayerCountdown p) => p.countdownText!.Text;
+
+    [Fact]
+    public void The_number_keys_choose_for_the_player_to_act_and_a_new_turn_starts_with_nothing_chosen()
+    {
+        var (f, panel) = Game();
+        using var _ = f;
+        UnitBarKeys.Begin(f.Host.Engine);
+        var role = BoardFixture.Role(id: "1_11");
+        role.isUnlock = true;
+        GameDataMgr.Instance.closeCombatList.Add(role);
+        panel.ChangeType(E_RoleType.CloseCombat);
+        f.Host.StepUntil(() => panel.roleItems.Count > 0, 30, what: "the unit bar");
+        Assert.All(panel.roleItems.Take(9).Select((item, k) => (item, k)), e => Assert.Equal((true, (e.k + 1).ToString()), (e.item.txtKey!.Owner.ActiveSelf, e.item.txtKey.Text)));
+
+        f.Host.PressKey(Key.D1);
+        Assert.Same(panel.roleItems[0], GameObjectMgr.Instance.nowRoleItem);
+        panel.Player1EndOfDrop();
+        f.Host.Step(2);
+        Assert.Equal(2, GameDataMgr.Instance.PlayerRound);
+        Assert.Null(GameObjectMgr.Instance.nowRoleItem);
+        Assert.Null(GameObjectMgr.Instance.playerRoleInfo);
+    }
 
     [Fact]
     public void Without_a_move_player_1_counts_15_down_to_1_then_the_turn_passes_to_player_2()
