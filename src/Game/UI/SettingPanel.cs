@@ -20,7 +20,11 @@ public class SettingPanel : BasePanel
         GetControl<Toggle>("togMusic")?.SetIsOnWithoutNotify(KeptSwitch.Music.On);
         GetControl<Toggle>("togSound")?.SetIsOnWithoutNotify(KeptSwitch.Sound.On);
         GetControl<Toggle>("togColourBlind")?.SetIsOnWithoutNotify(KeptSwitch.ColourBlind.On);
+        // The switches would seem to do nothing on a machine that cannot play a sound.
+        GetControl<Label>("txtNoSound")?.Owner.SetActive(!Engine.Audio.Device.Audible);
     }
+
+    public const string NoLinkOpenerTip = "无法打开链接：没有可用的浏览器";
 
     public override void HideMe() => MatchPause.Instance.Release(MatchPause.BySettings);
 
@@ -33,7 +37,7 @@ public class SettingPanel : BasePanel
                 UIMgr.Instance.HidePanel<SettingPanel>();
                 break;
             case "btnJoin":
-                Engine.WebLinks.Open(GameSettings.Instance.CommunityLink);
+                if (!Engine.WebLinks.Open(GameSettings.Instance.CommunityLink)) ToastPanel.Announce(NoLinkOpenerTip);
                 break;
         }
     }
