@@ -1,8 +1,8 @@
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
-using SlimeSiege.Game.Board;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.UI;
 using SlimeSiege.TestHost;
