@@ -94,15 +94,7 @@ public sealed class InputState
     {
         // Two kept frames in turn: the one written is never the frame before.
         var held = current == heldFrames[0] ? heldFrames[1] : heldFrames[0];
-        held.Pointer = current.Pointer;
-        held.Wheel = 0;
-        held.Text = "";
-        held.ButtonsHeld.Clear();
-        held.ButtonsHeld.UnionWith(current.ButtonsHeld);
-        held.KeysHeld.Clear();
-        held.KeysHeld.UnionWith(current.KeysHeld);
-        held.ExtraFingers.Clear();
-        held.ExtraFingers.AddRange(current.ExtraFingers);
+        held.HoldFrom(current);
         previous = current;
         current = held;
         touches.Clear();
