@@ -1,5 +1,4 @@
 using SlimeSiege.Game.Framework;
-using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Match;
 
@@ -23,7 +22,7 @@ public class MatchPause : SingletonAutoMono<MatchPause>
     public MatchTimeScale Scale { get; } = new();
 
     /// <summary>The player may speed up matches against the computer and the tutorials; two players keep real time for their turns.</summary>
-    public static bool CanSpeedUp(int buildIndex) => buildIndex is SceneIndex.Game or SceneIndex.Tutorial;
+    public static bool CanSpeedUp() => MatchSession.Current is { AgainstComputer: true };
 
     /// <summary>Raised when the speed changed, with the new speed.</summary>
     public event Action<int>? SpeedChanged;
@@ -31,7 +30,7 @@ public class MatchPause : SingletonAutoMono<MatchPause>
     /// <summary>The speed control: 1×, 2×, 4× and round again, in a match that may be sped up.</summary>
     public void NextSpeed()
     {
-        if (!CanSpeedUp(Engine.Scenes.ActiveBuildIndex)) return;
+        if (!CanSpeedUp()) return;
         SetSpeed(Scale.NextSpeed);
     }
 
@@ -49,7 +48,8 @@ public class MatchPause : SingletonAutoMono<MatchPause>
 
     public bool IsHeldBy(string reason) => reasons.Contains(reason);
 
-    public static bool InMatch(int buildIndex) => buildIndex is SceneIndex.Game or SceneIndex.Tutorial or SceneIndex.TwoPlayer;
+    /// <summary>A match's board is up.</summary>
+    public static bool InMatch() => MatchSession.Current != null;
 
     /// <summary>A match begins unpaused, unless the window is already minimised.</summary>
     public void BeginMatch()
@@ -75,7 +75,7 @@ public class MatchPause : SingletonAutoMono<MatchPause>
     /// <summary>Stops game time for the reason, in a match; outside one nothing is held.</summary>
     public void Hold(string reason)
     {
-        if (!InMatch(Engine.Scenes.ActiveBuildIndex)) return;
+        if (!InMatch()) return;
         if (reasons.Add(reason)) Apply();
     }
 
@@ -94,5 +94,6 @@ public class MatchPause : SingletonAutoMono<MatchPause>
         Apply();
     }
 
-    private void Apply() => Scale.SetPaused(IsPaused, Time);
+    /// <summary>Game time stops while anything holds the match, and runs at the chosen speed otherwise.</summary>
+    internal void Apply() => Scale.SetPaused(IsPaused, Time);
 }

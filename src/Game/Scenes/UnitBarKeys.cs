@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
@@ -17,13 +18,12 @@ public class UnitBarKeys : Component
 
     protected override void OnFrame()
     {
-        var scene = Engine.Scenes.ActiveBuildIndex;
-        if (!Engine.Input.AnyKeyDown || scene is not (SceneIndex.Game or SceneIndex.Tutorial or SceneIndex.TwoPlayer)) return;
+        if (!Engine.Input.AnyKeyDown || MatchSession.Current is not { } session) return;
         for (var n = 1; n <= 9; n++)
         {
             if (!Engine.Input.GetKeyDown(Key.D0 + n)) continue;
             var entry = n - 1;
-            if (scene == SceneIndex.TwoPlayer) UIMgr.Instance.GetPanel<PvpPanel>(panel => Choose(panel, entry));
+            if (session.Mode == MatchMode.TwoPlayer) UIMgr.Instance.GetPanel<PvpPanel>(panel => Choose(panel, entry));
             else UIMgr.Instance.GetPanel<GamePanel>(panel => Choose(panel, entry));
         }
     }

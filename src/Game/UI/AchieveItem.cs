@@ -65,20 +65,10 @@ public partial class AchieveItem : BasePanel
 
     private void Claim()
     {
-        if (achieveInfo is not { isDone: false } info) return;
+        if (achieveInfo is not { } info) return;
         MusicMgr.Instance.PlaySound(UiSounds.Click);
-        // Gold first, then the mark: a game killed between the two writes can pay a reward twice, never lose it.
-        var data = GameDataMgr.Instance;
-        data.EarnCoin(info.f_cjjl);
-        ToastPanel.Announce(ToastPanel.GoldText(info.f_cjjl));
-        info.isDone = true;
+        if (!GameAchieveMgr.Instance.Claim(info)) return;
         txtTips?.Text = ClaimedText;
-        GameAchieveMgr.Instance.SaveAchieveData();
         btnSure?.Owner.SetActive(false);
-        UIMgr.Instance.GetPanel<AchievePanel>(p =>
-        {
-            p.ClearAllItem();
-            p.AddItem2Content(GameAchieveMgr.Instance.achieveList);
-        });
     }
 }

@@ -67,11 +67,6 @@ public partial class BuyPanel : BasePanel
         else txtTips?.Owner.SetActive(true);
     }
 
-    public void BuyRoleAchieve()
-    {
-        if (roleInfo != null) TavernPanel.BuyRoleAchieve(roleInfo);
-    }
-
     protected override void ClickBtn(string btnName)
     {
         switch (btnName)
@@ -90,29 +85,22 @@ public partial class BuyPanel : BasePanel
     private void Buy()
     {
         if (roleInfo == null) return;
-        if (roleInfo.isUnlock)
+        switch (Tavern.Buy(roleInfo))
         {
-            UIMgr.Instance.HidePanel<BuyPanel>();
-            return;
+            case PurchaseResult.AlreadyOwned:
+                UIMgr.Instance.HidePanel<BuyPanel>();
+                break;
+            case PurchaseResult.NoGold:
+                ShowStatus(NoGoldTip, Bad);
+                ScheduleCall(nameof(HideTips), 0.5f, HideTips);
+                break;
+            case PurchaseResult.Bought:
+                ShowStatus(BoughtTip, Good);
+                SetBuyable(false);
+                ToastPanel.Announce(ToastPanel.UnlockText(roleInfo.f_name));
+                ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
+                break;
         }
-        var price = RoleItem.TavernPrice(roleInfo);
-        var data = GameDataMgr.Instance;
-        if (data.playCoin < price)
-        {
-            ShowStatus(NoGoldTip, Bad);
-            ScheduleCall(nameof(HideTips), 0.5f, HideTips);
-            return;
-        }
-        roleInfo.isUnlock = true;
-        // The unit is saved before the gold: a game killed between the two writes may leave the unit unpaid, never the gold spent for nothing.
-        data.SaveRoleData();
-        data.PayCoin(price);
-        ShowStatus(BoughtTip, Good);
-        SetBuyable(false);
-        ToastPanel.Announce(ToastPanel.UnlockText(roleInfo.f_name));
-        ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
-        BuyRoleAchieve();
-        TavernPanel.Refresh(roleInfo);
     }
 
     private void ShowStatus(string text, Color color)

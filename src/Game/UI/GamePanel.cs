@@ -1,11 +1,11 @@
 using System.Numerics;
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.AI;
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.UI;
 
@@ -18,6 +18,10 @@ namespace SlimeSiege.Game.UI;
 public partial class GamePanel : UnitBarPanel
 {
     public const string ArrivedSuffix = "已降临";
+    public const string NoGoldTip = "金币不足,无法落子";
+    public const string NoMobilityTip = "行动力不足,无法落子";
+    public const string NoUnitTip = "选择一个单位再落子";
+    public const string OccupiedTip = "这一格已有单位";
     public const string MobilityCaption = "行动力";
     public const float TipSeconds = 1f;
 
@@ -94,7 +98,17 @@ public partial class GamePanel : UnitBarPanel
     protected override void OnCreated()
     {
         base.OnCreated();
-        GameDataMgr.Instance.CoinChanged += ChangePlayerCoin;
+        var data = GameDataMgr.Instance;
+        data.CoinChanged += ChangePlayerCoin;
+        data.MobilityChanged += (side, mobility) =>
+        {
+            if (side == PieceFaction.Player) ChangePlayerMobility(mobility);
+            else ChangeEnemyMobility(mobility);
+        };
+        data.SideCoinChanged += (side, coin) =>
+        {
+            if (side == PieceFaction.Enemy) ChangeEnemyCoin(coin);
+        };
         playerInitSize = imgPlayerMobility?.Rect.Size ?? Vector2.Zero;
         enemyInitSize = imgEnemyMobility?.Rect.Size ?? Vector2.Zero;
         refillSize = imgPlayerRefill?.Rect.Size ?? Vector2.Zero;
@@ -106,15 +120,15 @@ public partial class GamePanel : UnitBarPanel
     /// <summary>A tap refused for want of mobility; in the first lesson the first one also says how it comes back.</summary>
     public void RefuseForMobility()
     {
-        var firstLesson = Engine.Scenes.ActiveBuildIndex == SceneIndex.Tutorial && GameLevelMgr.Instance.nowLevelInfo?.f_gkname == "新手教学1";
+        var firstLesson = MatchSession.ModeNow == MatchMode.Tutorial && GameLevelMgr.Instance.nowLevelInfo?.f_gkname == "新手教学1";
         if (Time.RealTime < pulseUntil) return; // the hint is still up: a second tap keeps it
         if (!firstLesson || mobilityHintGiven)
         {
-            ChangeTipMoveIn(Board.ChessBoard.NoMobilityTip);
+            ChangeTipMoveIn(NoMobilityTip);
             return;
         }
         mobilityHintGiven = true;
-        ChangeTipMoveIn(Board.ChessBoard.NoMobilityTip + "\n" + MobilityHint, HintSeconds);
+        ChangeTipMoveIn(NoMobilityTip + "\n" + MobilityHint, HintSeconds);
         pulseUntil = Time.RealTime + HintSeconds;
     }
 
@@ -133,17 +147,17 @@ public partial class GamePanel : UnitBarPanel
     {
         ChangeType(E_RoleType.CloseCombat);
         if (togCloseCombat != null) togCloseCombat.IsOn = true;
-        btnAdvertise?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
+        btnAdvertise?.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
         txtGoal?.Text = GoalText;
         txtLevel?.Text = GameLevelMgr.Instance.nowLevelInfo?.f_gkname ?? "";
         countdownShown = -1;
         mobilityHintGiven = false;
         pulseUntil = double.NegativeInfinity;
-        var inTutorial = Engine.Scenes.ActiveBuildIndex == SceneIndex.Tutorial;
+        var inTutorial = MatchSession.ModeNow == MatchMode.Tutorial;
         if (tipPlace is { } tip) txtTip?.Rect.Position = inTutorial ? tip with { Y = tutorialNoticeTop } : tip;
         if (tipCoinPlace is { } coin) txtTipCoin?.Rect.Position = inTutorial ? coin with { Y = tutorialNoticeTop } : coin;
         ShowCountdown();
-        btnSpeed?.Owner.SetActive(MatchPause.CanSpeedUp(Engine.Scenes.ActiveBuildIndex));
+        btnSpeed?.Owner.SetActive(MatchPause.CanSpeedUp());
         MatchPause.Instance.SpeedChanged -= ShowSpeed;
         MatchPause.Instance.SpeedChanged += ShowSpeed;
         ShowSpeed(MatchPause.Instance.Scale.Speed);
@@ -160,7 +174,7 @@ public partial class GamePanel : UnitBarPanel
         countdownShown = seconds;
         if (seconds is { } left) txtCountdown?.Text = CountdownTexts[Math.Clamp(left, 0, CountdownTexts.Length - 1)];
         txtCountdown?.Owner.SetActive(seconds != null);
-        txtGoal?.Owner.SetActive(seconds == null && Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
+        txtGoal?.Owner.SetActive(seconds == null && MatchSession.ModeNow != MatchMode.Tutorial);
     }
 
     private void ShowSpeed(int speed)

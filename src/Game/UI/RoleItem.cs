@@ -6,10 +6,10 @@ using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
 
@@ -77,8 +77,17 @@ public partial class RoleItem : SelectableItem
     private bool holdSeen;
     private bool heldOpen;
 
+    private static readonly ContextSlot<RoleItem> chosen = new();
+
+    /// <summary>The entry of the unit chosen to place next (the registry keeps its role), or null.</summary>
+    public static RoleItem? Chosen
+    {
+        get => chosen.Value;
+        set => chosen.Value = value;
+    }
+
     /// <summary>What the tavern asks for a type: its placing cost times its level times ten.</summary>
-    public static int TavernPrice(T_Role role) => role.f_exp * role.f_level * 10;
+    public static int TavernPrice(T_Role role) => Tavern.Price(role);
 
     /// <summary>The detail card is up for this entry.</summary>
     public bool ShowsDetail { get; private set; }
@@ -123,7 +132,7 @@ public partial class RoleItem : SelectableItem
         txtAtk?.Text = HitCaption + role.f_atk;
         txtDef?.Text = DefenceCaption + role.f_defense;
         txtReach?.Text = ReachCaption + role.f_block;
-        var inTavern = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start;
+        var inTavern = MatchSession.Current == null;
         if (txtLock != null)
         {
             txtLock.Owner.SetActive(inTavern);
@@ -153,7 +162,7 @@ public partial class RoleItem : SelectableItem
         side = owner;
         spriteSource = SidePalette.Body(owner);
         spriteSelect = Color.White;
-        Paint(this, selected: GameObjectMgr.Instance.nowRoleItem == this);
+        Paint(this, selected: Chosen == this);
         ShowPicture();
     }
 
@@ -184,18 +193,18 @@ public partial class RoleItem : SelectableItem
         }
         MusicMgr.Instance.PlaySound(UiSounds.Click);
         var registry = GameObjectMgr.Instance;
-        if (registry.nowRoleItem is { IsAlive: true } other && other != this)
+        if (Chosen is { IsAlive: true } other && other != this)
         {
             Paint(other, selected: false);
-            registry.nowRoleItem = null;
+            Chosen = null;
             registry.playerRoleInfo = null;
         }
-        var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene is SceneIndex.Game or SceneIndex.TwoPlayer) registry.isClickPiece = false;
-        registry.nowRoleItem = this;
+        var mode = MatchSession.ModeNow;
+        if (mode is MatchMode.Adventure or MatchMode.War or MatchMode.TwoPlayer) registry.isClickPiece = false;
+        Chosen = this;
         registry.playerRoleInfo = roleInfo;
         Paint(this, selected: true);
-        if (scene == SceneIndex.Start && registry.playerRoleInfo is { } chosen)
+        if (mode == null && registry.playerRoleInfo is { } chosen)
         {
             var role = roleInfo;
             UIMgr.Instance.ShowPanel<BuyPanel>(E_UILayer.Top, panel =>
@@ -230,11 +239,11 @@ public partial class RoleItem : SelectableItem
     // with the price in red when the gold is short, and the wait for mobility over it when there is none.
     private void ShowTapState(T_Role role)
     {
-        var scene = Engine.Scenes.ActiveBuildIndex;
-        var chosen = scene != SceneIndex.Start && GameObjectMgr.Instance.nowRoleItem == this;
+        var session = MatchSession.Current;
+        var chosen = session != null && Chosen == this;
         imgBK?.GetComponent<UiRect>()?.Nudge = chosen ? new System.Numerics.Vector2(0, -raiseBy) : System.Numerics.Vector2.Zero;
         var data = GameDataMgr.Instance;
-        var inMatch = scene is SceneIndex.Game or SceneIndex.Tutorial;
+        var inMatch = session is { AgainstComputer: true };
         var tooDear = inMatch && data.playCoin < role.f_exp;
         imgDim?.Owner.SetActive(tooDear);
         txtPrice?.Color = tooDear ? shortColor : priceColor;

@@ -1,6 +1,6 @@
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Game.Tests.UI;
 using SlimeSiege.Game.UI;

@@ -1,6 +1,7 @@
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
@@ -35,7 +36,7 @@ public class LessonHintTests
         f.Host.Step(2);
 
         Assert.Equal(hinted, panel.txtTipCoin!.Text.Contains(GamePanel.MobilityHint, StringComparison.Ordinal));
-        Assert.StartsWith(ChessBoard.NoMobilityTip, panel.txtTipCoin.Text, StringComparison.Ordinal);
+        Assert.StartsWith(GamePanel.NoMobilityTip, panel.txtTipCoin.Text, StringComparison.Ordinal);
         Assert.Equal(hinted, panel.imgPlayerMobilityPulse!.Owner.ActiveSelf);
 
         // Once told, a later refusal is the plain notice again.
@@ -43,7 +44,7 @@ public class LessonHintTests
         data.playerMobility = 0;
         f.Host.TapCell(4, 1);
         f.Host.Step(2);
-        Assert.Equal(ChessBoard.NoMobilityTip, panel.txtTipCoin.Text);
+        Assert.Equal(GamePanel.NoMobilityTip, panel.txtTipCoin.Text);
         Assert.False(panel.imgPlayerMobilityPulse.Owner.ActiveSelf);
     }
 
@@ -70,6 +71,6 @@ public class LessonHintTests
         GameDataMgr.Instance.playerMobility = 5;
         f.Host.TapCell(4, 2);
         f.Host.Step(2);
-        Assert.Equal((true, ChessBoard.OccupiedTip), (panel.txtTipCoin!.Owner.ActiveSelf, panel.txtTipCoin.Text));
+        Assert.Equal((true, GamePanel.OccupiedTip), (panel.txtTipCoin!.Owner.ActiveSelf, panel.txtTipCoin.Text));
     }
 }

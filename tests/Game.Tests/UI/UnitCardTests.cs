@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
@@ -61,7 +62,7 @@ public class UnitCardTests
 
         UnitBarKeys.Begin(host.Engine);
         host.PressKey(Key.D2);
-        Assert.Same(panel.roleItems[1], GameObjectMgr.Instance.nowRoleItem);
+        Assert.Same(panel.roleItems[1], RoleItem.Chosen);
         Assert.Equal("1_31", GameObjectMgr.Instance.playerRoleInfo?.f_id);
     }
 
@@ -85,7 +86,7 @@ public class UnitCardTests
         Assert.Equal("行动力 0.8秒", cheap.txtWait.Text);
 
         host.Driver.Tap(Middle(cheap));
-        Assert.Same(cheap, GameObjectMgr.Instance.nowRoleItem);
+        Assert.Same(cheap, RoleItem.Chosen);
         Assert.Equal(new Vector2(0, -cheap.raiseBy), cheap.imgBK!.GetComponent<UiRect>()!.Nudge);
         Assert.Equal(Vector2.Zero, dear.imgBK!.GetComponent<UiRect>()!.Nudge);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.World;
 
@@ -25,7 +24,7 @@ public class LessonCells : WorldDrawable
     public IReadOnlyList<Vector3> Marked()
     {
         cells.Clear();
-        if (board == null || Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial || GameLevelMgr.Instance.nowLevelInfo?.f_gkname != Lesson)
+        if (board == null || MatchSession.ModeNow != MatchMode.Tutorial || GameLevelMgr.Instance.nowLevelInfo?.f_gkname != Lesson)
             return cells;
         foreach (var enemy in GameObjectMgr.Instance.AIChess)
         {
