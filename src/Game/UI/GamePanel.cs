@@ -28,42 +28,38 @@ public partial class GamePanel : UnitBarPanel
     /// <summary>The last part of a notice's second in which it fades out.</summary>
     public const float FadeSeconds = 0.35f;
 
-    [Control] public Label? txtEnemyCoinNum;
-    [Control] public Label? txtPlayerCoinNum;
-    [Control] public Label? txtEnemyMobilityNum;
-    [Control] public Label? txtPlayerMobilityNum;
-    [Control] public Label? txtTime;
-    [Control] public Image? imgEnemyMobility;
-    [Control] public Image? imgPlayerMobility;
+    [Control] public partial Label txtEnemyCoinNum { get; }
+    [Control] public partial Label txtPlayerCoinNum { get; }
+    [Control] public partial Label txtEnemyMobilityNum { get; }
+    [Control] public partial Label txtPlayerMobilityNum { get; }
+    [Control] public partial Label txtTime { get; }
+    [Control] public partial Image imgEnemyMobility { get; }
+    [Control] public partial Image imgPlayerMobility { get; }
 
     /// <summary>Thin lines under the mobility bars that fill up to the next point.</summary>
-    [Control] public Image? imgEnemyRefill;
-    [Control] public Image? imgPlayerRefill;
+    [Control] public partial Image imgEnemyRefill { get; }
+    [Control] public partial Image imgPlayerRefill { get; }
 
     /// <summary>What wins the match, under the clock; the tutorial's lesson card says it there instead.</summary>
-    [Control] public Label? txtGoal;
+    [Control] public partial Label txtGoal { get; }
+    [Control] public partial Button btnAdvertise { get; }
+    [Control] public partial Button btnRetreat { get; }
+    [Control] public partial Button btnSetting { get; }
 
     /// <summary>"N 秒后结算": the outcome is known and waits for the clock, in the goal line's place.</summary>
-    [Control] public Label? txtCountdown;
+    [Control] public partial Label txtCountdown { get; }
 
     /// <summary>The level's name under the clock.</summary>
-    [Control] public Label? txtLevel;
+    [Control] public partial Label txtLevel { get; }
 
     /// <summary>The speed control: its figure, and the gold face with its own figure while faster than 1×.</summary>
-    [Control] public Button? btnSpeed;
-    [Control] public Label? txtSpeed;
-    [Control] public Image? imgSpeedFast;
-    [Control] public Label? txtSpeedFast;
-    [Control] public Button? btnAdvertise;
-    [Control] public Button? btnRetreat;
-    [Control] public Button? btnSetting;
+    [Control] public partial Button btnSpeed { get; }
+    [Control] public partial Label txtSpeed { get; }
+    [Control] public partial Image imgSpeedFast { get; }
+    [Control] public partial Label txtSpeedFast { get; }
 
-    /// <summary>The arrival notice and the refusal notice.</summary>
-    [Control] public Label? txtTip;
-    [Control] public Label? txtTipCoin;
-
-    /// <summary>The first lesson's hint under the refusal the first time mobility runs short, and the gauge's pulse with it.</summary>
-    [Control] public Image? imgPlayerMobilityPulse;
+    /// <summary>The rim that pulses round the player's gauge while the first lesson's hint shows.</summary>
+    [Control] public partial Image imgPlayerMobilityPulse { get; }
 
     public const float HintSeconds = 3f;
 
@@ -76,7 +72,12 @@ public partial class GamePanel : UnitBarPanel
 
     private bool mobilityHintGiven;
     private double pulseUntil = double.NegativeInfinity;
-    private Vector2? tipPlace, tipCoinPlace;
+    private Vector2 tipPlace, tipCoinPlace;
+    private double tipCoinSeconds = TipSeconds;
+
+    /// <summary>The arrival notice and the refusal notice.</summary>
+    [Control] public partial Label txtTip { get; }
+    [Control] public partial Label txtTipCoin { get; }
 
     private byte noticeBackAlpha = 255;
     private double tipShownAt = double.NegativeInfinity;
@@ -109,12 +110,12 @@ public partial class GamePanel : UnitBarPanel
         {
             if (side == PieceFaction.Enemy) ChangeEnemyCoin(coin);
         };
-        playerInitSize = imgPlayerMobility?.Rect.Size ?? Vector2.Zero;
-        enemyInitSize = imgEnemyMobility?.Rect.Size ?? Vector2.Zero;
-        refillSize = imgPlayerRefill?.Rect.Size ?? Vector2.Zero;
-        noticeBackAlpha = txtTip?.GetComponent<Image>()?.Color.A ?? noticeBackAlpha;
-        tipPlace = txtTip?.Rect.Position;
-        tipCoinPlace = txtTipCoin?.Rect.Position;
+        playerInitSize = imgPlayerMobility.Rect.Size;
+        enemyInitSize = imgEnemyMobility.Rect.Size;
+        refillSize = imgPlayerRefill.Rect.Size;
+        noticeBackAlpha = txtTip.GetComponent<Image>()?.Color.A ?? noticeBackAlpha;
+        tipPlace = txtTip.Rect.Position;
+        tipCoinPlace = txtTipCoin.Rect.Position;
     }
 
     /// <summary>A tap refused for want of mobility; in the first lesson the first one also says how it comes back.</summary>
@@ -135,7 +136,6 @@ public partial class GamePanel : UnitBarPanel
     // The gauge's rim pulses in real time while the hint shows.
     private void Pulse()
     {
-        if (imgPlayerMobilityPulse == null) return;
         var left = pulseUntil - Time.RealTime;
         imgPlayerMobilityPulse.Owner.SetActive(left > 0);
         if (left <= 0) return;
@@ -146,18 +146,18 @@ public partial class GamePanel : UnitBarPanel
     public override void ShowMe()
     {
         ChangeType(E_RoleType.CloseCombat);
-        if (togCloseCombat != null) togCloseCombat.IsOn = true;
-        btnAdvertise?.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
-        txtGoal?.Text = GoalText;
-        txtLevel?.Text = GameLevelMgr.Instance.nowLevelInfo?.f_gkname ?? "";
+        togCloseCombat.IsOn = true;
+        btnAdvertise.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
+        txtGoal.Text = GoalText;
+        txtLevel.Text = GameLevelMgr.Instance.nowLevelInfo?.f_gkname ?? "";
         countdownShown = -1;
         mobilityHintGiven = false;
         pulseUntil = double.NegativeInfinity;
         var inTutorial = MatchSession.ModeNow == MatchMode.Tutorial;
-        if (tipPlace is { } tip) txtTip?.Rect.Position = inTutorial ? tip with { Y = tutorialNoticeTop } : tip;
-        if (tipCoinPlace is { } coin) txtTipCoin?.Rect.Position = inTutorial ? coin with { Y = tutorialNoticeTop } : coin;
+        txtTip.Rect.Position = inTutorial ? tipPlace with { Y = tutorialNoticeTop } : tipPlace;
+        txtTipCoin.Rect.Position = inTutorial ? tipCoinPlace with { Y = tutorialNoticeTop } : tipCoinPlace;
         ShowCountdown();
-        btnSpeed?.Owner.SetActive(MatchPause.CanSpeedUp());
+        btnSpeed.Owner.SetActive(MatchPause.CanSpeedUp());
         MatchPause.Instance.SpeedChanged -= ShowSpeed;
         MatchPause.Instance.SpeedChanged += ShowSpeed;
         ShowSpeed(MatchPause.Instance.Scale.Speed);
@@ -172,17 +172,17 @@ public partial class GamePanel : UnitBarPanel
         var seconds = GameLevelMgr.Instance.SecondsToKnownOutcome();
         if (seconds == countdownShown) return;
         countdownShown = seconds;
-        if (seconds is { } left) txtCountdown?.Text = CountdownTexts[Math.Clamp(left, 0, CountdownTexts.Length - 1)];
-        txtCountdown?.Owner.SetActive(seconds != null);
-        txtGoal?.Owner.SetActive(seconds == null && MatchSession.ModeNow != MatchMode.Tutorial);
+        if (seconds is { } left) txtCountdown.Text = CountdownTexts[Math.Clamp(left, 0, CountdownTexts.Length - 1)];
+        txtCountdown.Owner.SetActive(seconds != null);
+        txtGoal.Owner.SetActive(seconds == null && MatchSession.ModeNow != MatchMode.Tutorial);
     }
 
     private void ShowSpeed(int speed)
     {
         var label = MatchTimeScale.Label(speed);
-        txtSpeed?.Text = label;
-        txtSpeedFast?.Text = label;
-        imgSpeedFast?.Owner.SetActive(speed != 1);
+        txtSpeed.Text = label;
+        txtSpeedFast.Text = label;
+        imgSpeedFast.Owner.SetActive(speed != 1);
     }
 
     public override void HideMe()
@@ -201,7 +201,7 @@ public partial class GamePanel : UnitBarPanel
         Fade(txtTipCoin, tipCoinShownAt, tipCoinSeconds);
         ShowCountdown();
         Pulse();
-        if (txtTime == null || SceneTimeMgr.Instance is not { } clock) return;
+        if (SceneTimeMgr.Instance is not { } clock) return;
         // Written when the second changes, not every frame: each writing is a new string.
         var seconds = clock.GetCurrentSceneTime();
         if (seconds == timeShown && txtTime.Text.Length > 0) return;
@@ -211,9 +211,9 @@ public partial class GamePanel : UnitBarPanel
 
     private int timeShown = -1;
 
-    public void ChangeEnemyCoin(long coin) => txtEnemyCoinNum?.Text = Math.Max(0, coin).ToString();
+    public void ChangeEnemyCoin(long coin) => txtEnemyCoinNum.Text = Math.Max(0, coin).ToString();
 
-    public void ChangePlayerCoin(long coin) => txtPlayerCoinNum?.Text = Math.Max(0, coin).ToString();
+    public void ChangePlayerCoin(long coin) => txtPlayerCoinNum.Text = Math.Max(0, coin).ToString();
 
     public void ChangeEnemyMobility(int mobility) => ShowMobility(txtEnemyMobilityNum, imgEnemyMobility, enemyInitSize, mobility);
 
@@ -249,22 +249,18 @@ public partial class GamePanel : UnitBarPanel
 
     public void ChangeTip(string name)
     {
-        if (txtTip == null) return;
         txtTip.Owner.SetActive(true);
         txtTip.Text = name + ArrivedSuffix;
         tipShownAt = Time.GameTime;
         ScheduleCall(nameof(HideTip), TipSeconds, HideTip);
     }
 
-    public void HideTip() => txtTip?.Owner.SetActive(false);
+    public void HideTip() => txtTip.Owner.SetActive(false);
 
     public void ChangeTipMoveIn(string str) => ChangeTipMoveIn(str, TipSeconds);
 
-    private double tipCoinSeconds = TipSeconds;
-
     public void ChangeTipMoveIn(string str, float seconds)
     {
-        if (txtTipCoin == null) return;
         txtTipCoin.Owner.SetActive(true);
         txtTipCoin.Text = str;
         tipCoinShownAt = Time.GameTime;
@@ -272,7 +268,7 @@ public partial class GamePanel : UnitBarPanel
         ScheduleCall(nameof(HideTipCoin), seconds, HideTipCoin);
     }
 
-    public void HideTipCoin() => txtTipCoin?.Owner.SetActive(false);
+    public void HideTipCoin() => txtTipCoin.Owner.SetActive(false);
 
     // A notice and its backing fade together over the end of its second; a new notice starts opaque.
     private void Fade(Label? notice, double shownAt, double seconds)
@@ -284,23 +280,30 @@ public partial class GamePanel : UnitBarPanel
         if (notice.GetComponent<Image>() is { } backing) backing.Color = backing.Color.WithAlpha((byte)(noticeBackAlpha * opacity));
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnRetreat")]
+    private static void Retreat() => AskRetreat();
+
+    [OnClick("btnPause")]
+    private static void Pause() => PauseMatch();
+
+    [OnClick("btnSpeed")]
+    private static void Speed()
     {
-        if (ClickMatchButton(btnName)) return;
-        switch (btnName)
-        {
-            case "btnSetting":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
-                break;
-            case "btnSpeed":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                MatchPause.Instance.NextSpeed();
-                break;
-            case "btnAdvertise":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                AdvertisementMgr.ShowAdvIfPresent();
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        MatchPause.Instance.NextSpeed();
+    }
+
+    [OnClick("btnSetting")]
+    private static void Settings()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
+    }
+
+    [OnClick("btnAdvertise")]
+    private static void Video()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        AdvertisementMgr.ShowAdvIfPresent();
     }
 }

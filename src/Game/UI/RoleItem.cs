@@ -23,21 +23,21 @@ namespace SlimeSiege.Game.UI;
 public partial class RoleItem : SelectableItem
 {
     public T_Role? roleInfo;
-    [Control] public Label? txtLevelNum;
-    [Control] public Label? txtName;
-    [Control] public Label? txtPrice;
-    [Control] public Label? txtLock;
-    [Control] public Image? imgIcon;
-    [Control] public Label? txtHp;
-    [Control] public Label? txtAtk;
-    [Control] public Label? txtReach;
-    [Control] public Label? txtDef;
+    [Control] public partial Label txtLevelNum { get; }
+    [Control] public partial Label txtName { get; }
+    [Control] public partial Label txtPrice { get; }
+    [Control] public partial Label txtLock { get; }
+    [Control] public partial Image imgIcon { get; }
+    [Control] public partial Label txtHp { get; }
+    [Control] public partial Label txtAtk { get; }
+    [Control] public partial Label txtReach { get; }
+    [Control] public partial Label txtDef { get; }
 
     /// <summary>Dims the card when the gold does not reach its price.</summary>
-    [Control] public Image? imgDim;
+    [Control] public partial Image imgDim { get; }
 
     /// <summary>The seconds to the next mobility point, over the card while there is none.</summary>
-    [Control] public Label? txtWait;
+    [Control] public partial Label txtWait { get; }
 
     public const string HitCaption = "命中";
     public const string DefenceCaption = "防御";
@@ -45,7 +45,7 @@ public partial class RoleItem : SelectableItem
     public const string WaitCaption = "行动力 ";
 
     /// <summary>The price's colour while the gold falls short, and how far the chosen card stands up.</summary>
-    public Color shortColor = new(255, 90, 90);
+    public Color shortColor = Palette.Bad;
     public float raiseBy = 14f;
     private Color priceColor;
     private bool? paintedColourBlind;
@@ -55,7 +55,7 @@ public partial class RoleItem : SelectableItem
         .Select(t => WaitCaption + (t / 10f).ToString("0.0", CultureInfo.InvariantCulture) + "秒").ToArray();
 
     /// <summary>The number key that chooses this entry, in a corner; hidden where no key does.</summary>
-    [Control] public Label? txtKey;
+    [Control] public partial Label txtKey { get; }
 
     public const string IconAtlas = "图片/atlas";
 
@@ -66,7 +66,7 @@ public partial class RoleItem : SelectableItem
     public const float HoverSeconds = 0.25f;
 
     /// <summary>The tavern's "未解锁": the shade of red that reads on the light badge.</summary>
-    public static readonly Color LockedColor = new(176, 0, 0);
+    public static Color LockedColor => Palette.Locked;
 
     private PieceFaction side = PieceFaction.Player;
     private double hoveredSince = double.NaN;
@@ -102,7 +102,7 @@ public partial class RoleItem : SelectableItem
     protected override void OnCreated()
     {
         base.OnCreated();
-        priceColor = txtPrice?.Color ?? priceColor;
+        priceColor = txtPrice.Color;
         if (tapArea == null) return;
         tapArea.AddListener(PointerEventKind.Enter, _ => hoveredSince = Time.RealTime);
         tapArea.AddListener(PointerEventKind.Exit, _ =>
@@ -126,20 +126,17 @@ public partial class RoleItem : SelectableItem
     public void InitInfo(T_Role role)
     {
         roleInfo = role;
-        txtLevelNum?.Text = role.f_level.ToString();
-        txtName?.Text = role.f_name;
-        txtHp?.Text = role.f_hp.ToString();
-        txtAtk?.Text = HitCaption + role.f_atk;
-        txtDef?.Text = DefenceCaption + role.f_defense;
-        txtReach?.Text = ReachCaption + role.f_block;
+        txtLevelNum.Text = role.f_level.ToString();
+        txtName.Text = role.f_name;
+        txtHp.Text = role.f_hp.ToString();
+        txtAtk.Text = HitCaption + role.f_atk;
+        txtDef.Text = DefenceCaption + role.f_defense;
+        txtReach.Text = ReachCaption + role.f_block;
         var inTavern = MatchSession.Current == null;
-        if (txtLock != null)
-        {
-            txtLock.Owner.SetActive(inTavern);
-            txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
-            txtLock.Color = role.isUnlock ? Color.FromFloats(0, 0, 0, 1) : LockedColor;
-        }
-        txtPrice?.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
+        txtLock.Owner.SetActive(inTavern);
+        txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
+        txtLock.Color = role.isUnlock ? Palette.Black : LockedColor;
+        txtPrice.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
         Paint(this, selected: false);
         ShowPicture();
     }
@@ -147,7 +144,6 @@ public partial class RoleItem : SelectableItem
     /// <summary>Shows the number key that chooses this entry; 0 hides the corner.</summary>
     public void ShowKey(int number)
     {
-        if (txtKey == null) return;
         txtKey.Owner.SetActive(number is >= 1 and <= 9);
         txtKey.Text = number is >= 1 and <= 9 ? number.ToString() : "";
     }
@@ -161,14 +157,14 @@ public partial class RoleItem : SelectableItem
     {
         side = owner;
         spriteSource = SidePalette.Body(owner);
-        spriteSelect = Color.White;
+        spriteSelect = Palette.White;
         Paint(this, selected: Chosen == this);
         ShowPicture();
     }
 
     private void ShowPicture()
     {
-        if (imgIcon == null || roleInfo == null) return;
+        if (roleInfo == null) return;
         paintedColourBlind = KeptSwitch.ColourBlind.On;
         imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(RoleIcon.Name(roleInfo.f_icon, RoleIcon.PictureSide(side)));
     }
@@ -179,7 +175,7 @@ public partial class RoleItem : SelectableItem
     }
 
     /// <summary>What the entry's price figure shows: the tavern's price there, the placing cost elsewhere.</summary>
-    public string PriceText => txtPrice?.Text ?? "";
+    public string PriceText => txtPrice.Text ?? "";
 
     /// <summary>The attack interval in seconds as the detail card writes it: 1, 1.3, 0.8.</summary>
     public static string IntervalText(T_Role role) => role.f_atkInterval.ToString("0.##", CultureInfo.InvariantCulture);
@@ -241,15 +237,15 @@ public partial class RoleItem : SelectableItem
     {
         var session = MatchSession.Current;
         var chosen = session != null && Chosen == this;
-        imgBK?.GetComponent<UiRect>()?.Nudge = chosen ? new System.Numerics.Vector2(0, -raiseBy) : System.Numerics.Vector2.Zero;
+        imgBK.GetComponent<UiRect>()?.Nudge = chosen ? new System.Numerics.Vector2(0, -raiseBy) : System.Numerics.Vector2.Zero;
         var data = GameDataMgr.Instance;
         var inMatch = session is { AgainstComputer: true };
         var tooDear = inMatch && data.playCoin < role.f_exp;
-        imgDim?.Owner.SetActive(tooDear);
-        txtPrice?.Color = tooDear ? shortColor : priceColor;
+        imgDim.Owner.SetActive(tooDear);
+        txtPrice.Color = tooDear ? shortColor : priceColor;
         var waiting = inMatch && data.playerMobility < 1;
-        txtWait?.Owner.SetActive(waiting);
-        if (waiting) txtWait?.Text = WaitTexts[Math.Clamp(WaitTenths(data.playerMobilityTimer, data.delayTime), 0, WaitTexts.Length - 1)];
+        txtWait.Owner.SetActive(waiting);
+        if (waiting) txtWait.Text = WaitTexts[Math.Clamp(WaitTenths(data.playerMobilityTimer, data.delayTime), 0, WaitTexts.Length - 1)];
     }
 
     /// <summary>Tenths of a second, rounded up, until the next mobility point.</summary>

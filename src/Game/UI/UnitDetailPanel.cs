@@ -14,17 +14,17 @@ public partial class UnitDetailPanel : BasePanel
     /// <summary>The gap between the card and the entry it explains, and the least margin to the screen's edges.</summary>
     public const float Gap = 16f;
 
-    [Control] public Label? txtName;
-    [Control] public Label? txtKind;
-    [Control] public Label? txtHp;
-    [Control] public Label? txtAtk;
-    [Control] public Label? txtReach;
-    [Control] public Label? txtInterval;
-    [Control] public Label? txtPrice;
-    [Control] public Label? txtDef;
+    [Control] public partial Label txtName { get; }
+    [Control] public partial Label txtKind { get; }
+    [Control] public partial Label txtHp { get; }
+    [Control] public partial Label txtAtk { get; }
+    [Control] public partial Label txtReach { get; }
+    [Control] public partial Label txtInterval { get; }
+    [Control] public partial Label txtPrice { get; }
+    [Control] public partial Label txtDef { get; }
 
     /// <summary>How a fight is decided, which no figure on the card says by itself.</summary>
-    [Control] public Label? txtRule;
+    [Control] public partial Label txtRule { get; }
 
     public const string DamageRule = "每次命中造成1点伤害，被包围时4点；命中越高、对方防御越低，越容易命中";
 
@@ -43,15 +43,15 @@ public partial class UnitDetailPanel : BasePanel
             return;
         }
         shownFor = item;
-        txtName?.Text = role.f_name;
-        txtKind?.Text = KindOf(role.f_id) + " · " + role.f_level + "级";
-        txtHp?.Text = "生命 " + role.f_hp;
-        txtAtk?.Text = "命中 " + role.f_atk;
-        txtDef?.Text = "防御 " + role.f_defense;
-        txtRule?.Text = DamageRule;
-        txtReach?.Text = "射程 " + role.f_block + "格";
-        txtInterval?.Text = "攻击间隔 " + RoleItem.IntervalText(role) + "秒";
-        txtPrice?.Text = "价格 " + item.PriceText;
+        txtName.Text = role.f_name;
+        txtKind.Text = KindOf(role.f_id) + " · " + role.f_level + "级";
+        txtHp.Text = "生命 " + role.f_hp;
+        txtAtk.Text = "命中 " + role.f_atk;
+        txtDef.Text = "防御 " + role.f_defense;
+        txtRule.Text = DamageRule;
+        txtReach.Text = "射程 " + role.f_block + "格";
+        txtInterval.Text = "攻击间隔 " + RoleItem.IntervalText(role) + "秒";
+        txtPrice.Text = "价格 " + item.PriceText;
         if (item.GetComponent<UiRect>() is { } entry) PlaceBy(entry.Area);
     }
 

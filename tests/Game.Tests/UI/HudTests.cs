@@ -63,7 +63,7 @@ public class HudTests
         for (var t = 0f; t < full + 0.4f; t += 0.1f)
         {
             f.Host.RunFor(0.1);
-            widths.Add(panel.imgPlayerRefill!.Rect.Size.X);
+            widths.Add(panel.imgPlayerRefill.Rect.Size.X);
         }
         var track = UiFind.Control<Image>(panel.Owner, "imgPlayerRefillBack")!.Rect.Size.X;
         var drops = Enumerable.Range(1, widths.Count - 1).Count(i => widths[i] < widths[i - 1]);
@@ -72,7 +72,7 @@ public class HudTests
 
         data.playerMobility = GameDataMgr.MobilityCap;
         f.Host.RunFor(0.5);
-        Assert.Equal(0f, panel.imgPlayerRefill!.Rect.Size.X);
+        Assert.Equal(0f, panel.imgPlayerRefill.Rect.Size.X);
         Assert.Equal(GamePanel.MobilityCaption, UiFind.Control<Label>(panel.Owner, "playerMobilityTitle")!.Text);
     }
 
