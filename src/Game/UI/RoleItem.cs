@@ -47,7 +47,8 @@ public partial class RoleItem : SelectableItem
     /// <summary>The price's colour while the gold falls short, and how far the chosen card stands up.</summary>
     public Color shortColor = Palette.Bad;
     public float raiseBy = 14f;
-    private Color priceColor;
+    // The price's own colour, the gold figure style's.
+    private Color priceColor = Palette.Gold;
     private bool? paintedColourBlind;
 
     // Every tenth of a second the wait can show, so that showing it each frame makes no garbage.
@@ -102,7 +103,6 @@ public partial class RoleItem : SelectableItem
     protected override void OnCreated()
     {
         base.OnCreated();
-        priceColor = txtPrice.Color;
         if (tapArea == null) return;
         tapArea.AddListener(PointerEventKind.Enter, _ => hoveredSince = Time.RealTime);
         tapArea.AddListener(PointerEventKind.Exit, _ =>
