@@ -5,7 +5,7 @@ using SlimeSiege.Platform.Objects;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>The sky and the meadow behind every scene, drawn before anything else.</summary>
-public class MeadowBackdrop : Component, IDrawable
+public class MeadowBackdrop : Component, IBackdrop
 {
     private static readonly Color SkyTop = new(120, 190, 255);
     private static readonly Color SkyBottom = new(200, 235, 255);
