@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using SlimeSiege.Bench;
+using SlimeSiege.TestHost;
 
 // Usage: dotnet run -c Release --project bench [-- SECONDS | frame [SECONDS] | window [FRAMES] [--size WxH]
 //   | window-floor [FRAMES] [--size WxH] | fuzz FILES | soak N | saves FOLDER]
