@@ -32,8 +32,7 @@ public static class WindowFrames
         var stats = new FrameStats();
         using var window = DesktopHost.Open(new DesktopHostOptions
         {
-            WindowWidth = size.Width,
-            WindowHeight = size.Height,
+            WindowSize = (size.Width, size.Height),
             Uncapped = true,
             Stats = stats,
             DataFolder = GameTestHost.BuiltDataPath,
