@@ -60,13 +60,18 @@ public class BuildFailureTests
         { "templates/ui/AchievePanel.tpl", "ScrollView: { content: { ref: Content } }",
             "ScrollView: { content: { ref: Content }, color: \"#0E141F\" }", "color: colour literal \"#0E141F\"; name a colour of the palette" },
         { "templates/object/levelItem.tpl", "normalColor: slate", "normalColor: slat", "normalColor: unknown colour \"slat\"" },
-        { "templates/ui/GamePanel.tpl", "{ ref: Checkmark }", "{ ref: Checkmrk }", "ref \"Checkmrk\": no such object from tabs/togCloseCombat" },
+        { "templates/parts/tabRow.tpl", "{ ref: Checkmark }", "{ ref: Checkmrk }", "ref \"Checkmrk\": no such object from togCloseCombat" },
+        { "templates/parts/tabRow.tpl", "size: [expand, 100]", "size: [expand, 100, 3]", "size: [width, height]" },
+        { "templates/ui/TavernPanel.tpl", "use: tabRow", "use: tabRows", "use: no part \"tabRows\" in content/templates/parts" },
+        { "templates/ui/SettingPanel.tpl", "size: [520, 130]", "size: [expand, 130]", "btnClose: expand needs a row (a horizontal StackLayout) of known width" },
         { "templates/ui/BeginPanel.tpl", "text: 战争, size", "text: 战争, margin: 10, size",
             "btnWar: the StackLayout of its parent places it; it takes no anchor or margin" },
-        { "templates/ui/BeginPanel.tpl", "anchor: Left, margin: [20, 0], size: [64, 64] }", "anchor: Left, margin: [20, 0] }", "imgCoin: a placed object needs a size" },
+        { "templates/parts/purse.tpl", "anchor: Left, margin: [20, 0], size: [64, 64] }", "anchor: Left, margin: [20, 0] }", "imgCoin: a placed object needs a size" },
         { "templates/ui/LoadingPanel.tpl", "text: 敌军正在集结…, size: fill", "text: 敌军正在集结…, anchor: Middle, size: fill", "anchor: one of TopLeft" },
         { "templates/ui/InputPanel.tpl", "inputCoin: { margin", "inputCoin: { text: 0, margin", "inputCoin: text: the object shows no text" },
         { "templates/ui/BuyPanel.tpl", "btnSure: { style: primaryButton", "btnClose: { style: primaryButton", "Duplicate key btnClose" },
+        { "templates/ui/BuyPanel.tpl", "role: Close", "role: Shut", "btnClose: unknown role \"Shut\"; the roles are Close" },
+        { "templates/ui/TipPanel.tpl", "txtTip: { style: body,", "txtTip: { style: body, role: Close,", "txtTip: role Close needs a Button" },
         { "templates/playerpiece/_role.tpl", "CircleCollider: { radius: 0.45 }", "CircleCollider: { radius: 0.45 ", "the YAML cannot be read past this line" },
     };
 
@@ -104,7 +109,7 @@ public class BuildFailureTests
 
         FontStep.Run(sources.Options, TextWriter.Null);
         var loaded = CharacterSet.Read(FontFiles.CharsetPath(sources.Options.OutDir)).ToHashSet();
-        var texts = Game.Board.ChessBoard.NoGoldTip + Game.Match.GameLevelMgr.Player2WinTitle + "战争关卡50" + "龘";
+        var texts = Game.UI.GamePanel.NoGoldTip + Game.Match.GameLevelMgr.Player2WinTitle + "战争关卡50" + "龘";
         Assert.All(CharacterSet.Parse(texts), cp => Assert.Contains(cp, loaded));
     }
 }

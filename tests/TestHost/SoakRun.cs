@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
@@ -230,7 +231,7 @@ public sealed class SoakRun
             }
 
             var settlement = Shown<SettlementPanel>();
-            if (left && settlement != null) title ??= settlement.txtTitle?.Text;
+            if (left && settlement != null) title ??= settlement.txtTitle.Text;
             if (settlement != null && !SettingsOnTop(settlement)) OnSettlement();
             else if (Shown<SettingPanel>() != null) OnSettings();
             else if (Shown<RetreatPanel>() != null) OnRetreatQuestion();

@@ -3,7 +3,6 @@ using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Ads;
 using SlimeSiege.Platform.Routines;
 
@@ -22,7 +21,6 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
     public const string RewardErrorLine = "奖励处理出错: ";
     public const string TimeoutLine = "广告加载超时";
     public const int GoldReward = 20000;
-    public const int VideoAchievementType = 7;
     public const int ReviveAbove = 80;
 
     /// <summary>A load that has not reported by then is given up, so waiting routines do not pile up.</summary>
@@ -136,25 +134,24 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
     {
         try
         {
-            switch (Engine.Scenes.ActiveBuildIndex)
+            switch (MatchSession.Current)
             {
-                case 0 when GameDataMgr.Instance.isShowTavernPanel:
-                    UnlockInTavern();
+                case null when GameDataMgr.Instance.isShowTavernPanel:
+                    if (Tavern.RandomUnlock() == null) throw new InvalidOperationException("没有可解锁的角色");
                     break;
-                case 0:
+                case null:
                     GameDataMgr.Instance.EarnCoin(GoldReward);
-                    ToastPanel.Announce(ToastPanel.GoldText(GoldReward));
+                    MatchEvents.Current.Announce(new Announcement(AnnouncementKind.Gold, GoldReward));
                     break;
-                case 1:
+                case { ComputerPlays: true }:
                     var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in the game scene");
                     if (GameObjectMgr.Instance.AIChess.Count <= ReviveAbove) board.RandomPlaceTopPiece();
                     else board.DeleteTenAIPiece();
                     break;
             }
             var achieve = GameAchieveMgr.Instance;
-            achieve.CompleteAchievement(VideoAchievementType);
-            achieve.SaveAchieveData();
-            UIMgr.Instance.HidePanel<ReLifePanel>();
+            achieve.CompleteAchievement(AchievementKind.RewardVideo);
+            MatchEvents.Current.OnReviveOffer(false);
         }
         catch (Exception ex)
         {
@@ -162,11 +159,4 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
         }
     }
 
-    private static void UnlockInTavern()
-    {
-        // Null while the tavern's template is still loading: the unlock then runs when it arrives.
-        bool? unlocked = null;
-        UIMgr.Instance.GetPanel<TavernPanel>(panel => unlocked = panel.RandomUnlock());
-        if (unlocked == false) throw new InvalidOperationException("没有可解锁的角色");
-    }
 }

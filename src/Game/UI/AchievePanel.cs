@@ -15,28 +15,39 @@ public partial class AchievePanel : BasePanel
     public const string ItemName = "achieveItem";
     public static readonly string[] ChainHeads = GameAchieveMgr.ChainHeads;
 
-    [Control] public ScrollView? svAchieve;
+    [Control] public partial ScrollView svAchieve { get; }
 
     /// <summary>The gold, which a claim counts up; its <see cref="GoldFigure"/> follows every change.</summary>
-    [Control] public Label? txtCoinNum;
+    [Control] public partial Label txtCoinNum { get; }
     public readonly List<AchieveItem> achieveItems = new();
 
     private ItemList<AchieveItem>? list;
 
     private ItemList<AchieveItem> Items => list ??= new ItemList<AchieveItem>(achieveItems);
 
-    public override void ShowMe()
+    protected override void OnCreated()
     {
-        var achieve = GameAchieveMgr.Instance;
-        achieve.LoadAchieveData();
-        AddItem2Content(achieve.achieveList);
+        base.OnCreated();
+        MatchEvents.Current.Claimed += Rebuild;
+    }
+
+    protected override void OnDestroyed() => MatchEvents.Current.Claimed -= Rebuild;
+
+    // The list in memory is the truth: what was claimed or advanced since the last save shows.
+    public override void ShowMe() => AddItem2Content(GameAchieveMgr.Instance.achieveList);
+
+    private void Rebuild(T_Achieve claimed)
+    {
+        if (!Owner.ActiveSelf) return;
+        ClearAllItem();
+        AddItem2Content(GameAchieveMgr.Instance.achieveList);
     }
 
     public override void HideMe() => ClearAllItem();
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnClose")]
+    private static void Close()
     {
-        if (btnName != "btnClose") return;
         MusicMgr.Instance.PlaySound(UiSounds.Back);
         UIMgr.Instance.HidePanel<AchievePanel>();
     }

@@ -13,37 +13,37 @@ public partial class BuyPanel : BasePanel
     public const string NoGoldTip = "金币不足!";
     public const string BoughtTip = "购买成功";
 
-    public static readonly Color Good = new(108, 224, 122);
-    public static readonly Color Bad = new(255, 90, 90);
-    public static readonly Color Gold = new(255, 212, 90);
+    public static Color Good => Palette.Good;
+    public static Color Bad => Palette.Bad;
+    public static Color Gold => Palette.Gold;
 
     /// <summary>The gold, over the tavern's; its <see cref="GoldFigure"/> follows every change.</summary>
-    [Control] public Label? txtCoinNum;
+    [Control] public partial Label txtCoinNum { get; }
 
     /// <summary>The question and the status line.</summary>
-    [Control] public Label? txtTips;
-    [Control] public Label? txtCantBuy;
+    [Control] public partial Label txtTips { get; }
+    [Control] public partial Label txtCantBuy { get; }
     public T_Role? roleInfo;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        txtCantBuy?.Owner.SetActive(false);
+        txtCantBuy.Owner.SetActive(false);
     }
 
     // The question waits a moment, so the caller's callback has set the role it asks about.
     public override void ShowMe() => ScheduleCall(nameof(DelayCheckIsBuy), 0.1f, DelayCheckIsBuy);
 
-    public override void HideMe() => txtCantBuy?.Owner.SetActive(false);
+    public override void HideMe() => txtCantBuy.Owner.SetActive(false);
 
     public void ChangeTips(int price, string name)
     {
-        txtTips?.Text = "确定花费" + price + "金币购买" + name + "吗?";
+        txtTips.Text = "确定花费" + price + "金币购买" + name + "吗?";
     }
 
     public void SetRoleInfo(T_Role role) => roleInfo = role;
 
-    public void HideTips() => txtCantBuy?.Owner.SetActive(false);
+    public void HideTips() => txtCantBuy.Owner.SetActive(false);
 
     public void DelayHidePanel() => UIMgr.Instance.HidePanel<BuyPanel>();
 
@@ -51,61 +51,47 @@ public partial class BuyPanel : BasePanel
     {
         if (roleInfo is { isUnlock: true })
         {
-            txtTips?.Owner.SetActive(false);
+            txtTips.Owner.SetActive(false);
             ShowStatus(OwnedTip, Gold);
         }
-        else txtTips?.Owner.SetActive(true);
+        else txtTips.Owner.SetActive(true);
     }
 
-    public void BuyRoleAchieve()
+    [OnClick("btnSure")]
+    private void Confirm()
     {
-        if (roleInfo != null) TavernPanel.BuyRoleAchieve(roleInfo);
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        Buy();
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnClose")]
+    private static void Close()
     {
-        switch (btnName)
-        {
-            case "btnSure":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                Buy();
-                break;
-            case "btnClose":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<BuyPanel>();
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<BuyPanel>();
     }
 
     private void Buy()
     {
         if (roleInfo == null) return;
-        if (roleInfo.isUnlock)
+        switch (Tavern.Buy(roleInfo))
         {
-            UIMgr.Instance.HidePanel<BuyPanel>();
-            return;
+            case PurchaseResult.AlreadyOwned:
+                UIMgr.Instance.HidePanel<BuyPanel>();
+                break;
+            case PurchaseResult.NoGold:
+                ShowStatus(NoGoldTip, Bad);
+                ScheduleCall(nameof(HideTips), 0.5f, HideTips);
+                break;
+            case PurchaseResult.Bought:
+                ShowStatus(BoughtTip, Good);
+                ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
+                break;
         }
-        var price = RoleItem.TavernPrice(roleInfo);
-        var data = GameDataMgr.Instance;
-        if (data.playCoin < price)
-        {
-            ShowStatus(NoGoldTip, Bad);
-            ScheduleCall(nameof(HideTips), 0.5f, HideTips);
-            return;
-        }
-        roleInfo.isUnlock = true;
-        // The unit is saved before the gold: a game killed between the two writes may leave the unit unpaid, never the gold spent for nothing.
-        data.SaveRoleData();
-        data.PayCoin(price);
-        ShowStatus(BoughtTip, Good);
-        ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
-        BuyRoleAchieve();
-        TavernPanel.Refresh(roleInfo);
     }
 
     private void ShowStatus(string text, Color color)
     {
-        if (txtCantBuy == null) return;
         txtCantBuy.Text = text;
         txtCantBuy.Color = color;
         txtCantBuy.Owner.SetActive(true);

@@ -5,7 +5,6 @@ using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.UI;
 
@@ -22,32 +21,34 @@ public partial class ChooseLevelPanel : BasePanel
     public const string ItemName = "levelItem";
 
     /// <summary>The gold; its <see cref="GoldFigure"/> follows every change.</summary>
-    [Control] public Label? txtCoinNum;
-    [Control] public ScrollView? svChoose;
-    [Control] public Label? txtDifficulty;
-    [Control] public Label? txtCoin;
-    [Control] public Label? txtReward;
-    [Control] public Label? txtNum;
-    [Control] public Label? txtLevel;
-    [Control] public Button? btnChoose;
+    [Control] public partial Label txtCoinNum { get; }
+    [Control] public partial ScrollView svChoose { get; }
+    [Control] public partial Label txtDifficulty { get; }
+    [Control] public partial Label txtCoin { get; }
+    [Control] public partial Label txtReward { get; }
+    [Control] public partial Label txtNum { get; }
+    [Control] public partial Label txtLevel { get; }
+    [Control] public partial Button btnChoose { get; }
 
     /// <summary>The list's heading, named after the mode.</summary>
-    [Control] public Label? txtTitle;
+    [Control] public partial Label txtTitle { get; }
     public readonly List<LevelItem> levelItems = new();
     private ItemList<LevelItem>? items;
 
     /// <summary>The list shown, and the level it chooses when its card arrives.</summary>
     private List<T_Level>? shownList;
-    private E_LevelType shownType;
     private T_Level? likely;
     private LevelItem? scrollTo;
+
+    /// <summary>The card of the chosen level.</summary>
+    private LevelItem? chosenItem;
 
     private ItemList<LevelItem> Items => items ??= new ItemList<LevelItem>(levelItems);
 
     public override void ShowMe()
     {
         foreach (var label in Descriptions()) label?.Owner.SetActive(false);
-        btnChoose?.Interactable = false;
+        btnChoose.Interactable = false;
     }
 
     public override void HideMe()
@@ -56,7 +57,7 @@ public partial class ChooseLevelPanel : BasePanel
         shownList = null;
         likely = null;
         scrollTo = null;
-        GameLevelMgr.Instance.nowSelectItem = null;
+        chosenItem = null;
     }
 
     private Label?[] Descriptions() => new[] { txtDifficulty, txtCoin, txtReward, txtNum, txtLevel };
@@ -65,13 +66,12 @@ public partial class ChooseLevelPanel : BasePanel
     public void UpdateSV(E_LevelType type)
     {
         if (LevelProgress.ListOf(type) is not { } list) return;
-        txtTitle?.Text = type switch { E_LevelType.War => "战争关卡", E_LevelType.train => "新手教学", _ => "冒险关卡" };
+        txtTitle.Text = type switch { E_LevelType.War => "战争关卡", E_LevelType.train => "新手教学", _ => "冒险关卡" };
         var levels = GameLevelMgr.Instance;
         levels.nowLevelInfo = null;
-        levels.nowSelectItem = null;
-        btnChoose?.Interactable = false;
+        chosenItem = null;
+        btnChoose.Interactable = false;
         shownList = list;
-        shownType = type;
         likely = LevelProgress.Likely(type);
         AddItem2Content(list);
     }
@@ -94,12 +94,12 @@ public partial class ChooseLevelPanel : BasePanel
     public void Select(LevelItem item)
     {
         var levels = GameLevelMgr.Instance;
-        if (levels.nowSelectItem is { IsAlive: true } other && other != item) other.SetSelected(false);
+        if (chosenItem is { IsAlive: true } other && other != item) other.SetSelected(false);
         levels.nowLevelInfo = item.levelInfo;
-        levels.nowSelectItem = item;
+        chosenItem = item;
         item.SetSelected(true);
         if (item.levelInfo is { } level) ChangeTips(level);
-        btnChoose?.Interactable = item.levelInfo != null && shownList?.Contains(item.levelInfo) == true;
+        btnChoose.Interactable = item.levelInfo != null && shownList?.Contains(item.levelInfo) == true;
     }
 
     // The chosen card in view once the entries have their places.
@@ -108,91 +108,54 @@ public partial class ChooseLevelPanel : BasePanel
         if (scrollTo == null) return;
         var item = scrollTo;
         scrollTo = null;
-        if (!item.IsAlive || svChoose?.Content?.GetComponent<StackLayout>() is not { } stack) return;
+        if (!item.IsAlive || svChoose.Content?.GetComponent<StackLayout>() is not { } stack) return;
         stack.Arrange();
         var card = item.GetComponent<UiRect>();
         if (card != null) svChoose.Offset = new Vector2(0, card.Position.Y + (card.Size.Y - svChoose.Rect.Size.Y) / 2);
     }
 
     /// <summary>Shows the sum at once, without counting to it.</summary>
-    public void ChangePlayerCoin(long coin) => txtCoinNum?.GetComponent<GoldFigure>()?.Show(coin);
+    public void ChangePlayerCoin(long coin) => txtCoinNum.GetComponent<GoldFigure>()?.Show(coin);
 
     public void ChangeTips(T_Level levelInfo)
     {
         Show(txtDifficulty);
         Show(txtReward);
-        if (levelInfo.f_gklx != 3)
+        if (!levelInfo.IsTutorial())
         {
             Show(txtCoin);
             Show(txtNum);
             Show(txtLevel);
         }
-        txtDifficulty?.Text = "难度星级：" + levelInfo.f_gklevel;
-        txtCoin?.Text = "敌人金币：" + levelInfo.f_gkdrjb;
-        txtReward?.Text = "通关奖励：" + levelInfo.f_gktgjl;
-        txtNum?.Text = "敌人开局数量：" + levelInfo.f_gkkjsl;
-        txtLevel?.Text = "关卡等级：" + levelInfo.f_level;
+        txtDifficulty.Text = "难度星级：" + levelInfo.f_gklevel;
+        txtCoin.Text = "敌人金币：" + levelInfo.f_gkdrjb;
+        txtReward.Text = "通关奖励：" + levelInfo.f_gktgjl;
+        txtNum.Text = "敌人开局数量：" + levelInfo.f_gkkjsl;
+        txtLevel.Text = "关卡等级：" + levelInfo.f_level;
 
         static void Show(Label? label) => label?.Owner.SetActive(true);
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnBack")]
+    private static void Back()
     {
-        var levels = GameLevelMgr.Instance;
-        switch (btnName)
-        {
-            case "btnBack":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<ChooseLevelPanel>();
-                levels.nowLevelInfo = null;
-                break;
-            case "btnChoose":
-                if (levels.nowLevelInfo is not { } level || shownList?.Contains(level) != true) return;
-                levels.lastPlayed[shownType] = level;
-                MusicMgr.Instance.ClearSound();
-                PoolMgr.Instance.ClearPool();
-                UIMgr.Instance.HidePanel<ChooseLevelPanel>();
-                UIMgr.Instance.HidePanel<BeginPanel>();
-                if (level.f_gklx == 3) SceneMgr.Instance.LoadSceneAsyn(SceneNames.Tutorial, TrainStart);
-                else SceneMgr.Instance.LoadSceneAsyn(SceneNames.Game, MatchStart);
-                break;
-            case "btnSetting":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Top);
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<ChooseLevelPanel>();
+        GameLevelMgr.Instance.nowLevelInfo = null;
     }
 
-    private static void MatchStart()
+    [OnClick("btnChoose")]
+    private void Choose()
     {
-        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, panel =>
-        {
-            var data = GameDataMgr.Instance;
-            data.AICoin = GameLevelMgr.Instance.nowLevelInfo?.f_gkdrjb ?? data.AICoin;
-            panel.ChangeEnemyCoin(data.AICoin);
-            panel.ChangePlayerCoin(data.playCoin);
-        });
-        GameLevelMgr.Instance.SetCheck();
+        if (GameLevelMgr.Instance.nowLevelInfo is not { } level || shownList?.Contains(level) != true) return;
+        MatchStart.Begin(level);
     }
 
-    private static void TrainStart()
+    [OnClick("btnSetting")]
+    private static void Settings()
     {
-        var name = GameLevelMgr.Instance.nowLevelInfo?.f_gkname;
-        var board = ChessBoard.chessBoard;
-        if (board != null && name is "新手教学1" or "新手教学2") board.TrainPlaceAIPiece(4, 2);
-        if (board != null && name == "新手教学2")
-        {
-            board.TrainPlacePlayerPiece(4, 4);
-            board.TrainPlacePlayerPiece(2, 2);
-            board.TrainPlacePlayerPiece(4, 0);
-            board.TrainPlacePlayerPiece(6, 2);
-        }
-        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, panel =>
-        {
-            panel.ChangeEnemyCoin(GameDataMgr.Instance.AICoin);
-            panel.ChangePlayerCoin(GameDataMgr.Instance.playCoin);
-        });
-        UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.Top, panel => panel.ChangeText());
-        GameLevelMgr.Instance.SetCheck();
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Top);
     }
+
 }

@@ -4,7 +4,6 @@ using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -16,12 +15,12 @@ public partial class InputPanel : BasePanel
     public const string NotWholeTip = "请输入整数";
     public const string RangeTip = "金币须在1到2147483647之间";
 
-    [Control] public TextInput? inputCoin;
+    [Control] public partial TextInput inputCoin { get; }
 
     /// <summary>Why an entry was refused.</summary>
-    [Control] public Label? txtTips;
+    [Control] public partial Label txtTips { get; }
 
-    public override void ShowMe() => txtTips?.Owner.SetActive(false);
+    public override void ShowMe() => txtTips.Owner.SetActive(false);
 
     public override void HideMe() { }
 
@@ -39,46 +38,26 @@ public partial class InputPanel : BasePanel
         return null;
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnCanel")]
+    private static void Cancel()
     {
-        switch (btnName)
-        {
-            case "btnCanel":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<InputPanel>();
-                break;
-            case "btnSure":
-                Sure();
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<InputPanel>();
     }
+
+    [OnClick("btnSure")]
+    private void Confirm() => Sure();
 
     private void Sure()
     {
-        var refused = CheckCoin(inputCoin?.Text ?? "", out var coin);
+        var refused = CheckCoin(inputCoin.Text ?? "", out var coin);
         if (refused != null)
         {
             // Nothing starts; the entry stays for the player to correct.
-            if (txtTips == null) return;
             txtTips.Text = refused;
             txtTips.Owner.SetActive(true);
             return;
         }
-        UIMgr.Instance.HidePanel<InputPanel>();
-        UIMgr.Instance.HidePanel<BeginPanel>();
-        var data = GameDataMgr.Instance;
-        data.player1Coin = coin;
-        data.player2Coin = coin;
-        MusicMgr.Instance.ClearSound();
-        PoolMgr.Instance.ClearPool();
-        SceneMgr.Instance.LoadSceneAsyn(SceneNames.TwoPlayer, () =>
-        {
-            UIMgr.Instance.ShowPanel<PvpPanel>(E_UILayer.Bottom, panel =>
-            {
-                panel.ChangePlayer1Coin(GameDataMgr.Instance.player1Coin);
-                panel.ChangePlayer2Coin(GameDataMgr.Instance.player2Coin);
-            });
-            GameLevelMgr.Instance.SetCheck();
-        });
+        MatchStart.BeginTwoPlayer(coin);
     }
 }

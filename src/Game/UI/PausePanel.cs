@@ -4,7 +4,8 @@ using SlimeSiege.Game.Match;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>
-/// The card of the player's pause: 继续, 设置, 撤退. The settings and the retreat question take its place
+/// The card of the player's pause: 继续, 设置, 认输 (the match is lost, or in a two-player game won by
+/// the player who waits), 撤退. The settings and the retreat question take its place
 /// (one card over one dim) and it comes back when they close, for the match is still the player's to resume.
 /// </summary>
 public partial class PausePanel : BasePanel
@@ -27,25 +28,34 @@ public partial class PausePanel : BasePanel
 
     public override void HideMe() { }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnResume")]
+    private static void Resume()
     {
-        switch (btnName)
-        {
-            case "btnResume":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                PlayerPause.Resume();
-                break;
-            case "btnSetting":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.HidePanel<PausePanel>();
-                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
-                break;
-            case "btnRetreat":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.HidePanel<PausePanel>();
-                UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        PlayerPause.Resume();
+    }
+
+    [OnClick("btnSetting")]
+    private static void Settings()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        UIMgr.Instance.HidePanel<PausePanel>();
+        UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
+    }
+
+    [OnClick("btnConcede")]
+    private static void Concede()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        MatchSession.Current?.Concede();
+    }
+
+    [OnClick("btnRetreat")]
+    private static void Retreat()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        UIMgr.Instance.HidePanel<PausePanel>();
+        UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
     }
 
     private static void CameBack(string reason)

@@ -1,6 +1,6 @@
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Tests.Board;
@@ -21,9 +21,9 @@ public class TapTests
 
     [Theory]
     [InlineData(3, 3, 1, true, null)]
-    [InlineData(3, 2, 1, false, ChessBoard.NoGoldTip)]
-    [InlineData(3, 9, 0, false, ChessBoard.NoMobilityTip)]
-    [InlineData(3, 2, 0, false, ChessBoard.NoGoldTip)] // gold is told first
+    [InlineData(3, 2, 1, false, GamePanel.NoGoldTip)]
+    [InlineData(3, 9, 0, false, GamePanel.NoMobilityTip)]
+    [InlineData(3, 2, 0, false, GamePanel.NoGoldTip)] // gold is told first
     public void A_placement_needs_gold_and_mobility_and_says_which_is_missing(int cost, long gold, int mobility, bool placed, string? tip)
     {
         using var f = new BoardFixture();
@@ -42,15 +42,15 @@ public class TapTests
             Assert.Equal(f.Board.CellPosition(2, 2), piece.Owner.Position);
             Assert.Same(piece, registry.allChessList[0]);
             Assert.Equal((0L, 0, 3), (data.playCoin, data.playerMobility, data.playerSpend));
-            Assert.Equal("0", panel.txtPlayerCoinNum!.Text);
+            Assert.Equal("0", panel.txtPlayerCoinNum.Text);
             Assert.Contains(ChessPiece.PlaceSound, f.Host.PlayedSounds);
         }
         Assert.Equal(tip, Notice(panel));
     }
 
     [Theory]
-    [InlineData(2, false, ChessBoard.NoUnitTip)]
-    [InlineData(0, false, ChessBoard.NoMobilityTip)] // mobility is told first, as with a unit chosen
+    [InlineData(2, false, GamePanel.NoUnitTip)]
+    [InlineData(0, false, GamePanel.NoMobilityTip)] // mobility is told first, as with a unit chosen
     [InlineData(2, true, null)] // a tap away from the markers only drops the selection
     public void A_tap_on_a_free_cell_with_no_unit_chosen_says_to_choose_one(int mobility, bool pieceSelected, string? tip)
     {
@@ -144,7 +144,7 @@ public class TapTests
 
         Assert.Equal(f.Board.CellPosition(4, 4), piece.Owner.Position);
         Assert.Same(piece, f.Board.selectedPiece);
-        Assert.Equal(ChessBoard.NoGoldTip, Notice(panel));
+        Assert.Equal(GamePanel.NoGoldTip, Notice(panel));
     }
 
     [Fact]
@@ -187,7 +187,7 @@ public class TapTests
         Assert.Single(registry.player2List);
         Assert.Equal(PieceFaction.Player2, registry.player2List[0].color);
         Assert.Equal((2, 2), (data.player1Coin, data.player2Coin));
-        Assert.Equal(("2", "2"), (panel.txtplayer1CoinNum!.Text, panel.txtplayer2CoinNum!.Text));
+        Assert.Equal(("2", "2"), (panel.txtplayer1CoinNum.Text, panel.txtplayer2CoinNum.Text));
         Assert.Equal(1, data.PlayerRound);
         Assert.Equal(2, f.Host.PlayedSounds.Count(s => s == ChessPiece.PlaceSound));
         Assert.Equal(0, data.playerMobility); // no mobility in the two-player game
@@ -210,7 +210,7 @@ public class TapTests
         Assert.Equal(f.Board.CellPosition(1, 1), mine.Owner.Position);
         Assert.Equal(2, GameDataMgr.Instance.PlayerRound);
         Assert.Equal((false, true), (panel.player1.isCounting, panel.player2.isCounting));
-        Assert.Equal((false, true), (panel.txtTips1!.Owner.ActiveSelf, panel.txtTips2!.Owner.ActiveSelf));
+        Assert.Equal((false, true), (panel.txtTips1.Owner.ActiveSelf, panel.txtTips2.Owner.ActiveSelf));
         Assert.False(theirs.isSelected);
     }
 }

@@ -1,6 +1,6 @@
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Game.Tests.UI;
 using SlimeSiege.Game.UI;
@@ -46,7 +46,7 @@ public sealed class InterruptedSaveTests : IDisposable
             host.Step(5);
             var item = host.Panel<AchievePanel>()!.achieveItems.Single(i => i.achieveInfo!.f_cjid == "4_0");
             DiskDiesAfter(writes);
-            host.Tap(item.btnSure!.Rect.Area.Center);
+            host.Tap(item.btnSure.Rect.Area.Center);
             host.Step(5);
         }
 
@@ -95,7 +95,7 @@ public sealed class InterruptedSaveTests : IDisposable
             MatchSteps.PlayByScript(host);
             DiskDiesAfter(writes);
             host.StepUntil(() => host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 60 * 620, what: "the settlement");
-            Assert.Equal(GameLevelMgr.WinTitle, host.Panel<SettlementPanel>()!.txtTitle!.Text);
+            Assert.Equal(GameLevelMgr.WinTitle, host.Panel<SettlementPanel>()!.txtTitle.Text);
             goldAtWin = GameDataMgr.Instance.playCoin;
             reward = GameLevelMgr.Instance.settlementReward;
             Assert.True(reward > 0);

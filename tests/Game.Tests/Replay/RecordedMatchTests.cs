@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
@@ -97,7 +98,7 @@ public sealed class RecordedMatchTests : InTempFolder
     private static string? Outcome()
     {
         string? title = null;
-        UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle?.Text);
+        UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle.Text);
         return title;
     }
 

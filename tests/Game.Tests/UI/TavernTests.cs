@@ -48,8 +48,8 @@ public class TavernTests
 
         Assert.Equal(new[] { "1_11", "1_12", "1_21", "1_22", "1_31", "1_32" }, Offered(tavern).Order());
         var locked = Entry(tavern, "1_12");
-        Assert.Equal(("400", "未解锁"), (locked.txtPrice!.Text, locked.txtLock!.Text));
-        Assert.Equal(("140", "已解锁"), (Entry(tavern, "1_11").txtPrice!.Text, Entry(tavern, "1_11").txtLock!.Text));
+        Assert.Equal(("400", "未解锁"), (locked.txtPrice.Text, locked.txtLock.Text));
+        Assert.Equal(("140", "已解锁"), (Entry(tavern, "1_11").txtPrice.Text, Entry(tavern, "1_11").txtLock.Text));
         Assert.True(GameDataMgr.Instance.isShowTavernPanel);
 
         host.Click("togWizard");
@@ -71,20 +71,20 @@ public class TavernTests
         host.Panel<BeginPanel>()!.ChangeCoinNum(gold);
         var tavern = OpenTavern(host);
         var buy = TapEntry(host, tavern, "1_12");
-        Assert.Equal("确定花费100金币购买新兵剑士吗?", buy.txtTips!.Text);
+        Assert.Equal("确定花费100金币购买新兵剑士吗?", buy.txtTips.Text);
         Assert.True(Shows(buy.txtTips));
 
         host.Click("btnSure");
         host.Step();
 
-        Assert.Equal((status, bought, left), (buy.txtCantBuy!.Text, Role("1_12").isUnlock, GameDataMgr.Instance.playCoin));
+        Assert.Equal((status, bought, left), (buy.txtCantBuy.Text, Role("1_12").isUnlock, GameDataMgr.Instance.playCoin));
         Assert.True(Shows(buy.txtCantBuy));
         host.RunFor(0.6);
         Assert.Equal(bought, Shows(buy.txtCantBuy)); // the refusal goes after half a second
         host.RunFor(0.6);
         Assert.Equal(!bought, buy.Owner.ActiveSelf); // a purchase closes the panel after a second
         // The gold over the question and the tavern's have counted down to what is left.
-        Assert.Equal((left.ToString(), left.ToString()), (buy.txtCoinNum!.Text, host.Panel<TavernPanel>()!.txtCoinNum!.Text));
+        Assert.Equal((left.ToString(), left.ToString()), (buy.txtCoinNum.Text, host.Panel<TavernPanel>()!.txtCoinNum.Text));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class TavernTests
         host.Step(5);
 
         Assert.Contains("1_13", Offered(tavern));
-        Assert.Equal("已解锁", Entry(tavern, "1_12").txtLock!.Text);
+        Assert.Equal("已解锁", Entry(tavern, "1_12").txtLock.Text);
         Assert.Equal(1, GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == "6_0").f_ywccs);
     }
 
@@ -112,7 +112,7 @@ public class TavernTests
         var buy = TapEntry(host, tavern, "1_11");
 
         Assert.False(Shows(buy.txtTips));
-        Assert.Equal((BuyPanel.OwnedTip, true), (buy.txtCantBuy!.Text, Shows(buy.txtCantBuy)));
+        Assert.Equal((BuyPanel.OwnedTip, true), (buy.txtCantBuy.Text, Shows(buy.txtCantBuy)));
         host.Click("btnSure");
         Assert.False(buy.Owner.ActiveSelf);
         Assert.Equal(100, GameDataMgr.Instance.playCoin);
@@ -127,7 +127,7 @@ public class TavernTests
     public void Unlocking_a_type_of_tier_2_to_7_advances_its_purchase_achievement(int level, string? advanced)
     {
         using var host = StartMenu.Open();
-        TavernPanel.BuyRoleAchieve(new T_Role { f_id = "1_99", f_level = level });
+        Tavern.CountPurchase(new T_Role { f_id = "1_99", f_level = level });
         var moved = GameAchieveMgr.Instance.achieveList.Where(a => a.f_ywccs > 0).Select(a => a.f_cjid);
         Assert.Equal(advanced == null ? Array.Empty<string>() : new[] { advanced }, moved);
     }
@@ -139,7 +139,7 @@ public class TavernTests
         var tavern = OpenTavern(host);
         var locked = new[] { "1_12", "1_22", "1_32" };
 
-        Assert.True(tavern.RandomUnlock());
+        Assert.NotNull(Tavern.RandomUnlock());
         host.Step(5);
         var opened = locked.Where(id => Role(id).isUnlock).ToArray();
         Assert.Single(opened);
@@ -151,7 +151,7 @@ public class TavernTests
         tavern.ChangeType(E_RoleType.CloseCombat);
         host.Step(5);
         var before = Offered(tavern);
-        Assert.False(tavern.RandomUnlock());
+        Assert.Null(Tavern.RandomUnlock());
         host.Step(5);
         Assert.Equal(before, Offered(tavern));
         Assert.Equal(1, GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == "6_0").f_ywccs);
@@ -208,6 +208,6 @@ public class TavernTests
         host.Click("btnClose"); // then the tavern's
 
         Assert.Null(GameObjectMgr.Instance.playerRoleInfo);
-        Assert.Null(GameObjectMgr.Instance.nowRoleItem);
+        Assert.Null(RoleItem.Chosen);
     }
 }
