@@ -1,6 +1,6 @@
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Raylib;
 using SlimeSiege.TestHost;
