@@ -68,7 +68,7 @@ public partial class ChessPiece : Component
     protected override void OnStart()
     {
         placedAt = Time.GameTime;
-        damageBar?.SetActive(false);
+        ShowSurroundMarker(false);
         attackRoutine = StartRoutine(AttackIntervalRoutine());
         checkSurrounding = MonoMgr.Instance.StartRoutine(CheckSurrounding(), "checkSurrounding");
         hpScaleX = hpBar?.LocalScale.X ?? 1f;
@@ -198,6 +198,14 @@ public partial class ChessPiece : Component
         }
     }
 
+    /// <summary>Shows or hides the ×4 marker; a change is told to the board, whose groups keep their markers shown.</summary>
+    internal void ShowSurroundMarker(bool shown)
+    {
+        if (damageBar == null || damageBar.ActiveSelf == shown) return;
+        damageBar.SetActive(shown);
+        ChessBoard.chessBoard?.MarkerChanged();
+    }
+
     public IEnumerator CheckSurrounding()
     {
         var wait = new WaitSeconds(0.05f);
@@ -206,7 +214,7 @@ public partial class ChessPiece : Component
             var board = ChessBoard.chessBoard;
             var surrounded = board != null && board.CheckIfSurrounded(Owner.Position);
             isSurrounded = surrounded;
-            damageBar?.SetActive(surrounded);
+            ShowSurroundMarker(surrounded);
             if (surrounded) ClearValidMovePositions();
             yield return wait;
         }
