@@ -9,7 +9,7 @@ SettingPanel:
       style: card
       anchor: Top
       margin: [0, 360]
-      size: [900, 1180]
+      size: [900, 1190]
       children:
         txtTitle: { style: goldHeading, text: $settingPanel.txtTitle, margin: [0, 40], size: [fill, 130] }
         togMusic:
@@ -106,5 +106,6 @@ SettingPanel:
                     Background: { style: tab, size: fill }
                     Label: { style: tabLabel, text: $settingPanel.english, size: fill, fontSize: 40 }
                     Checkmark: { style: chosenTab, text: $settingPanel.english, size: fill, fontSize: 40 }
-        btnJoin: { style: secondaryButton, text: $settingPanel.btnJoin, anchor: Top, margin: [0, 860], size: [760, 130] }
-        btnClose: { style: primaryButton, role: Close, text: $settingPanel.btnClose, anchor: Top, margin: [0, 1020], size: [520, 130] }
+        txtNoSound: { style: caption, text: $settingPanel.txtNoSound, anchor: Top, margin: [0, 816], size: [760, 44], fontSize: 32, active: false }
+        btnJoin: { style: secondaryButton, text: $settingPanel.btnJoin, anchor: Top, margin: [0, 870], size: [760, 130] }
+        btnClose: { style: primaryButton, role: Close, text: $settingPanel.btnClose, anchor: Top, margin: [0, 1030], size: [520, 130] }

@@ -10,6 +10,7 @@ using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -30,6 +31,38 @@ public partial class RoleItem : SelectableItem
     [Control] public partial Label txtHp { get; }
     [Control] public partial Label txtAtk { get; }
     [Control] public partial Label txtReach { get; }
+    [Control] public partial Label txtDef { get; }
+
+    /// <summary>Dims the card when the gold does not reach its price.</summary>
+    [Control] public partial Image imgDim { get; }
+
+    /// <summary>The seconds to the next mobility point, over the card while there is none.</summary>
+    [Control] public partial Label txtWait { get; }
+
+    public const string WaitKey = "roleItem.wait";
+
+    /// <summary>The price's colour while the gold falls short, and how far the chosen card stands up.</summary>
+    public Color shortColor = Palette.Bad;
+    public float raiseBy = 14f;
+    // The price's own colour, the gold figure style's.
+    private Color priceColor = Palette.Gold;
+    private bool? paintedColourBlind;
+
+    // Every tenth of a second the wait can show, made once a language, so that showing it each frame makes no garbage.
+    private string[] WaitTexts()
+    {
+        var texts = Engine.Texts;
+        if (waitTexts == null || waitLanguage != texts.Version)
+        {
+            waitTexts = Enumerable.Range(0, 31)
+                .Select(t => texts.Format(WaitKey, (t / 10f).ToString("0.0", CultureInfo.InvariantCulture))).ToArray();
+            waitLanguage = texts.Version;
+        }
+        return waitTexts;
+    }
+
+    private string[]? waitTexts;
+    private int waitLanguage;
 
     /// <summary>The number key that chooses this entry, in a corner; hidden where no key does.</summary>
     [Control] public partial Label txtKey { get; }
@@ -69,6 +102,13 @@ public partial class RoleItem : SelectableItem
     /// <summary>The detail card is up for this entry.</summary>
     public bool ShowsDetail { get; private set; }
 
+    protected internal override void ReadSettings(TemplateSettings settings)
+    {
+        base.ReadSettings(settings);
+        shortColor = settings.Color("shortColor", shortColor);
+        raiseBy = settings.Float("raiseBy", raiseBy);
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -98,8 +138,9 @@ public partial class RoleItem : SelectableItem
         txtLevelNum.Text = role.f_level.ToString();
         txtName.SetText(GameText.RoleName(role));
         txtHp.Text = role.f_hp.ToString();
-        txtAtk.Text = role.f_atk.ToString();
-        txtReach.Text = role.f_block.ToString();
+        txtAtk.SetText("roleItem.hit", role.f_atk);
+        txtDef.SetText("roleItem.defence", role.f_defense);
+        txtReach.SetText("roleItem.reach", role.f_block);
         var inTavern = MatchSession.Current == null;
         txtLock.Owner.SetActive(inTavern);
         txtLock.SetText(role.isUnlock ? "roleItem.unlocked" : "roleItem.locked");
@@ -133,7 +174,8 @@ public partial class RoleItem : SelectableItem
     private void ShowPicture()
     {
         if (roleInfo == null) return;
-        imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(RoleIcon.Name(roleInfo.f_icon, side));
+        paintedColourBlind = KeptSwitch.ColourBlind.On;
+        imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(RoleIcon.Name(roleInfo.f_icon, RoleIcon.PictureSide(side)));
     }
 
     public void SetSprite()
@@ -185,6 +227,8 @@ public partial class RoleItem : SelectableItem
     protected override void OnFrame()
     {
         if (roleInfo == null) return;
+        if (paintedColourBlind != KeptSwitch.ColourBlind.On) ShowPicture();
+        ShowTapState(roleInfo);
         var now = Time.RealTime;
         var held = !double.IsNaN(pressedSince) && now - pressedSince >= HoldSeconds;
         if (held && !holdSeen)
@@ -195,6 +239,26 @@ public partial class RoleItem : SelectableItem
         }
         else if (HoversWithMouse && now - hoveredSince >= HoverSeconds) ShowDetail();
     }
+
+    // What a tap would do, before the tap: raised when chosen; in a match against the computer, dimmed
+    // with the price in red when the gold is short, and the wait for mobility over it when there is none.
+    private void ShowTapState(T_Role role)
+    {
+        var session = MatchSession.Current;
+        var chosen = session != null && Chosen == this;
+        imgBK.GetComponent<UiRect>()?.Nudge = chosen ? new System.Numerics.Vector2(0, -raiseBy) : System.Numerics.Vector2.Zero;
+        var data = GameDataMgr.Instance;
+        var inMatch = session is { AgainstComputer: true };
+        var tooDear = inMatch && data.playCoin < role.f_exp;
+        imgDim.Owner.SetActive(tooDear);
+        txtPrice.Color = tooDear ? shortColor : priceColor;
+        var waiting = inMatch && data.playerMobility < 1;
+        txtWait.Owner.SetActive(waiting);
+        if (waiting && WaitTexts() is var waits) txtWait.Text = waits[Math.Clamp(WaitTenths(data.playerMobilityTimer, data.delayTime), 0, waits.Length - 1)];
+    }
+
+    /// <summary>Tenths of a second, rounded up, until the next mobility point.</summary>
+    public static int WaitTenths(float timer, float delay) => (int)MathF.Ceiling(Math.Max(0f, delay - timer) * 10f - 1e-4f);
 
     private void ShowDetail()
     {

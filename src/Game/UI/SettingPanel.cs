@@ -13,6 +13,7 @@ public partial class SettingPanel : BasePanel
     [Control] public partial Toggle togMusic { get; }
     [Control] public partial Toggle togSound { get; }
     [Control] public partial Toggle togColourBlind { get; }
+    [Control] public partial Label txtNoSound { get; }
     [Control] public partial Toggle togChinese { get; }
     [Control] public partial Toggle togEnglish { get; }
 
@@ -25,9 +26,13 @@ public partial class SettingPanel : BasePanel
         togMusic.SetIsOnWithoutNotify(KeptSwitch.Music.On);
         togSound.SetIsOnWithoutNotify(KeptSwitch.Sound.On);
         togColourBlind.SetIsOnWithoutNotify(KeptSwitch.ColourBlind.On);
+        // The switches would seem to do nothing on a machine that cannot play a sound.
+        txtNoSound.Owner.SetActive(!Engine.Audio.Device.Audible);
         togChinese.SetIsOnWithoutNotify(Engine.Texts.Language == GameLanguage.Chinese);
         togEnglish.SetIsOnWithoutNotify(Engine.Texts.Language == GameLanguage.English);
     }
+
+    public static string NoLinkOpenerTip => GameText.Get("settingPanel.noBrowser");
 
     public override void HideMe() => MatchPause.Instance.Release(MatchPause.BySettings);
 
@@ -39,7 +44,10 @@ public partial class SettingPanel : BasePanel
     }
 
     [OnClick("btnJoin")]
-    private void Join() => Engine.WebLinks.Open(GameSettings.Instance.CommunityLink);
+    private void Join()
+    {
+        if (!Engine.WebLinks.Open(GameSettings.Instance.CommunityLink)) ToastPanel.Announce(NoLinkOpenerTip);
+    }
 
     [OnToggle("togMusic")]
     private static void Music(bool on)

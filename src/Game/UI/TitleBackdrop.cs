@@ -7,7 +7,7 @@ using SlimeSiege.Platform.Objects;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>The start scene's backdrop: a sky, a meadow, a few slimes and the title.</summary>
-public class TitleBackdrop : Component, IDrawable
+public class TitleBackdrop : Component, IBackdrop
 {
     /// <summary>The game's name, on the menu and the window.</summary>
     public const string TitleKey = "title.name";

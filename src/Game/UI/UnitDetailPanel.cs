@@ -1,6 +1,5 @@
 using System.Numerics;
 using SlimeSiege.Game.Data;
-using SlimeSiege.Game.Framework;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Text;
 using SlimeSiege.Platform.UI;
@@ -9,7 +8,7 @@ namespace SlimeSiege.Game.UI;
 
 /// <summary>
 /// The detail card of a unit type, over the entry the mouse rests on or a press holds: name, kind and
-/// level, hit points, attack, reach, attack interval and price. It lets the pointer through, so the
+/// level, hit points, chance to hit, defence, reach, attack interval, price and the damage rule. It lets the pointer through, so the
 /// entry under it keeps its hover and its taps.
 /// </summary>
 public partial class UnitDetailPanel : BasePanel
@@ -24,6 +23,12 @@ public partial class UnitDetailPanel : BasePanel
     [Control] public partial Label txtReach { get; }
     [Control] public partial Label txtInterval { get; }
     [Control] public partial Label txtPrice { get; }
+    [Control] public partial Label txtDef { get; }
+
+    /// <summary>How a fight is decided, which no figure on the card says by itself.</summary>
+    [Control] public partial Label txtRule { get; }
+
+    public static string DamageRule => GameText.Get("unitDetail.rule");
 
     /// <summary>The entry the card explains, or null while hidden.</summary>
     public RoleItem? shownFor;
@@ -43,7 +48,9 @@ public partial class UnitDetailPanel : BasePanel
         txtName.SetText(GameText.RoleName(role));
         txtKind.SetText("unitDetail.kind", KindOf(role.f_id), role.f_level);
         txtHp.SetText("unitDetail.hp", role.f_hp);
-        txtAtk.SetText("unitDetail.atk", role.f_atk);
+        txtAtk.SetText("unitDetail.hit", role.f_atk);
+        txtDef.SetText("unitDetail.defence", role.f_defense);
+        txtRule.SetText("unitDetail.rule");
         txtReach.SetText("unitDetail.reach", role.f_block);
         txtInterval.SetText("unitDetail.interval", RoleItem.IntervalText(role));
         txtPrice.SetText("unitDetail.price", item.PriceText);

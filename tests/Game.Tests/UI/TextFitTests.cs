@@ -157,7 +157,7 @@ public class TextFitTests
             settlement.ChangeTitle(new Settlement(outcome, title));
             settlement.ChangeReward(99999);
             settlement.ChangeSpend(99999);
-            settlement.ChangeRecord(99999);
+            settlement.ChangeRecord("99999");
             host.RunFor(1.5);
             Check(host, "settlement " + title);
         }
