@@ -35,6 +35,6 @@ roleItem:
             imgDim: { style: cardDim, size: fill, radius: 20, active: false }
             coinMark: { style: coin, margin: [10, 201], size: [24, 24] }
             txtPrice: { style: goldFigure, text: 0, margin: [40, 192], size: [90, 42], fontSize: 34, align: Left }
-            txtLock: { style: lockBadge, text: "", anchor: BottomRight, margin: [6, 6], size: [100, 34] }
+            txtLock: { style: lockBadge, text: "", anchor: BottomRight, margin: [6, 6], size: [100, 34], shrinkToFit: true }
             txtKey: { style: keyCap, text: "", anchor: BottomRight, margin: [6, 4], size: [40, 36], active: false }
             txtWait: { style: waitOverlay, text: "", anchor: Top, margin: [0, 10], size: [fill, 60], active: false }
