@@ -15,10 +15,13 @@ public partial class BinaryDataMgr
     public const int MaxSaveBytes = 16 << 20;
 
     /// <summary>
-    /// True while the start-up's load step is still to come: a save made then (a reward video, a claimed
-    /// achievement on a slow start) would replace progress that has not been read yet.
+    /// True until the start-up's load step has read every save: a save made before its file was read (a
+    /// reward video on a slow start, or anything after a load that stopped half way) would replace
+    /// progress this run never saw. A file already read in this run may be written.
     /// </summary>
     public bool holdSaves;
+
+    private readonly HashSet<string> readThisRun = new();
 
     /// <summary>Where the bytes of a save go: tests stand in a disk that dies between two writes.</summary>
     internal Action<string, byte[]> writeSave = static (path, bytes) => SafeFile.Replace(path, bytes);
@@ -31,7 +34,7 @@ public partial class BinaryDataMgr
     public void Save(object obj, string fileName)
     {
         var path = SavePathOf(fileName);
-        if (holdSaves)
+        if (holdSaves && !readThisRun.Contains(path))
         {
             Engine.Log.Warning("存档尚未读取，暂不保存: " + path);
             return;
@@ -73,6 +76,7 @@ public partial class BinaryDataMgr
             return null;
         }
         var read = RegularFile.Read(path, MaxSaveBytes);
+        readThisRun.Add(path);
         if (read.Missing)
         {
             Engine.Log.Warning("文件不存在: " + path);

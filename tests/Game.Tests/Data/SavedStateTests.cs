@@ -176,6 +176,65 @@ public class SavedStateTests : IDisposable
         Assert.Single(host.Errors, e => e.StartsWith("加载失败: " + PathOf("playerData") + "\n", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// An empty list whose item array declares <paramref name="length"/> entries, all of them one run of
+    /// nulls: a few hundred bytes that would make a trusting reader allocate the whole array.
+    /// </summary>
+    private static byte[] ListDeclaring(int length)
+    {
+        var bytes = NrbfWriter.WriteList(SaveCodecShape(), Array.Empty<NrbfObject>(), SaveCodec.LibraryName);
+        // The array record: id 3, single-dimensional, rank 1, then its length.
+        byte[] arrayHead = [7, 3, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0];
+        var at = bytes.AsSpan().IndexOf(arrayHead);
+        Assert.True(at > 0);
+        BitConverter.GetBytes(length).CopyTo(bytes, at + arrayHead.Length - 4);
+        byte[] nulls = [14, .. BitConverter.GetBytes(length)];
+        return [.. bytes[..^1], .. nulls, 11];
+    }
+
+    private static NrbfClassShape SaveCodecShape() =>
+        new("SlimeSiege.Game.Data.T_Role", RecordLayout.Of<T_Role>().Fields.Select(f => new NrbfMemberShape(f.Name, f.Kind switch
+        {
+            FieldKind.Int32 => NrbfKind.Int32,
+            FieldKind.Single => NrbfKind.Single,
+            FieldKind.Boolean => NrbfKind.Boolean,
+            _ => NrbfKind.String,
+        })).ToArray());
+
+    [Theory]
+    [InlineData(0x7FFFFFC7)]
+    [InlineData(100_000_000)]
+    [InlineData(1_000)]
+    public void A_list_declaring_more_entries_than_its_bytes_hold_is_refused_without_allocating_them(int length)
+    {
+        var bytes = ListDeclaring(length);
+        Assert.True(bytes.Length < 1_000, $"{bytes.Length} bytes");
+        Directory.CreateDirectory(BinaryDataMgr.SAVE_PATH);
+        File.WriteAllBytes(PathOf("archerList"), bytes);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(Data.Load<List<T_Role>>("archerList"));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16 << 20, "the declared entries were allocated");
+        Assert.Single(host.Errors, e => e.StartsWith("加载失败: " + PathOf("archerList") + "\n", StringComparison.Ordinal));
+        Assert.True(File.Exists(PathOf("archerList") + ".bad"));
+    }
+
+    [Fact]
+    public void While_saves_are_held_only_a_file_already_read_is_written()
+    {
+        Data.Save(new PlayerData { playerCoin = 139_880 }, "playerData");
+        Data.Save(new PlayerData { playerCoin = 5 }, "otherData");
+        Data.holdSaves = true;
+        // A start-up load that stopped after its first file: the other stays as it was on disk.
+        Assert.Equal(5, Data.Load<PlayerData>("otherData")!.playerCoin);
+        Data.Save(new PlayerData { playerCoin = 6 }, "otherData");
+        Data.Save(new PlayerData { playerCoin = 100 }, "playerData");
+
+        Data.holdSaves = false;
+        Assert.Equal(6, Data.Load<PlayerData>("otherData")!.playerCoin);
+        Assert.Equal(139_880, Data.Load<PlayerData>("playerData")!.playerCoin);
+    }
+
     [Fact]
     public void Our_classes_are_read_under_any_library_and_namespace()
     {
