@@ -21,6 +21,7 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
     public const string NotReadyLine = "广告加载成功但未准备好显示";
     public const string RewardErrorLine = "奖励处理出错: ";
     public const string TimeoutLine = "广告加载超时";
+    public const string SaveFailedText = "奖励未能保存";
     public const int GoldReward = 20000;
     public const int VideoAchievementType = 7;
     public const int ReviveAbove = 80;
@@ -136,24 +137,34 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
     {
         try
         {
-            switch (Engine.Scenes.ActiveBuildIndex)
+            // The reward and the video's achievement are saved as one: both or, when saving fails, neither.
+            string? announcement = null;
+            T_Role? unlocked = null;
+            var saved = PlayerAction.Run(() =>
             {
-                case 0 when GameDataMgr.Instance.isShowTavernPanel:
-                    UnlockInTavern();
-                    break;
-                case 0:
-                    GameDataMgr.Instance.EarnCoin(GoldReward);
-                    ToastPanel.Announce(ToastPanel.GoldText(GoldReward));
-                    break;
-                case 1:
-                    var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in the game scene");
-                    if (GameObjectMgr.Instance.AIChess.Count <= ReviveAbove) board.RandomPlaceTopPiece();
-                    else board.DeleteTenAIPiece();
-                    break;
-            }
-            var achieve = GameAchieveMgr.Instance;
-            achieve.CompleteAchievement(VideoAchievementType);
-            achieve.SaveAchieveData();
+                switch (Engine.Scenes.ActiveBuildIndex)
+                {
+                    case 0 when GameDataMgr.Instance.isShowTavernPanel:
+                        unlocked = UnlockInTavern();
+                        if (unlocked != null) announcement = ToastPanel.UnlockText(unlocked.f_name);
+                        break;
+                    case 0:
+                        GameDataMgr.Instance.EarnCoin(GoldReward);
+                        announcement = ToastPanel.GoldText(GoldReward);
+                        break;
+                    case 1:
+                        var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in the game scene");
+                        if (GameObjectMgr.Instance.AIChess.Count <= ReviveAbove) board.RandomPlaceTopPiece();
+                        else board.DeleteTenAIPiece();
+                        break;
+                }
+                var achieve = GameAchieveMgr.Instance;
+                achieve.CompleteAchievement(VideoAchievementType);
+                achieve.SaveAchieveData();
+            });
+            if (!saved) announcement = SaveFailedText;
+            if (announcement != null) ToastPanel.Announce(announcement);
+            if (unlocked != null) TavernPanel.Refresh(unlocked);
             UIMgr.Instance.HidePanel<ReLifePanel>();
         }
         catch (Exception ex)
@@ -162,11 +173,17 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
         }
     }
 
-    private static void UnlockInTavern()
+    // Null while the tavern's template is still loading: the unlock then runs when it arrives.
+    private static T_Role? UnlockInTavern()
     {
-        // Null while the tavern's template is still loading: the unlock then runs when it arrives.
-        bool? unlocked = null;
-        UIMgr.Instance.GetPanel<TavernPanel>(panel => unlocked = panel.RandomUnlock());
-        if (unlocked == false) throw new InvalidOperationException("没有可解锁的角色");
+        T_Role? unlocked = null;
+        var answered = false;
+        UIMgr.Instance.GetPanel<TavernPanel>(panel =>
+        {
+            answered = true;
+            unlocked = panel.RandomUnlock();
+        });
+        if (answered && unlocked == null) throw new InvalidOperationException("没有可解锁的角色");
+        return unlocked;
     }
 }

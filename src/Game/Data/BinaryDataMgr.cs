@@ -34,6 +34,7 @@ public partial class BinaryDataMgr : BaseManager<BinaryDataMgr>
     {
         PrivateMode.TightenFolder(SAVE_PATH);
         SafeFile.RemoveStaleTemporaries(SAVE_PATH);
+        FinishInterruptedAction();
     }
 
     /// <summary>The folder of the saved files: the writable data folder followed by "/Data/".</summary>

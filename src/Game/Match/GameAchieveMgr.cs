@@ -69,5 +69,17 @@ public class GameAchieveMgr : SingletonAutoMono<GameAchieveMgr>
             if (entry.f_f_cjlx == type && !entry.isDone) Advance(entry);
     }
 
+    /// <summary>
+    /// Books the kills counted since the last outcome toward the kill achievements and saves them: done
+    /// at the outcome, with its reward, so closing the game on the settlement keeps them.
+    /// </summary>
+    public void CreditKills()
+    {
+        if (enemyCount == 0) return;
+        for (var k = 0; k < enemyCount; k++) CompleteAchievement(MatchExit.KillAchievementType);
+        enemyCount = 0;
+        SaveAchieveData();
+    }
+
     private static void Advance(T_Achieve entry) => entry.f_ywccs = Math.Min(entry.f_ywccs + 1, entry.f_cjwcsl);
 }

@@ -37,6 +37,9 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public const int ReviveUntil = 579;
     public const int FullBoard = 81;
 
+    /// <summary>Wins on time advance the achievements of this type.</summary>
+    public const int TimeUpAchievementType = 5;
+
     public void SetCheck() => isCheck = true;
 
     public void SetCheckFalse() => isCheck = false;
@@ -114,7 +117,6 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     {
         var data = GameDataMgr.Instance;
         var registry = GameObjectMgr.Instance;
-        var achieve = GameAchieveMgr.Instance;
         var decided = false;
 
         if (data.AICoin <= 10 && registry.AIChess.Count == 0)
@@ -135,9 +137,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             // The board stays as the clock left it: the settlement freezes it, and the counts on it decided.
             if (registry.playerChess.Count > registry.AIChess.Count)
             {
-                Win();
-                achieve.CompleteAchievement(5);
-                achieve.SaveAchieveData();
+                Win(onTime: true);
                 decided = true;
             }
             else if (registry.AIChess.Count > registry.playerChess.Count)
@@ -152,13 +152,23 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         if (!decided && registry.playerChess.Count >= FullBoard) Win();
     }
 
-    /// <summary>The steps every win against the computer takes: next level open, settlement shown, the level's achievement advanced.</summary>
-    private void Win()
+    /// <summary>
+    /// The steps every win against the computer takes, saved as one: the reward put aside, the next level
+    /// open, the level's achievement (and the time-up one) advanced, the kills booked; then the settlement.
+    /// </summary>
+    private void Win(bool onTime = false)
     {
-        PutRewardAside(nowLevelInfo?.f_gktgjl ?? 0);
-        OpenNextLevel();
+        var level = nowLevelInfo;
+        var achieve = GameAchieveMgr.Instance;
+        PlayerAction.Run(() =>
+        {
+            PutRewardAside(level?.f_gktgjl ?? 0);
+            OpenNextLevel();
+            if (level != null) achieve.CompleteAchievement(level.f_gkid);
+            if (onTime) achieve.CompleteAchievement(TimeUpAchievementType);
+            achieve.CreditKills();
+        });
         WinSettlement();
-        if (nowLevelInfo != null) GameAchieveMgr.Instance.CompleteAchievement(nowLevelInfo.f_gkid);
         isCheck = false;
     }
 
@@ -190,6 +200,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     private void LossSettlement()
     {
         settlementReward = 0;
+        PlayerAction.Run(GameAchieveMgr.Instance.CreditKills);
         ShowSettlement(LossTitle, 0, () => GameDataMgr.Instance.MinLevelSpend);
     }
 
@@ -233,9 +244,14 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         if (GameObjectMgr.Instance.AIChess.Count > 0) return;
         var level = nowLevelInfo;
         var index = level == null ? -1 : trainList.IndexOf(level);
-        PutRewardAside(level?.f_gktgjl ?? 0);
-        OpenAfter(trainList, index);
-        SaveLevelData();
+        PlayerAction.Run(() =>
+        {
+            PutRewardAside(level?.f_gktgjl ?? 0);
+            OpenAfter(trainList, index);
+            SaveLevelData();
+            if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
+            GameAchieveMgr.Instance.CreditKills();
+        });
         UIMgr.Instance.HidePanel<TipPanel>();
         ShowSettlement(WinTitle, settlementReward, () => level?.f_gkname switch
         {
@@ -243,7 +259,6 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             "新手教学2" => 0,
             _ => null,
         });
-        if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
         isCheck = false;
     }
 

@@ -12,6 +12,7 @@ public partial class AchieveItem : BasePanel
 {
     public const string AllDoneText = "已全部完成";
     public const string ClaimedText = "已完成";
+    public const string ClaimFailedText = "领取失败：无法保存";
 
     [Control] public Label? txtName;
     [Control] public Label? txtReward;
@@ -67,13 +68,20 @@ public partial class AchieveItem : BasePanel
     {
         if (achieveInfo is not { isDone: false } info) return;
         MusicMgr.Instance.PlaySound(UiSounds.Click);
-        // Gold first, then the mark: a game killed between the two writes can pay a reward twice, never lose it.
         var data = GameDataMgr.Instance;
-        data.EarnCoin(info.f_cjjl);
+        var paid = PlayerAction.Run(() =>
+        {
+            data.EarnCoin(info.f_cjjl);
+            info.isDone = true;
+            GameAchieveMgr.Instance.SaveAchieveData();
+        });
+        if (!paid)
+        {
+            ToastPanel.Announce(ClaimFailedText);
+            return;
+        }
         ToastPanel.Announce(ToastPanel.GoldText(info.f_cjjl));
-        info.isDone = true;
         txtTips?.Text = ClaimedText;
-        GameAchieveMgr.Instance.SaveAchieveData();
         btnSure?.Owner.SetActive(false);
         UIMgr.Instance.GetPanel<AchievePanel>(p =>
         {

@@ -12,6 +12,7 @@ public partial class BuyPanel : BasePanel
     public const string OwnedTip = "已经解锁该角色!";
     public const string NoGoldTip = "金币不足!";
     public const string BoughtTip = "购买成功";
+    public const string FailedTip = "购买失败：无法保存";
 
     public static readonly Color Good = new(108, 224, 122);
     public static readonly Color Bad = new(255, 90, 90);
@@ -93,13 +94,21 @@ public partial class BuyPanel : BasePanel
             ScheduleCall(nameof(HideTips), 0.5f, HideTips);
             return;
         }
-        roleInfo.isUnlock = true;
-        // The unit is saved before the gold: a game killed between the two writes may leave the unit unpaid, never the gold spent for nothing.
-        data.SaveRoleData();
-        data.PayCoin(price);
+        var role = roleInfo;
+        var bought = PlayerAction.Run(() =>
+        {
+            role.isUnlock = true;
+            data.SaveRoleData();
+            data.PayCoin(price);
+            TavernPanel.BuyRoleAchieve(role);
+        });
+        if (!bought)
+        {
+            ShowStatus(FailedTip, Bad);
+            return;
+        }
         ShowStatus(BoughtTip, Good);
         ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
-        BuyRoleAchieve();
         TavernPanel.Refresh(roleInfo);
     }
 

@@ -78,21 +78,20 @@ public partial class TavernPanel : UnitBarPanel
     }
 
     /// <summary>
-    /// Unlocks one of the locked types on offer, drawn at random, announces it and refreshes the bar. With
-    /// none on offer it changes nothing and answers false, so the video's reward can report the failure.
+    /// Unlocks one of the locked types on offer, drawn at random, and saves it; the caller announces it
+    /// and refreshes the bar once the saves of its action have landed. With none on offer it changes
+    /// nothing and answers null, so the video's reward can report the failure.
     /// </summary>
-    public bool RandomUnlock()
+    public T_Role? RandomUnlock()
     {
         foreach (var item in roleItems)
             if (item.roleInfo is { isUnlock: false }) unLockRoleItems.Add(item);
-        if (unLockRoleItems.Count == 0) return false;
+        if (unLockRoleItems.Count == 0) return null;
         var role = unLockRoleItems[Engine.Random.Range(0, unLockRoleItems.Count)].roleInfo!;
         role.isUnlock = true;
         GameDataMgr.Instance.SaveRoleData();
         BuyRoleAchieve(role);
-        ToastPanel.Announce(ToastPanel.UnlockText(role.f_name));
-        Refresh(role);
-        return true;
+        return role;
     }
 
     /// <summary>Buying a type of tier 2 to 7 advances the purchase achievement of that tier, "6_0" to "6_5".</summary>

@@ -133,7 +133,7 @@ public sealed class SavedProgressTests : InTempFolder
             GameDataMgr.Instance.SavePlayerCoin();
             GameAchieveMgr.Instance.SaveAchieveData();
             Assert.Equal(Rich, SavedGold(SaveFile("playerData")));
-            Assert.Equal(2, host.Warnings.Count(w => w.StartsWith("存档尚未读取，暂不保存: ", StringComparison.Ordinal)));
+            Assert.Equal(2, host.Errors.Count(w => w.StartsWith("保存失败: ", StringComparison.Ordinal) && w.EndsWith(SaveFailure.NotReadYet, StringComparison.Ordinal)));
 
             WaitForLoad(host);
             Assert.Equal(Rich, GameDataMgr.Instance.playCoin);

@@ -139,7 +139,7 @@ public class TavernTests
         var tavern = OpenTavern(host);
         var locked = new[] { "1_12", "1_22", "1_32" };
 
-        Assert.True(tavern.RandomUnlock());
+        Assert.NotNull(tavern.RandomUnlock());
         host.Step(5);
         var opened = locked.Where(id => Role(id).isUnlock).ToArray();
         Assert.Single(opened);
@@ -151,7 +151,7 @@ public class TavernTests
         tavern.ChangeType(E_RoleType.CloseCombat);
         host.Step(5);
         var before = Offered(tavern);
-        Assert.False(tavern.RandomUnlock());
+        Assert.Null(tavern.RandomUnlock());
         host.Step(5);
         Assert.Equal(before, Offered(tavern));
         Assert.Equal(1, GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == "6_0").f_ywccs);
