@@ -19,6 +19,13 @@ public static class GameBoot
         return engine;
     }
 
+    /// <summary>The last save of the run that did not reach the disk, if one failed: such a run ends with an error.</summary>
+    public static Data.SaveFailure? SaveFailure(Engine engine)
+    {
+        engine.MakeCurrent();
+        return Data.BinaryDataMgr.IfMade?.LastFailure;
+    }
+
     public static void Enter(Engine engine, string scene = SceneNames.Start)
     {
         engine.Scenes.LoadNow(scene);

@@ -22,7 +22,11 @@ public class Main : Component
         MusicMgr.Instance.PlayBKMusic(MenuMusic);
 
         var firstLoad = !GameDataMgr.Instance.isload;
-        if (firstLoad) BinaryDataMgr.Instance.InitData();
+        if (firstLoad)
+        {
+            BinaryDataMgr.Instance.InitData();
+            BinaryDataMgr.Instance.SaveFailed += SaveNoticePanel.Show;
+        }
 
         Action loadStep;
         string loadName;
