@@ -219,6 +219,54 @@ public class SavedStateTests : IDisposable
         Assert.True(File.Exists(PathOf("archerList") + ".bad"));
     }
 
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a dangling link")]
+    public void A_refused_file_whose_keep_aside_name_is_taken_goes_to_the_next_free_name(string taken)
+    {
+        Directory.CreateDirectory(BinaryDataMgr.SAVE_PATH);
+        var path = PathOf("playerData");
+        File.WriteAllBytes(path, "damaged"u8.ToArray());
+        if (taken == "a folder") Directory.CreateDirectory(path + ".bad");
+        else File.CreateSymbolicLink(path + ".bad", "/nonexistent/target");
+
+        Assert.Null(Data.Load<PlayerData>("playerData"));
+        Assert.Equal("damaged"u8.ToArray(), File.ReadAllBytes(path + ".bad.1"));
+        Assert.False(File.Exists(path));
+        Assert.True(Data.Save(new PlayerData { playerCoin = 100 }, "playerData"));
+        Assert.Equal("damaged"u8.ToArray(), File.ReadAllBytes(path + ".bad.1"));
+    }
+
+    [Fact]
+    public void A_journal_left_by_a_killed_action_is_written_out_at_the_next_start_and_a_damaged_one_changes_nothing()
+    {
+        Data.Save(new PlayerData { playerCoin = 1 }, "playerData");
+        var entries = new[]
+        {
+            new FileJournal.Entry("playerData.quon", SaveCodec.Encode(new PlayerData { playerCoin = 2 })),
+            new FileJournal.Entry("otherData.quon", SaveCodec.Encode(new PlayerData { playerCoin = 3 })),
+        };
+        var journal = FileJournal.Encode(entries);
+        File.WriteAllBytes(BinaryDataMgr.JournalPath, journal);
+        using (var next = GameTestHost.Create(writablePath: host.Engine.Folders.WritablePath, scene: null))
+        {
+            Assert.Equal(2, BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin);
+            Assert.Equal(3, BinaryDataMgr.Instance.Load<PlayerData>("otherData")!.playerCoin);
+            Assert.False(File.Exists(BinaryDataMgr.JournalPath));
+        }
+        host.Engine.MakeCurrent();
+
+        journal[^1] ^= 1;
+        File.WriteAllBytes(BinaryDataMgr.JournalPath, journal);
+        Data.Save(new PlayerData { playerCoin = 4 }, "playerData");
+        using (var next = GameTestHost.Create(writablePath: host.Engine.Folders.WritablePath, scene: null, rethrowFaults: false))
+        {
+            Assert.Equal(4, BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin);
+            Assert.True(File.Exists(BinaryDataMgr.JournalPath + ".bad"));
+        }
+        host.Engine.MakeCurrent();
+    }
+
     [Fact]
     public void While_saves_are_held_only_a_file_already_read_is_written()
     {
