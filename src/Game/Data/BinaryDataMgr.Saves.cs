@@ -23,6 +23,9 @@ public partial class BinaryDataMgr
 
     private readonly HashSet<string> readThisRun = new();
 
+    // Why the save folder is not used at all in this run, or null.
+    private readonly string? saveFolderRefused;
+
     /// <summary>Where the bytes of a save (and of a journal) go: tests stand in a disk that dies between two writes.</summary>
     internal Action<string, byte[]> writeSave = static (path, bytes) => SafeFile.Replace(path, bytes);
 
@@ -46,6 +49,7 @@ public partial class BinaryDataMgr
         var path = SavePathOf(fileName);
         if (!IsPlainFileName(fileName)) return Fail(path, "文件名不能含有路径");
         if (Engine.Folders.PlayerFilesReadOnly) return true;
+        if (saveFolderRefused != null) return Fail(path, saveFolderRefused);
         if (holdSaves && !readThisRun.Contains(path)) return Fail(path, SaveFailure.NotReadYet);
         if (leftAsFound.Contains(path)) return Fail(path, SaveFailure.LeftAsFound);
         byte[] bytes;
@@ -93,6 +97,11 @@ public partial class BinaryDataMgr
             Engine.Log.Error("加载失败: " + path + "\n文件名不能含有路径");
             return null;
         }
+        if (saveFolderRefused != null)
+        {
+            Engine.Log.Error("加载失败: " + path + "\n" + saveFolderRefused);
+            return null;
+        }
         var read = RegularFile.Read(path, MaxSaveBytes);
         readThisRun.Add(path);
         if (read.Missing)
@@ -124,6 +133,7 @@ public partial class BinaryDataMgr
     /// <summary>Whether any saved file is in the folder: then the player is not new, whatever the preferences say.</summary>
     public bool HasAnySavedData()
     {
+        if (saveFolderRefused != null) return true;
         if (!Directory.Exists(SAVE_PATH)) return false;
         try
         {
