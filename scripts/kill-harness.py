@@ -210,20 +210,20 @@ def prefix_states(price):
 def fault_of(report, prefixes, price):
     """(kind, why) when the saves are not those of the script played up to some whole action, or None."""
     state, missing = state_of(report)
+    same = [p for p in prefixes if p[1:] == state[1:]]
+    gold = state[0]
+    if same and gold != same[0][0]:
+        expected = same[0][0]
+        if state[3] and gold == expected + price:
+            return "free units", f"a unit kept, its {price} gold not paid (gold {gold})"
+        if gold > expected:
+            return "doubled", f"gold {gold}, {expected} earned"
+        return "lost", f"gold {gold}, {expected} earned"
     if missing:
         return "ticks lost", f"{missing} units without their purchase tick (saves {state})"
-    if state in prefixes:
-        return None
-    gold = state[0]
-    same = [p for p in prefixes if p[1:] == state[1:]]
     if not same:
         return "ticks lost", f"saves {state} match no point of the script"
-    expected = same[0][0]
-    if state[3] and gold == expected + price:
-        return "free units", f"a unit kept, its {price} gold not paid (gold {gold})"
-    if gold > expected:
-        return "doubled", f"gold {gold}, {expected} earned"
-    return "lost", f"gold {gold}, {expected} earned"
+    return None
 
 
 if __name__ == "__main__":

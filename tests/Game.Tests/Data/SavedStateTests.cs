@@ -405,11 +405,7 @@ public class SavedStateTests : IDisposable
     public static TheoryData<string, string, object> ImpossibleSaves => new()
     {
         { "negative gold", "playerData", new PlayerData { playerCoin = long.MinValue } },
-        { "negative cost", "closeCombatList", Roles(r => r.f_exp = -14) },
-        { "reach beyond the board", "closeCombatList", Roles(r => r.f_block = 16776961) },
-        { "interval that is no number", "closeCombatList", Roles(r => r.f_atkInterval = float.NaN) },
         { "role twice", "closeCombatList", Roles(r => r.f_id = "1_11") },
-        { "free unit the table prices", "closeCombatList", Roles(r => r.f_exp = 0) },
         { "archer in the close-combat list", "closeCombatList", Roles(r => r.f_id = "2_1") },
         { "close-combat id with a wizard's profession", "closeCombatList", Roles(r => r.f_profession = 7) },
         { "close-combat unit in the archer list", "archerList", Roles(_ => { }) },
@@ -428,6 +424,34 @@ public class SavedStateTests : IDisposable
     {
         achieve.f_ywccs = done;
         return achieve;
+    }
+
+    // A list is laid over the table, which decides every field play does not change: those are not looked at.
+    public static TheoryData<string, string, object> UnusedValues => new()
+    {
+        { "negative cost", "closeCombatList", Roles(r => r.f_exp = -14) },
+        { "reach beyond the board", "closeCombatList", Roles(r => r.f_block = 16776961) },
+        { "interval that is no number", "closeCombatList", Roles(r => r.f_atkInterval = float.NaN) },
+        { "free unit the table prices", "closeCombatList", Roles(r => r.f_exp = 0) },
+        { "negative achievement order", "achieveList", new List<T_Achieve> { WithOrder(Achieve("1_0"), -1) } },
+    };
+
+    private static T_Achieve WithOrder(T_Achieve achieve, int order)
+    {
+        achieve.f_cjjd = order;
+        return achieve;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusedValues))]
+    public void A_list_whose_odd_values_are_only_in_fields_the_table_decides_is_taken(string why, string name, object saved)
+    {
+        Assert.NotNull(why);
+        LoadShippedTables();
+        Data.Save(saved, name);
+        Assert.NotNull(Data.Load<object>(name));
+        Assert.Empty(host.Errors);
+        Assert.False(File.Exists(PathOf(name) + ".bad"));
     }
 
     [Theory]
