@@ -80,6 +80,12 @@ internal sealed class AppCommand
 
     public Option<bool> Uncapped { get; } = Flag("--uncapped", "draw frames as fast as the machine allows, not 60 a second");
 
+    public Option<string> WindowSize { get; } = Text("--window-size", "WxH",
+        "open the window this many pixels wide and high, such as 540x960 (default: the last size, else fitted to the monitor)",
+        size => AppOptions.ParseWindowSize(size) == null ? $"option '--window-size' needs WIDTHxHEIGHT in pixels from {AppOptions.SmallestWindow.Width}x{AppOptions.SmallestWindow.Height} to {AppOptions.LargestWindow}x{AppOptions.LargestWindow}, such as 540x960, not '{size}'" : null);
+
+    public Option<bool> Fullscreen { get; } = Flag("--fullscreen", "open the window fullscreen (F11 or Alt+Enter switch back)");
+
     public HelpOption Help { get; } = new("--help", "-h") { Description = "show this help" };
 
     public AppCommand()
@@ -87,7 +93,7 @@ internal sealed class AppCommand
         var help = (HelpAction)Help.Action!;
         help.MaxWidth = HelpWidth;
         Help.Action = new UsageAction(help);
-        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Chart, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, Help })
+        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Chart, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, WindowSize, Fullscreen, Help })
             root.Add(option);
     }
 

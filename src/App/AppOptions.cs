@@ -1,3 +1,4 @@
+using System.Globalization;
 using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.App;
@@ -58,6 +59,29 @@ public sealed class AppOptions
     /// <summary>The window draws as fast as it can instead of 60 frames a second.</summary>
     public bool Uncapped { get; private init; }
 
+    /// <summary>The window's size asked for; null fits it to the monitor or takes the remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; private init; }
+
+    /// <summary>The window opens fullscreen.</summary>
+    public bool Fullscreen { get; private init; }
+
+    /// <summary>No window is asked for smaller than the window may be made by hand.</summary>
+    public static readonly (int Width, int Height) SmallestWindow = (135, 240);
+
+    /// <summary>Nor larger than this each way.</summary>
+    public const int LargestWindow = 16384;
+
+    /// <summary>"540x960" as a width and a height in range, or null.</summary>
+    public static (int Width, int Height)? ParseWindowSize(string text)
+    {
+        var parts = text.Split('x', 'X', '×');
+        if (parts.Length != 2) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return null;
+        if (w < SmallestWindow.Width || h < SmallestWindow.Height || w > LargestWindow || h > LargestWindow) return null;
+        return (w, h);
+    }
+
     /// <summary>Simulated matches played at once, each with its own engine.</summary>
     public int Jobs { get; private init; } = Environment.ProcessorCount;
 
@@ -103,6 +127,8 @@ public sealed class AppOptions
         var uncapped = result.GetValue(command.Uncapped);
         var record = result.GetValue(command.Record);
         var replay = result.GetValue(command.Replay);
+        var windowSize = result.GetValue(command.WindowSize);
+        var fullscreen = result.GetValue(command.Fullscreen);
         var help = result.GetResult(command.Help) != null;
 
         // A replay starts as its recording did: seed, scene, level and player all come from the file.
@@ -118,6 +144,8 @@ public sealed class AppOptions
         else if (autoplay && level == null) error = "option '--autoplay' needs '--level NAME'";
         else if (stats && simulate != null) error = "option '--stats' times frames; '--simulate' shows none";
         else if (uncapped && (headless || simulate != null)) error = "option '--uncapped' paces a window; a run without one is never paced";
+        else if (windowSize != null && (headless || simulate != null)) error = "option '--window-size' sizes a window; a run without one has none";
+        else if (fullscreen && (headless || simulate != null)) error = "option '--fullscreen' needs a window; a run without one has none";
         else if (jobs != null && simulate == null) error = "option '--jobs' needs '--simulate N'";
         else if (chart != null && simulate == null) error = "option '--chart' needs '--simulate N'";
         else if (simulate != null && screenshot != null) error = "option '--screenshot' needs a window; '--simulate' has none";
@@ -147,6 +175,8 @@ public sealed class AppOptions
             AutoPlay = autoplay,
             Stats = stats,
             Uncapped = uncapped,
+            WindowSize = windowSize == null ? null : ParseWindowSize(windowSize),
+            Fullscreen = fullscreen,
         };
     }
 }

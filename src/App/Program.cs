@@ -170,6 +170,8 @@ static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLi
         Frames = options.Frames,
         ScreenshotPath = options.ScreenshotPath,
         Uncapped = options.Uncapped,
+        WindowSize = options.WindowSize,
+        Fullscreen = options.Fullscreen,
         Stats = options.Stats ? new FrameStats() : null,
         DataFolder = readOnly,
         Feed = replay,

@@ -77,6 +77,9 @@ public sealed class ScriptPlayer : Component
             case ScriptVerb.Key:
                 driver.PressKey(Key.D0 + step.Digit);
                 return true;
+            case ScriptVerb.Press:
+                driver.PressKey(step.Key);
+                return true;
             case ScriptVerb.Screenshot when screenshot != null:
                 screenshot(step.File);
                 return true;

@@ -1,10 +1,11 @@
 using System.Globalization;
+using SlimeSiege.Platform.Input;
 
 namespace SlimeSiege.App;
 
 /// <summary>One action line of a script, words split by spaces or tabs; <see cref="Forms"/> lists the lines there are.</summary>
 public sealed record ScriptStep(ScriptVerb Verb, double Seconds = 0, int I = 0, int J = 0, int Digit = 0, string File = "",
-    float X = 0, float Y = 0, string Name = "")
+    float X = 0, float Y = 0, string Name = "", Key Key = Key.None)
 {
     /// <summary>The longest wait a line may ask for: a day, in seconds.</summary>
     public const double LongestWait = 86400;
@@ -19,6 +20,7 @@ public sealed record ScriptStep(ScriptVerb Verb, double Seconds = 0, int I = 0, 
         ("click NAME", "press the control of that name on a visible panel, such as btnAdventure"),
         ("type TEXT", "type TEXT (no spaces) into the field that has the keyboard"),
         ("key N", "press the number key N (0 to 9)"),
+        ("press KEY", "press a key or gamepad button by name: Tab, Enter, Space, Escape, Up, Down, Left, Right, PadA, PadB, …"),
         ("screenshot FILE", "save the frame as a PNG file"),
         ("quit", "end the run"),
     ];
@@ -51,6 +53,11 @@ public sealed record ScriptStep(ScriptVerb Verb, double Seconds = 0, int I = 0, 
             case ["key", var digit]:
                 if (Whole(digit) is int n and >= 0 and <= 9) return new ScriptStep(ScriptVerb.Key, Digit: n);
                 problem = $"'{Clip(digit)}' is no number key; expected 'key N' with N from 0 to 9";
+                return null;
+            case ["press", var name]:
+                if (Enum.TryParse<Key>(name, out var key) && key != Key.None && Enum.IsDefined(key) && !char.IsDigit(name[0]))
+                    return new ScriptStep(ScriptVerb.Press, Key: key);
+                problem = $"'{Clip(name)}' is no key; the keys are {string.Join(", ", Enum.GetValues<Key>().Skip(1))}";
                 return null;
             case ["screenshot", var file]:
                 return new ScriptStep(ScriptVerb.Screenshot, File: file);

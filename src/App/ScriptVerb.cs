@@ -10,6 +10,7 @@ public enum ScriptVerb
     ClickControl,
     Type,
     Key,
+    Press,
     Screenshot,
     Quit,
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using Raylib_cs;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
 using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
@@ -13,7 +14,9 @@ namespace SlimeSiege.Platform.Raylib;
 /// <summary>
 /// The desktop window: runs the engine at up to 60 frames a second (or as fast as it goes), draws each frame into a texture the
 /// size it is shown at and shows it letterboxed in a resizable window. A frame that is saved as a
-/// screenshot is drawn at the full virtual resolution instead.
+/// screenshot is drawn at the full virtual resolution instead. The window opens where it was when the
+/// game last closed (kept in the preferences), or fitted to the monitor; F11 or Alt+Enter switch it to
+/// fullscreen (a borderless window over the monitor, the picture letterboxed in it) and back.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -64,8 +67,9 @@ public sealed class DesktopHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Error);
         // The font's glyphs need no window: they are made while the window and the sound device open.
         var fontPixels = options.DataFolder is { } folder ? Task.Run(() => GameFont.Rasterise(folder)) : null;
-        SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        // Hidden until it has its place: the monitor's size is known only once the window system is up.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        InitWindow(Screen.Width / 2, Screen.Height / 2, options.Title);
         if (!IsWindowReady())
         {
             problem = "could not open a window (is there a display?)";
@@ -91,6 +95,7 @@ public sealed class DesktopHost : IDisposable
             : GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);
         using var renderer = new RaylibRenderer(font, engine.Folders.ReadOnlyPath, engine.Log);
         if (!AudioReady) engine.Log.Warning("No sound device: sound off");
+        PlaceWindow(engine);
 
         var last = Stopwatch.GetTimestamp();
         while (true)
@@ -116,6 +121,7 @@ public sealed class DesktopHost : IDisposable
             Stats?.BeginFrame();
             engine.Tick(delta);
             Stats?.EndUpdate();
+            if (FullscreenKeyDown(engine.Input)) ToggleFullscreen();
             // A held frame keeps the texture as it is: the last finished screen shows again.
             if (!engine.Frames.Holds) DrawFrame(engine, renderer, AtFullSize());
             Stats?.EndDraw();
@@ -129,8 +135,55 @@ public sealed class DesktopHost : IDisposable
 
         // Closing the window, a quit, a signal or the end of the frame budget: the desktop's ways of
         // leaving the game all save as going to the background does on a phone.
+        RememberPlacement(engine);
         engine.NotifyPause(true);
         if (options.ScreenshotPath != null && FramesRun > 0) SaveScreenshot(options.ScreenshotPath, engine);
+    }
+
+    // The windowed place, kept while fullscreen: that is the window the next start opens, fullscreen again.
+    private WindowPlacement windowed;
+    private bool fullscreen;
+
+    private void PlaceWindow(Engine engine)
+    {
+        var m = GetCurrentMonitor();
+        var position = GetMonitorPosition(m);
+        var monitor = new MonitorArea((int)position.X, (int)position.Y, GetMonitorWidth(m), GetMonitorHeight(m));
+        var place = WindowPlacement.Choose(monitor, WindowPlacement.Read(engine.Preferences), options.WindowSize, options.Fullscreen);
+        SetWindowSize(place.Width, place.Height);
+        SetWindowPosition(place.X, place.Y);
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        windowed = place with { Fullscreen = false };
+        engine.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"Window {place.Width}×{place.Height} at {place.X},{place.Y} on a monitor of {monitor.Width}×{monitor.Height}{(place.Fullscreen ? ", fullscreen" : "")}"));
+        if (place.Fullscreen) ToggleFullscreen();
+    }
+
+    private static bool FullscreenKeyDown(InputState input) =>
+        input.GetKeyDown(Key.F11) || (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt)) && input.GetKeyDown(Key.Enter);
+
+    private void ToggleFullscreen()
+    {
+        if (!fullscreen) windowed = CurrentPlacement();
+        // Borderless over the monitor rather than a video mode: the desktop keeps its resolution and the
+        // picture is letterboxed as in any window.
+        ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var position = GetWindowPosition();
+        return new WindowPlacement((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight(), false);
+    }
+
+    private void RememberPlacement(Engine engine)
+    {
+        var place = fullscreen ? windowed with { Fullscreen = true } : CurrentPlacement();
+        // A minimised window has no size to come back to.
+        if (IsWindowMinimized() || place.Width <= 0 || place.Height <= 0) return;
+        place.Write(engine.Preferences);
+        engine.Preferences.Save();
     }
 
     // The frame gate holds frames until a screen is whole, so the first frame shown is the menu ready to use.

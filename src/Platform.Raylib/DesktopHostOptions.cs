@@ -6,9 +6,11 @@ public sealed class DesktopHostOptions
 {
     public string Title { get; init; } = "史莱姆攻城";
 
-    public int WindowWidth { get; init; } = 540;
+    /// <summary>The window's size asked for on the command line; null fits it to the monitor or takes the remembered one.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
-    public int WindowHeight { get; init; } = 960;
+    /// <summary>Open fullscreen, whatever the game closed as.</summary>
+    public bool Fullscreen { get; init; }
 
     /// <summary>Stop after this many frames; run until closed when null.</summary>
     public int? Frames { get; init; }

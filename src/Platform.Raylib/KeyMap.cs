@@ -1,12 +1,29 @@
+using Raylib_cs;
 using SlimeSiege.Platform.Input;
 using RaylibKey = Raylib_cs.KeyboardKey;
 
 namespace SlimeSiege.Platform.Raylib;
 
-/// <summary>Our keys and the raylib keys that press them.</summary>
+/// <summary>Our keys and the raylib keys and gamepad buttons that press them.</summary>
 internal static class KeyMap
 {
     public static readonly (Key Key, RaylibKey Raylib)[] All = Build();
+
+    public static readonly (Key Key, GamepadButton Raylib)[] Pad =
+    [
+        (Key.PadUp, GamepadButton.LeftFaceUp),
+        (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadLeft, GamepadButton.LeftFaceLeft),
+        (Key.PadRight, GamepadButton.LeftFaceRight),
+        (Key.PadA, GamepadButton.RightFaceDown),
+        (Key.PadB, GamepadButton.RightFaceRight),
+        (Key.PadX, GamepadButton.RightFaceLeft),
+        (Key.PadY, GamepadButton.RightFaceUp),
+        (Key.PadLeftShoulder, GamepadButton.LeftTrigger1),
+        (Key.PadRightShoulder, GamepadButton.RightTrigger1),
+        (Key.PadStart, GamepadButton.MiddleRight),
+        (Key.PadSelect, GamepadButton.MiddleLeft),
+    ];
 
     private static (Key, RaylibKey)[] Build()
     {
@@ -26,6 +43,13 @@ internal static class KeyMap
             (Key.Home, RaylibKey.Home),
             (Key.End, RaylibKey.End),
             (Key.F12, RaylibKey.F12),
+            (Key.F11, RaylibKey.F11),
+            (Key.LeftShift, RaylibKey.LeftShift),
+            (Key.RightShift, RaylibKey.RightShift),
+            (Key.LeftAlt, RaylibKey.LeftAlt),
+            (Key.RightAlt, RaylibKey.RightAlt),
+            (Key.PageUp, RaylibKey.PageUp),
+            (Key.PageDown, RaylibKey.PageDown),
         };
         for (var i = 0; i <= 9; i++)
             map.Add((Key.D0 + i, RaylibKey.Zero + i));

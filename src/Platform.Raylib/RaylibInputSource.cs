@@ -5,7 +5,10 @@ using RaylibButton = Raylib_cs.MouseButton;
 
 namespace SlimeSiege.Platform.Raylib;
 
-/// <summary>Mouse, keyboard and typed text from the raylib window, with the pointer in virtual pixels.</summary>
+/// <summary>
+/// Mouse, keyboard, the first gamepad and typed text from the raylib window, with the pointer in
+/// virtual pixels. The gamepad's buttons and its left stick come in as the pad's keys.
+/// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (MouseButton Ours, RaylibButton Raylib)[] Buttons =
@@ -15,7 +18,10 @@ public sealed class RaylibInputSource : IInputSource
         (MouseButton.Middle, RaylibButton.Middle),
     ];
 
+    private const int FirstPad = 0;
+
     private readonly StringBuilder typed = new();
+    private readonly StickKeys stick = new();
 
     public InputFrame Poll()
     {
@@ -30,6 +36,16 @@ public sealed class RaylibInputSource : IInputSource
         foreach (var (ours, raylib) in KeyMap.All)
             if (IsKeyDown(raylib) || IsKeyPressed(raylib))
                 frame.KeysHeld.Add(ours);
+
+        if (IsGamepadAvailable(FirstPad))
+        {
+            foreach (var (ours, raylib) in KeyMap.Pad)
+                if (IsGamepadButtonDown(FirstPad, raylib) || IsGamepadButtonPressed(FirstPad, raylib))
+                    frame.KeysHeld.Add(ours);
+            var lean = stick.Read(new System.Numerics.Vector2(
+                GetGamepadAxisMovement(FirstPad, Raylib_cs.GamepadAxis.LeftX), GetGamepadAxisMovement(FirstPad, Raylib_cs.GamepadAxis.LeftY)));
+            if (lean != Key.None) frame.KeysHeld.Add(lean);
+        }
 
         frame.Wheel = GetMouseWheelMove();
 

@@ -66,7 +66,30 @@ public class CommandLineTests
         { ["--replay", "b.rec", "--level", "冒险关卡1", "--autoplay"], "options '--replay' and '--level' do not go together" },
         { ["--replay", "b.rec", "--scene", "游戏场景"], "options '--replay' and '--scene' do not go together" },
         { ["--record", "a.rec", "--simulate", "2"], "option '--record' records one run; '--simulate' plays many without input" },
+        { ["--window-size"], "option '--window-size' needs a value" },
+        { ["--window-size", "540"], WindowSizeRefused("540") },
+        { ["--window-size", "540x960x2"], WindowSizeRefused("540x960x2") },
+        { ["--window-size", "-540x960"], WindowSizeRefused("-540x960") },
+        { ["--window-size", "100x200"], WindowSizeRefused("100x200") },
+        { ["--window-size", "540x99999"], WindowSizeRefused("540x99999") },
+        { ["--headless", "--frames", "5", "--window-size", "540x960"], "option '--window-size' sizes a window; a run without one has none" },
+        { ["--simulate", "3", "--fullscreen"], "option '--fullscreen' needs a window; a run without one has none" },
     };
+
+    private static string WindowSizeRefused(string value) =>
+        $"option '--window-size' needs WIDTHxHEIGHT in pixels from 135x240 to 16384x16384, such as 540x960, not '{value}'";
+
+    [Theory]
+    [InlineData("540x960", 540, 960)]
+    [InlineData("1080X1920", 1080, 1920)]
+    [InlineData("135x240", 135, 240)]
+    [InlineData("2000×1000", 2000, 1000)]
+    public void A_window_size_is_taken_as_width_by_height(string value, int width, int height)
+    {
+        var options = CommandLine.Read(["--window-size", value, "--fullscreen"], TextWriter.Null, TextWriter.Null, out _);
+        Assert.Equal((width, height), options!.WindowSize);
+        Assert.True(options.Fullscreen);
+    }
 
     [Theory]
     [MemberData(nameof(Refused))]
@@ -99,9 +122,10 @@ public class CommandLineTests
         string[] options =
         [
             "--data-dir <DIR>", "--seed <N>", "--frames <N>", "--screenshot <FILE>", "--headless", "--scene <NAME>", "--level <NAME>",
-            "--script <FILE>", "--simulate <N>", "--chart <FILE>", "--jobs <N>", "--autoplay", "--record <FILE>", "--replay <FILE>", "--stats", "--uncapped", "-h, --help",
+            "--script <FILE>", "--simulate <N>", "--chart <FILE>", "--jobs <N>", "--autoplay", "--record <FILE>", "--replay <FILE>", "--stats", "--uncapped",
+            "--window-size <WxH>", "--fullscreen", "-h, --help",
         ];
-        string[] scriptLines = ["wait SECONDS", "tap I J", "click X Y", "click NAME", "type TEXT", "key N", "screenshot FILE", "quit"];
+        string[] scriptLines = ["wait SECONDS", "tap I J", "click X Y", "click NAME", "type TEXT", "key N", "press KEY", "screenshot FILE", "quit"];
         var lines = AppOptions.UsageText.Split('\n');
 
         foreach (var entry in options.Concat(scriptLines))

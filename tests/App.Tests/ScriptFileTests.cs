@@ -21,7 +21,7 @@ public sealed class ScriptFileTests : IDisposable
 
     public static TheoryData<string, string> BadTexts => new()
     {
-        { "wait 1\nbogus\njump\n", "s.txt line 2: unknown action 'bogus'; the actions are wait, tap, hover, click, type, key, screenshot, quit" },
+        { "wait 1\nbogus\njump\n", "s.txt line 2: unknown action 'bogus'; the actions are wait, tap, hover, click, type, key, press, screenshot, quit" },
         { "# wait NaN\nwait 1\r\nwait NaN\nquit\n", "s.txt line 3: 'NaN' is not a number of seconds" },
         { "wait 1\ntype a\0b\n", "s.txt line 2: not a line of text" },
         { "# \u0001\u0002 a note in a binary file is still binary\n", "s.txt line 1: not a line of text" },

@@ -1,3 +1,5 @@
+using SlimeSiege.Platform.Input;
+
 namespace SlimeSiege.App.Tests;
 
 public class ScriptStepTests
@@ -18,6 +20,8 @@ public class ScriptStepTests
         { "type -5", new ScriptStep(ScriptVerb.Type, Name: "-5") },
         { "key 0", new ScriptStep(ScriptVerb.Key, Digit: 0) },
         { "key 9", new ScriptStep(ScriptVerb.Key, Digit: 9) },
+        { "press Tab", new ScriptStep(ScriptVerb.Press, Key: Key.Tab) },
+        { "press PadA", new ScriptStep(ScriptVerb.Press, Key: Key.PadA) },
         { "screenshot out/a.png", new ScriptStep(ScriptVerb.Screenshot, File: "out/a.png") },
         { "quit", new ScriptStep(ScriptVerb.Quit) },
     };
@@ -58,12 +62,15 @@ public class ScriptStepTests
         { "key -1", "'-1' is no number key; expected 'key N' with N from 0 to 9" },
         { "key a", "'a' is no number key; expected 'key N' with N from 0 to 9" },
         { "key", "expected 'key N', not 'key'" },
+        { "press tab", "'tab' is no key; the keys are " + string.Join(", ", Enum.GetValues<Key>().Skip(1)) },
+        { "press 5", "'5' is no key; the keys are " + string.Join(", ", Enum.GetValues<Key>().Skip(1)) },
+        { "press None", "'None' is no key; the keys are " + string.Join(", ", Enum.GetValues<Key>().Skip(1)) },
         { "screenshot", "expected 'screenshot FILE', not 'screenshot'" },
         { "screenshot a b.png", "expected 'screenshot FILE', not 'screenshot a b.png'" },
         { "quit now", "expected 'quit', not 'quit now'" },
-        { "Quit", "unknown action 'Quit'; the actions are wait, tap, hover, click, type, key, screenshot, quit" },
-        { "jump 3", "unknown action 'jump'; the actions are wait, tap, hover, click, type, key, screenshot, quit" },
-        { new string('x', 60), "unknown action '" + new string('x', 40) + "…'; the actions are wait, tap, hover, click, type, key, screenshot, quit" },
+        { "Quit", "unknown action 'Quit'; the actions are wait, tap, hover, click, type, key, press, screenshot, quit" },
+        { "jump 3", "unknown action 'jump'; the actions are wait, tap, hover, click, type, key, press, screenshot, quit" },
+        { new string('x', 60), "unknown action '" + new string('x', 40) + "…'; the actions are wait, tap, hover, click, type, key, press, screenshot, quit" },
         { "", "no action" },
     };
 

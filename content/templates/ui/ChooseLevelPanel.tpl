@@ -45,4 +45,4 @@ ChooseLevelPanel:
           children:
             btnBack: { style: secondaryButton, text: 返回, size: [296, 150], fontSize: 50 }
             btnSetting: { style: secondaryButton, text: 设置, size: [296, 150], fontSize: 50 }
-            btnChoose: { style: primaryButton, text: 开始, size: [308, 150], fontSize: 52 }
+            btnChoose: { style: primaryButton, text: 开始, size: [308, 150], fontSize: 52, Button: { focusDefault: true } }

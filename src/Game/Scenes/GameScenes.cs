@@ -75,6 +75,7 @@ public static class GameScenes
         boardObject.GetComponent<ChessBoard>()!.effects = boardObject.AddComponent<BoardEffects>(v => v.Order = 35);
         // Under the pieces (10): the ghost and the reach lie on the cells.
         boardObject.AddComponent<PlacementPreview>(v => v.Order = 8);
+        boardObject.AddComponent<BoardCursor>(v => v.Order = 9);
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
         if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("GameInit").AddComponent<GameInit>();
         MatchPause.Instance.BeginMatch();

@@ -8,8 +8,8 @@ using SlimeSiege.Platform.UI;
 namespace SlimeSiege.Game.Scenes;
 
 /// <summary>
-/// Escape and P. Escape presses the close or back button of the topmost panel that has one, as a click
-/// would; with none in a match it pauses. P pauses a match and resumes it from the pause card. On the
+/// Back (Escape, a gamepad's B) and Pause (P, Start). Back presses the close or back button of the topmost panel that has one, as a click
+/// would; with none in a match it pauses. Pause pauses a match and resumes it from the pause card. On the
 /// menu alone, or while a reward video plays, neither does anything.
 /// </summary>
 public class PanelKeys : Component
@@ -27,8 +27,8 @@ public class PanelKeys : Component
     protected override void OnFrame()
     {
         var input = Engine.Input;
-        var escape = input.GetKeyDown(Key.Escape);
-        var p = input.GetKeyDown(Key.P);
+        var escape = input.GetActionDown(NavAction.Back);
+        var p = input.GetActionDown(NavAction.Pause);
         if (!escape && !p || Engine.Ads.IsPlaying) return;
         var close = TopCloseButton();
         if (escape && close != null)

@@ -7,7 +7,8 @@ namespace SlimeSiege.Platform.Hosting;
 
 /// <summary>
 /// A player's hand on a scripted input source: presses at a point of the 1080 × 1920 layout, clicks on
-/// controls by name, typed text and keys. A tap or a key is held for one frame, then let go.
+/// controls by name, typed text, keys and a gamepad's buttons (which are keys). A tap or a key is held
+/// for one frame, then let go.
 /// </summary>
 /// <remarks>
 /// Given a way to run a frame (a headless host), each action runs its own frames and has ended when it
@@ -81,11 +82,14 @@ public sealed class InputDriver
         Step();
     }
 
-    /// <summary>Holds a key for one frame.</summary>
-    public void PressKey(Key key)
+    /// <summary>Holds a key, or keys together (Shift and Tab), for one frame.</summary>
+    public void PressKey(params ReadOnlySpan<Key> keys)
     {
-        Input.Press(key);
-        held += () => Input.Release(key);
+        foreach (var key in keys)
+        {
+            Input.Press(key);
+            held += () => Input.Release(key);
+        }
         Step();
         if (step != null) Release();
     }

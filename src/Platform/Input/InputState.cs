@@ -55,8 +55,39 @@ public sealed class InputState
         }
     }
 
-    /// <summary>The back key of a phone; Escape on the desktop.</summary>
-    public bool BackKeyDown => GetKeyDown(Key.Escape);
+    /// <summary>The back key of a phone; Escape on the desktop, B on a gamepad.</summary>
+    public bool BackKeyDown => GetActionDown(NavAction.Back);
+
+    /// <summary>Whether a key or gamepad button of the action went down this frame.</summary>
+    public bool GetActionDown(NavAction action)
+    {
+        var shift = GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+        if (action == NavAction.Next && shift || action == NavAction.Previous && !shift) return false;
+        // Alt+Enter is the window's switch to fullscreen, no press.
+        if (action == NavAction.Confirm && (GetKey(Key.LeftAlt) || GetKey(Key.RightAlt))) return false;
+        foreach (var key in NavBindings.For(action))
+            if (GetKeyDown(key)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a key or gamepad button of the action is held (the directions only need no Shift or Alt).</summary>
+    public bool GetAction(NavAction action)
+    {
+        foreach (var key in NavBindings.For(action))
+            if (GetKey(key)) return true;
+        return false;
+    }
+
+    /// <summary>Whether any action's key or button went down this frame.</summary>
+    public bool AnyActionDown
+    {
+        get
+        {
+            for (var a = NavAction.Up; a <= NavAction.TabRight; a++)
+                if (GetActionDown(a)) return true;
+            return false;
+        }
+    }
 
     /// <summary>"Horizontal" (left/right arrows, A/D) or "Vertical" (down/up arrows, S/W): -1, 0 or 1.</summary>
     public float GetAxis(string name) => name switch

@@ -56,6 +56,20 @@ public sealed class ScrollView : UiControl
 
     protected internal override void OnCreated() => Rect.ClipsChildren = true;
 
+    /// <summary>Scrolls as little as needed to show the whole area (a focused entry), or its start when it is larger than the view.</summary>
+    public void Reveal(ScreenArea area)
+    {
+        var view = Rect.Area;
+        var shift = Vector2.Zero;
+        if (Vertical)
+            shift.Y = area.Y < view.Y || area.Height > view.Height ? area.Y - view.Y
+                : area.Bottom > view.Bottom ? area.Bottom - view.Bottom : 0;
+        if (Horizontal)
+            shift.X = area.X < view.X || area.Width > view.Width ? area.X - view.X
+                : area.Right > view.Right ? area.Right - view.Right : 0;
+        if (shift != Vector2.Zero) Offset += shift;
+    }
+
     // Content that shrank (entries removed) must not stay scrolled past its new end.
     protected internal override void OnLateFrame() => Offset = offset;
 

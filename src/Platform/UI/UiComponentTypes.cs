@@ -74,6 +74,8 @@ public static class UiComponentTypes
             c.FontSize = s.Float("fontSize", c.FontSize);
         });
         Control<PointerRelay>(registry, null);
+        Control<FocusArea>(registry, null);
+        registry.Register<FocusRing>(nameof(FocusRing), static (r, s) => r.Color = s.Color("color", r.Color));
     }
 
     // Every control takes the settings of the base type, then its own.
@@ -83,6 +85,9 @@ public static class UiComponentTypes
             c.DrawOrder = s.Int("drawOrder", c.DrawOrder);
             c.BlocksPointer = s.Bool("blocksPointer", c.BlocksPointer);
             c.Interactable = s.Bool("interactable", c.Interactable);
+            if (s.Has("focusOrder")) c.FocusOrder = s.Int("focusOrder");
+            c.FocusDefault = s.Bool("focusDefault", c.FocusDefault);
+            c.SkipsFocus = s.Bool("skipsFocus", c.SkipsFocus);
             own?.Invoke(c, s);
         });
 

@@ -42,6 +42,21 @@ public abstract class UiControl : Component, IDrawable
 
     protected internal virtual bool HandlesScroll => false;
 
+    /// <summary>Where the control stands in the focus order of its screen; null follows its place (rows top to bottom, each left to right).</summary>
+    public int? FocusOrder { get; set; }
+
+    /// <summary>The control the focus goes to when its screen comes up.</summary>
+    public bool FocusDefault { get; set; }
+
+    /// <summary>Left out of the focus order although it takes presses (a backdrop that closes its panel).</summary>
+    public bool SkipsFocus { get; set; }
+
+    /// <summary>Whether the focus ring may stop on it: what takes presses, unless left out.</summary>
+    protected internal virtual bool Focusable => HandlesPress && !SkipsFocus;
+
+    /// <summary>A direction or action while focused; true when the control used it, false to let the focus move.</summary>
+    protected internal virtual bool OnNavigate(NavAction action) => false;
+
     /// <summary>Keeps the keyboard after a press, until another press or the control lets go.</summary>
     protected internal virtual bool TakesFocus => false;
 
@@ -63,6 +78,15 @@ public abstract class UiControl : Component, IDrawable
     }
 
     protected virtual void DrawSelf(IRenderer renderer, ScreenArea area) { }
+
+    /// <summary>A press by key or gamepad: down, up and click at the middle, as a tap would.</summary>
+    protected internal virtual void Activate()
+    {
+        var e = new PointerEvent(Rect.Area.Center, Vector2.Zero, 0);
+        OnPointerDown(e);
+        OnPointerUp(e);
+        if (IsAlive && IsActiveAndEnabled && Interactable) OnClick(e);
+    }
 
     protected internal virtual void OnPointerEnter(PointerEvent e) { }
     protected internal virtual void OnPointerExit(PointerEvent e) { }

@@ -40,7 +40,7 @@ public sealed class AppProcessTests : InTempFolder
         { "wait -1", "s.txt line 3: a wait cannot be negative, not '-1'" },
         { "wait 1e308", "s.txt line 3: a wait of '1e308' s is longer than a day (86400 s)" },
         { "wait 1e30", "s.txt line 3: a wait of '1e30' s is longer than a day (86400 s)" },
-        { "jump 3", "s.txt line 3: unknown action 'jump'; the actions are wait, tap, hover, click, type, key, screenshot, quit" },
+        { "jump 3", "s.txt line 3: unknown action 'jump'; the actions are wait, tap, hover, click, type, key, press, screenshot, quit" },
         { "key 10", "s.txt line 3: '10' is no number key; expected 'key N' with N from 0 to 9" },
         { "binary junk", "junk.bin line 1: not a line of text" },
         { "a directory", "script file 'scripts': it is a folder, not a regular file" },

@@ -7,7 +7,7 @@ using SlimeSiege.Platform.World;
 namespace SlimeSiege.Game.Board.Views;
 
 /// <summary>
-/// What a placement would do, shown while a unit is chosen and the mouse rests on a free cell: a ghost
+/// What a placement would do, shown while a unit is chosen and the mouse (or the board's cursor) rests on a free cell: a ghost
 /// of the unit there, the diamond it will attack, and the other side's groups it would leave without a
 /// free neighbour, their outline pulsing in the colour of the fourfold damage. Nothing changes until the tap.
 /// </summary>
@@ -33,7 +33,7 @@ public class PlacementPreview : WorldDrawable
         if (scene is not (SceneIndex.Game or SceneIndex.Tutorial or SceneIndex.TwoPlayer)) return null;
         var camera = WorldCamera.Main(Engine);
         if (camera == null) return null;
-        var world = camera.ScreenToWorld(Engine.Input.MousePosition);
+        var world = GetComponent<BoardCursor>() is { Shown: true } cursor ? cursor.CellCentre : camera.ScreenToWorld(Engine.Input.MousePosition);
         if (!board.IsPositionValid(world)) return null;
         var cell = board.GetSnappedPosition(world);
         var (i, j) = board.CellIndex(cell);
