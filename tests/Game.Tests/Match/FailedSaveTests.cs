@@ -44,13 +44,7 @@ public sealed class FailedSaveTests : InTempFolder
     public void A_purchase_whose_unit_list_cannot_be_saved_is_refused_and_takes_no_gold()
     {
         using var host = MenuWithUnreadable(folder, RoleLists.CloseCombat);
-        host.Click("btnTavern");
-        host.StepUntil(() => host.Panel<TavernPanel>()?.roleItems.Any(i => i.roleInfo!.f_id == "1_12") == true, 60, what: "the tavern");
-        host.Step(5);
-        var entry = host.Panel<TavernPanel>()!.roleItems.Single(i => i.roleInfo!.f_id == "1_12");
-        host.Tap(entry.tapArea!.Rect.Area.Center);
-        host.StepUntil(() => host.Panel<BuyPanel>() is { Owner.ActiveSelf: true }, 30, what: "buy panel");
-        host.RunFor(0.2);
+        var entry = StartMenu.AskToBuy(host, "1_12");
         host.Click("btnSure");
         host.Step(2);
 

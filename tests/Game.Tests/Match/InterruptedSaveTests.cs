@@ -69,14 +69,7 @@ public sealed class InterruptedSaveTests : IDisposable
         {
             GameDataMgr.Instance.playCoin = 700;
             GameDataMgr.Instance.SavePlayerCoin();
-            host.Click("btnTavern");
-            host.StepUntil(() => host.Panel<TavernPanel>()?.roleItems.Any(i => i.roleInfo!.f_id == "1_12") == true, 60, what: "the tavern");
-            host.Step(5);
-            var entry = host.Panel<TavernPanel>()!.roleItems.Single(i => i.roleInfo!.f_id == "1_12");
-            price = RoleItem.TavernPrice(entry.roleInfo!);
-            host.Tap(entry.tapArea!.Rect.Area.Center);
-            host.StepUntil(() => host.Panel<BuyPanel>() is { Owner.ActiveSelf: true }, 30, what: "buy panel");
-            host.RunFor(0.2);
+            price = RoleItem.TavernPrice(StartMenu.AskToBuy(host, "1_12").roleInfo!);
             DiskDiesAfter(writes);
             host.Click("btnSure");
             host.Step(5);

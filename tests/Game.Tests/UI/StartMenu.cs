@@ -15,4 +15,17 @@ internal static class StartMenu
         host.Step(40);
         return host;
     }
+
+    /// <summary>Opens the tavern from the menu and the question to buy the unit; answers its entry.</summary>
+    public static RoleItem AskToBuy(GameTestHost host, string roleId)
+    {
+        host.Click("btnTavern");
+        host.StepUntil(() => host.Panel<TavernPanel>()?.roleItems.Any(i => i.roleInfo!.f_id == roleId) == true, 60, what: "the tavern");
+        host.Step(5);
+        var entry = host.Panel<TavernPanel>()!.roleItems.Single(i => i.roleInfo!.f_id == roleId);
+        host.Tap(entry.tapArea!.Rect.Area.Center);
+        host.StepUntil(() => host.Panel<BuyPanel>() is { Owner.ActiveSelf: true }, 30, what: "buy panel");
+        host.RunFor(0.2);
+        return entry;
+    }
 }
