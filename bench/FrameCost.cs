@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using SlimeSiege.Game.Board;
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.TestHost;

@@ -3,7 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Framework.Scenes;
 
 namespace SlimeSiege.App;
 

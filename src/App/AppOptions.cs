@@ -1,5 +1,5 @@
 using System.Globalization;
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Framework.Scenes;
 
 namespace SlimeSiege.App;
 

@@ -1,4 +1,5 @@
 using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Loop;
@@ -14,6 +15,11 @@ public static class GameBoot
         GameScenes.Register(engine);
         GameComponentTypes.Register(engine.Assets.Components);
         engine.MinimisedChanged += MatchPause.OnMinimised;
+        // The screens listen on the new engine's events; whichever engine was current stays so.
+        var previous = Engine.HasCurrent ? Engine.Current : null;
+        engine.MakeCurrent();
+        UI.MatchScreens.Attach();
+        previous?.MakeCurrent();
         engine.Frames.Incomplete = UI.ScreenBuild.Incomplete;
         engine.Frames.Cover = new UI.LoadingCover();
         return engine;

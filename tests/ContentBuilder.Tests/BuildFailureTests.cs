@@ -104,7 +104,7 @@ public class BuildFailureTests
 
         FontStep.Run(sources.Options, TextWriter.Null);
         var loaded = CharacterSet.Read(FontFiles.CharsetPath(sources.Options.OutDir)).ToHashSet();
-        var texts = Game.Board.ChessBoard.NoGoldTip + Game.Match.GameLevelMgr.Player2WinTitle + "战争关卡50" + "龘";
+        var texts = Game.UI.GamePanel.NoGoldTip + Game.Match.GameLevelMgr.Player2WinTitle + "战争关卡50" + "龘";
         Assert.All(CharacterSet.Parse(texts), cp => Assert.Contains(cp, loaded));
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SlimeSiege.Game;
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Audio;

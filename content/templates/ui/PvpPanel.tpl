@@ -3,7 +3,7 @@
 # game clock, the tabs and the unit bar in between.
 PvpPanel:
   size: fill
-  PvpPanel: { countdownTime: 15, finishText: 时间到!, totalGameTime: 600, waitingColor: waiting, urgentColor: urgent }
+  PvpPanel: { finishText: 时间到!, waitingColor: waiting, urgentColor: urgent }
   children:
     player2Card:
       style: bar

@@ -3,8 +3,6 @@ using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Loop;
 
 namespace SlimeSiege.Game.AI;
@@ -20,7 +18,7 @@ internal static class AIActions
     /// <summary>The live board of the scene, or null.</summary>
     public static ChessBoard? Board() => ChessBoard.chessBoard is { IsAlive: true } board ? board : null;
 
-    public static bool InStartScene() => Engine.Current.Scenes.ActiveBuildIndex == SceneIndex.Start;
+    public static bool InStartScene() => MatchSession.Current == null;
 
     /// <summary>The searches answer (0, 0) when they find nothing.</summary>
     public static bool IsNone(Vector3 p) => p.X * p.X + p.Y * p.Y < NoneTolerance;
@@ -62,15 +60,13 @@ internal static class AIActions
             if (!snap) piece.Owner.Position = position with { Z = 0f };
         });
         var data = GameDataMgr.Instance;
-        data.AICoin -= role.f_exp;
-        UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeEnemyCoin(data.AICoin));
+        data.SetAICoin(data.AICoin - role.f_exp);
         SpendMobility();
     }
 
     public static void SpendMobility()
     {
         var data = GameDataMgr.Instance;
-        data.enemyMobility = Math.Max(0, data.enemyMobility - 1);
-        UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeEnemyMobility(data.enemyMobility));
+        data.SetEnemyMobility(Math.Max(0, data.enemyMobility - 1));
     }
 }

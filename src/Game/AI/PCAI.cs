@@ -1,4 +1,5 @@
 using System.Collections;
+using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.Routines;
@@ -21,7 +22,19 @@ public class PCAI : Component, IAIObj
         set => current.Value = value;
     }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        Instance = this;
+        MatchEvents.Current.Leaving += Stop;
+    }
+
+    protected override void OnDestroyed() => MatchEvents.Current.Leaving -= Stop;
+
+    // The computer would go on placing into a board that is being cleared.
+    private void Stop(MatchExitWay way, MatchMode mode)
+    {
+        if (way == MatchExitWay.Retreat) Owner.SetActive(false);
+    }
 
     protected override void OnStart()
     {

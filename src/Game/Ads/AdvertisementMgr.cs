@@ -3,7 +3,6 @@ using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Ads;
 using SlimeSiege.Platform.Routines;
 
@@ -21,9 +20,7 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
     public const string NotReadyLine = "广告加载成功但未准备好显示";
     public const string RewardErrorLine = "奖励处理出错: ";
     public const string TimeoutLine = "广告加载超时";
-    public const string SaveFailedText = "奖励未能保存";
     public const int GoldReward = 20000;
-    public const int VideoAchievementType = 7;
     public const int ReviveAbove = 80;
 
     /// <summary>A load that has not reported by then is given up, so waiting routines do not pile up.</summary>
@@ -138,34 +135,30 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
         try
         {
             // The reward and the video's achievement are saved as one: both or, when saving fails, neither.
-            string? announcement = null;
+            Announcement? announcement = null;
             T_Role? unlocked = null;
             var saved = PlayerAction.Run(() =>
             {
-                switch (Engine.Scenes.ActiveBuildIndex)
+                switch (MatchSession.Current)
                 {
-                    case 0 when GameDataMgr.Instance.isShowTavernPanel:
-                        unlocked = UnlockInTavern();
-                        if (unlocked != null) announcement = ToastPanel.UnlockText(unlocked.f_name);
+                    case null when GameDataMgr.Instance.isShowTavernPanel:
+                        unlocked = Tavern.RandomUnlock() ?? throw new InvalidOperationException("没有可解锁的角色");
                         break;
-                    case 0:
+                    case null:
                         GameDataMgr.Instance.EarnCoin(GoldReward);
-                        announcement = ToastPanel.GoldText(GoldReward);
+                        announcement = new Announcement(AnnouncementKind.Gold, GoldReward);
                         break;
-                    case 1:
+                    case { ComputerPlays: true }:
                         var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in the game scene");
                         if (GameObjectMgr.Instance.AIChess.Count <= ReviveAbove) board.RandomPlaceTopPiece();
                         else board.DeleteTenAIPiece();
                         break;
                 }
-                var achieve = GameAchieveMgr.Instance;
-                achieve.CompleteAchievement(VideoAchievementType);
-                achieve.SaveAchieveData();
+                GameAchieveMgr.Instance.CompleteAchievement(AchievementKind.RewardVideo);
             });
-            if (!saved) announcement = SaveFailedText;
-            if (announcement != null) ToastPanel.Announce(announcement);
-            if (unlocked != null) TavernPanel.Refresh(unlocked);
-            UIMgr.Instance.HidePanel<ReLifePanel>();
+            if (saved && announcement != null) MatchEvents.Current.Announce(announcement);
+            if (saved && unlocked != null) Tavern.AnnounceUnlock(unlocked);
+            MatchEvents.Current.OnReviveOffer(false);
         }
         catch (Exception ex)
         {
@@ -173,17 +166,4 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
         }
     }
 
-    // Null while the tavern's template is still loading: the unlock then runs when it arrives.
-    private static T_Role? UnlockInTavern()
-    {
-        T_Role? unlocked = null;
-        var answered = false;
-        UIMgr.Instance.GetPanel<TavernPanel>(panel =>
-        {
-            answered = true;
-            unlocked = panel.RandomUnlock();
-        });
-        if (answered && unlocked == null) throw new InvalidOperationException("没有可解锁的角色");
-        return unlocked;
-    }
 }

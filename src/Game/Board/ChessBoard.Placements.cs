@@ -2,7 +2,6 @@ using System.Numerics;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Objects;
 
 namespace SlimeSiege.Game.Board;
@@ -66,7 +65,7 @@ public partial class ChessBoard
         {
             MusicMgr.Instance.PlaySound(ChessPiece.PlaceSound);
             Place(piece, cell, PieceFaction.Player, top, GameObjectMgr.Instance.playerChess);
-            ToastPanel.Announce(top.f_name + GamePanel.ArrivedSuffix);
+            MatchEvents.Current.Announce(new Announcement(AnnouncementKind.Arrived, Name: top.f_name));
         });
         ABResMgr.Instance.LoadResAsync<IObjectTemplate>(ArchiveNames.Effect, FallEffectName, template =>
         {

@@ -2,7 +2,6 @@ using System.Numerics;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Input;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
 
@@ -41,7 +40,7 @@ public partial class ChessBoard : Component
     }
 
     /// <summary>Corner to corner of the 9 × 9 board the scenes build: no reach goes farther.</summary>
-    public const int MaxReach = 16;
+    public const int MaxReach = Data.SaveCheck.MaxReach;
 
     /// <summary>Up, down, left, right: the order of every rule.</summary>
     public static readonly (int di, int dj)[] Directions = { (0, 1), (0, -1), (-1, 0), (1, 0) };
@@ -51,7 +50,7 @@ public partial class ChessBoard : Component
         chessBoard = this;
         var level = GameLevelMgr.Instance.nowLevelInfo;
         if (level == null || level.f_level == 0) return;
-        if (Engine.Scenes.ActiveBuildIndex == SceneIndex.TwoPlayer) return;
+        if (MatchSession.ModeNow == MatchMode.TwoPlayer) return;
         foreach (var role in GameObjectMgr.Instance.AllRoleList)
             if (role.f_level == level.f_level) nowLevelRole.Add(role);
     }

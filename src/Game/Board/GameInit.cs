@@ -1,7 +1,6 @@
 using System.Collections;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.Routines;
 
@@ -10,7 +9,7 @@ namespace SlimeSiege.Game.Board;
 /// <summary>Sets up a match of the game scene: its music and the level's opening enemies.</summary>
 public class GameInit : Component
 {
-    public const string MatchMusic = "Crossroads";
+    public const string MatchMusic = MusicNames.Match;
 
     protected override void OnStart()
     {
@@ -21,13 +20,13 @@ public class GameInit : Component
 
     public IEnumerator PlacePiece()
     {
-        UIMgr.Instance.ShowPanel<LoadingPanel>(E_UILayer.Middle);
+        MatchEvents.Current.OnSetting(true);
         var wait = new WaitSeconds(0.1f);
         for (var i = 0; i < (GameLevelMgr.Instance.nowLevelInfo?.f_gkkjsl ?? 0); i++)
         {
             ChessBoard.chessBoard?.PlaceRandomly();
             yield return wait;
         }
-        UIMgr.Instance.HidePanel<LoadingPanel>();
+        MatchEvents.Current.OnSetting(false);
     }
 }

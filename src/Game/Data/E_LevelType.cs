@@ -1,6 +1,6 @@
 namespace SlimeSiege.Game.Data;
 
-/// <summary>Selects a level list. Not the table's f_gklx codes.</summary>
+/// <summary>The kind of a level, and the list that holds it. The table codes it in <c>f_gklx</c> (<see cref="LevelKinds"/>).</summary>
 public enum E_LevelType
 {
     Adventure = 0,

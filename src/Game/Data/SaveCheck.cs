@@ -1,5 +1,4 @@
 using System.Collections;
-using SlimeSiege.Game.Board;
 
 namespace SlimeSiege.Game.Data;
 
@@ -10,7 +9,7 @@ namespace SlimeSiege.Game.Data;
 public static class SaveCheck
 {
     /// <summary>The farthest a piece can reach on the board: corner to corner.</summary>
-    public const int MaxReach = ChessBoard.MaxReach;
+    public const int MaxReach = 16;
 
     /// <summary>Why the object loaded from the named file cannot be taken, or null when it can.</summary>
     public static string? Problem(object saved, string fileName = "") => saved switch

@@ -50,6 +50,8 @@ public class GameAchieveMgr : SingletonAutoMono<GameAchieveMgr>
     public void LoadAchieveData() =>
         achieveList = SavedProgress.Overlay(achieveList, BinaryDataMgr.Instance.Load<List<T_Achieve>>("achieveList"), "achieveList");
 
+    // Every way to advance an achievement saves the list once, after the advance.
+
     /// <summary>Advances the first open achievement whose id is "a_b" from the first two numbers; saves.</summary>
     public void CompleteAchievement(int[] ints) => CompleteAchievement(ints[0] + "_" + ints[1]);
 
@@ -62,11 +64,33 @@ public class GameAchieveMgr : SingletonAutoMono<GameAchieveMgr>
         SaveAchieveData();
     }
 
-    /// <summary>Advances every open achievement of the type; the caller saves.</summary>
-    public void CompleteAchievement(int type)
+    /// <summary>Advances every open achievement of the kind the given number of times, then saves.</summary>
+    public void CompleteAchievement(AchievementKind kind, int times = 1)
     {
-        foreach (var entry in achieveList)
-            if (entry.f_f_cjlx == type && !entry.isDone) Advance(entry);
+        for (var k = 0; k < times; k++)
+            foreach (var entry in achieveList)
+                if (entry.f_f_cjlx == (int)kind && !entry.isDone) Advance(entry);
+        SaveAchieveData();
+    }
+
+    /// <summary>
+    /// Pays a complete achievement's reward and marks it claimed. Gold first, then the mark: a game killed
+    /// between the two writes can pay a reward twice, never lose it. False when there was nothing to claim.
+    /// </summary>
+    public bool Claim(T_Achieve achieve)
+    {
+        if (!IsClaimable(achieve)) return false;
+        // The gold and the mark are saved together: a claim is paid once or not at all.
+        var saved = PlayerAction.Run(() =>
+        {
+            GameDataMgr.Instance.EarnCoin(achieve.f_cjjl);
+            achieve.isDone = true;
+            SaveAchieveData();
+        });
+        if (!saved) return false;
+        MatchEvents.Current.OnAnnounced(new Announcement(AnnouncementKind.Gold, achieve.f_cjjl));
+        MatchEvents.Current.OnClaimed(achieve);
+        return true;
     }
 
     /// <summary>
@@ -76,9 +100,8 @@ public class GameAchieveMgr : SingletonAutoMono<GameAchieveMgr>
     public void CreditKills()
     {
         if (enemyCount == 0) return;
-        for (var k = 0; k < enemyCount; k++) CompleteAchievement(MatchExit.KillAchievementType);
+        CompleteAchievement(AchievementKind.Kills, enemyCount);
         enemyCount = 0;
-        SaveAchieveData();
     }
 
     private static void Advance(T_Achieve entry) => entry.f_ywccs = Math.Min(entry.f_ywccs + 1, entry.f_cjwcsl);

@@ -1,8 +1,7 @@
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Utils;
-using SlimeSiege.Game.Scenes;
-using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Match;
 
@@ -30,19 +29,12 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
     public float enemyMobilityTimer;
     public float delayTime = 1.5f;
 
-    private static readonly IReadOnlyDictionary<string, string> WarSpendFiles =
-        Enumerable.Range(1, 50).ToDictionary(n => "战争关卡" + n, n => "warMinSpend" + n);
-
-    private static readonly IReadOnlyDictionary<string, string> AdventureSpendFiles =
-        Enumerable.Range(1, 21).ToDictionary(n => "冒险关卡" + n, n => "adventureMinSpend" + n);
-
     public const int MobilityCap = 5;
 
     /// <summary>Both sides regain one mobility point every delayTime seconds, computer first; any excess time is dropped.</summary>
     protected override void OnFrame()
     {
-        var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene is not (SceneIndex.Game or SceneIndex.Tutorial)) return;
+        if (MatchSession.Current is not { AgainstComputer: true }) return;
         var dt = Time.DeltaTime;
         enemyMobilityTimer += dt;
         if (enemyMobilityTimer >= delayTime)
@@ -58,16 +50,42 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
         }
     }
 
-    public void IncrementPlayerMobility()
+    public void IncrementPlayerMobility() => SetPlayerMobility(Math.Min(playerMobility + 1, MobilityCap));
+
+    public void IncrementEnemyMobility() => SetEnemyMobility(Math.Min(enemyMobility + 1, MobilityCap));
+
+    /// <summary>Raised with the side (the player or the computer) and its new mobility.</summary>
+    public event Action<PieceFaction, int>? MobilityChanged;
+
+    /// <summary>Raised with the side and its new gold for a purse of a match: the computer's, or one of the two players'.</summary>
+    public event Action<PieceFaction, int>? SideCoinChanged;
+
+    public void SetPlayerMobility(int mobility)
     {
-        playerMobility = Math.Min(playerMobility + 1, MobilityCap);
-        UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangePlayerMobility(playerMobility));
+        playerMobility = mobility;
+        MobilityChanged?.Invoke(PieceFaction.Player, mobility);
     }
 
-    public void IncrementEnemyMobility()
+    public void SetEnemyMobility(int mobility)
     {
-        enemyMobility = Math.Min(enemyMobility + 1, MobilityCap);
-        UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeEnemyMobility(enemyMobility));
+        enemyMobility = mobility;
+        MobilityChanged?.Invoke(PieceFaction.Enemy, mobility);
+    }
+
+    public void SetAICoin(int coin)
+    {
+        AICoin = coin;
+        SideCoinChanged?.Invoke(PieceFaction.Enemy, coin);
+    }
+
+    /// <summary>The gold of one of the two players (<see cref="PieceFaction.Player1"/> or <see cref="PieceFaction.Player2"/>).</summary>
+    public int SideCoin(PieceFaction side) => side == PieceFaction.Player2 ? player2Coin : player1Coin;
+
+    public void SetSideCoin(PieceFaction side, int coin)
+    {
+        if (side == PieceFaction.Player2) player2Coin = coin;
+        else player1Coin = coin;
+        SideCoinChanged?.Invoke(side, coin);
     }
 
     /// <summary>Sorts the role table into the four lists by the category before the underscore of each id.</summary>
@@ -151,24 +169,21 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
         BinaryDataMgr.Instance.Save(new PlayerData { playerCoin = SaturatingAdd(playCoin, GameLevelMgr.Instance.settlementReward) }, "playerData");
 
     /// <summary>
-    /// The least gold spent on the current level, lowered (and saved) when this match spent less.
-    /// A level never recorded reports its starting value from the table.
+    /// Records this match's spend on the current level when it is below the least so far, saving the
+    /// record, and returns the least. A level never recorded reports its starting value from the table.
     /// </summary>
-    public int MinLevelSpend
+    public int RecordMinLevelSpend()
     {
-        get
+        var level = GameLevelMgr.Instance.nowLevelInfo;
+        if (level == null) return 0;
+        var saved = LoadMinSpendData(level);
+        if (saved != null) level.minSpend = saved.minSpend;
+        if (playerSpend < level.minSpend)
         {
-            var level = GameLevelMgr.Instance.nowLevelInfo;
-            if (level == null) return 0;
-            var saved = LoadMinSpendData(level);
-            if (saved != null) level.minSpend = saved.minSpend;
-            if (playerSpend < level.minSpend)
-            {
-                level.minSpend = playerSpend;
-                SaveMinSpendData(level);
-            }
-            return LoadMinSpendData(level)?.minSpend ?? level.minSpend;
+            level.minSpend = playerSpend;
+            SaveMinSpendData(level);
         }
+        return LoadMinSpendData(level)?.minSpend ?? level.minSpend;
     }
 
     public T_Level? LoadMinSpendData(T_Level levelInfo)
@@ -211,8 +226,5 @@ public class GameDataMgr : SingletonAutoMono<GameDataMgr>
         return parts.Length > 0 ? parts[0] : 0;
     }
 
-    private static string? MinSpendFileOf(T_Level level) =>
-        level.f_gklx == 1
-            ? WarSpendFiles.GetValueOrDefault(level.f_gkname)
-            : AdventureSpendFiles.GetValueOrDefault(level.f_gkname);
+    private static string? MinSpendFileOf(T_Level level) => level.MinSpendFile();
 }

@@ -1,7 +1,5 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
-using SlimeSiege.Game.Scenes;
-using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Match;
 
@@ -9,7 +7,6 @@ namespace SlimeSiege.Game.Match;
 public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
 {
     public T_Level? nowLevelInfo;
-    public LevelItem? nowSelectItem;
     public List<T_Level> adventureList = new();
     public List<T_Level> warList = new();
     public List<T_Level> trainList = new();
@@ -37,8 +34,6 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public const int ReviveUntil = 579;
     public const int FullBoard = 81;
 
-    /// <summary>Wins on time advance the achievements of this type.</summary>
-    public const int TimeUpAchievementType = 5;
 
     public void SetCheck() => isCheck = true;
 
@@ -54,11 +49,11 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         foreach (var key in table.dataDic.Keys)
         {
             var level = table.dataDic[key];
-            switch (level.f_gklx)
+            switch (level.Kind())
             {
-                case 1: warList.Add(level); break;
-                case 2: adventureList.Add(level); break;
-                case 3: trainList.Add(level); break;
+                case E_LevelType.War: warList.Add(level); break;
+                case E_LevelType.Adventure: adventureList.Add(level); break;
+                case E_LevelType.train: trainList.Add(level); break;
             }
         }
     }
@@ -83,12 +78,15 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
 
     protected override void OnFrame()
     {
-        var scene = Engine.Scenes.ActiveBuildIndex;
+        if (MatchSession.Current is not { } session) return;
         var time = SceneTime;
-        if (scene == SceneIndex.Game && time >= ChecksFrom && isCheck) CheckWinOrFail();
-        else if (scene == SceneIndex.TwoPlayer && time >= ChecksFrom && isCheck) CheckWinOrFailPVP();
-        else if (scene == SceneIndex.Tutorial && time >= ChecksFrom && isCheck) CheckTrain();
-        if (scene == SceneIndex.Game && time <= ReviveUntil && isShow) CheckAIPieceIsFull();
+        if (time >= ChecksFrom && isCheck)
+        {
+            if (session.ComputerPlays) CheckWinOrFail();
+            else if (session.Mode == MatchMode.TwoPlayer) CheckWinOrFailPVP();
+            else CheckTrain();
+        }
+        if (session.ComputerPlays && time <= ReviveUntil && isShow) CheckAIPieceIsFull();
     }
 
     /// <summary>Opens the level after the one being played in its list (the last one opens itself), then saves the lists.</summary>
@@ -165,26 +163,35 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             PutRewardAside(level?.f_gktgjl ?? 0);
             OpenNextLevel();
             if (level != null) achieve.CompleteAchievement(level.f_gkid);
-            if (onTime) achieve.CompleteAchievement(TimeUpAchievementType);
+            if (onTime) achieve.CompleteAchievement(AchievementKind.TimeUpWin);
             achieve.CreditKills();
         });
         WinSettlement();
         isCheck = false;
     }
 
-    private void WinSettlement() => ShowSettlement(WinTitle, settlementReward, () => GameDataMgr.Instance.MinLevelSpend);
+    private void WinSettlement() => ShowSettlement(MatchOutcome.Win, settlementReward, () => GameDataMgr.Instance.RecordMinLevelSpend());
 
-    /// <summary>The settlement of a match against the computer: title, reward, spend and the record the callback gives.</summary>
-    private static void ShowSettlement(string title, int reward, Func<int?> record)
+    /// <summary>The settlement of a match against the computer: outcome, reward, spend and the record the callback gives.</summary>
+    private static void ShowSettlement(MatchOutcome outcome, int reward, Func<int?> record) =>
+        Settle(new Settlement(outcome, TitleOf(outcome), reward, GameDataMgr.Instance.playerSpend, record));
+
+    /// <summary>The title a settlement shows for an outcome.</summary>
+    public static string TitleOf(MatchOutcome outcome) => outcome switch
     {
+        MatchOutcome.Win => WinTitle,
+        MatchOutcome.Loss => LossTitle,
+        MatchOutcome.Player1Win => Player1WinTitle,
+        MatchOutcome.Player2Win => Player2WinTitle,
+        _ => "",
+    };
+
+    /// <summary>The match stops under its settlement, and the session keeps the outcome.</summary>
+    private static void Settle(Settlement settlement)
+    {
+        MatchSession.Current?.Decide(settlement.Outcome);
         MatchPause.Instance.Hold(MatchPause.BySettlement);
-        UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
-        {
-            panel.ChangeTitle(title);
-            if (record() is { } best) panel.ChangeRecord(best);
-            panel.ChangeReward(reward);
-            panel.ChangeSpend(GameDataMgr.Instance.playerSpend);
-        });
+        MatchEvents.Current.OnSettled(settlement);
     }
 
     /// <summary>
@@ -201,7 +208,25 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     {
         settlementReward = 0;
         PlayerAction.Run(GameAchieveMgr.Instance.CreditKills);
-        ShowSettlement(LossTitle, 0, () => GameDataMgr.Instance.MinLevelSpend);
+        ShowSettlement(MatchOutcome.Loss, 0, () => GameDataMgr.Instance.RecordMinLevelSpend());
+    }
+
+    /// <summary>The player gave the match up (<see cref="MatchSession.Concede"/>).</summary>
+    public void Concede(MatchSession session)
+    {
+        if (session.Mode == MatchMode.TwoPlayer)
+        {
+            // The clocks would otherwise run on under the settlement's freeze and end the game again.
+            TwoPlayerClock.Instance.StopAll();
+            var outcome = GameDataMgr.Instance.PlayerRound == 2 ? MatchOutcome.Player1Win : MatchOutcome.Player2Win;
+            Settle(new Settlement(outcome, TitleOf(outcome), HideLines: true));
+        }
+        else
+        {
+            if (session.Mode == MatchMode.Tutorial) MatchEvents.Current.OnLessonOver();
+            LossSettlement();
+        }
+        isCheck = false;
     }
 
     /// <summary>Two players: a side is out with 9 gold or less and no pieces; side 2 wins when side 1 is out.</summary>
@@ -216,9 +241,8 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             isCheck = true;
             return;
         }
-        var title = oneIn ? Player1WinTitle : Player2WinTitle;
-        MatchPause.Instance.Hold(MatchPause.BySettlement);
-        UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel => panel.ChangeTitle(title));
+        var outcome = oneIn ? MatchOutcome.Player1Win : MatchOutcome.Player2Win;
+        Settle(new Settlement(outcome, TitleOf(outcome)));
         isCheck = false;
     }
 
@@ -229,13 +253,8 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         var one = registry.player1List.Count;
         var two = registry.player2List.Count;
         if (one == two) return;
-        var title = one > two ? Player1WinTitle : Player2WinTitle;
-        MatchPause.Instance.Hold(MatchPause.BySettlement);
-        UIMgr.Instance.ShowPanel<SettlementPanel>(E_UILayer.Top, panel =>
-        {
-            panel.ChangeTitle(title);
-            panel.HideText();
-        });
+        var outcome = one > two ? MatchOutcome.Player1Win : MatchOutcome.Player2Win;
+        Settle(new Settlement(outcome, TitleOf(outcome), HideLines: true));
     }
 
     /// <summary>A tutorial is won once the computer has no pieces left; it cannot be lost.</summary>
@@ -252,8 +271,8 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
             GameAchieveMgr.Instance.CreditKills();
         });
-        UIMgr.Instance.HidePanel<TipPanel>();
-        ShowSettlement(WinTitle, settlementReward, () => level?.f_gkname switch
+        MatchEvents.Current.OnLessonOver();
+        ShowSettlement(MatchOutcome.Win, settlementReward, () => level?.f_gkname switch
         {
             "新手教学1" => 40,
             "新手教学2" => 0,
@@ -267,7 +286,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     {
         if (GameObjectMgr.Instance.AIChess.Count >= FullBoard)
         {
-            UIMgr.Instance.ShowPanel<ReLifePanel>(E_UILayer.Bottom);
+            MatchEvents.Current.OnReviveOffer(true);
             isShow = false;
         }
         else isShow = true;

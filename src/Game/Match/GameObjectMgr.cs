@@ -1,7 +1,6 @@
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
-using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Match;
 
@@ -12,7 +11,6 @@ public class GameObjectMgr : SingletonAutoMono<GameObjectMgr>
     public bool isClickPiece;
     public bool isPlayerRound;
     public T_Role? playerRoleInfo;
-    public RoleItem? nowRoleItem;
     public T_Role? AIRoleInfo;
     public List<ChessPiece> playerChess = new();
     public List<ChessPiece> AIChess = new();

@@ -1,10 +1,7 @@
-using SlimeSiege.Game.AI;
+using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;
-using SlimeSiege.Game.Scenes;
-using SlimeSiege.Game.UI;
-using SlimeSiege.Platform.Loop;
 
 namespace SlimeSiege.Game.Match;
 
@@ -14,23 +11,18 @@ namespace SlimeSiege.Game.Match;
 /// </summary>
 public static class MatchExit
 {
-    /// <summary>Kills are credited to the achievements of this type at a match's outcome.</summary>
-    public const int KillAchievementType = 4;
-
     /// <param name="atMenu">What the player chose to do next, once the menu is there.</param>
     public static void Leave(MatchExitWay way, Action? atMenu = null)
     {
-        var scene = Engine.Current.Scenes.ActiveBuildIndex;
-        var againstComputer = scene is SceneIndex.Game or SceneIndex.Tutorial;
+        var mode = MatchSession.ModeNow ?? MatchMode.Adventure;
+        var inMatch = MatchSession.Current != null;
+        var againstComputer = inMatch && mode != MatchMode.TwoPlayer;
         var registry = GameObjectMgr.Instance;
         var levels = GameLevelMgr.Instance;
-        var ui = UIMgr.Instance;
+        var events = MatchEvents.Current;
         MatchPause.Instance.ReleaseAll();
-        ui.HidePanel<PausePanel>();
-        ui.HidePanel<RetreatPanel>();
+        events.OnLeaving(way, mode);
 
-        // The computer would go on placing into a board that is being cleared.
-        if (way == MatchExitWay.Retreat && scene == SceneIndex.Game) PCAI.Instance?.Owner.SetActive(false);
         registry.playerRoleInfo = null;
         if (way != MatchExitWay.TwoPlayerRetreat)
         {
@@ -40,22 +32,12 @@ public static class MatchExit
         registry.ClearPiece();
         MusicMgr.Instance.ClearSound();
         PoolMgr.Instance.ClearPool();
-        if (againstComputer) ui.HidePanel<GamePanel>();
-        else if (scene == SceneIndex.TwoPlayer)
-        {
-            // The clocks outlive the panel: stopped here, or the menu would get a time-up.
-            TwoPlayerClock.Instance.StopAll();
-            ui.HidePanel<PvpPanel>();
-        }
+        // The clocks outlive the panel: stopped here, or the menu would get a time-up.
+        if (inMatch && mode == MatchMode.TwoPlayer) TwoPlayerClock.Instance.StopAll();
+        if (inMatch) events.OnCleared(way, mode);
 
         if (way == MatchExitWay.Settlement && againstComputer) PaySettlement();
         if (way == MatchExitWay.Retreat) GameDataMgr.Instance.SavePlayerCoin();
-        if (way == MatchExitWay.Retreat && scene == SceneIndex.Tutorial) ui.HidePanel<TipPanel>();
-        if (way == MatchExitWay.Settlement)
-        {
-            ui.HidePanel<SettlementPanel>();
-            ui.HidePanel<ReLifePanel>();
-        }
 
         SceneMgr.Instance.LoadSceneAsyn(SceneNames.Start, () =>
         {
@@ -80,16 +62,13 @@ public static class MatchExit
 
     private static void Arrived(MatchExitWay way)
     {
-        var ui = UIMgr.Instance;
+        MatchEvents.Current.OnAtMenu(way);
         switch (way)
         {
             case MatchExitWay.Retreat:
-                ui.ShowPanel<BeginPanel>(E_UILayer.Bottom, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin));
                 GameObjectMgr.Instance.ClearPiece();
                 break;
             case MatchExitWay.Settlement:
-                ui.ShowPanel<BeginPanel>(E_UILayer.Middle, panel => panel.ChangeCoinNum(GameDataMgr.Instance.playCoin));
-                ui.HidePanel<SettlementPanel>();
                 GameDataMgr.Instance.playerSpend = 0;
                 GameLevelMgr.Instance.SetCheck();
                 MusicMgr.Instance.ClearSound();

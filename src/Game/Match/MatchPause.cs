@@ -1,5 +1,4 @@
 using SlimeSiege.Game.Framework;
-using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Match;
 
@@ -26,7 +25,8 @@ public class MatchPause : SingletonAutoMono<MatchPause>
 
     public bool IsHeldBy(string reason) => reasons.Contains(reason);
 
-    public static bool InMatch(int buildIndex) => buildIndex is SceneIndex.Game or SceneIndex.Tutorial or SceneIndex.TwoPlayer;
+    /// <summary>A match's board is up.</summary>
+    public static bool InMatch() => MatchSession.Current != null;
 
     /// <summary>A match begins unpaused, unless the window is already minimised.</summary>
     public void BeginMatch()
@@ -52,7 +52,7 @@ public class MatchPause : SingletonAutoMono<MatchPause>
     /// <summary>Stops game time for the reason, in a match; outside one nothing is held.</summary>
     public void Hold(string reason)
     {
-        if (!InMatch(Engine.Scenes.ActiveBuildIndex)) return;
+        if (!InMatch()) return;
         if (reasons.Add(reason)) Apply();
     }
 
@@ -70,5 +70,6 @@ public class MatchPause : SingletonAutoMono<MatchPause>
         Apply();
     }
 
-    private void Apply() => Time.TimeScale = IsPaused ? 0f : 1f;
+    /// <summary>Game time stops while anything holds the match, and runs at the session's speed otherwise.</summary>
+    internal void Apply() => Time.TimeScale = MatchSession.TimeScale(IsPaused);
 }

@@ -1,18 +1,14 @@
 using SlimeSiege.Game.Data;
-using SlimeSiege.Game.Scenes;
-using SlimeSiege.Game.UI;
-using SlimeSiege.Platform.Loop;
 
 namespace SlimeSiege.Game.Match;
 
 /// <summary>
 /// What a settlement offers besides confirming: the next level of the list when it is open, or the same
-/// again. Either confirms first, as 确定 does, and then starts from the menu the way a player would: a level
-/// through its list, a two-player game through the gold entry.
+/// again. Either confirms first, as 确定 does, and then starts the level from the menu.
 /// </summary>
 public static class NextMatch
 {
-    private static bool TwoPlayer => Engine.Current.Scenes.ActiveBuildIndex == SceneIndex.TwoPlayer;
+    private static bool TwoPlayer => MatchSession.ModeNow == MatchMode.TwoPlayer;
 
     /// <summary>The open level after the one being played in its list, or null.</summary>
     public static T_Level? NextLevel()
@@ -32,15 +28,13 @@ public static class NextMatch
         if (NextLevel() is { } next) ConfirmThenStart(next);
     }
 
-    public static void PlayAgain()
+    /// <summary>The same level again; a two-player game goes back to its gold entry (<paramref name="atGoldEntry"/>).</summary>
+    public static void PlayAgain(Action atGoldEntry)
     {
-        if (TwoPlayer) MatchExit.Leave(MatchExitWay.Settlement, () => UIMgr.Instance.ShowPanel<InputPanel>(E_UILayer.Middle));
+        if (TwoPlayer) MatchExit.Leave(MatchExitWay.Settlement, atGoldEntry);
         else if (GameLevelMgr.Instance.nowLevelInfo is { } level) ConfirmThenStart(level);
     }
 
-    private static void ConfirmThenStart(T_Level level)
-    {
-        var engine = Engine.Current;
-        MatchExit.Leave(MatchExitWay.Settlement, () => LevelShortcut.Begin(engine, level.f_gkname));
-    }
+    private static void ConfirmThenStart(T_Level level) =>
+        MatchExit.Leave(MatchExitWay.Settlement, () => MatchStart.Begin(level));
 }

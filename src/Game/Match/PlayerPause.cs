@@ -1,5 +1,3 @@
-using SlimeSiege.Game.Scenes;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Loop;
 
 namespace SlimeSiege.Game.Match;
@@ -12,32 +10,41 @@ public static class PlayerPause
 {
     public static bool IsPaused => MatchPause.Instance.IsHeldBy(MatchPause.ByPlayer);
 
-    /// <summary>A match is on screen and running for the player: its panel shows and nothing has ended it.</summary>
+    /// <summary>
+    /// A match is on screen and running for the player: its screens show (the screens say, through
+    /// <see cref="Showing"/>) and nothing has ended it.
+    /// </summary>
     public static bool CanPause()
     {
         var pause = MatchPause.Instance;
-        if (!MatchPause.InMatch(Engine.Current.Scenes.ActiveBuildIndex)) return false;
+        if (!MatchPause.InMatch()) return false;
         if (pause.IsHeldBy(MatchPause.ByPlayer) || pause.IsHeldBy(MatchPause.BySettlement)) return false;
-        return Shown<GamePanel>() || Shown<PvpPanel>();
+        return Showing.Value is not { } screens || screens.MatchShown();
     }
 
     public static void Pause()
     {
-        if (!CanPause() || Shown<LoadingPanel>()) return;
+        if (!CanPause() || Showing.Value?.Setting() == true) return;
         MatchPause.Instance.Hold(MatchPause.ByPlayer);
-        UIMgr.Instance.ShowPanel<PausePanel>(E_UILayer.Top);
+        MatchEvents.Current.OnPlayerPaused(true);
     }
 
     public static void Resume()
     {
-        UIMgr.Instance.HidePanel<PausePanel>();
+        MatchEvents.Current.OnPlayerPaused(false);
         MatchPause.Instance.Release(MatchPause.ByPlayer);
     }
 
-    private static bool Shown<T>() where T : BasePanel
+    /// <summary>What the screens show that decides whether a pause may begin.</summary>
+    public interface IScreens
     {
-        var shown = false;
-        UIMgr.Instance.GetPanel<T>(p => shown = p.Owner.ActiveInHierarchy);
-        return shown;
+        /// <summary>The match's own panel is on screen.</summary>
+        bool MatchShown();
+
+        /// <summary>The opening placements' cover is on screen.</summary>
+        bool Setting();
     }
+
+    /// <summary>The screens of this run; none in a run without panels.</summary>
+    public static readonly ContextSlot<IScreens> Showing = new();
 }

@@ -29,6 +29,9 @@ public class TwoPlayerClock : SingletonAutoMono<TwoPlayerClock>
     /// <summary>A turn clock's seconds changed (a tick, a start, a reset).</summary>
     public event Action<TurnClock>? TurnTicked;
 
+    /// <summary>A player placed or moved and the turn passed; raised after the other's turn started.</summary>
+    public event Action<TurnClock>? TurnEnded;
+
     /// <summary>A turn clock ran out; the other player's turn starts right after.</summary>
     public event Action<TurnClock>? TurnRanOut;
 
@@ -68,6 +71,16 @@ public class TwoPlayerClock : SingletonAutoMono<TwoPlayerClock>
     {
         StopTurn(turn);
         StartTurn(Other(turn));
+        TurnEnded?.Invoke(turn);
+    }
+
+    /// <summary>A new game: the full game time running, player 2's clock back at full, player 1's turn.</summary>
+    public void Begin()
+    {
+        ResetGame();
+        StartGame();
+        ResetTurn(player2);
+        StartTurn(player1);
     }
 
     public void StartGame()

@@ -3,6 +3,7 @@ using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Drawing;
@@ -19,13 +20,14 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(new SceneDefinition(SceneNames.Start, SceneIndex.Start, PopulateStart));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Game, SceneIndex.Game, PopulateBoardScene));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.TwoPlayer, SceneIndex.TwoPlayer, PopulateBoardScene));
-        engine.Scenes.Register(new SceneDefinition(SceneNames.Tutorial, SceneIndex.Tutorial, PopulateBoardScene));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Game, SceneIndex.Game, e => PopulateBoardScene(e, MatchMode.Adventure)));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.TwoPlayer, SceneIndex.TwoPlayer, e => PopulateBoardScene(e, MatchMode.TwoPlayer)));
+        engine.Scenes.Register(new SceneDefinition(SceneNames.Tutorial, SceneIndex.Tutorial, e => PopulateBoardScene(e, MatchMode.Tutorial)));
     }
 
     private static void PopulateStart(Engine engine)
     {
+        MatchSession.Close();
         engine.Objects.Create("Background").AddComponent<TitleBackdrop>();
         engine.Objects.Create("AndroidExitDetector").AddComponent<AndroidExitDetector>();
         engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
@@ -36,20 +38,23 @@ public static class GameScenes
     /// <summary>Where a selected piece may move: a marker without a collision shape, so a tap on it reaches the board.</summary>
     private static readonly CodeTemplate MoveMarker = new("point", obj => obj.AddComponent<MoveMarkerView>(v => v.Order = 5));
 
-    private static void PopulateBoardScene(Engine engine)
+    /// <param name="sceneMode">The mode of a match whose scene is entered without a start (a test); a level's own kind decides between adventure and war.</param>
+    private static void PopulateBoardScene(Engine engine, MatchMode sceneMode)
     {
+        var level = GameLevelMgr.Instance.nowLevelInfo;
+        if (sceneMode == MatchMode.Adventure) sceneMode = MatchSession.ModeOf(level) == MatchMode.War ? MatchMode.War : MatchMode.Adventure;
+        var session = MatchSession.Open(sceneMode, sceneMode == MatchMode.TwoPlayer ? null : level);
         engine.Objects.Create("Background").AddComponent<MeadowBackdrop>(b => b.horizon = 0.66f);
         // The start scene's clock is the one kept; this copy only serves a board scene entered directly.
         engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
         var camera = engine.Objects.Create("Main Camera", new Vector3(0.04f, 0.04f, -10f));
         // The tutorial's lesson card takes the top of the screen, so its board sits lower and smaller;
         // a match's goal line under the clock takes a little of it.
-        var scene = engine.Scenes.Active?.BuildIndex;
-        var (top, height) = scene switch
+        var (top, height) = session.Mode switch
         {
-            SceneIndex.Tutorial => (560, 740),
-            SceneIndex.Game => (320, 970),
-            _ => (240, 1040),
+            MatchMode.Tutorial => (560, 740),
+            MatchMode.TwoPlayer => (240, 1040),
+            _ => (320, 970),
         };
         camera.AddComponent<WorldCamera>(c =>
         {
@@ -59,7 +64,7 @@ public static class GameScenes
             c.ViewportWidth = Screen.Width;
             c.ViewportHeight = height;
         });
-        if (scene == SceneIndex.Tutorial) TutorialProgress.MarkPlayed(engine);
+        if (session.Mode == MatchMode.Tutorial) TutorialProgress.MarkPlayed(engine);
         var boardObject = engine.Objects.Create("ChessBoard");
         boardObject.AddComponent<ChessBoard>(board =>
         {
@@ -75,9 +80,16 @@ public static class GameScenes
         boardObject.GetComponent<ChessBoard>()!.effects = boardObject.AddComponent<BoardEffects>(v => v.Order = 35);
         // Under the pieces (10): the ghost and the reach lie on the cells.
         boardObject.AddComponent<PlacementPreview>(v => v.Order = 8);
-        boardObject.AddComponent<BoardCursor>(v => v.Order = 9);
-        if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
-        if (engine.Scenes.Active?.BuildIndex == SceneIndex.Game) engine.Objects.Create("GameInit").AddComponent<GameInit>();
+        boardObject.AddComponent<BoardCursor>(v =>
+        {
+            v.Order = 9;
+            v.focusLayer = () => UIMgr.Instance.GetLayerFather(E_UILayer.Bottom);
+        });
+        if (session.ComputerPlays)
+        {
+            engine.Objects.Create("PCAI").AddComponent<SlimeSiege.Game.AI.PCAI>();
+            engine.Objects.Create("GameInit").AddComponent<GameInit>();
+        }
         MatchPause.Instance.BeginMatch();
     }
 }

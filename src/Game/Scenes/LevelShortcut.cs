@@ -43,7 +43,7 @@ public class LevelShortcut : Component
         if (!listOpened)
         {
             listOpened = true;
-            var type = level!.f_gklx switch { 1 => E_LevelType.War, 3 => E_LevelType.train, _ => E_LevelType.Adventure };
+            var type = level!.Kind() ?? E_LevelType.Adventure;
             UIMgr.Instance.ShowPanel<ChooseLevelPanel>(E_UILayer.Middle, panel =>
             {
                 panel.UpdateSV(type);

@@ -36,7 +36,7 @@ public class PanelKeys : Component
             close.Clicked.Invoke();
             return;
         }
-        if (!MatchPause.InMatch(Engine.Scenes.ActiveBuildIndex)) return;
+        if (!MatchPause.InMatch()) return;
         if (p && PlayerPause.IsPaused && close?.Owner.Name == "btnResume") close.Clicked.Invoke();
         else if (close == null) PlayerPause.Pause();
     }

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.Loop;
@@ -17,7 +18,7 @@ public class UnitBarKeys : Component
 
     protected override void OnFrame()
     {
-        if (!Engine.Input.AnyKeyDown || Engine.Scenes.ActiveBuildIndex is not (SceneIndex.Game or SceneIndex.Tutorial)) return;
+        if (!Engine.Input.AnyKeyDown || MatchSession.Current is not { AgainstComputer: true }) return;
         for (var n = 1; n <= 9; n++)
         {
             if (!Engine.Input.GetKeyDown(Key.D0 + n)) continue;

@@ -54,7 +54,7 @@ public class AutoPlay : Component
             Player = null;
             matchFrames = 0;
         }
-        if (Player != null || Engine.Scenes.ActiveBuildIndex is not (SceneIndex.Game or SceneIndex.Tutorial)) return;
+        if (Player != null || MatchSession.Current is not { AgainstComputer: true }) return;
         if (++matchFrames <= SettleFrames) return;
         Player = Engine.Objects.Create(nameof(ScriptedPlayer)).AddComponent<ScriptedPlayer>(p => p.input = input);
     }

@@ -37,10 +37,9 @@ public static class MatchSimulation
             for (var frame = 0; frame < frames; frame++)
             {
                 host.Step();
-                string? title = null;
-                UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle?.Text);
-                if (title == GameLevelMgr.WinTitle) return Ended(Outcome.Win, SceneSeconds(), Placed());
-                if (title == GameLevelMgr.LossTitle) return Ended(Outcome.Loss, SceneSeconds(), Placed());
+                var outcome = MatchSession.Current?.Outcome;
+                if (outcome == MatchOutcome.Win) return Ended(Outcome.Win, SceneSeconds(), Placed());
+                if (outcome == MatchOutcome.Loss) return Ended(Outcome.Loss, SceneSeconds(), Placed());
             }
             return Ended(Outcome.Draw, SceneSeconds(), Placed());
         });

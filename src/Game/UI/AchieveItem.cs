@@ -12,7 +12,6 @@ public partial class AchieveItem : BasePanel
 {
     public const string AllDoneText = "已全部完成";
     public const string ClaimedText = "已完成";
-    public const string ClaimFailedText = "领取失败：无法保存";
 
     [Control] public Label? txtName;
     [Control] public Label? txtReward;
@@ -66,27 +65,10 @@ public partial class AchieveItem : BasePanel
 
     private void Claim()
     {
-        if (achieveInfo is not { isDone: false } info) return;
+        if (achieveInfo is not { } info) return;
         MusicMgr.Instance.PlaySound(UiSounds.Click);
-        var data = GameDataMgr.Instance;
-        var paid = PlayerAction.Run(() =>
-        {
-            data.EarnCoin(info.f_cjjl);
-            info.isDone = true;
-            GameAchieveMgr.Instance.SaveAchieveData();
-        });
-        if (!paid)
-        {
-            ToastPanel.Announce(ClaimFailedText);
-            return;
-        }
-        ToastPanel.Announce(ToastPanel.GoldText(info.f_cjjl));
+        if (!GameAchieveMgr.Instance.Claim(info)) return;
         txtTips?.Text = ClaimedText;
         btnSure?.Owner.SetActive(false);
-        UIMgr.Instance.GetPanel<AchievePanel>(p =>
-        {
-            p.ClearAllItem();
-            p.AddItem2Content(GameAchieveMgr.Instance.achieveList);
-        });
     }
 }

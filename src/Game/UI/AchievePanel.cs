@@ -25,11 +25,22 @@ public partial class AchievePanel : BasePanel
 
     private ItemList<AchieveItem> Items => list ??= new ItemList<AchieveItem>(achieveItems);
 
-    public override void ShowMe()
+    protected override void OnCreated()
     {
-        var achieve = GameAchieveMgr.Instance;
-        achieve.LoadAchieveData();
-        AddItem2Content(achieve.achieveList);
+        base.OnCreated();
+        MatchEvents.Current.Claimed += Rebuild;
+    }
+
+    protected override void OnDestroyed() => MatchEvents.Current.Claimed -= Rebuild;
+
+    // The list in memory is the truth: what was claimed or advanced since the last save shows.
+    public override void ShowMe() => AddItem2Content(GameAchieveMgr.Instance.achieveList);
+
+    private void Rebuild(T_Achieve claimed)
+    {
+        if (!Owner.ActiveSelf) return;
+        ClearAllItem();
+        AddItem2Content(GameAchieveMgr.Instance.achieveList);
     }
 
     public override void HideMe() => ClearAllItem();

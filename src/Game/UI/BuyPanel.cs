@@ -58,11 +58,6 @@ public partial class BuyPanel : BasePanel
         else txtTips?.Owner.SetActive(true);
     }
 
-    public void BuyRoleAchieve()
-    {
-        if (roleInfo != null) TavernPanel.BuyRoleAchieve(roleInfo);
-    }
-
     protected override void ClickBtn(string btnName)
     {
         switch (btnName)
@@ -81,35 +76,23 @@ public partial class BuyPanel : BasePanel
     private void Buy()
     {
         if (roleInfo == null) return;
-        if (roleInfo.isUnlock)
+        switch (Tavern.Buy(roleInfo))
         {
-            UIMgr.Instance.HidePanel<BuyPanel>();
-            return;
+            case PurchaseResult.AlreadyOwned:
+                UIMgr.Instance.HidePanel<BuyPanel>();
+                break;
+            case PurchaseResult.NoGold:
+                ShowStatus(NoGoldTip, Bad);
+                ScheduleCall(nameof(HideTips), 0.5f, HideTips);
+                break;
+            case PurchaseResult.NotSaved:
+                ShowStatus(FailedTip, Bad);
+                break;
+            case PurchaseResult.Bought:
+                ShowStatus(BoughtTip, Good);
+                ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
+                break;
         }
-        var price = RoleItem.TavernPrice(roleInfo);
-        var data = GameDataMgr.Instance;
-        if (data.playCoin < price)
-        {
-            ShowStatus(NoGoldTip, Bad);
-            ScheduleCall(nameof(HideTips), 0.5f, HideTips);
-            return;
-        }
-        var role = roleInfo;
-        var bought = PlayerAction.Run(() =>
-        {
-            role.isUnlock = true;
-            data.SaveRoleData();
-            data.PayCoin(price);
-            TavernPanel.BuyRoleAchieve(role);
-        });
-        if (!bought)
-        {
-            ShowStatus(FailedTip, Bad);
-            return;
-        }
-        ShowStatus(BoughtTip, Good);
-        ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
-        TavernPanel.Refresh(roleInfo);
     }
 
     private void ShowStatus(string text, Color color)

@@ -5,7 +5,6 @@ using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.UI;
 
@@ -38,9 +37,11 @@ public partial class ChooseLevelPanel : BasePanel
 
     /// <summary>The list shown, and the level it chooses when its card arrives.</summary>
     private List<T_Level>? shownList;
-    private E_LevelType shownType;
     private T_Level? likely;
     private LevelItem? scrollTo;
+
+    /// <summary>The card of the chosen level.</summary>
+    private LevelItem? chosenItem;
 
     private ItemList<LevelItem> Items => items ??= new ItemList<LevelItem>(levelItems);
 
@@ -56,7 +57,7 @@ public partial class ChooseLevelPanel : BasePanel
         shownList = null;
         likely = null;
         scrollTo = null;
-        GameLevelMgr.Instance.nowSelectItem = null;
+        chosenItem = null;
     }
 
     private Label?[] Descriptions() => new[] { txtDifficulty, txtCoin, txtReward, txtNum, txtLevel };
@@ -68,10 +69,9 @@ public partial class ChooseLevelPanel : BasePanel
         txtTitle?.Text = type switch { E_LevelType.War => "战争关卡", E_LevelType.train => "新手教学", _ => "冒险关卡" };
         var levels = GameLevelMgr.Instance;
         levels.nowLevelInfo = null;
-        levels.nowSelectItem = null;
+        chosenItem = null;
         btnChoose?.Interactable = false;
         shownList = list;
-        shownType = type;
         likely = LevelProgress.Likely(type);
         AddItem2Content(list);
     }
@@ -94,9 +94,9 @@ public partial class ChooseLevelPanel : BasePanel
     public void Select(LevelItem item)
     {
         var levels = GameLevelMgr.Instance;
-        if (levels.nowSelectItem is { IsAlive: true } other && other != item) other.SetSelected(false);
+        if (chosenItem is { IsAlive: true } other && other != item) other.SetSelected(false);
         levels.nowLevelInfo = item.levelInfo;
-        levels.nowSelectItem = item;
+        chosenItem = item;
         item.SetSelected(true);
         if (item.levelInfo is { } level) ChangeTips(level);
         btnChoose?.Interactable = item.levelInfo != null && shownList?.Contains(item.levelInfo) == true;
@@ -121,7 +121,7 @@ public partial class ChooseLevelPanel : BasePanel
     {
         Show(txtDifficulty);
         Show(txtReward);
-        if (levelInfo.f_gklx != 3)
+        if (!levelInfo.IsTutorial())
         {
             Show(txtCoin);
             Show(txtNum);
@@ -148,13 +148,7 @@ public partial class ChooseLevelPanel : BasePanel
                 break;
             case "btnChoose":
                 if (levels.nowLevelInfo is not { } level || shownList?.Contains(level) != true) return;
-                levels.lastPlayed[shownType] = level;
-                MusicMgr.Instance.ClearSound();
-                PoolMgr.Instance.ClearPool();
-                UIMgr.Instance.HidePanel<ChooseLevelPanel>();
-                UIMgr.Instance.HidePanel<BeginPanel>();
-                if (level.f_gklx == 3) SceneMgr.Instance.LoadSceneAsyn(SceneNames.Tutorial, TrainStart);
-                else SceneMgr.Instance.LoadSceneAsyn(SceneNames.Game, MatchStart);
+                MatchStart.Begin(level);
                 break;
             case "btnSetting":
                 MusicMgr.Instance.PlaySound(UiSounds.Click);
@@ -163,36 +157,4 @@ public partial class ChooseLevelPanel : BasePanel
         }
     }
 
-    private static void MatchStart()
-    {
-        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, panel =>
-        {
-            var data = GameDataMgr.Instance;
-            data.AICoin = GameLevelMgr.Instance.nowLevelInfo?.f_gkdrjb ?? data.AICoin;
-            panel.ChangeEnemyCoin(data.AICoin);
-            panel.ChangePlayerCoin(data.playCoin);
-        });
-        GameLevelMgr.Instance.SetCheck();
-    }
-
-    private static void TrainStart()
-    {
-        var name = GameLevelMgr.Instance.nowLevelInfo?.f_gkname;
-        var board = ChessBoard.chessBoard;
-        if (board != null && name is "新手教学1" or "新手教学2") board.TrainPlaceAIPiece(4, 2);
-        if (board != null && name == "新手教学2")
-        {
-            board.TrainPlacePlayerPiece(4, 4);
-            board.TrainPlacePlayerPiece(2, 2);
-            board.TrainPlacePlayerPiece(4, 0);
-            board.TrainPlacePlayerPiece(6, 2);
-        }
-        UIMgr.Instance.ShowPanel<GamePanel>(E_UILayer.Bottom, panel =>
-        {
-            panel.ChangeEnemyCoin(GameDataMgr.Instance.AICoin);
-            panel.ChangePlayerCoin(GameDataMgr.Instance.playCoin);
-        });
-        UIMgr.Instance.ShowPanel<TipPanel>(E_UILayer.Top, panel => panel.ChangeText());
-        GameLevelMgr.Instance.SetCheck();
-    }
 }

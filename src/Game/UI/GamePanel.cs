@@ -1,11 +1,11 @@
 using System.Numerics;
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.AI;
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.UI;
 
@@ -18,6 +18,9 @@ namespace SlimeSiege.Game.UI;
 public partial class GamePanel : UnitBarPanel
 {
     public const string ArrivedSuffix = "已降临";
+    public const string NoGoldTip = "金币不足,无法落子";
+    public const string NoMobilityTip = "行动力不足,无法落子";
+    public const string NoUnitTip = "选择一个单位再落子";
     public const string MobilityCaption = "行动力";
     public const float TipSeconds = 1f;
 
@@ -60,7 +63,17 @@ public partial class GamePanel : UnitBarPanel
     protected override void OnCreated()
     {
         base.OnCreated();
-        GameDataMgr.Instance.CoinChanged += ChangePlayerCoin;
+        var data = GameDataMgr.Instance;
+        data.CoinChanged += ChangePlayerCoin;
+        data.MobilityChanged += (side, mobility) =>
+        {
+            if (side == PieceFaction.Player) ChangePlayerMobility(mobility);
+            else ChangeEnemyMobility(mobility);
+        };
+        data.SideCoinChanged += (side, coin) =>
+        {
+            if (side == PieceFaction.Enemy) ChangeEnemyCoin(coin);
+        };
         playerInitSize = imgPlayerMobility?.Rect.Size ?? Vector2.Zero;
         enemyInitSize = imgEnemyMobility?.Rect.Size ?? Vector2.Zero;
         refillSize = imgPlayerRefill?.Rect.Size ?? Vector2.Zero;
@@ -71,9 +84,9 @@ public partial class GamePanel : UnitBarPanel
     {
         ChangeType(E_RoleType.CloseCombat);
         if (togCloseCombat != null) togCloseCombat.IsOn = true;
-        btnAdvertise?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
+        btnAdvertise?.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
         txtGoal?.Text = GoalText;
-        txtGoal?.Owner.SetActive(Engine.Scenes.ActiveBuildIndex != SceneIndex.Tutorial);
+        txtGoal?.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
         ShowMobilities();
     }
 

@@ -4,7 +4,6 @@ using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -64,21 +63,6 @@ public partial class InputPanel : BasePanel
             txtTips.Owner.SetActive(true);
             return;
         }
-        UIMgr.Instance.HidePanel<InputPanel>();
-        UIMgr.Instance.HidePanel<BeginPanel>();
-        var data = GameDataMgr.Instance;
-        data.player1Coin = coin;
-        data.player2Coin = coin;
-        MusicMgr.Instance.ClearSound();
-        PoolMgr.Instance.ClearPool();
-        SceneMgr.Instance.LoadSceneAsyn(SceneNames.TwoPlayer, () =>
-        {
-            UIMgr.Instance.ShowPanel<PvpPanel>(E_UILayer.Bottom, panel =>
-            {
-                panel.ChangePlayer1Coin(GameDataMgr.Instance.player1Coin);
-                panel.ChangePlayer2Coin(GameDataMgr.Instance.player2Coin);
-            });
-            GameLevelMgr.Instance.SetCheck();
-        });
+        MatchStart.BeginTwoPlayer(coin);
     }
 }

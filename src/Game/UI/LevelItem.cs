@@ -28,7 +28,7 @@ public partial class LevelItem : SelectableItem
     {
         txtCleared?.Owner.SetActive(cleared);
         txtOpen?.Owner.SetActive(!cleared);
-        txtRecord?.Text = levelInfo?.f_gklx == 3 ? TutorialRecordText : record is { } spent ? RecordPrefix + spent : NoRecordText;
+        txtRecord?.Text = levelInfo?.IsTutorial() == true ? TutorialRecordText : record is { } spent ? RecordPrefix + spent : NoRecordText;
     }
 
     public void SetSelected(bool selected) => Paint(this, selected);

@@ -4,7 +4,8 @@ using SlimeSiege.Game.Match;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>
-/// The card of the player's pause: 继续, 设置, 撤退. The settings and the retreat question take its place
+/// The card of the player's pause: 继续, 设置, 认输 (the match is lost, or in a two-player game won by
+/// the player who waits), 撤退. The settings and the retreat question take its place
 /// (one card over one dim) and it comes back when they close, for the match is still the player's to resume.
 /// </summary>
 public partial class PausePanel : BasePanel
@@ -39,6 +40,10 @@ public partial class PausePanel : BasePanel
                 MusicMgr.Instance.PlaySound(UiSounds.Click);
                 UIMgr.Instance.HidePanel<PausePanel>();
                 UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
+                break;
+            case "btnConcede":
+                MusicMgr.Instance.PlaySound(UiSounds.Click);
+                MatchSession.Current?.Concede();
                 break;
             case "btnRetreat":
                 MusicMgr.Instance.PlaySound(UiSounds.Click);

@@ -4,7 +4,6 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Routines;
 using SlimeSiege.Platform.Templates;
@@ -39,9 +38,7 @@ public partial class PvpPanel : UnitBarPanel
     /// <summary>The game clock's backing, red in the last minute.</summary>
     [Control] public Image? clockBack;
 
-    public float countdownTime = 15f;
     public string finishText = "时间到!";
-    public float totalGameTime = 600f;
 
     /// <summary>The clock of the player who waits for the turn.</summary>
     public Color waitingColor = new(164, 175, 196);
@@ -54,11 +51,7 @@ public partial class PvpPanel : UnitBarPanel
 
     private static TwoPlayerClock Clock => TwoPlayerClock.Instance;
 
-    public float remainingGameTime
-    {
-        get => Clock.remainingGameTime;
-        set => Clock.remainingGameTime = value;
-    }
+    public float remainingGameTime => Clock.remainingGameTime;
 
     public RoutineHandle? gameCountdownCoroutine => Clock.gameCountdownCoroutine;
 
@@ -70,9 +63,7 @@ public partial class PvpPanel : UnitBarPanel
 
     protected internal override void ReadSettings(TemplateSettings settings)
     {
-        countdownTime = settings.Float("countdownTime", countdownTime);
         finishText = settings.String("finishText", finishText);
-        totalGameTime = settings.Float("totalGameTime", totalGameTime);
         waitingColor = settings.Color("waitingColor", waitingColor);
         urgentColor = settings.Color("urgentColor", urgentColor);
     }
@@ -95,12 +86,16 @@ public partial class PvpPanel : UnitBarPanel
             MarkerOf(turn)?.Owner.SetActive(true);
             ShowTurn(turn);
         };
+        clock.TurnEnded += turn => MarkerOf(turn)?.Owner.SetActive(false);
+        GameDataMgr.Instance.SideCoinChanged += (side, coin) =>
+        {
+            if (side == PieceFaction.Player1) ChangePlayer1Coin(coin);
+            else if (side == PieceFaction.Player2) ChangePlayer2Coin(coin);
+        };
         clock.TurnTicked += turn => UpdateDisplay(Display(turn));
         clock.TurnRanOut += turn => OnCountdownFinished(Display(turn));
         clock.GameTicked += OnGameTick;
         clock.GameRanOut += OnGameTimeFinished;
-        TakeTimes();
-        remainingGameTime = totalGameTime;
         UpdateGameTimeDisplay();
     }
 
@@ -131,25 +126,23 @@ public partial class PvpPanel : UnitBarPanel
 
     protected override void Decorate(RoleItem item, int index) => item.ShowSide(TurnSide);
 
-    // The template may set the lengths; the match's clock runs by them.
-    private void TakeTimes()
-    {
-        Clock.countdownTime = countdownTime;
-        Clock.totalGameTime = totalGameTime;
-    }
-
     public override void ShowMe()
     {
         // The tab's handler fills the bar; a tab already on is rebuilt here, as a change would.
         if (togCloseCombat is { IsOn: true }) ChangeType(E_RoleType.CloseCombat);
         else if (togCloseCombat != null) togCloseCombat.IsOn = true;
-        TakeTimes();
-        ResetGameCountdown();
-        StartGameCountdown();
-        // Player 2's clock and marker may still show how the last game ended.
-        ResetCountdown(player2);
-        txtTips2?.Owner.SetActive(false);
-        StartCountdown(player1);
+        // The match started the clocks as it opened; the panel shows where they are, and a clock
+        // or marker that still shows how the last game ended takes the new game's state.
+        if (txtTime != null) txtTime.Color = clockColor;
+        if (clockBack != null) clockBack.Color = clockBackColor;
+        UpdateGameTimeDisplay();
+        player1.showsNotice = player2.showsNotice = false;
+        var turn = GameDataMgr.Instance.PlayerRound == 2 ? Clock.player2 : Clock.player1;
+        MarkerOf(Clock.Other(turn))?.Owner.SetActive(false);
+        MarkerOf(turn)?.Owner.SetActive(true);
+        ShowTurn(turn);
+        UpdateDisplay(player1);
+        UpdateDisplay(player2);
     }
 
     public override void HideMe() => Bar.Clear();
@@ -158,17 +151,11 @@ public partial class PvpPanel : UnitBarPanel
 
     public void ChangePlayer2Coin(int coin) => txtplayer2CoinNum?.Text = coin.ToString();
 
-    public void Player1EndOfDrop()
-    {
-        Clock.EndTurn(player1.Turn);
-        txtTips1?.Owner.SetActive(false);
-    }
+    /// <summary>Player 1's turn ends now (a command to the match).</summary>
+    public void Player1EndOfDrop() => MatchSession.Current?.EndTurn(1);
 
-    public void Player2EndOfDrop()
-    {
-        Clock.EndTurn(player2.Turn);
-        txtTips2?.Owner.SetActive(false);
-    }
+    /// <summary>Player 2's turn ends now (a command to the match).</summary>
+    public void Player2EndOfDrop() => MatchSession.Current?.EndTurn(2);
 
     protected override void ClickBtn(string btnName)
     {
@@ -180,9 +167,6 @@ public partial class PvpPanel : UnitBarPanel
                 break;
         }
     }
-
-    /// <summary>Starts the player's turn clock, which makes it that player's turn.</summary>
-    public void StartCountdown(PlayerCountdown p) => Clock.StartTurn(p.Turn);
 
     public void UpdateDisplay(PlayerCountdown p)
     {
@@ -210,70 +194,19 @@ public partial class PvpPanel : UnitBarPanel
         if (!p.showsNotice) return;
         p.showsNotice = false;
         if (IsTurnOf(p)) return;
-        p.countdownText?.Text = ((int)MathF.Ceiling(countdownTime)).ToString();
+        p.countdownText?.Text = ((int)MathF.Ceiling(Clock.countdownTime)).ToString();
         Brighten(p);
     }
-
-    public void StopCountdown(PlayerCountdown p) => Clock.StopTurn(p.Turn);
-
-    public void ResetCountdown(PlayerCountdown p)
-    {
-        p.showsNotice = false;
-        Clock.ResetTurn(p.Turn);
-    }
-
-    public void StartGameCountdown() => Clock.StartGame();
 
     private void OnGameTick()
     {
         UpdateGameTimeDisplay();
         // Red under a minute: the backing turns red and the figures stay white, legible on it.
-        if (remainingGameTime <= RedFrom && remainingGameTime < totalGameTime && clockBack != null) clockBack.Color = urgentColor;
+        if (remainingGameTime <= RedFrom && remainingGameTime < Clock.totalGameTime && clockBack != null) clockBack.Color = urgentColor;
     }
 
     public void UpdateGameTimeDisplay() =>
         txtTime?.Text = TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒");
 
-    public void StopGameCountdown() => Clock.StopGame();
-
-    /// <summary>Back to the full time; a clock that went red in the last game gets its colour back.</summary>
-    public void ResetGameCountdown()
-    {
-        if (txtTime != null) txtTime.Color = clockColor;
-        if (clockBack != null) clockBack.Color = clockBackColor;
-        Clock.ResetGame();
-    }
-
     public void OnGameTimeFinished() => txtTime?.Text = GameOverText;
-
-    public void StartPlayer1() => StartCountdown(player1);
-
-    public void StopPlayer1() => StopCountdown(player1);
-
-    public void ResetPlayer1() => ResetCountdown(player1);
-
-    public void StartPlayer2() => StartCountdown(player2);
-
-    public void StopPlayer2() => StopCountdown(player2);
-
-    public void ResetPlayer2() => ResetCountdown(player2);
-
-    public void StartBoth()
-    {
-        StartCountdown(player1);
-        StartCountdown(player2);
-    }
-
-    public void StopBoth()
-    {
-        StopCountdown(player1);
-        StopCountdown(player2);
-    }
-
-    public void ResetBothCountdowns()
-    {
-        ResetCountdown(player1);
-        ResetCountdown(player2);
-    }
-
 }

@@ -1,6 +1,6 @@
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Framework.Audio;
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Match;
 
 namespace SlimeSiege.Game.UI;
 
@@ -16,7 +16,7 @@ public class ReLifePanel : BasePanel
 
     protected override void OnFrame()
     {
-        if (Engine.Scenes.ActiveBuildIndex == SceneIndex.Start) UIMgr.Instance.HidePanel<ReLifePanel>();
+        if (MatchSession.Current == null) UIMgr.Instance.HidePanel<ReLifePanel>();
     }
 
     protected override void ClickBtn(string btnName)

@@ -1,6 +1,5 @@
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -14,7 +13,7 @@ public partial class RetreatPanel : BasePanel
     /// <summary>What leaving costs.</summary>
     [Control] public Label? txtNote;
 
-    private bool TwoPlayer => Engine.Scenes.ActiveBuildIndex == SceneIndex.TwoPlayer;
+    private static bool TwoPlayer => MatchSession.ModeNow == MatchMode.TwoPlayer;
 
     public override void ShowMe()
     {
@@ -29,7 +28,7 @@ public partial class RetreatPanel : BasePanel
         switch (btnName)
         {
             case "btnLeave":
-                MatchExit.Leave(TwoPlayer ? MatchExitWay.TwoPlayerRetreat : MatchExitWay.Retreat);
+                MatchSession.Current?.Retreat();
                 break;
             case "btnStay":
                 MusicMgr.Instance.PlaySound(UiSounds.Back);

@@ -5,10 +5,10 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -53,8 +53,17 @@ public partial class RoleItem : SelectableItem
     private bool holdSeen;
     private bool heldOpen;
 
+    private static readonly ContextSlot<RoleItem> chosen = new();
+
+    /// <summary>The entry of the unit chosen to place next (the registry keeps its role), or null.</summary>
+    public static RoleItem? Chosen
+    {
+        get => chosen.Value;
+        set => chosen.Value = value;
+    }
+
     /// <summary>What the tavern asks for a type: its placing cost times its level times ten.</summary>
-    public static int TavernPrice(T_Role role) => role.f_exp * role.f_level * 10;
+    public static int TavernPrice(T_Role role) => Tavern.Price(role);
 
     /// <summary>The detail card is up for this entry.</summary>
     public bool ShowsDetail { get; private set; }
@@ -90,7 +99,7 @@ public partial class RoleItem : SelectableItem
         txtHp?.Text = role.f_hp.ToString();
         txtAtk?.Text = role.f_atk.ToString();
         txtReach?.Text = role.f_block.ToString();
-        var inTavern = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start;
+        var inTavern = MatchSession.Current == null;
         if (txtLock != null)
         {
             txtLock.Owner.SetActive(inTavern);
@@ -120,7 +129,7 @@ public partial class RoleItem : SelectableItem
         side = owner;
         spriteSource = SidePalette.Body(owner);
         spriteSelect = Color.White;
-        Paint(this, selected: GameObjectMgr.Instance.nowRoleItem == this);
+        Paint(this, selected: Chosen == this);
         ShowPicture();
     }
 
@@ -150,18 +159,18 @@ public partial class RoleItem : SelectableItem
         }
         MusicMgr.Instance.PlaySound(UiSounds.Click);
         var registry = GameObjectMgr.Instance;
-        if (registry.nowRoleItem is { IsAlive: true } other && other != this)
+        if (Chosen is { IsAlive: true } other && other != this)
         {
             Paint(other, selected: false);
-            registry.nowRoleItem = null;
+            Chosen = null;
             registry.playerRoleInfo = null;
         }
-        var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene is SceneIndex.Game or SceneIndex.TwoPlayer) registry.isClickPiece = false;
-        registry.nowRoleItem = this;
+        var mode = MatchSession.ModeNow;
+        if (mode is MatchMode.Adventure or MatchMode.War or MatchMode.TwoPlayer) registry.isClickPiece = false;
+        Chosen = this;
         registry.playerRoleInfo = roleInfo;
         Paint(this, selected: true);
-        if (scene == SceneIndex.Start && registry.playerRoleInfo is { } chosen)
+        if (mode == null && registry.playerRoleInfo is { } chosen)
         {
             var role = roleInfo;
             UIMgr.Instance.ShowPanel<BuyPanel>(E_UILayer.Top, panel =>

@@ -3,7 +3,6 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -45,7 +44,7 @@ public class SettingPanel : BasePanel
         {
             case "togMusic" when value:
                 KeptSwitch.Music.Set(true);
-                music.PlayBKMusic(Engine.Scenes.ActiveBuildIndex == SceneIndex.Start ? Main.MenuMusic : GameInit.MatchMusic);
+                music.PlayBKMusic(MatchSession.Current == null ? MusicNames.Menu : MusicNames.Match);
                 break;
             case "togMusic":
                 KeptSwitch.Music.Set(false);

@@ -1,6 +1,5 @@
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
@@ -48,11 +47,12 @@ public partial class SettlementPanel : BasePanel
 
     public override void HideMe() { }
 
-    public void ChangeTitle(string title)
+    /// <summary>The outcome's title, in the loss colour for a loss and the win colour for any win.</summary>
+    public void ChangeTitle(Settlement settlement)
     {
         if (txtTitle == null) return;
-        txtTitle.Text = title;
-        txtTitle.Color = title == GameLevelMgr.LossTitle ? lossColor : winColor;
+        txtTitle.Text = settlement.Title;
+        txtTitle.Color = settlement.IsLoss ? lossColor : winColor;
     }
 
     // A settlement that fills a line shows it again after a two-player time-up hid it.
@@ -101,7 +101,7 @@ public partial class SettlementPanel : BasePanel
                 NextMatch.PlayNext();
                 break;
             case "btnAgain":
-                NextMatch.PlayAgain();
+                NextMatch.PlayAgain(() => UIMgr.Instance.ShowPanel<InputPanel>(E_UILayer.Middle));
                 break;
         }
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
@@ -101,7 +101,7 @@ public partial class ToastPanel : BasePanel
     {
         var rect = Rect;
         var width = rect.Size.X;
-        rect.Position = Engine.Scenes.ActiveBuildIndex == SceneIndex.Start
+        rect.Position = MatchSession.Current == null
             ? new Vector2(Screen.Width - menuRight - width, menuTop)
             : new Vector2((Screen.Width - width) / 2, matchTop);
         var slide = Math.Min(age / SlideSeconds, 1f);

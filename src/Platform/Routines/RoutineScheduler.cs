@@ -67,7 +67,7 @@ public sealed class RoutineScheduler
     internal void Schedule(Component host, string name, float seconds, Action action) =>
         calls.Add(new DelayedCall(host, name, engine.Time.GameTime + Math.Max(0, seconds), engine.Time.Frame, action));
 
-    // Every piece that leaves the board cancels its calls: plain loops, as a lambda per call would be garbage.
+    // Objects that go cancel their calls, often many a frame: plain loops, as a lambda per call would be garbage.
     internal void Cancel(Component host, string name)
     {
         for (var i = calls.Count - 1; i >= 0; i--)

@@ -1,6 +1,6 @@
 using SlimeSiege.Game.AI;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 
 namespace SlimeSiege.Game.Tests.AI;
 

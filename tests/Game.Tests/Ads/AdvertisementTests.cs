@@ -24,7 +24,7 @@ public class AdvertisementTests
     }
 
     private static int VideoProgress() =>
-        GameAchieveMgr.Instance.achieveList.First(a => a.f_f_cjlx == AdvertisementMgr.VideoAchievementType).f_ywccs;
+        GameAchieveMgr.Instance.achieveList.First(a => a.f_f_cjlx == (int)AchievementKind.RewardVideo).f_ywccs;
 
     private static void AssertKeyNeverLogged(GameTestHost host)
     {

@@ -1,5 +1,6 @@
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 
@@ -42,7 +43,7 @@ public class PlacementTests
         registry.AllRoleList.AddRange(new[] { BoardFixture.Role(id: "1_1"), BoardFixture.Role(id: "2_1") });
         registry.AllRoleList[1].f_level = 2;
         GameLevelMgr.Instance.nowLevelInfo = new T_Level { f_gkname = "冒险关卡3", f_level = 1, f_gkkjsl = 5 };
-        f.Host.Engine.Scenes.LoadNow(Scenes.SceneNames.Game);
+        f.Host.Engine.Scenes.LoadNow(SlimeSiege.Game.Framework.Scenes.SceneNames.Game);
 
         f.Host.RunFor(0.25);
         var early = registry.AIChess.Count;

@@ -2,7 +2,7 @@ using System.Numerics;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Framework;
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.TestHost;
 

@@ -1,6 +1,6 @@
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 
 namespace SlimeSiege.Game.Tests.Board;
@@ -21,9 +21,9 @@ public class TapTests
 
     [Theory]
     [InlineData(3, 3, 1, true, null)]
-    [InlineData(3, 2, 1, false, ChessBoard.NoGoldTip)]
-    [InlineData(3, 9, 0, false, ChessBoard.NoMobilityTip)]
-    [InlineData(3, 2, 0, false, ChessBoard.NoGoldTip)] // gold is told first
+    [InlineData(3, 2, 1, false, GamePanel.NoGoldTip)]
+    [InlineData(3, 9, 0, false, GamePanel.NoMobilityTip)]
+    [InlineData(3, 2, 0, false, GamePanel.NoGoldTip)] // gold is told first
     public void A_placement_needs_gold_and_mobility_and_says_which_is_missing(int cost, long gold, int mobility, bool placed, string? tip)
     {
         using var f = new BoardFixture();
@@ -49,8 +49,8 @@ public class TapTests
     }
 
     [Theory]
-    [InlineData(2, false, ChessBoard.NoUnitTip)]
-    [InlineData(0, false, ChessBoard.NoMobilityTip)] // mobility is told first, as with a unit chosen
+    [InlineData(2, false, GamePanel.NoUnitTip)]
+    [InlineData(0, false, GamePanel.NoMobilityTip)] // mobility is told first, as with a unit chosen
     [InlineData(2, true, null)] // a tap away from the markers only drops the selection
     public void A_tap_on_a_free_cell_with_no_unit_chosen_says_to_choose_one(int mobility, bool pieceSelected, string? tip)
     {
@@ -144,7 +144,7 @@ public class TapTests
 
         Assert.Equal(f.Board.CellPosition(4, 4), piece.Owner.Position);
         Assert.Same(piece, f.Board.selectedPiece);
-        Assert.Equal(ChessBoard.NoGoldTip, Notice(panel));
+        Assert.Equal(GamePanel.NoGoldTip, Notice(panel));
     }
 
     [Fact]

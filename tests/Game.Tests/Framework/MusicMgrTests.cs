@@ -1,6 +1,6 @@
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Platform.Audio;
 using SlimeSiege.TestHost;
 

@@ -1,6 +1,6 @@
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Framework.Pool;
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.Framework;

@@ -1,6 +1,5 @@
 using SlimeSiege.Game.Framework.Events;
 using SlimeSiege.Game.Framework.Scenes;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.Framework;

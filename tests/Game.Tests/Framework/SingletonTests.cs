@@ -1,4 +1,5 @@
 using SlimeSiege.Game.Framework;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.TestHost;
 
@@ -95,7 +96,7 @@ public class SingletonTests
         Assert.True(first.Owner.KeepAcrossScenes);
         Assert.Same(first, AutoThing.Instance);
 
-        host.Engine.Scenes.Load(Scenes.SceneNames.Game);
+        host.Engine.Scenes.Load(SlimeSiege.Game.Framework.Scenes.SceneNames.Game);
         host.Step();
         Assert.Same(first, AutoThing.Instance);
 

@@ -43,12 +43,12 @@ public class AchievementTests : IDisposable
     }
 
     [Fact]
-    public void By_type_advances_every_open_entry_of_the_type_without_saving()
+    public void By_kind_advances_every_open_entry_of_the_kind_and_saves_as_by_id()
     {
         var mgr = With(A("4_0", 4, 10), A("4_1", 4, 1, progress: 1), A("4_2", 4, 5, done: true), A("5_0", 5, 1));
-        for (var i = 0; i < 12; i++) mgr.CompleteAchievement(4);
+        mgr.CompleteAchievement(AchievementKind.Kills, 12);
         Assert.Equal(new[] { 10, 1, 0, 0 }, mgr.achieveList.Select(a => a.f_ywccs));
-        Assert.False(BinaryDataMgr.Instance.HasSavedData("achieveList"));
+        Assert.Equal(new[] { 10, 1, 0, 0 }, BinaryDataMgr.Instance.Load<List<T_Achieve>>("achieveList")!.Select(a => a.f_ywccs));
     }
 
     [Fact]

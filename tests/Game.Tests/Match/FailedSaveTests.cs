@@ -65,7 +65,7 @@ public sealed class FailedSaveTests : InTempFolder
         host.Step(2);
 
         Assert.Equal(gold, GameDataMgr.Instance.playCoin);
-        Assert.Equal(0, GameAchieveMgr.Instance.achieveList.First(a => a.f_f_cjlx == AdvertisementMgr.VideoAchievementType).f_ywccs);
+        Assert.Equal(0, GameAchieveMgr.Instance.achieveList.First(a => a.f_f_cjlx == (int)AchievementKind.RewardVideo).f_ywccs);
         Assert.False(BinaryDataMgr.Instance.HasSavedData("achieveList"));
         Assert.NotNull(BinaryDataMgr.Instance.LastFailure);
         AssertNoticeNames(host, "playerData");

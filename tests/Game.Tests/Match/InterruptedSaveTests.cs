@@ -1,7 +1,7 @@
 using SlimeSiege.Game.Ads;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Game.Tests.UI;
 using SlimeSiege.Game.UI;
@@ -110,7 +110,7 @@ public sealed class InterruptedSaveTests : IDisposable
         var data = GameDataMgr.Instance;
         var unlocked = new[] { data.closeCombatList, data.archerList, data.wizardList }.SelectMany(l => l).Count(r => r.isUnlock);
         var rewarded = inTavern ? unlocked > StartingUnlocked : data.playCoin == 100 + AdvertisementMgr.GoldReward;
-        var ticks = GameAchieveMgr.Instance.achieveList.First(a => a.f_f_cjlx == AdvertisementMgr.VideoAchievementType).f_ywccs;
+        var ticks = GameAchieveMgr.Instance.achieveList.First(a => a.f_f_cjlx == (int)AchievementKind.RewardVideo).f_ywccs;
         Assert.True(rewarded ? ticks == 1 : ticks == 0 && data.playCoin == 100, $"rewarded {rewarded}, gold {data.playCoin}, video ticks {ticks}");
         if (inTavern) Assert.Equal(rewarded ? 1 : 0, Progress(6));
     }
@@ -146,7 +146,7 @@ public sealed class InterruptedSaveTests : IDisposable
             Assert.Equal(GameLevelMgr.WinTitle, host.Panel<SettlementPanel>()!.txtTitle!.Text);
             goldAtWin = GameDataMgr.Instance.playCoin;
             // Booked at the outcome, or, when its saves failed, still waiting in the count.
-            kills = Progress(MatchExit.KillAchievementType);
+            kills = Progress((int)AchievementKind.Kills);
         }
 
         using var again = StartMenu.Open(folder);
@@ -154,7 +154,7 @@ public sealed class InterruptedSaveTests : IDisposable
         var opened = levels.FindLevel("冒险关卡2")!.isShow;
         var reward = levels.FindLevel(level)!.f_gktgjl;
         var gold = GameDataMgr.Instance.playCoin;
-        var (levelTicks, killTicks) = (GameAchieveMgr.Instance.achieveList.First(a => a.f_cjid == levels.FindLevel(level)!.f_gkid).f_ywccs, Progress(MatchExit.KillAchievementType));
+        var (levelTicks, killTicks) = (GameAchieveMgr.Instance.achieveList.First(a => a.f_cjid == levels.FindLevel(level)!.f_gkid).f_ywccs, Progress((int)AchievementKind.Kills));
         Assert.True(opened
                 ? gold == goldAtWin + reward && levelTicks == 1 && killTicks == kills && kills > 0
                 : gold == 100 && levelTicks == 0 && killTicks == 0,
@@ -170,13 +170,13 @@ public sealed class InterruptedSaveTests : IDisposable
             MatchSteps.StartLevel(host);
             MatchSteps.PlayByScript(host);
             host.StepUntil(() => host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 60 * 620, what: "the settlement");
-            kills = Progress(MatchExit.KillAchievementType);
+            kills = Progress((int)AchievementKind.Kills);
             Assert.True(kills > 0);
             Assert.Equal(0, GameAchieveMgr.Instance.enemyCount);
         }
 
         using var again = StartMenu.Open(folder);
-        Assert.Equal(kills, Progress(MatchExit.KillAchievementType));
+        Assert.Equal(kills, Progress((int)AchievementKind.Kills));
     }
 
     [Fact]

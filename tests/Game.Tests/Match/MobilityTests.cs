@@ -1,5 +1,5 @@
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 using SlimeSiege.TestHost;
 

@@ -82,7 +82,7 @@ public class PersistenceTests : IDisposable
         host.Log.Clear();
         data.playerSpend = spend;
 
-        Assert.Equal(expected, data.MinLevelSpend);
+        Assert.Equal(expected, data.RecordMinLevelSpend());
         Assert.Equal(written, host.Infos.Any(m => m.StartsWith("数据已保存到: ", StringComparison.Ordinal)));
     }
 
@@ -92,7 +92,9 @@ public class PersistenceTests : IDisposable
     [InlineData("冒险关卡21", 3, "adventureMinSpend21")]
     [InlineData("冒险关卡7", 1, null)]
     [InlineData("战争关卡3", 2, null)]
-    [InlineData("冒险关卡22", 2, null)]
+    [InlineData("冒险关卡22", 2, "adventureMinSpend22")] // a level added to the table gets its file
+    [InlineData("战争关卡01", 1, null)]
+    [InlineData("战争关卡0", 1, null)]
     [InlineData("新手教学1", 3, null)]
     public void Each_level_has_its_own_least_spend_file_or_none(string name, int type, string? file)
     {

@@ -52,7 +52,7 @@ public class RegistryTests
         var item = f.Host.Engine.Objects.Create("item").AddComponent<RoleItem>();
         registry.playerRoleInfo = chosen;
         registry.AIRoleInfo = chosen;
-        registry.nowRoleItem = item;
+        RoleItem.Chosen = item;
 
         registry.ClearPiece();
         f.Host.Step();
@@ -65,7 +65,7 @@ public class RegistryTests
         Assert.Empty(registry.allChessList);
         Assert.Same(chosen, registry.playerRoleInfo);
         Assert.Same(chosen, registry.AIRoleInfo);
-        Assert.Same(item, registry.nowRoleItem);
+        Assert.Same(item, RoleItem.Chosen);
         Assert.Null(f.Board.GetPiece(f.Board.CellPosition(0, 0)));
 
         registry.ClearPiece(); // nothing left: nothing happens

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.UI;
 using SlimeSiege.TestHost;
@@ -88,7 +87,7 @@ public class ContrastTests
         AllLegible(Frame(host), "player 1's turn", atLeast: 15);
         host.StepUntil(() => GameDataMgr.Instance.PlayerRound == 2, 20 * 60, what: "player 2's turn");
         AllLegible(Frame(host), "time up, player 2's turn", atLeast: 15);
-        panel.remainingGameTime = 50;
+        TwoPlayerClock.Instance.remainingGameTime = 50;
         host.RunFor(1.5);
         AllLegible(Frame(host), "the last minute", atLeast: 15);
     }

@@ -1,4 +1,4 @@
-using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.TestHost;

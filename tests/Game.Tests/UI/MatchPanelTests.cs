@@ -1,7 +1,7 @@
 using System.Numerics;
 using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Objects;
@@ -91,7 +91,7 @@ public class MatchPanelTests
         second.ClickIcon(default);
 
         var registry = GameObjectMgr.Instance;
-        Assert.Same(second, registry.nowRoleItem);
+        Assert.Same(second, RoleItem.Chosen);
         Assert.Same(second.roleInfo, registry.playerRoleInfo);
         Assert.False(registry.isClickPiece);
         Assert.Equal((second.spriteSelect, first.spriteSource), (second.imgBK!.Color, first.imgBK!.Color));
@@ -139,15 +139,15 @@ public class MatchPanelTests
     {
         using var f = new BoardFixture();
         var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
-        panel.ChangeTipMoveIn(Game.Board.ChessBoard.NoGoldTip);
+        panel.ChangeTipMoveIn(Game.UI.GamePanel.NoGoldTip);
         f.Host.RunFor(0.5f);
         Assert.Equal(255, panel.txtTipCoin!.Color.A);
         f.Host.RunFor(0.35f);
         Assert.Equal(109, panel.txtTipCoin.Color.A); // 0.15 s of the 0.35 s fade left
 
-        panel.ChangeTipMoveIn(Game.Board.ChessBoard.NoMobilityTip);
+        panel.ChangeTipMoveIn(Game.UI.GamePanel.NoMobilityTip);
         f.Host.Step();
-        Assert.Equal((255, Game.Board.ChessBoard.NoMobilityTip), (panel.txtTipCoin.Color.A, panel.txtTipCoin.Text));
+        Assert.Equal((255, Game.UI.GamePanel.NoMobilityTip), (panel.txtTipCoin.Color.A, panel.txtTipCoin.Text));
         // The first notice's hide still comes at its own second.
         f.Host.RunFor(0.2f);
         Assert.False(panel.txtTipCoin.Owner.ActiveSelf);

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Game.UI;
@@ -14,6 +15,16 @@ internal static class MatchSteps
         LevelShortcut.Begin(host.Engine, level);
         host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.Game && host.Panel<GamePanel>() is { Owner.ActiveSelf: true },
             120, what: "the match");
+    }
+
+    /// <summary>Starts a two-player game from the menu by its gold entry and waits for its panel.</summary>
+    public static void StartTwoPlayer(GameTestHost host, string gold = "300")
+    {
+        host.Click("btnPVP");
+        host.Step(5);
+        host.Type("inputCoin", gold);
+        host.Click("btnSure");
+        host.StepUntil(() => host.Panel<PvpPanel>() is { Owner.ActiveSelf: true }, 120, what: "two-player panel");
     }
 
     /// <summary>Lets the scripted player of the balance runs make the player's moves, once the match has settled.</summary>

@@ -1,5 +1,6 @@
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Core;

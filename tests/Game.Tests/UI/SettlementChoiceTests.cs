@@ -1,4 +1,5 @@
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Match;
@@ -15,7 +16,7 @@ public class SettlementChoiceTests
     private static long SavedGold() => BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin;
 
     private static int[] KillProgress() =>
-        GameAchieveMgr.Instance.achieveList.Where(a => a.f_f_cjlx == MatchExit.KillAchievementType).Select(a => a.f_ywccs).ToArray();
+        GameAchieveMgr.Instance.achieveList.Where(a => a.f_f_cjlx == (int)AchievementKind.Kills).Select(a => a.f_ywccs).ToArray();
 
     /// <summary>Starts the level as a player would and beats the computer at once: the settlement shows at 31 s.</summary>
     private static SettlementPanel Win(GameTestHost host, string level)
@@ -37,7 +38,7 @@ public class SettlementChoiceTests
     [InlineData("冒险关卡1", "btnAgain", "冒险关卡1", SceneIndex.Game)]
     [InlineData("新手教学1", "btnNext", "新手教学2", SceneIndex.Tutorial)]
     [InlineData("新手教学1", "btnAgain", "新手教学1", SceneIndex.Tutorial)]
-    public void Each_choice_pays_and_books_as_confirming_does_then_starts_its_level_from_its_list(
+    public void Each_choice_pays_and_books_as_confirming_does_then_starts_its_level_as_its_list_would(
         string played, string button, string? starts, int scene)
     {
         using var host = StartMenu.Open();
@@ -47,15 +48,9 @@ public class SettlementChoiceTests
         var reward = GameLevelMgr.Instance.settlementReward;
         var kills = KillProgress();
         Assert.True(reward > 0);
-        var listsShown = 0;
-
         host.Click(button);
-        host.StepUntil(() =>
-        {
-            if (Shown<ChooseLevelPanel>(host)) listsShown++;
-            return host.Engine.Scenes.ActiveBuildIndex == scene &&
-                (starts == null ? Shown<BeginPanel>(host) : Shown<GamePanel>(host));
-        }, 240, what: "where the choice leads");
+        host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == scene &&
+            (starts == null ? Shown<BeginPanel>(host) : Shown<GamePanel>(host)), 240, what: "where the choice leads");
         host.Step(3);
 
         Assert.Equal(gold + reward, GameDataMgr.Instance.playCoin);
@@ -65,8 +60,11 @@ public class SettlementChoiceTests
         Assert.False(Shown<SettlementPanel>(host));
         Assert.Equal(1f, host.Engine.Time.TimeScale);
         if (starts == null) return;
-        Assert.Equal(starts, GameLevelMgr.Instance.nowLevelInfo!.f_gkname);
-        Assert.True(listsShown > 0, "the level was not chosen from its list");
+        var level = GameLevelMgr.Instance.nowLevelInfo!;
+        Assert.Equal(starts, level.f_gkname);
+        // Started as the list's start button starts it: the session plays it and the list remembers it.
+        Assert.Same(level, MatchSession.Current!.Level);
+        Assert.Same(level, GameLevelMgr.Instance.lastPlayed[level.Kind()!.Value]);
         Assert.False(Shown<ChooseLevelPanel>(host) || Shown<BeginPanel>(host));
         Assert.Equal(0, GameDataMgr.Instance.playerSpend);
         Assert.Empty(host.Errors);

@@ -127,7 +127,7 @@ public class TavernTests
     public void Unlocking_a_type_of_tier_2_to_7_advances_its_purchase_achievement(int level, string? advanced)
     {
         using var host = StartMenu.Open();
-        TavernPanel.BuyRoleAchieve(new T_Role { f_id = "1_99", f_level = level });
+        Tavern.CountPurchase(new T_Role { f_id = "1_99", f_level = level });
         var moved = GameAchieveMgr.Instance.achieveList.Where(a => a.f_ywccs > 0).Select(a => a.f_cjid);
         Assert.Equal(advanced == null ? Array.Empty<string>() : new[] { advanced }, moved);
     }
@@ -139,7 +139,7 @@ public class TavernTests
         var tavern = OpenTavern(host);
         var locked = new[] { "1_12", "1_22", "1_32" };
 
-        Assert.NotNull(tavern.RandomUnlock());
+        Assert.NotNull(Tavern.RandomUnlock());
         host.Step(5);
         var opened = locked.Where(id => Role(id).isUnlock).ToArray();
         Assert.Single(opened);
@@ -151,7 +151,7 @@ public class TavernTests
         tavern.ChangeType(E_RoleType.CloseCombat);
         host.Step(5);
         var before = Offered(tavern);
-        Assert.Null(tavern.RandomUnlock());
+        Assert.Null(Tavern.RandomUnlock());
         host.Step(5);
         Assert.Equal(before, Offered(tavern));
         Assert.Equal(1, GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == "6_0").f_ywccs);
@@ -208,6 +208,6 @@ public class TavernTests
         host.Click("btnClose"); // then the tavern's
 
         Assert.Null(GameObjectMgr.Instance.playerRoleInfo);
-        Assert.Null(GameObjectMgr.Instance.nowRoleItem);
+        Assert.Null(RoleItem.Chosen);
     }
 }

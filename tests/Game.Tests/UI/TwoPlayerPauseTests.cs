@@ -1,5 +1,5 @@
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Input;
 using SlimeSiege.TestHost;
@@ -13,11 +13,7 @@ public sealed class TwoPlayerPauseTests : IDisposable
 
     public TwoPlayerPauseTests()
     {
-        host.Click("btnPVP");
-        host.Step(5);
-        host.Type("inputCoin", "300");
-        host.Click("btnSure");
-        host.StepUntil(() => host.Panel<PvpPanel>() is { Owner.ActiveSelf: true }, 120, what: "two-player panel");
+        MatchSteps.StartTwoPlayer(host);
         host.RunFor(2);
     }
 

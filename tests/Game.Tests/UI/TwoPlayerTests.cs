@@ -1,8 +1,8 @@
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Drawing;
@@ -184,7 +184,7 @@ public class TwoPlayerTests
         // Player 2 is still in the game with gold to place: only the clock can end it.
         GameDataMgr.Instance.player2Coin = 100;
 
-        panel.remainingGameTime = 62;
+        TwoPlayerClock.Instance.remainingGameTime = 62;
         f.Host.StepUntil(() => panel.txtTime.Text == "1分1秒", 3 * 60, what: "61 s left");
         Assert.Equal((white, backing), (panel.txtTime.Color, panel.clockBack.Color));
         f.Host.StepUntil(() => panel.txtTime.Text == "1分0秒", 2 * 60, what: "60 s left");
@@ -211,10 +211,13 @@ public class TwoPlayerTests
         GameDataMgr.Instance.closeCombatList[0].isUnlock = true;
         var white = panel.txtTime!.Color;
         var backing = panel.clockBack!.Color;
-        panel.remainingGameTime = 40;
+        TwoPlayerClock.Instance.remainingGameTime = 40;
         f.Host.RunFor(20);
         UIMgr.Instance.HidePanel<PvpPanel>();
 
+        // The next game's board comes up, and with it its clocks.
+        f.Host.Engine.Scenes.Load(SceneNames.TwoPlayer);
+        f.Host.Step();
         f.Host.ShowPanel<PvpPanel>(E_UILayer.Bottom);
         f.Host.Step(5);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
@@ -61,7 +62,7 @@ public class UnitCardTests
 
         UnitBarKeys.Begin(host.Engine);
         host.PressKey(Key.D2);
-        Assert.Same(panel.roleItems[1], GameObjectMgr.Instance.nowRoleItem);
+        Assert.Same(panel.roleItems[1], RoleItem.Chosen);
         Assert.Equal("1_31", GameObjectMgr.Instance.playerRoleInfo?.f_id);
     }
 

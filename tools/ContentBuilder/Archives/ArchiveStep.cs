@@ -1,6 +1,7 @@
 using SlimeSiege.ContentBuilder.Audio;
 using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Framework.Resources;
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Templates;

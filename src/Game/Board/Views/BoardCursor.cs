@@ -1,6 +1,6 @@
 using System.Numerics;
-using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Input;
+using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.UI;
 using SlimeSiege.Platform.World;
 
@@ -25,11 +25,14 @@ public class BoardCursor : WorldDrawable
     /// <summary>Whether the cursor shows: the board has the focus and the player steers by keys.</summary>
     public bool Shown => area is { IsAlive: true, HasVisibleFocus: true };
 
+    /// <summary>The UI node the cursor's focus stop lives under; the scene that builds the board gives it.</summary>
+    public Func<SceneObject?>? focusLayer;
+
     protected override void OnCreated() => board = GetComponent<ChessBoard>();
 
     protected override void OnStart()
     {
-        if (board == null || UIMgr.Instance.GetLayerFather(E_UILayer.Bottom) is not { } layer) return;
+        if (board == null || focusLayer?.Invoke() is not { } layer) return;
         Cell = (board.boardWidth / 2, board.boardHeight / 2);
         var obj = Engine.Objects.Create(nameof(BoardCursor), layer);
         area = obj.AddComponent<FocusArea>(a =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SlimeSiege.Game.Match;
-using SlimeSiege.Game.Scenes;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.World;
 
@@ -29,8 +28,7 @@ public class PlacementPreview : WorldDrawable
     public (Vector3 Cell, PieceFaction Side)? Hovered()
     {
         if (board == null || GameObjectMgr.Instance.playerRoleInfo == null || MatchPause.Instance.IsPaused) return null;
-        var scene = Engine.Scenes.ActiveBuildIndex;
-        if (scene is not (SceneIndex.Game or SceneIndex.Tutorial or SceneIndex.TwoPlayer)) return null;
+        if (MatchSession.ModeNow is not { } mode) return null;
         var camera = WorldCamera.Main(Engine);
         if (camera == null) return null;
         var world = GetComponent<BoardCursor>() is { Shown: true } cursor ? cursor.CellCentre : camera.ScreenToWorld(Engine.Input.MousePosition);
@@ -38,7 +36,7 @@ public class PlacementPreview : WorldDrawable
         var cell = board.GetSnappedPosition(world);
         var (i, j) = board.CellIndex(cell);
         if (i < 0 || j < 0 || i >= board.boardWidth || j >= board.boardHeight || board.GetPiece(cell) != null) return null;
-        var side = scene != SceneIndex.TwoPlayer ? PieceFaction.Player
+        var side = mode != MatchMode.TwoPlayer ? PieceFaction.Player
             : GameDataMgr.Instance.PlayerRound == 2 ? PieceFaction.Player2 : PieceFaction.Player1;
         return (cell, side);
     }

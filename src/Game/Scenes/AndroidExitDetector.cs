@@ -1,7 +1,8 @@
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Core;
 
-namespace SlimeSiege.Game.Framework;
+namespace SlimeSiege.Game.Scenes;
 
 /// <summary>Saves the gold when the player leaves: the back key on a phone, or the app going to the background.</summary>
 public class AndroidExitDetector : SingletonMono<AndroidExitDetector>

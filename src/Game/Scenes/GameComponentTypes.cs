@@ -1,8 +1,10 @@
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Pool;
+using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Platform.Templates;
 
-namespace SlimeSiege.Game.Framework.Resources;
+namespace SlimeSiege.Game.Scenes;
 
 /// <summary>
 /// The game's components that templates may name, with the settings each reads. A template naming a

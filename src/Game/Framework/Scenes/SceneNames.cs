@@ -1,4 +1,4 @@
-namespace SlimeSiege.Game.Scenes;
+namespace SlimeSiege.Game.Framework.Scenes;
 
 /// <summary>The four scenes by name, in build order (their indexes are <see cref="SceneIndex"/>).</summary>
 public static class SceneNames

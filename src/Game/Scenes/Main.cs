@@ -1,17 +1,18 @@
 using System.Collections;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Objects;
 
-namespace SlimeSiege.Game.Framework;
+namespace SlimeSiege.Game.Scenes;
 
 /// <summary>Start-up of the start scene: menu, music, and the one-time load of the game data.</summary>
 public class Main : Component
 {
     public const string firstLaunchKey = "IsFirstLaunch";
-    public const string MenuMusic = "rememberMe";
+    public const string MenuMusic = MusicNames.Menu;
 
     protected override void OnStart()
     {

@@ -1,4 +1,4 @@
-namespace SlimeSiege.Game.Scenes;
+namespace SlimeSiege.Game.Framework.Scenes;
 
 /// <summary>The build indexes of the four scenes of <see cref="SceneNames"/>: what the rules ask the active scene for.</summary>
 public static class SceneIndex

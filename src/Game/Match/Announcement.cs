@@ -1,0 +1,11 @@
+namespace SlimeSiege.Game.Match;
+
+/// <summary>A reward to announce: gold gained, a unit type unlocked, or the special unit come to the board.</summary>
+public sealed record Announcement(AnnouncementKind Kind, long Gold = 0, string Name = "");
+
+public enum AnnouncementKind
+{
+    Gold,
+    Unlocked,
+    Arrived,
+}

@@ -1,0 +1,11 @@
+namespace SlimeSiege.Game.Match;
+
+/// <summary>How a match ended; <see cref="Undecided"/> while it goes on.</summary>
+public enum MatchOutcome
+{
+    Undecided,
+    Win,
+    Loss,
+    Player1Win,
+    Player2Win,
+}

@@ -1,0 +1,10 @@
+namespace SlimeSiege.Game.Match;
+
+/// <summary>
+/// What a settlement shows: the outcome and its title, and the lines of a match against the computer
+/// (reward, spend, and the record, taken as the settlement shows); a two-player settlement has no lines, and one decided by the clock hides them.
+/// </summary>
+public sealed record Settlement(MatchOutcome Outcome, string Title, int? Reward = null, int? Spend = null, Func<int?>? Record = null, bool HideLines = false)
+{
+    public bool IsLoss => Outcome == MatchOutcome.Loss;
+}

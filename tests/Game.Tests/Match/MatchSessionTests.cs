@@ -1,0 +1,60 @@
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework.Scenes;
+using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Tests.Board;
+
+namespace SlimeSiege.Game.Tests.Match;
+
+/// <summary>The session's mode from a level's table code, its one outcome, and the game-time scale it owns.</summary>
+public sealed class MatchSessionTests
+{
+    [Theory]
+    [InlineData(LevelKinds.WarCode, MatchMode.War, SceneNames.Game)]
+    [InlineData(LevelKinds.AdventureCode, MatchMode.Adventure, SceneNames.Game)]
+    [InlineData(LevelKinds.TutorialCode, MatchMode.Tutorial, SceneNames.Tutorial)]
+    [InlineData(9, MatchMode.Adventure, SceneNames.Game)] // a code the game does not know plays as it always did
+    public void A_level_is_played_in_the_mode_and_scene_of_its_kind(int code, MatchMode mode, string scene)
+    {
+        var level = new T_Level { f_gklx = code };
+        Assert.Equal(mode, MatchSession.ModeOf(level));
+        Assert.Equal(scene, MatchSession.SceneOf(MatchSession.ModeOf(level)));
+    }
+
+    [Fact]
+    public void A_board_entered_without_a_start_gets_a_session_of_its_scene_and_the_menu_ends_it()
+    {
+        using var f = new BoardFixture(SceneNames.Tutorial);
+        Assert.Equal(MatchMode.Tutorial, MatchSession.ModeNow);
+        f.Host.Engine.Scenes.Load(SceneNames.Start);
+        f.Host.Step();
+        Assert.Null(MatchSession.Current);
+    }
+
+    [Fact]
+    public void The_first_outcome_stays()
+    {
+        var session = new MatchSession(MatchMode.Adventure, null);
+        var heard = new List<MatchOutcome>();
+        session.Decided += heard.Add;
+        Assert.False(session.Decide(MatchOutcome.Undecided));
+        Assert.True(session.Decide(MatchOutcome.Loss));
+        Assert.False(session.Decide(MatchOutcome.Win));
+        Assert.Equal(MatchOutcome.Loss, session.Outcome);
+        Assert.Equal([MatchOutcome.Loss], heard);
+    }
+
+    [Fact]
+    public void Game_time_runs_at_the_sessions_speed_and_stops_under_any_pause()
+    {
+        using var f = new BoardFixture();
+        var time = f.Host.Engine.Time;
+        var session = MatchSession.Current!;
+        session.SetSpeed(2f);
+        Assert.Equal(2f, time.TimeScale);
+        MatchPause.Instance.Hold(MatchPause.ByPlayer);
+        session.SetSpeed(4f);
+        Assert.Equal(0f, time.TimeScale);
+        MatchPause.Instance.Release(MatchPause.ByPlayer);
+        Assert.Equal(4f, time.TimeScale);
+    }
+}
