@@ -75,12 +75,8 @@ public sealed class FailedSaveTests : InTempFolder
     public void A_claim_on_a_dead_disk_is_not_marked_and_pays_nothing()
     {
         using var host = StartMenu.Open(folder);
-        var entry = GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == "4_0");
-        (entry.f_ywccs, entry.f_cjwcsl) = (10, 10);
-        GameAchieveMgr.Instance.SaveAchieveData();
-        host.Click("btnAchieve");
-        host.Step(5);
-        var item = host.Panel<AchievePanel>()!.achieveItems.Single(i => i.achieveInfo!.f_cjid == "4_0");
+        var item = StartMenu.OpenClaimable(host, "4_0");
+        var entry = item.achieveInfo!;
         BinaryDataMgr.Instance.writeSave = (_, _) => throw new IOException("No space left on device");
         host.Tap(item.btnSure!.Rect.Area.Center);
         host.Step(5);

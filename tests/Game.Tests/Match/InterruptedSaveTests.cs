@@ -43,12 +43,7 @@ public sealed class InterruptedSaveTests : IDisposable
     {
         using (var host = StartMenu.Open(folder))
         {
-            var entry = GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == "4_0");
-            (entry.f_ywccs, entry.f_cjwcsl) = (10, 10);
-            GameAchieveMgr.Instance.SaveAchieveData();
-            host.Click("btnAchieve");
-            host.Step(5);
-            var item = host.Panel<AchievePanel>()!.achieveItems.Single(i => i.achieveInfo!.f_cjid == "4_0");
+            var item = StartMenu.OpenClaimable(host, "4_0");
             DiskDiesAfter(writes);
             host.Tap(item.btnSure!.Rect.Area.Center);
             host.Step(5);

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.UI;
 using SlimeSiege.TestHost;
@@ -27,5 +28,16 @@ internal static class StartMenu
         host.StepUntil(() => host.Panel<BuyPanel>() is { Owner.ActiveSelf: true }, 30, what: "buy panel");
         host.RunFor(0.2);
         return entry;
+    }
+
+    /// <summary>Completes the achievement (saved), opens the achievement list and answers its item, ready to claim.</summary>
+    public static AchieveItem OpenClaimable(GameTestHost host, string achieveId)
+    {
+        var entry = GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == achieveId);
+        (entry.f_ywccs, entry.f_cjwcsl) = (10, 10);
+        GameAchieveMgr.Instance.SaveAchieveData();
+        host.Click("btnAchieve");
+        host.Step(5);
+        return host.Panel<AchievePanel>()!.achieveItems.Single(i => i.achieveInfo!.f_cjid == achieveId);
     }
 }
