@@ -23,7 +23,7 @@ fi
 window=1
 for arg in "$@"; do
     case "$arg" in
-        --headless | --help | -h) window=0 ;;
+        --headless | --help | -h | --version) window=0 ;;
         # Matches on every core allocate side by side: server GC spends less of the wall in pauses.
         --simulate) window=0; export DOTNET_gcServer="${DOTNET_gcServer:-1}" ;;
     esac
@@ -47,8 +47,18 @@ if ((window)) && [[ -z "${DISPLAY:-}" ]]; then
         echo "run.sh: Xvfb did not start" >&2
         exit 1
     fi
+    # The game runs in the background so that a signal to this script reaches it at once: it saves and
+    # ends, and only then does the EXIT trap take the display away. Each is passed on as SIGTERM, which
+    # the game treats as the others: a background job of a script starts with SIGINT ignored.
+    DISPLAY=":$(head -n 1 "$displayfile")" "$game" "$@" &
+    game_pid=$!
+    trap 'kill -TERM "$game_pid" 2>/dev/null || true' TERM INT HUP
     status=0
-    DISPLAY=":$(head -n 1 "$displayfile")" "$game" "$@" || status=$?
+    while :; do
+        wait "$game_pid" && status=0 || status=$?
+        # A trapped signal ends the wait early, with the game still running.
+        kill -0 "$game_pid" 2>/dev/null || break
+    done
     exit "$status"
 fi
 exec "$game" "$@"

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Makes a fresh Debian machine ready to build and run the game: the libraries raylib opens at run
-# time, Xvfb for windowless screenshots and CI, the game font, then a Release build of the app.
+# time, Xvfb for windowless screenshots and CI, python3 for test.sh's summary, the game font, then a
+# Release build of the app.
 #   scripts/setup.sh [--no-build]
 set -euo pipefail
 
@@ -24,6 +25,8 @@ if command -v apt-get >/dev/null; then
     for p in "${packages[@]}"; do
         installed "$p" || missing+=("$p")
     done
+    # Any python3 on PATH will do (a pyenv one too); Debian's is installed only when there is none.
+    command -v python3 >/dev/null || missing+=(python3)
     need_alsa=1
     if installed libasound2 || installed libasound2t64; then need_alsa=0; fi
     if ((${#missing[@]} > 0 || need_alsa)); then

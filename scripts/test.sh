@@ -6,7 +6,9 @@ repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
 cd "$repo"
 results="$repo/TestResults"
 
-"$repo/scripts/fetch-font.sh" || exit 1
+# A fresh machine lacks Xvfb (the window test), python3 (the summary below) or the font: the set-up
+# installs what is missing and takes a tenth of a second when nothing is.
+"$repo/scripts/setup.sh" --no-build || exit 1
 
 rm -rf "$results"
 mkdir -p "$results"

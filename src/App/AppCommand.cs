@@ -23,10 +23,10 @@ internal sealed class AppCommand
         EnablePosixBundling = false,
     };
 
-    private readonly Command root = new("SlimeSiege", "Slime Siege (史莱姆攻城), a board battle game.");
+    private readonly Command root = new(CommandLine.ProgramName, "Slime Siege (史莱姆攻城), a board battle game.");
 
     public Option<string> DataDir { get; } = Text("--data-dir", "DIR",
-        $"folder for saves, preferences and the log (default: {AppOptions.DefaultDataDir()})",
+        $"folder for saves, preferences and the log (default: {AppOptions.DefaultDataDir() ?? "$XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege"})",
         dir => dir == "" ? "option '--data-dir' needs a folder" : null);
 
     public Option<int?> Seed { get; } = Whole("--seed", "seed of the game's random numbers (default: from the clock)");
@@ -57,10 +57,6 @@ internal sealed class AppCommand
         "play N seeded matches of the --level (or of every adventure and war level) headless, "
         + "the computer against a scripted player, and print the results", min: 1);
 
-    public Option<string> Chart { get; } = Text("--chart", "FILE",
-        "with --simulate: also draw the results as a PNG file: the win rate and the match length along each level list",
-        file => file.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? null : $"option '--chart' needs a .png file, not '{file}'");
-
     public Option<int?> Jobs { get; } = Whole("--jobs", "with --simulate: matches played at once (default: one per core)", min: 1);
 
     public Option<bool> AutoPlay { get; } = Flag("--autoplay",
@@ -68,12 +64,12 @@ internal sealed class AppCommand
 
     public Option<string> Record { get; } = Text("--record", "FILE",
         "write the run into FILE as it is played (seed, version, data and every input with its frame), for --replay",
-        file => file == "" ? "option '--record' needs a file" : null);
+        file => NotAFile("--record", file));
 
     public Option<string> Replay { get; } = Text("--replay", "FILE",
         "play a --record file again, with its seed, start, player's files and input, in the window or --headless; "
         + "it writes only into a --data-dir of its own (an empty folder), else into a temporary one",
-        file => file == "" ? "option '--replay' needs a file" : null);
+        file => NotAFile("--replay", file));
 
     public Option<bool> Stats { get; } = Flag("--stats",
         "at exit, print the frames' figures: frames=N avg_ms=A p99_ms=P update_ms=U draw_ms=D present_ms=R fps=F alloc_bytes=B");
@@ -88,12 +84,14 @@ internal sealed class AppCommand
 
     public HelpOption Help { get; } = new("--help", "-h") { Description = "show this help" };
 
+    public Option<bool> Version { get; } = Flag("--version", "print the game's version and the commit it was built from");
+
     public AppCommand()
     {
         var help = (HelpAction)Help.Action!;
         help.MaxWidth = HelpWidth;
         Help.Action = new UsageAction(help);
-        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Chart, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, WindowSize, Fullscreen, Help })
+        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, WindowSize, Fullscreen, Help, Version })
             root.Add(option);
     }
 
@@ -130,6 +128,12 @@ internal sealed class AppCommand
         };
     }
 
+    // A folder is no recording: said here, rather than as whatever opening it as a file would say.
+    private static string? NotAFile(string name, string file) =>
+        file == "" ? $"option '{name}' needs a file"
+        : Directory.Exists(file) ? $"option '{name}' needs a file; '{file}' is a folder"
+        : null;
+
     private static Option<bool> Flag(string name, string description) =>
         new(name) { Arity = ArgumentArity.Zero, Description = description };
 
@@ -159,7 +163,17 @@ internal sealed class AppCommand
         },
     };
 
-    /// <summary>The library's help, followed by the lines a script may have.</summary>
+    private static readonly (string Name, string Meaning)[] EnvironmentVariables =
+    [
+        ("XDG_DATA_HOME", "the player's folder is $XDG_DATA_HOME/slime-siege when it is an absolute path"),
+        ("HOME", "else ~/.local/share/slime-siege (without HOME, the account's home)"),
+        ("DISPLAY, XAUTHORITY", "the X display the window opens on"),
+        (CommandLine.ProgramNameVariable, "the name the program calls itself in its messages (set by the launcher)"),
+    ];
+
+    private static readonly int EnvironmentWidth = EnvironmentVariables.Max(e => e.Name.Length) + 2;
+
+    /// <summary>The library's help, followed by the lines a script may have, the environment and the exit codes.</summary>
     private sealed class UsageAction(HelpAction help) : SynchronousCommandLineAction
     {
         public override int Invoke(ParseResult parseResult)
@@ -169,6 +183,14 @@ internal sealed class AppCommand
             output.WriteLine("Script lines (--script FILE), one action a line; blank lines and lines starting with # are skipped:");
             var width = ScriptStep.Forms.Max(f => f.Form.Length) + 2;
             foreach (var (form, meaning) in ScriptStep.Forms) output.WriteLine("  " + form.PadRight(width) + meaning);
+            output.WriteLine();
+            output.WriteLine("Environment:");
+            foreach (var (name, meaning) in EnvironmentVariables) output.WriteLine("  " + name.PadRight(EnvironmentWidth) + meaning);
+            output.WriteLine();
+            output.WriteLine("Exit status:");
+            output.WriteLine($"  0  the run ended as asked");
+            output.WriteLine($"  {CommandLine.Failed}  the run could not go on: the data folder in use or not writable, no display, a damaged recording");
+            output.WriteLine($"  {CommandLine.Refused}  a bad command line, script, level name or recording: nothing was played");
             return 0;
         }
     }

@@ -9,7 +9,8 @@ public sealed class AppOptions
     /// <summary>The game's scenes, in build order.</summary>
     public static readonly string[] Scenes = [SceneNames.Start, SceneNames.Game, SceneNames.TwoPlayer, SceneNames.Tutorial];
 
-    public string DataDir { get; private init; } = DefaultDataDir();
+    /// <summary>The player's folder; empty when none was given and the home folder gives none (<see cref="NoDataDir"/> says why).</summary>
+    public string DataDir { get; private init; } = DefaultDataDir() ?? "";
 
     /// <summary>Whether --data-dir was given, rather than the player's folder taken by default.</summary>
     public bool DataDirGiven { get; private init; }
@@ -26,6 +27,8 @@ public sealed class AppOptions
 
     public bool ShowHelp { get; private init; }
 
+    public bool ShowVersion { get; private init; }
+
     /// <summary>A level to play at once, skipping the menus.</summary>
     public string? Level { get; private init; }
 
@@ -34,9 +37,6 @@ public sealed class AppOptions
 
     /// <summary>Matches to simulate headless for balancing; needs a level.</summary>
     public int? Simulate { get; private init; }
-
-    /// <summary>A PNG file the simulation's results are also drawn in.</summary>
-    public string? ChartPath { get; private init; }
 
     /// <summary>The scripted player plays the level given, as in a simulation but in the window.</summary>
     public bool AutoPlay { get; private init; }
@@ -88,18 +88,34 @@ public sealed class AppOptions
     /// <summary>The help, made from the options' own definitions.</summary>
     public static string UsageText => new AppCommand().Usage();
 
-    /// <summary>The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege (or the OS's own).</summary>
-    public static string DefaultDataDir()
+    /// <summary>
+    /// The player's folder: $XDG_DATA_HOME/slime-siege, else ~/.local/share/slime-siege, with ~ from
+    /// $HOME or, when that is unset, the account's home. Null when the home is no folder: the saves
+    /// must never land somewhere else, such as next to the game.
+    /// </summary>
+    public static string? DefaultDataDir()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "slime-siege");
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        if (string.IsNullOrEmpty(local))
-        {
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            local = string.IsNullOrEmpty(home) ? AppContext.BaseDirectory : Path.Combine(home, ".local", "share");
-        }
-        return Path.Combine(local, "slime-siege");
+        var home = Home();
+        return home == null ? null : Path.Combine(home, ".local", "share", "slime-siege");
+    }
+
+    /// <summary>Why there is no default player's folder, with the way out; null when there is one.</summary>
+    public static string? NoDataDir()
+    {
+        if (DefaultDataDir() != null) return null;
+        var home = Environment.GetEnvironmentVariable("HOME");
+        var which = string.IsNullOrEmpty(home) ? "this account's home folder" : $"the home folder $HOME ('{home}')";
+        return $"no folder for the saves: {which} does not exist; give one with --data-dir DIR";
+    }
+
+    // HOME when it is set, else the account's entry in the passwd file (which .NET reads when HOME is unset).
+    private static string? Home()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return !string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home) ? home : null;
     }
 
     /// <summary>Null with a reason when an option is unknown, lacks its value or has a bad one.</summary>
@@ -120,7 +136,6 @@ public sealed class AppOptions
         var level = result.GetValue(command.Level);
         var script = result.GetValue(command.Script);
         var simulate = result.GetValue(command.Simulate);
-        var chart = result.GetValue(command.Chart);
         var jobs = result.GetValue(command.Jobs);
         var autoplay = result.GetValue(command.AutoPlay);
         var stats = result.GetValue(command.Stats);
@@ -130,6 +145,7 @@ public sealed class AppOptions
         var windowSize = result.GetValue(command.WindowSize);
         var fullscreen = result.GetValue(command.Fullscreen);
         var help = result.GetResult(command.Help) != null;
+        var version = result.GetValue(command.Version);
 
         // A replay starts as its recording did: seed, scene, level and player all come from the file.
         var notWithReplay = replay == null ? null : new (string Name, bool Given)[]
@@ -147,7 +163,6 @@ public sealed class AppOptions
         else if (windowSize != null && (headless || simulate != null)) error = "option '--window-size' sizes a window; a run without one has none";
         else if (fullscreen && (headless || simulate != null)) error = "option '--fullscreen' needs a window; a run without one has none";
         else if (jobs != null && simulate == null) error = "option '--jobs' needs '--simulate N'";
-        else if (chart != null && simulate == null) error = "option '--chart' needs '--simulate N'";
         else if (simulate != null && screenshot != null) error = "option '--screenshot' needs a window; '--simulate' has none";
         // A simulation is always headless and ends with its last match.
         else if (headless && frames == null && simulate == null && replay == null) error = "option '--headless' needs '--frames N'";
@@ -157,7 +172,7 @@ public sealed class AppOptions
 
         return new AppOptions
         {
-            DataDir = dataDir ?? DefaultDataDir(),
+            DataDir = dataDir ?? DefaultDataDir() ?? "",
             DataDirGiven = dataDir != null,
             RecordPath = record,
             ReplayPath = replay,
@@ -167,10 +182,10 @@ public sealed class AppOptions
             Headless = headless || simulate != null,
             Scene = scene ?? SceneNames.Start,
             ShowHelp = help,
+            ShowVersion = version,
             Level = level,
             ScriptPath = script,
             Simulate = simulate,
-            ChartPath = chart,
             Jobs = jobs ?? Environment.ProcessorCount,
             AutoPlay = autoplay,
             Stats = stats,

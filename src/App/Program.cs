@@ -21,16 +21,16 @@ string? scriptProblem = null;
 var script = options.ScriptPath == null ? [] : ScriptFile.Read(options.ScriptPath, out scriptProblem);
 if (script == null)
 {
-    Console.Error.WriteLine($"SlimeSiege: {scriptProblem}");
+    Console.Error.WriteLine($"{CommandLine.ProgramName}: {scriptProblem}");
     return 2;
 }
 var readOnly = Path.Combine(AppContext.BaseDirectory, "data");
 if (options.Level != null && NoSuchLevel(options.Level, readOnly))
 {
-    Console.Error.WriteLine($"SlimeSiege: no level named '{options.Level}'");
+    Console.Error.WriteLine($"{CommandLine.ProgramName}: no level named '{options.Level}'");
     return 2;
 }
-if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, options.ChartPath, readOnly);
+if (options.Simulate is { } matches) return Simulate(options.Level, matches, options.Seed ?? 1, options.Jobs, readOnly);
 
 var start = new RunStart(options.Seed ?? Environment.TickCount, options.Scene, options.Level, options.AutoPlay, options.DataDir);
 RunReplay? replay = null;
@@ -40,24 +40,30 @@ if (options.ReplayPath is { } replayPath)
     var replayProblem = OpenReplay(options, replayPath, readOnly, out replay, out start, out temporaryFolder);
     if (replayProblem != null)
     {
-        Console.Error.WriteLine($"SlimeSiege: {replayProblem}");
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: {replayProblem}");
         if (temporaryFolder != null) Directory.Delete(temporaryFolder, true);
         return 2;
     }
 }
 try
 {
+    if (start.DataDir == "")
+    {
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: {AppOptions.NoDataDir()}");
+        return CommandLine.Failed;
+    }
     // One copy of the game per folder: a second one would write over the first one's saves.
     using var folderLock = DataFolderLock.Take(start.DataDir, out var folderProblem);
     if (folderLock == null)
     {
-        Console.Error.WriteLine($"SlimeSiege: {folderProblem}");
-        return 2;
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: {folderProblem}");
+        return CommandLine.Failed;
     }
     var code = options.Headless ? RunHeadless(options, start, script, readOnly, replay) : RunDesktop(options, start, script, readOnly, replay);
+    if (replay != null) Console.WriteLine(ReplaySummary.Line(options.ReplayPath!, replay, start.DataDir));
     if (replay?.Problem is { } damage)
     {
-        Console.Error.WriteLine($"SlimeSiege: {damage}");
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: {damage}");
         return code == 0 ? 1 : code;
     }
     return code;
@@ -97,26 +103,19 @@ static bool NoSuchLevel(string level, string readOnly) =>
     MatchSimulation.ShippedLevels(readOnly) is { Count: > 0 } levels && !levels.Contains(level);
 
 // One level: every match and a summary; no level: a summary line for each adventure and war level.
-static int Simulate(string? level, int matches, int seed, int jobs, string? chartPath, string readOnly)
+static int Simulate(string? level, int matches, int seed, int jobs, string readOnly)
 {
-    // A chart that cannot be written is found before the matches, not a minute after them.
-    if (chartPath != null && BalanceChart.CannotWrite(chartPath) is { } chartProblem)
-    {
-        Console.Error.WriteLine($"SlimeSiege: {chartProblem}");
-        return 2;
-    }
     var lists = MatchSimulation.Lists(readOnly);
     IReadOnlyList<string> levels = level != null ? [level] : [.. lists.Adventure, .. lists.War];
     var batch = levels.SelectMany(l => Enumerable.Range(0, matches).Select(k => new MatchBatch.Match(l, seed + k))).ToList();
     var tally = new SimulationTally();
-    var tallies = new Dictionary<string, SimulationTally>();
     var unknown = false;
     MatchBatch.Play(readOnly, batch, jobs, (index, result) =>
     {
         var k = index % matches;
         if (result.Outcome == MatchSimulation.Outcome.NoLevel)
         {
-            Console.Error.WriteLine($"SlimeSiege: no level named '{batch[index].Level}'");
+            Console.Error.WriteLine($"{CommandLine.ProgramName}: no level named '{batch[index].Level}'");
             unknown = true;
             return false;
         }
@@ -127,16 +126,10 @@ static int Simulate(string? level, int matches, int seed, int jobs, string? char
         if (level != null) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pieces placed per match: {tally.Placed / (double)matches:0.0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"simulate {batch[index].Level}: matches={tally.Matches} wins={tally.Wins} losses={tally.Losses} draws={tally.Draws} avg_s={tally.AverageSeconds:0.0}"));
-        tallies[batch[index].Level] = tally;
         tally = new SimulationTally();
         return true;
     });
-    if (unknown) return 2;
-    if (chartPath == null) return 0;
-    var problem = BalanceChart.Save(chartPath, BalanceChart.ListsOf(lists, tallies), matches, FontFiles.FontPath(readOnly));
-    if (problem == null) return 0;
-    Console.Error.WriteLine($"SlimeSiege: {problem}");
-    return 2;
+    return unknown ? 2 : 0;
 }
 
 static int RunHeadless(AppOptions options, RunStart start, IReadOnlyList<ScriptLine> script, string readOnly, RunReplay? replay)
@@ -178,7 +171,7 @@ static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLi
     }, out var problem);
     if (host == null)
     {
-        Console.Error.WriteLine($"SlimeSiege: {problem}; run under xvfb-run, or with --headless --frames N");
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: {problem}; run under xvfb-run, or with --headless --frames N");
         return 1;
     }
     // A script or the scripted player makes the moves in place of the mouse; a replay makes them all.
@@ -212,7 +205,7 @@ static RunRecorder? StartRecording(AppOptions options, RunStart start, string re
     if (options.RecordPath is not { } path) return null;
     var header = RecordedRun.Header(start, readOnly, path, EngineOptions.DefaultLogFile);
     var recorder = RunRecorder.Create(path, header, input, out var problem);
-    if (recorder == null) Console.Error.WriteLine($"SlimeSiege: {problem}");
+    if (recorder == null) Console.Error.WriteLine($"{CommandLine.ProgramName}: {problem}");
     return recorder;
 }
 
@@ -224,7 +217,7 @@ static StrongBox<bool> Enter(Engine engine, RunStart start, ScriptedInputSource 
     UnitBarKeys.Begin(engine);
     void Unknown()
     {
-        Console.Error.WriteLine($"SlimeSiege: no open level named '{start.Level}'");
+        Console.Error.WriteLine($"{CommandLine.ProgramName}: no open level named '{start.Level}'");
         unknownLevel.Value = true;
         engine.Quit();
     }
@@ -239,6 +232,7 @@ static EngineOptions EngineOptionsFor(RunStart start, string readOnly, IInputSou
     WritablePath = start.DataDir,
     Seed = start.Seed,
     PlayerFilesReadOnly = start.PresetsState,
+    FirstLogLine = ProgramVersion.Line,
     Input = input,
     Audio = audio,
 };

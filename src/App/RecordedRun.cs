@@ -1,4 +1,3 @@
-using System.Reflection;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Replay;
 using SlimeSiege.Platform.Storage;
@@ -8,9 +7,8 @@ namespace SlimeSiege.App;
 /// <summary>What ties a recording to this game: its version and the hash of its shipped data.</summary>
 public static class RecordedRun
 {
-    /// <summary>The build's informational version, with the commit it was built from.</summary>
-    public static string GameVersion { get; } =
-        typeof(RecordedRun).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+    /// <summary>The build's version with the commit it was built from: only a build of that commit replays a recording.</summary>
+    public static string GameVersion => ProgramVersion.Full;
 
     /// <summary>The header of a recording of this run, with the player's files as they are now.</summary>
     public static RunHeader Header(RunStart start, string readOnly, string recordPath, string logFile) => new()

@@ -22,6 +22,7 @@ public static class GameBoot
         previous?.MakeCurrent();
         engine.Frames.Incomplete = UI.ScreenBuild.Incomplete;
         engine.Frames.Cover = new UI.LoadingCover();
+        LoadPalette(engine);
         return engine;
     }
 
@@ -30,6 +31,15 @@ public static class GameBoot
     {
         engine.MakeCurrent();
         return Data.BinaryDataMgr.IfMade?.LastFailure;
+    }
+
+    // A data folder without its palette (a test's) paints with the colours the game was built with.
+    private static void LoadPalette(Engine engine)
+    {
+        var resources = engine.Assets.Resources;
+        if (!File.Exists(Path.Combine(resources.Root, UI.Palette.ResourcePath + ".txt")) ||
+            resources.Load<string>(UI.Palette.ResourcePath) is not { } text) return;
+        foreach (var line in UI.Palette.Load(text)) engine.Log.Error($"palette: unknown colour or value \"{line}\"");
     }
 
     public static void Enter(Engine engine, string scene = SceneNames.Start)

@@ -69,12 +69,15 @@ public sealed class DesktopHost : IDisposable
         var fontPixels = options.DataFolder is { } folder ? Task.Run(() => GameFont.Rasterise(folder)) : null;
         // Hidden until it has its place: the monitor's size is known only once the window system is up.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        InitWindow(Screen.Width / 2, Screen.Height / 2, options.Title);
+        // GLFW names the window's X11 class after the title it opens with: an ASCII one, for the desktop
+        // entry's StartupWMClass to match, and then the title the player reads.
+        InitWindow(Screen.Width / 2, Screen.Height / 2, options.WindowClass);
         if (!IsWindowReady())
         {
             problem = "could not open a window (is there a display?)";
             return null;
         }
+        SetWindowTitle(options.Title);
         SetWindowMinSize(Screen.Width / 8, Screen.Height / 8);
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);

@@ -6,6 +6,9 @@ public sealed class DesktopHostOptions
 {
     public string Title { get; init; } = "史莱姆攻城";
 
+    /// <summary>The window's X11 class (WM_CLASS), which a desktop entry's StartupWMClass names: ASCII.</summary>
+    public string WindowClass { get; init; } = "slime-siege";
+
     /// <summary>The window's size asked for on the command line; null fits it to the monitor or takes the remembered one.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

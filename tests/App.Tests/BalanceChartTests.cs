@@ -1,3 +1,4 @@
+using SlimeSiege.Balance;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Platform.Fonts;
 using StbImageSharp;
@@ -91,6 +92,28 @@ public sealed class BalanceChartTests : IDisposable
         var orange = Count(image, 0xff, 0x7f, 0x0e);
         if (table == "mixed") Assert.True(blue > 2000 && orange > 1000, $"blue {blue}, orange {orange}");
         else Assert.True(blue == 0 && orange == 0, $"blue {blue}, orange {orange}");
+    }
+
+    [Fact]
+    public void The_table_beside_the_chart_holds_its_figures_and_names_the_levels_outside_the_target_band()
+    {
+        BalanceChart.LevelList[] lists =
+        [
+            new("冒险", [new(2, Tally(0, 20), "冒险关卡2"), new(1, Tally(12, 8, seconds: 90), "冒险关卡1")]),
+            new("战争", [new(1, Tally(20, 0), "战争关卡1"), new(2, new SimulationTally(), "战争关卡2")]),
+        ];
+
+        var csv = BalanceTable.Csv(lists, new BalanceChart.TargetBand(0.4, 0.8)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.Equal(
+        [
+            BalanceTable.Header,
+            "冒险,1,冒险关卡1,20,12,8,0,0.6000,0.3866,0.7812,90.0,no",
+            "冒险,2,冒险关卡2,20,0,20,0,0.0000,0.0000,0.1611,60.0,yes",
+            "战争,1,战争关卡1,20,20,0,0,1.0000,0.8389,1.0000,60.0,yes",
+            "战争,2,战争关卡2,0,0,0,0,0.0000,0.0000,1.0000,0.0,no",
+        ], csv);
+        Assert.Equal(Path.Combine(folder, "b.csv"), BalanceTable.PathBeside(Path.Combine(folder, "b.png")));
     }
 
     [Fact]

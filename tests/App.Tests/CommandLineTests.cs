@@ -44,10 +44,7 @@ public class CommandLineTests
         { ["--jobs"], "option '--jobs' needs a value" },
         { ["--simulate", "3", "--jobs", "0"], "option '--jobs' needs a whole number of at least 1, not '0'" },
         { ["--level", "冒险关卡1", "--jobs", "4"], "option '--jobs' needs '--simulate N'" },
-        { ["--chart"], "option '--chart' needs a value" },
-        { ["--chart", "balance.png"], "option '--chart' needs '--simulate N'" },
-        { ["--level", "冒险关卡1", "--chart", "balance.png"], "option '--chart' needs '--simulate N'" },
-        { ["--simulate", "3", "--chart", "balance.svg"], "option '--chart' needs a .png file, not 'balance.svg'" },
+        { ["--simulate", "3", "--chart", "balance.png"], "unknown option '--chart'" },
         { ["--autoplay"], "option '--autoplay' needs '--level NAME'" },
         { ["--simulate", "3", "--stats"], "option '--stats' times frames; '--simulate' shows none" },
         { ["--simulate", "3", "--scene", "游戏场景"], "options '--simulate' and '--scene' do not go together" },
@@ -57,6 +54,8 @@ public class CommandLineTests
         { ["--simulate", "3", "--uncapped"], "option '--uncapped' paces a window; a run without one is never paced" },
         { ["--headless", "--frames", "5", "--screenshot", "a.png"], "option '--screenshot' needs a window; drop '--headless'" },
         { ["--frames", "5", "--bogus", "--help"], "unknown option '--bogus'" },
+        { ["--record", "/"], "option '--record' needs a file; '/' is a folder" },
+        { ["--replay", "/"], "option '--replay' needs a file; '/' is a folder" },
         { ["--record"], "option '--record' needs a value" },
         { ["--replay", ""], "option '--replay' needs a file" },
         { ["--record", "a.rec", "--replay", "b.rec"], "options '--replay' and '--record' do not go together" },
@@ -93,13 +92,13 @@ public class CommandLineTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_refused_command_line_exits_2_with_the_reason_and_the_usage(string[] args, string reason)
+    public void A_refused_command_line_exits_2_with_the_reason_and_where_to_look(string[] args, string reason)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
         Assert.Null(CommandLine.Read(args, output, errors, out var exitCode));
         Assert.Equal(2, exitCode);
-        Assert.Equal($"SlimeSiege: {reason}\n{AppOptions.UsageText}\n", errors.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal($"SlimeSiege: {reason}\nTry 'SlimeSiege --help' for more information.\n", errors.ToString().ReplaceLineEndings("\n"));
         Assert.Empty(output.ToString());
     }
 
@@ -117,20 +116,48 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_version_is_the_program_s_name_number_and_commit()
+    {
+        var output = new StringWriter();
+        Assert.Null(CommandLine.Read(["--version"], output, TextWriter.Null, out var exitCode));
+        Assert.Equal(0, exitCode);
+        Assert.Matches(@"^slime-siege \d+\.\d+\.\d+( \([0-9a-f]{7}\))?$", output.ToString().TrimEnd());
+        Assert.Equal(ProgramVersion.Line + "\n", output.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Theory]
+    [InlineData("--help", "help")]
+    [InlineData("--version", "version")]
+    public void Help_or_version_that_cannot_be_written_is_one_line_and_exit_code_1(string flag, string what)
+    {
+        var errors = new StringWriter();
+        Assert.Null(CommandLine.Read([flag], new FullDevice(), errors, out var exitCode));
+        Assert.Equal(1, exitCode);
+        Assert.Equal($"SlimeSiege: cannot write the {what}: No space left on device\n", errors.ToString().ReplaceLineEndings("\n"));
+    }
+
+    /// <summary>Standard output sent to /dev/full.</summary>
+    private sealed class FullDevice : StringWriter
+    {
+        public override void Flush() => throw new IOException("No space left on device");
+    }
+
+    [Fact]
     public void The_help_lists_every_option_with_its_value_and_meaning_and_every_script_line()
     {
         string[] options =
         [
             "--data-dir <DIR>", "--seed <N>", "--frames <N>", "--screenshot <FILE>", "--headless", "--scene <NAME>", "--level <NAME>",
-            "--script <FILE>", "--simulate <N>", "--chart <FILE>", "--jobs <N>", "--autoplay", "--record <FILE>", "--replay <FILE>", "--stats", "--uncapped",
-            "--window-size <WxH>", "--fullscreen", "-h, --help",
+            "--script <FILE>", "--simulate <N>", "--jobs <N>", "--autoplay", "--record <FILE>", "--replay <FILE>", "--stats", "--uncapped",
+            "--window-size <WxH>", "--fullscreen", "-h, --help", "--version",
         ];
         string[] scriptLines = ["wait SECONDS", "tap I J", "click X Y", "click NAME", "type TEXT", "key N", "press KEY", "screenshot FILE", "quit"];
+        string[] environment = ["XDG_DATA_HOME", "HOME", "DISPLAY, XAUTHORITY", "SLIME_SIEGE_PROGRAM", "0", "1", "2"];
         var lines = AppOptions.UsageText.Split('\n');
 
-        foreach (var entry in options.Concat(scriptLines))
+        foreach (var entry in options.Concat(scriptLines).Concat(environment))
             Assert.Contains(lines, l => Regex.IsMatch(l, $@"^  {Regex.Escape(entry)}  +\S"));
-        Assert.Contains("(default: " + AppOptions.DefaultDataDir() + ")", Regex.Replace(AppOptions.UsageText, @"\s+", " "));
+        Assert.Contains("(default: " + AppOptions.DefaultDataDir()! + ")", Regex.Replace(AppOptions.UsageText, @"\s+", " "));
         var level = string.Join(" ", lines.SkipWhile(l => !l.StartsWith("  --level", StringComparison.Ordinal)).TakeWhile(l => !l.StartsWith("  --script", StringComparison.Ordinal)));
         Assert.Contains("press start", level);
         Assert.DoesNotContain("key", level);
@@ -140,13 +167,13 @@ public class CommandLineTests
     public void An_accepted_command_line_gives_every_value()
     {
         var options = CommandLine.Read(
-            ["--data-dir", "/tmp/p", "--seed", "-7", "--frames", "120", "--headless", "--level", "冒险关卡2", "--simulate", "3", "--jobs", "2", "--script", Script, "--chart", "b.PNG"],
+            ["--data-dir", "/tmp/p", "--seed", "-7", "--frames", "120", "--headless", "--level", "冒险关卡2", "--simulate", "3", "--jobs", "2", "--script", Script],
             TextWriter.Null, TextWriter.Null, out var exitCode)!;
         Assert.Equal(0, exitCode);
         Assert.Equal(("/tmp/p", -7, 120, true, "冒险关卡2", 3, Script),
             (options.DataDir, options.Seed, options.Frames, options.Headless, options.Level, options.Simulate, options.ScriptPath));
         Assert.Null(options.ScreenshotPath);
-        Assert.Equal((2, "b.PNG"), (options.Jobs, options.ChartPath));
+        Assert.Equal(2, options.Jobs);
     }
 
     [Theory]

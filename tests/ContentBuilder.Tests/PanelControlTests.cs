@@ -8,8 +8,9 @@ using SlimeSiege.PanelGenerator;
 namespace SlimeSiege.ContentBuilder.Tests;
 
 /// <summary>
-/// A panel's [Control] fields are bound from its template by the generator, and a template that lacks
-/// one, or holds it as another kind, fails the compile naming the template and the control.
+/// A panel's [Control] properties and [OnClick]/[OnToggle] handlers are bound from its template by the
+/// generator, and a template that lacks a control, or holds it as another kind, fails the compile naming
+/// the template and the control.
 /// </summary>
 public class PanelControlTests
 {
@@ -23,8 +24,14 @@ public class PanelControlTests
 
         public partial class ProbePanel : BasePanel
         {
-            [Control] public Label? txtGold;
-            [Control] public Button? btnGo;
+            [Control] public partial Label txtGold { get; }
+            [Control] public partial Button btnGo { get; }
+
+            [OnClick("btnGo")]
+            private void Go() { }
+
+            [OnToggle("togFast")]
+            private void Fast(bool on) { }
 
             public override void ShowMe() { }
 
@@ -40,6 +47,7 @@ public class PanelControlTests
           children:
             txtGold: { style: figure, text: 0, size: [100, 50] }
             btnGo: { style: button, text: Go, size: [100, 50] }
+            togFast: { size: [100, 50], Toggle: }
         """;
 
     private const string Palette = """
@@ -50,26 +58,65 @@ public class PanelControlTests
         """;
 
     [Fact]
-    public void The_fields_are_bound_by_name_and_the_panel_is_listed_for_the_registry()
+    public void The_controls_and_handlers_are_bound_by_name_and_the_panel_is_listed_for_the_registry()
     {
         var (diagnostics, generated) = Run(Template);
 
         Assert.Empty(diagnostics);
         var binding = generated["Probe.ProbePanel.Controls.g.cs"];
-        Assert.Contains("txtGold = global::SlimeSiege.Platform.UI.UiFind.Control<global::SlimeSiege.Platform.UI.Label>(Owner, \"txtGold\");", binding);
-        Assert.Contains("btnGo = global::SlimeSiege.Platform.UI.UiFind.Control<global::SlimeSiege.Platform.UI.Button>(Owner, \"btnGo\");", binding);
+        Assert.Contains("bound_txtGold = global::SlimeSiege.Platform.UI.UiFind.Control<global::SlimeSiege.Platform.UI.Label>(Owner, \"txtGold\");", binding);
+        Assert.Contains("bound_btnGo = global::SlimeSiege.Platform.UI.UiFind.Control<global::SlimeSiege.Platform.UI.Button>(Owner, \"btnGo\");", binding);
+        Assert.Contains("UiFind.Control<global::SlimeSiege.Platform.UI.Button>(Owner, \"btnGo\")?.Clicked.AddListener(Go);", binding);
+        Assert.Contains("UiFind.Control<global::SlimeSiege.Platform.UI.Toggle>(Owner, \"togFast\")?.ValueChanged.AddListener(Fast);", binding);
         Assert.Contains("registry.Register<global::Probe.ProbePanel>(\"ProbePanel\"", generated["TemplatePanels.g.cs"]);
     }
 
     public static TheoryData<string, string, string, int> Mismatches => new()
     {
         { "txtGold: {", "txtGould: {", "TPL002: ProbePanel.txtGold: content/templates/ui/ProbePanel.tpl has no control named \"txtGold\" (is it \"txtGould\"?)", 2 },
-        { "\n    btnGo: { style: button, text: Go, size: [100, 50] }", "", "TPL002: ProbePanel.btnGo: content/templates/ui/ProbePanel.tpl has no control named \"btnGo\"", 2 },
-        { "txtGold: { style: figure", "txtGold: { style: button", "TPL003: ProbePanel.txtGold: the field is a Label, but \"txtGold\" in content/templates/ui/ProbePanel.tpl has UiRect, Button", 6 },
-        { "size: [100, 50] }\n", "size: [100, 50], children: { btnGo: { size: fill } } }\n",
-            "TPL003: ProbePanel.btnGo: content/templates/ui/ProbePanel.tpl has 2 objects named \"btnGo\" (txtGold/btnGo, btnGo)", 7 },
+        { "txtGold: { style: figure", "txtGold: { style: button", "TPL003: ProbePanel.txtGold: the property is a Label, but \"txtGold\" in content/templates/ui/ProbePanel.tpl has UiRect, Button", 6 },
+        { "text: Go, size: [100, 50] }", "text: Go, size: [100, 50], children: { txtGold: { size: fill } } }",
+            "TPL003: ProbePanel.txtGold: content/templates/ui/ProbePanel.tpl has 2 objects named \"txtGold\" (txtGold, btnGo/txtGold)", 7 },
         { "style: figure", "style: figur", "TPL001: unknown style \"figur\"; the styles are in palette.yaml", 6 },
     };
+
+    // A handler's control missing from the template: the error stands at the handler and names the template.
+    public static TheoryData<string, string, string, string> HandlerMismatches => new()
+    {
+        { Panel, "togFast: {", "togFst: {",
+            "TPL002: ProbePanel.Fast: content/templates/ui/ProbePanel.tpl has no control named \"togFast\" (is it \"togFst\"?)" },
+        { Panel.Replace("[OnClick(\"btnGo\")]", "[OnClick(\"btnGoo\")]"), "", "",
+            "TPL002: ProbePanel.Go: content/templates/ui/ProbePanel.tpl has no control named \"btnGoo\" (is it \"btnGo\"?)" },
+        { Panel, "togFast: { size: [100, 50], Toggle: }", "togFast: { style: button, size: [100, 50] }",
+            "TPL003: ProbePanel.Fast: the handler needs a Toggle, but \"togFast\" in content/templates/ui/ProbePanel.tpl has UiRect, Button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandlerMismatches))]
+    public void A_handler_whose_control_the_template_lacks_fails_the_compile_at_the_handler(string panel, string find, string replace, string message)
+    {
+        var (diagnostics, _) = Run(find.Length == 0 ? Template : Template.Replace(find, replace), panel);
+
+        var d = Assert.Single(diagnostics);
+        Assert.Equal(message, $"{d.Id}: {d.GetMessage()}");
+        Assert.Equal("Probe.cs", Path.GetFileName(d.Location.GetLineSpan().Path));
+    }
+
+    [Fact]
+    public void An_edit_that_changes_no_panel_member_generates_nothing_again()
+    {
+        var parse = new CSharpParseOptions(LanguageVersion.Latest);
+        var compilation = Compilation(Panel, parse);
+        GeneratorDriver driver = CSharpGeneratorDriver.Create([new PanelControlsGenerator().AsSourceGenerator()], Texts(Template), parse, driverOptions:
+            new GeneratorDriverOptions(IncrementalGeneratorOutputKind.None, trackIncrementalGeneratorSteps: true));
+        driver = driver.RunGenerators(compilation);
+
+        var edited = compilation.ReplaceSyntaxTree(compilation.SyntaxTrees.First(),
+            CSharpSyntaxTree.ParseText(Panel.Replace("public override void ShowMe() { }", "public override void ShowMe() { var shown = 1; _ = shown; }"), parse, "Probe.cs"));
+        var outputs = driver.RunGenerators(edited).GetRunResult().Results.Single().TrackedOutputSteps.SelectMany(s => s.Value).SelectMany(s => s.Outputs);
+
+        Assert.All(outputs, o => Assert.Equal(IncrementalStepRunReason.Cached, o.Reason));
+    }
 
     [Theory]
     [MemberData(nameof(Mismatches))]
@@ -85,17 +132,11 @@ public class PanelControlTests
     }
 
     // The generator's own errors, and the generated sources by name once they compile with the panel.
-    private static (ImmutableArray<Diagnostic> Diagnostics, Dictionary<string, string> Sources) Run(string template)
+    private static (ImmutableArray<Diagnostic> Diagnostics, Dictionary<string, string> Sources) Run(string template, string panel = Panel)
     {
-        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
-            .Append(typeof(BasePanel).Assembly.Location)
-            .Append(typeof(Platform.UI.Label).Assembly.Location)
-            .Select(p => MetadataReference.CreateFromFile(p));
         var parse = new CSharpParseOptions(LanguageVersion.Latest);
-        var compilation = CSharpCompilation.Create("Probe", [CSharpSyntaxTree.ParseText(Panel, parse)], references,
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
-        var texts = new AdditionalText[] { new Text(TemplatePath, template), new Text("/repo/content/templates/palette.yaml", Palette) };
-        var driver = CSharpGeneratorDriver.Create([new PanelControlsGenerator().AsSourceGenerator()], texts, parse);
+        var compilation = Compilation(panel, parse);
+        var driver = CSharpGeneratorDriver.Create([new PanelControlsGenerator().AsSourceGenerator()], Texts(template), parse);
         driver.RunGeneratorsAndUpdateCompilation(compilation, out var output, out var diagnostics);
 
         var sources = output.SyntaxTrees.Skip(1).ToDictionary(t => Path.GetFileName(t.FilePath), t => t.ToString());
@@ -103,6 +144,19 @@ public class PanelControlTests
         Assert.Empty(output.GetDiagnostics().Where(e => e.Severity == DiagnosticSeverity.Error && e.Location.SourceTree?.FilePath.EndsWith("Controls.g.cs") == true));
         return (diagnostics, sources);
     }
+
+    private static CSharpCompilation Compilation(string panel, CSharpParseOptions parse)
+    {
+        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
+            .Append(typeof(BasePanel).Assembly.Location)
+            .Append(typeof(Platform.UI.Label).Assembly.Location)
+            .Select(p => MetadataReference.CreateFromFile(p));
+        return CSharpCompilation.Create("Probe", [CSharpSyntaxTree.ParseText(panel, parse, "Probe.cs")], references,
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
+    }
+
+    private static AdditionalText[] Texts(string template) =>
+        [new Text(TemplatePath, template), new Text("/repo/content/templates/palette.yaml", Palette)];
 
     private sealed class Text(string path, string text) : AdditionalText
     {

@@ -47,6 +47,36 @@ public class StackPlacementTests
         Assert.NotEqual(built["list/a"].Position, built["list/e"].Position);
     }
 
+    // A part used twice, changed where each use differs; its row shares out the width each use gives it.
+    [Fact]
+    public void A_part_is_taken_with_changes_and_its_row_shares_the_width()
+    {
+        const string Part = """
+            row:
+              StackLayout: { horizontal: true, spacing: 20, padding: [10, 0] }
+              children:
+                a: { size: [expand, 50] }
+                b: { size: [200, 50] }
+                c: { size: [expand, 50] }
+            """;
+        const string Source = """
+            screen:
+              size: fill
+              children:
+                wide: { use: row, size: [1000, 50] }
+                narrow: { use: row, margin: [0, 100], size: [600, 50], children: { b: { size: [100, 50] }, d: { size: [expand, 50] } } }
+            """;
+        var palette = Palette.Parse("palette.yaml", "colors: {}\nstyles: {}\n");
+        var parts = new PartLibrary(new Dictionary<string, string> { ["row"] = Part }, palette);
+        var root = TemplateSource.Compile("use.tpl", Source, palette, (1080, 1920), parts);
+
+        double Width(string path) => root.Walk().Single(x => x.Path == path).Node.Component("UiRect")!.Settings["size"]!.Items[0].Number;
+        Assert.Equal((1000 - 20 - 40 - 200) / 2.0, Width("wide/a"));
+        Assert.Equal(Width("wide/a"), Width("wide/c"));
+        Assert.Equal((600 - 20 - 60 - 100) / 3.0, Width("narrow/d"), 6);
+        Assert.Equal(new[] { "a", "b", "c", "d" }, root.Walk().Single(x => x.Path == "narrow").Node.Children.Select(c => c.Name));
+    }
+
     private static Dictionary<string, (Vector2 Position, Vector2 Size)> Rects(SceneObject root)
     {
         var rects = new Dictionary<string, (Vector2, Vector2)>();

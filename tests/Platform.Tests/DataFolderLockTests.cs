@@ -49,7 +49,7 @@ public sealed class DataFolderLockTests : IDisposable
         }
         finally
         {
-            LibC.close(copy);
+            Assert.Equal(0, LibC.close(copy));
         }
     }
 

@@ -231,7 +231,7 @@ public sealed class SoakRun
             }
 
             var settlement = Shown<SettlementPanel>();
-            if (left && settlement != null) title ??= settlement.txtTitle?.Text;
+            if (left && settlement != null) title ??= settlement.txtTitle.Text;
             if (settlement != null && !SettingsOnTop(settlement)) OnSettlement();
             else if (Shown<SettingPanel>() != null) OnSettings();
             else if (Shown<RetreatPanel>() != null) OnRetreatQuestion();

@@ -12,15 +12,27 @@ namespace SlimeSiege.ContentBuilder;
 public static class IconStep
 {
     // The role atlas fits a slime in 128 px at 124 px a unit; the icon keeps that framing at its own size.
-    private const float PixelsPerUnit = 124f * IconFile.Size / RoleAtlasStep.Cell;
+    private const float UnitsPerIcon = 124f / RoleAtlasStep.Cell;
     private const float MiddleY = -0.025f;
+
+    /// <summary>Up to this size the slime fills more of the square: its margin would cost the pixels that show its face.</summary>
+    private const int SmallIcon = 48;
 
     public static void Run(BuilderOptions options, TextWriter log)
     {
-        var canvas = new SoftwareRenderer(IconFile.Size, IconFile.Size);
-        var origin = new Vector2(IconFile.Size / 2f, IconFile.Size / 2f + MiddleY * PixelsPerUnit);
-        SlimeView.PaintSlime(new WorldPainter(canvas, origin, PixelsPerUnit), Vector3.Zero, PieceFaction.Player, profession: 1, tier: 1);
-        OutputFile.Write(IconFile.PathIn(options.OutDir), PngEncoder.Encode(canvas.Width, canvas.Height, canvas.ToRgba()));
-        log.WriteLine($"icon: {IconFile.Size} × {IconFile.Size}");
+        OutputFile.Write(IconFile.PathIn(options.OutDir), Paint(IconFile.Size));
+        Directory.CreateDirectory(Path.GetDirectoryName(IconFile.PathIn(options.OutDir, IconFile.Size))!);
+        foreach (var size in IconFile.ThemeSizes) OutputFile.Write(IconFile.PathIn(options.OutDir, size), Paint(size));
+        log.WriteLine($"icon: {IconFile.Size} × {IconFile.Size}, and {string.Join(", ", IconFile.ThemeSizes)} px for the desktop");
+    }
+
+    // Drawn at its size, not scaled down: the renderer's edges stay sharp at 16 px.
+    private static byte[] Paint(int size)
+    {
+        var pixelsPerUnit = UnitsPerIcon * size * (size <= SmallIcon ? 1.2f : 1f);
+        var canvas = new SoftwareRenderer(size, size);
+        var origin = new Vector2(size / 2f, size / 2f + MiddleY * pixelsPerUnit);
+        SlimeView.PaintSlime(new WorldPainter(canvas, origin, pixelsPerUnit), Vector3.Zero, PieceFaction.Player, profession: 1, tier: 1);
+        return PngEncoder.Encode(canvas.Width, canvas.Height, canvas.ToRgba());
     }
 }

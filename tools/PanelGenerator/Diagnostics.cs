@@ -12,11 +12,11 @@ internal static class Diagnostics
 
     public static readonly DiagnosticDescriptor MissingControl = new(
         "TPL002", "Control missing from a template",
-        "{0}.{1}: {2} has no control named \"{1}\"{3}", Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
+        "{0}: {1} has no control named \"{2}\"{3}", Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
 
     public static readonly DiagnosticDescriptor WrongControl = new(
         "TPL003", "Control of a template does not fit its field",
-        "{0}.{1}: {2}", Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
+        "{0}: {1}", Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
 
     public static readonly DiagnosticDescriptor NoTemplate = new(
         "TPL004", "Panel without a template",

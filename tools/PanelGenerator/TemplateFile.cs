@@ -50,9 +50,13 @@ internal sealed class TemplateFile
             {
                 paletteFault = e;
             }
+        var partFolder = $"/content/templates/{PartLibrary.Folder}/";
+        bool IsPart(string path) => path.Replace('\\', '/').Contains(partFolder);
+        var parts = new PartLibrary(files.Where(f => IsPart(f.Path) && f.Path.EndsWith(".tpl", StringComparison.Ordinal))
+            .ToDictionary(f => System.IO.Path.GetFileNameWithoutExtension(f.Path), f => f.Text.ToString(), StringComparer.Ordinal), palette);
         var result = new List<TemplateFile>();
         if (paletteFile.Text != null) result.Add(new TemplateFile(paletteFile.Path, paletteFile.Text, null, paletteFault));
-        foreach (var (path, text) in files.Where(f => f.Path.EndsWith(".tpl", StringComparison.Ordinal)).OrderBy(f => f.Path, StringComparer.Ordinal))
+        foreach (var (path, text) in files.Where(f => f.Path.EndsWith(".tpl", StringComparison.Ordinal) && !IsPart(f.Path)).OrderBy(f => f.Path, StringComparer.Ordinal))
         {
             if (palette == null)
             {
@@ -63,7 +67,7 @@ internal sealed class TemplateFile
             try
             {
                 // Only names and types matter here; the content build places the objects on the real screen.
-                var root = TemplateSource.Compile(NameOf(path), text.ToString(), palette, (1080, 1920));
+                var root = TemplateSource.Compile(NameOf(path), text.ToString(), palette, (1080, 1920), parts);
                 result.Add(new TemplateFile(path, text, root, null));
             }
             catch (TemplateFormatException e)

@@ -15,7 +15,13 @@ internal sealed class NodeReader
     private static readonly string[] TextKeys = { "text", "fontSize", "align", "wrap", "shrinkToFit" };
     private static readonly string[] RectKeys = { "size", "anchor", "margin", "layer", "clipsChildren" };
     private static readonly string[] NodeKeys =
-        new[] { "active", "position", "scale", "style", "radius", "children" }.Concat(RectKeys).Concat(TextKeys).ToArray();
+        new[] { "active", "position", "scale", "style", "radius", "role", "use", "children" }.Concat(RectKeys).Concat(TextKeys).ToArray();
+
+    /// <summary>The roles a control may declare, as the engine's UiRole names them; each needs a control of the kind named.</summary>
+    private static readonly Dictionary<string, string> Roles = new(StringComparer.Ordinal) { ["Close"] = "Button" };
+
+    /// <summary>The component that carries a declared role.</summary>
+    public const string RoleComponent = "ControlRole";
 
     private readonly string file;
     private readonly Palette palette;
@@ -23,17 +29,22 @@ internal sealed class NodeReader
     private readonly Dictionary<CompiledNode, Box> boxes = new();
     private readonly Dictionary<CompiledNode, Settings> rectExtras = new();
 
-    public NodeReader(string file, Palette palette)
+    private readonly PartLibrary parts;
+
+    public NodeReader(string file, Palette palette, PartLibrary parts)
     {
         this.file = file;
         this.palette = palette;
+        this.parts = parts;
         reader = new SettingReader(file, palette.Colors, refsAllowed: true);
     }
 
     /// <param name="parent">The size of the nearest rectangle above, null when it is not known yet (a stack that sizes itself).</param>
     /// <param name="parentStacks">The parent has a StackLayout, which places this object if it has a rectangle.</param>
-    public CompiledNode Read(YamlNode nameNode, YamlNode body, (double W, double H)? parent, bool parentStacks)
+    /// <param name="share">The width an entry of "expand" takes in the parent's row, when the parent is such a row.</param>
+    public CompiledNode Read(YamlNode nameNode, YamlNode body, (double W, double H)? parent, bool parentStacks, double? share = null)
     {
+        body = parts.Expand(file, body);
         var name = YamlText.Key(file, nameNode);
         var line = YamlText.Line(nameNode);
         if (name.Contains('/')) throw Fault(line, $"the name \"{name}\" may not hold '/'");
@@ -49,12 +60,13 @@ internal sealed class NodeReader
         AddComponents(node, own);
 
         var stack = node.Component("StackLayout");
-        var layout = stack != null || RectKeys.Any(keys.ContainsKey) ? StartLayout(node, keys, parent, parentStacks, stack != null) : null;
+        var layout = stack != null || RectKeys.Any(keys.ContainsKey) ? StartLayout(node, keys, parent, parentStacks, stack != null, share) : null;
         (double W, double H)? inner = layout == null ? parent : layout.W is { } iw && layout.H is { } ih ? (iw, ih) : null;
         if (keys.TryGetValue("children", out var kids) && !YamlText.IsNull(kids))
         {
             if (kids is not YamlMappingNode kidMap) throw Fault(kids, $"{name}: children is a mapping of name: object");
-            foreach (var pair in kidMap.Children) node.Children.Add(Read(pair.Key, pair.Value, inner, stack != null));
+            var kidShare = stack == null ? null : Share(node, stack, inner, kidMap);
+            foreach (var pair in kidMap.Children) node.Children.Add(Read(pair.Key, pair.Value, inner, stack != null, kidShare));
         }
         var box = layout == null ? null : FinishLayout(node, layout, stack, keys, parent, parentStacks);
 
@@ -63,9 +75,21 @@ internal sealed class NodeReader
             var face = node.Component("Button") ?? node.Component("Image") ?? throw Fault(radius, $"{name}: radius: the object has no Button or Image");
             face.Settings.Set("radius", reader.Read("radius", radius));
         }
+        if (keys.TryGetValue("role", out var role)) ApplyRole(node, role);
         if (texts.Count > 0) ApplyText(node, box, label, texts, stack != null);
         ResolveRound(node, box);
         return node;
+    }
+
+    private void ApplyRole(CompiledNode node, YamlNode value)
+    {
+        var role = YamlText.Text(file, "role", value);
+        if (!Roles.TryGetValue(role, out var kind))
+            throw Fault(value, $"{node.Name}: unknown role \"{role}\"; the roles are {string.Join(", ", Roles.Keys)}");
+        if (node.Component(kind) == null) throw Fault(value, $"{node.Name}: role {role} needs a {kind}");
+        var component = new CompiledComponent(RoleComponent, YamlText.Line(value));
+        component.Settings.Set("role", SettingValue.OfText(role, YamlText.Line(value)));
+        node.Components.Add(component);
     }
 
     // The object's own keys, its text keys, and its components (capitalised keys), each in the order written.
@@ -129,7 +153,30 @@ internal sealed class NodeReader
         public double? W, H;
     }
 
-    private Layout StartLayout(CompiledNode node, Dictionary<string, YamlNode> keys, (double W, double H)? parent, bool parentStacks, bool stacks)
+    // A row shares the width its fixed entries leave among the entries of width "expand".
+    private double? Share(CompiledNode node, CompiledComponent stack, (double W, double H)? inner, YamlMappingNode kids)
+    {
+        var widths = new List<double?>();
+        YamlNode? firstExpand = null;
+        foreach (var pair in kids.Children)
+        {
+            if (parts.Expand(file, pair.Value) is not YamlMappingNode body) continue;
+            if (body.Children.TryGetValue(new YamlScalarNode("active"), out var active) && !YamlText.Bool(file, "active", active)) continue;
+            if (!body.Children.TryGetValue(new YamlScalarNode("size"), out var size) || size is not YamlSequenceNode { Children.Count: 2 } seq) continue;
+            if (seq.Children[0] is YamlScalarNode { Value: Expand })
+            {
+                firstExpand ??= seq.Children[0];
+                widths.Add(null);
+            }
+            else widths.Add(YamlText.Number(file, "size", seq.Children[0]));
+        }
+        if (firstExpand == null) return null;
+        if (inner == null || !StackPlacement.IsRow(stack.Settings))
+            throw Fault(firstExpand, $"{node.Name}: expand needs a row (a horizontal StackLayout) of known width");
+        return StackPlacement.Share(stack.Settings, inner.Value.W, widths);
+    }
+
+    private Layout StartLayout(CompiledNode node, Dictionary<string, YamlNode> keys, (double W, double H)? parent, bool parentStacks, bool stacks, double? share)
     {
         var layout = new Layout();
         if (parentStacks && (keys.TryGetValue("anchor", out var placed) || keys.TryGetValue("margin", out placed)))
@@ -138,6 +185,8 @@ internal sealed class NodeReader
         if (keys.TryGetValue("size", out var size))
         {
             (layout.W, layout.H, layout.FillW, layout.FillH) = Size(size);
+            if (size is YamlSequenceNode { Children.Count: 2 } seq && seq.Children[0] is YamlScalarNode { Value: Expand })
+                layout.W = share ?? throw Fault(size, $"{node.Name}: expand needs a row (a horizontal StackLayout) of known width");
             if (layout.FillW || layout.FillH)
             {
                 var known = parent ?? throw Fault(size, $"{node.Name}: fill needs a parent of known size; a stack that sizes itself has none");
@@ -309,8 +358,15 @@ internal sealed class NodeReader
         return (w, h, fillW, fillH);
     }
 
-    private (double? Value, bool Fill) Extent(YamlNode node) =>
-        node is YamlScalarNode { Value: "fill" } ? (null, true) : (YamlText.Number(file, "size", node), false);
+    /// <summary>The width of a row's entry that takes its share of the row's free width.</summary>
+    private const string Expand = "expand";
+
+    private (double? Value, bool Fill) Extent(YamlNode node) => node switch
+    {
+        YamlScalarNode { Value: "fill" } => (null, true),
+        YamlScalarNode { Value: Expand } => (null, false),
+        _ => (YamlText.Number(file, "size", node), false),
+    };
 
     private (double X, double Y) Margin(YamlNode node)
     {

@@ -10,6 +10,19 @@ internal static class StackPlacement
     private const double DefaultSpacing = 16;
     private const double DefaultPadding = 16;
 
+    /// <summary>A single row, left to right: the stack whose entries may share its width.</summary>
+    public static bool IsRow(Settings stack) =>
+        stack["horizontal"] is { Kind: SettingKind.Bool, Bool: true } && (stack["columns"] is not { Kind: SettingKind.Number } c || c.Number <= 1);
+
+    /// <summary>The width each entry without a width of its own (null) takes of a row this wide.</summary>
+    public static double Share(Settings stack, double width, IReadOnlyList<double?> widths)
+    {
+        var spacing = stack["spacing"] is { Kind: SettingKind.Number } s ? s.Number : DefaultSpacing;
+        var padX = stack["padding"] is { Kind: SettingKind.List, Items: { Count: 2 } p } && p[0].Kind == SettingKind.Number ? p[0].Number : DefaultPadding;
+        var free = width - 2 * padX - spacing * Math.Max(0, widths.Count - 1) - widths.Sum(w => w ?? 0);
+        return Math.Max(0, free / widths.Count(w => w == null));
+    }
+
     /// <summary>Places the boxes and gives the size the stack needs to hold them.</summary>
     public static (double W, double H) Place(Settings stack, IReadOnlyList<Box> boxes)
     {

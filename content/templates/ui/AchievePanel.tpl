@@ -5,14 +5,7 @@ AchievePanel:
   size: fill
   AchievePanel:
   children:
-    goldBar:
-      style: purse
-      anchor: TopRight
-      margin: 40
-      size: [380, 100]
-      children:
-        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
-        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+    goldBar: { use: purse }
     card:
       style: card
       anchor: Top
@@ -27,4 +20,4 @@ AchievePanel:
           ScrollView: { content: { ref: Content } }
           children:
             Content: { size: fill, StackLayout: { spacing: 16, padding: [20, 20] } }
-        btnClose: { style: secondaryButton, text: 返回, anchor: Bottom, margin: [0, 30], size: [420, 150], fontSize: 50 }
+        btnClose: { style: secondaryButton, role: Close, text: 返回, anchor: Bottom, margin: [0, 30], size: [420, 150], fontSize: 50 }

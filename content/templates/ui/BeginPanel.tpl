@@ -4,14 +4,7 @@ BeginPanel:
   size: fill
   BeginPanel:
   children:
-    goldBar:
-      style: purse
-      anchor: TopRight
-      margin: 40
-      size: [380, 100]
-      children:
-        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
-        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+    goldBar: { use: purse }
     txtTips: { style: skyText, text: "", anchor: Top, margin: [0, 640], size: [900, 60] }
     modes:
       anchor: Top

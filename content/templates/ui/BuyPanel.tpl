@@ -5,14 +5,7 @@ BuyPanel:
   size: fill
   BuyPanel:
   children:
-    goldBar:
-      style: purse
-      anchor: TopRight
-      margin: 40
-      size: [380, 100]
-      children:
-        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
-        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+    goldBar: { use: purse }
     card:
       style: card
       anchor: Center
@@ -26,5 +19,5 @@ BuyPanel:
           margin: [0, 40]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, text: 取消, size: [340, 140] }
+            btnClose: { style: secondaryButton, role: Close, text: 取消, size: [340, 140] }
             btnSure: { style: primaryButton, text: 购买, size: [340, 140] }

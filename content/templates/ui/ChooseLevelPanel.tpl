@@ -5,14 +5,7 @@ ChooseLevelPanel:
   size: fill
   ChooseLevelPanel:
   children:
-    goldBar:
-      style: purse
-      anchor: TopRight
-      margin: 40
-      size: [380, 100]
-      children:
-        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
-        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+    goldBar: { use: purse }
     card:
       style: card
       anchor: Top
@@ -43,6 +36,6 @@ ChooseLevelPanel:
           margin: [40, 50]
           StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
           children:
-            btnBack: { style: secondaryButton, text: 返回, size: [296, 150], fontSize: 50 }
+            btnBack: { style: secondaryButton, role: Close, text: 返回, size: [296, 150], fontSize: 50 }
             btnSetting: { style: secondaryButton, text: 设置, size: [296, 150], fontSize: 50 }
             btnChoose: { style: primaryButton, text: 开始, size: [308, 150], fontSize: 52, Button: { focusDefault: true } }

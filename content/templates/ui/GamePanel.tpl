@@ -46,40 +46,8 @@ GamePanel:
         barLeft: { style: pauseMark, anchor: Center, margin: [-14, 0], size: [12, 34] }
         barRight: { style: pauseMark, anchor: Center, margin: [14, 0], size: [12, 34] }
     txtGoal: { style: goalLine, text: "", anchor: Top, margin: [0, 270], size: [560, 52] }
-    tabs:
-      anchor: Top
-      margin: [0, 1300]
-      ToggleGroup: { allowSwitchOff: false }
-      StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
-      children:
-        togCloseCombat:
-          size: [320, 100]
-          Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
-          children:
-            Background: { style: tab, size: fill }
-            Label: { style: tabLabel, text: 近战, size: fill }
-            Checkmark: { style: chosenTab, text: 近战, size: fill }
-        togArcher:
-          size: [320, 100]
-          Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
-          children:
-            Background: { style: tab, size: fill }
-            Label: { style: tabLabel, text: 弓手, size: fill }
-            Checkmark: { style: chosenTab, text: 弓手, size: fill }
-        togWizard:
-          size: [320, 100]
-          Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
-          children:
-            Background: { style: tab, size: fill }
-            Label: { style: tabLabel, text: 法师, size: fill }
-            Checkmark: { style: chosenTab, text: 法师, size: fill }
-    svTavern:
-      style: unitBar
-      margin: [20, 1410]
-      size: [fill, 300]
-      ScrollView: { content: { ref: Content }, horizontal: true, vertical: false }
-      children:
-        Content: { size: fill, StackLayout: { horizontal: true, spacing: 14, padding: [16, 20] } }
+    tabs: { use: tabRow, anchor: Top, margin: [0, 1300], size: [1000, 100] }
+    svTavern: { use: unitBar }
     # The tutorial hides the video button; the row keeps the other two where they are.
     buttons:
       anchor: Bottom

@@ -20,5 +20,5 @@ InputPanel:
           margin: [0, 60]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnCanel: { style: secondaryButton, text: 取消, size: [320, 140] }
+            btnCanel: { style: secondaryButton, role: Close, text: 取消, size: [320, 140] }
             btnSure: { style: primaryButton, text: 开始, size: [320, 140] }

@@ -16,7 +16,7 @@ PausePanel:
           margin: [0, 260]
           StackLayout: { spacing: 30, padding: [0, 0] }
           children:
-            btnResume: { style: primaryButton, text: 继续, size: [560, 140], fontSize: 52 }
+            btnResume: { style: primaryButton, role: Close, text: 继续, size: [560, 140], fontSize: 52 }
             btnSetting: { style: secondaryButton, text: 设置, size: [560, 140] }
             btnConcede: { style: secondaryButton, text: 认输, size: [560, 140] }
             btnRetreat: { style: secondaryButton, text: 撤退, size: [560, 140] }

@@ -17,5 +17,5 @@ ReLifePanel:
           margin: [0, 50]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, text: 放弃, size: [300, 140] }
+            btnClose: { style: secondaryButton, role: Close, text: 放弃, size: [300, 140] }
             btnSure: { style: primaryButton, text: 看视频复活, size: [420, 140], fontSize: 52 }

@@ -17,4 +17,4 @@ RetreatPanel:
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
             btnLeave: { style: secondaryButton, text: 撤退, size: [340, 140] }
-            btnStay: { style: primaryButton, text: 继续, size: [340, 140] }
+            btnStay: { style: primaryButton, role: Close, text: 继续, size: [340, 140] }

@@ -79,4 +79,4 @@ SettingPanel:
               children:
                 on: { style: onText, text: 开, size: fill }
         btnJoin: { style: secondaryButton, text: 加入玩家社群, anchor: Top, margin: [0, 700], size: [760, 130] }
-        btnClose: { style: primaryButton, text: 关闭, anchor: Top, margin: [0, 860], size: [520, 130] }
+        btnClose: { style: primaryButton, role: Close, text: 关闭, anchor: Top, margin: [0, 860], size: [520, 130] }

@@ -5,14 +5,7 @@ TavernPanel:
   size: fill
   TavernPanel:
   children:
-    goldBar:
-      style: purse
-      anchor: TopRight
-      margin: 40
-      size: [380, 100]
-      children:
-        imgCoin: { style: coin, anchor: Left, margin: [20, 0], size: [64, 64] }
-        txtCoinNum: { style: purseFigure, text: 0, anchor: Right, margin: [20, 0], size: [260, fill], align: Right }
+    goldBar: { use: purse }
     card:
       style: card
       anchor: Top
@@ -20,43 +13,20 @@ TavernPanel:
       size: [1020, 1710]
       children:
         txtTitle: { style: heading, text: 酒馆, margin: [40, 30], size: [560, 90], align: Left }
-        tabs:
-          margin: [40, 140]
-          ToggleGroup: { allowSwitchOff: false }
-          StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
-          children:
-            togCloseCombat:
-              size: [293, 100]
-              Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
-              children:
-                Background: { style: tab, size: fill }
-                Checkmark: { style: chosenTab, size: fill }
-                Label: { style: tabLabel, text: 近战, size: fill }
-            togArcher:
-              size: [293, 100]
-              Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
-              children:
-                Background: { style: tab, size: fill }
-                Checkmark: { style: chosenTab, size: fill }
-                Label: { style: tabLabel, text: 弓手, size: fill }
-            togWizard:
-              size: [293, 100]
-              Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
-              children:
-                Background: { style: tab, size: fill }
-                Checkmark: { style: chosenTab, size: fill }
-                Label: { style: tabLabel, text: 法师, size: fill }
+        tabs: { use: tabRow, margin: [40, 140], size: [919, 100] }
+        # The unit bar as a grid in a well, four cards a row.
         svTavern:
+          use: unitBar
           style: listWell
           margin: [40, 270]
           size: [fill, 1200]
           ScrollView: { content: { ref: Content } }
           children:
-            Content: { size: fill, StackLayout: { spacing: 16, padding: [20, 20], columns: 4 } }
+            Content: { StackLayout: { spacing: 16, padding: [20, 20], columns: 4 } }
         buttons:
           anchor: Bottom
           margin: [0, 40]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, text: 返回, size: [380, 150], fontSize: 50 }
+            btnClose: { style: secondaryButton, role: Close, text: 返回, size: [380, 150], fontSize: 50 }
             btnAdvertise: { style: primaryButton, text: 看视频免费解锁, size: [500, 150], fontSize: 46 }

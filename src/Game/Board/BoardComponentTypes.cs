@@ -17,22 +17,22 @@ public static class BoardComponentTypes
         });
         registry.Register<Bullet>(nameof(Bullet), static (c, s) => c.speed = s.Float("speed", c.speed));
         registry.Register<FallEffect>(nameof(FallEffect), static (c, s) => c.duration = s.Float("duration", c.duration));
-        registry.Register<SlimeView>(nameof(SlimeView), static (c, s) => c.Order = s.Int("order", 10));
+        registry.Register<SlimeView>(nameof(SlimeView), static (c, s) => c.Order = s.Int("order", BoardLayer.Pieces));
         registry.Register<HpBarView>(nameof(HpBarView), static (c, s) =>
         {
-            c.Order = s.Int("order", 20);
+            c.Order = s.Int("order", BoardLayer.HpBars);
             c.width = s.Float("width", c.width);
             c.height = s.Float("height", c.height);
         });
-        registry.Register<DamageMarkView>(nameof(DamageMarkView), static (c, s) => c.Order = s.Int("order", DamageMarkView.DefaultOrder));
-        registry.Register<MoveMarkerView>(nameof(MoveMarkerView), static (c, s) => c.Order = s.Int("order", 5));
+        registry.Register<DamageMarkView>(nameof(DamageMarkView), static (c, s) => c.Order = s.Int("order", BoardLayer.Marks));
+        registry.Register<MoveMarkerView>(nameof(MoveMarkerView), static (c, s) => c.Order = s.Int("order", BoardLayer.MoveMarkers));
         registry.Register<BulletView>(nameof(BulletView), static (c, s) =>
         {
-            c.Order = s.Int("order", 30);
+            c.Order = s.Int("order", BoardLayer.Shots);
             c.kind = s.String("kind", c.kind);
             c.textColor = s.Color("textColor", Color.White);
         });
-        registry.Register<FallEffectView>(nameof(FallEffectView), static (c, s) => c.Order = s.Int("order", 40));
+        registry.Register<FallEffectView>(nameof(FallEffectView), static (c, s) => c.Order = s.Int("order", BoardLayer.Marks));
         registry.Register<CircleCollider>(nameof(CircleCollider), static (c, s) => c.Radius = s.Float("radius", c.Radius));
     }
 }

@@ -1,3 +1,4 @@
+using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Formats;
 using SlimeSiege.Platform.Storage;
 
@@ -106,7 +107,8 @@ public partial class BinaryDataMgr
         readThisRun.Add(path);
         if (read.Missing)
         {
-            Engine.Log.Warning("文件不存在: " + path);
+            // A new player has saved nothing yet: worth a line in the log, not on the terminal.
+            Engine.Log.Quietly(LogLevel.Warning, "文件不存在: " + path);
             return null;
         }
         if (read.Bytes == null)

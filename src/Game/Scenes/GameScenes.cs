@@ -36,7 +36,7 @@ public static class GameScenes
     }
 
     /// <summary>Where a selected piece may move: a marker without a collision shape, so a tap on it reaches the board.</summary>
-    private static readonly CodeTemplate MoveMarker = new("point", obj => obj.AddComponent<MoveMarkerView>(v => v.Order = 5));
+    private static readonly CodeTemplate MoveMarker = new("point", obj => obj.AddComponent<MoveMarkerView>(v => v.Order = BoardLayer.MoveMarkers));
 
     /// <param name="sceneMode">The mode of a match whose scene is entered without a start (a test); a level's own kind decides between adventure and war.</param>
     private static void PopulateBoardScene(Engine engine, MatchMode sceneMode)
@@ -75,14 +75,12 @@ public static class GameScenes
             board.proximityThreshold = 0.15f;
             board.point = MoveMarker;
         });
-        boardObject.AddComponent<BoardView>(v => v.Order = 0);
-        // Over the pieces and the shots (30), under the surrounded badge (40).
-        boardObject.GetComponent<ChessBoard>()!.effects = boardObject.AddComponent<BoardEffects>(v => v.Order = 35);
-        // Under the pieces (10): the ghost and the reach lie on the cells.
-        boardObject.AddComponent<PlacementPreview>(v => v.Order = 8);
+        boardObject.AddComponent<BoardView>(v => v.Order = BoardLayer.Board);
+        boardObject.GetComponent<ChessBoard>()!.effects = boardObject.AddComponent<BoardEffects>(v => v.Order = BoardLayer.Effects);
+        boardObject.AddComponent<PlacementPreview>(v => v.Order = BoardLayer.Preview);
         boardObject.AddComponent<BoardCursor>(v =>
         {
-            v.Order = 9;
+            v.Order = BoardLayer.Cursor;
             v.focusLayer = () => UIMgr.Instance.GetLayerFather(E_UILayer.Bottom);
         });
         if (session.ComputerPlays)

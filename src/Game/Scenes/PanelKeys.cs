@@ -8,15 +8,13 @@ using SlimeSiege.Platform.UI;
 namespace SlimeSiege.Game.Scenes;
 
 /// <summary>
-/// Back (Escape, a gamepad's B) and Pause (P, Start). Back presses the close or back button of the topmost panel that has one, as a click
-/// would; with none in a match it pauses. Pause pauses a match and resumes it from the pause card. On the
+/// Back (Escape, a gamepad's B) and Pause (P, Start). Back presses the button its template declares the
+/// panel's close (role: Close) of the topmost panel that has one, as a click would; with none in a match
+/// it pauses. Pause pauses a match and resumes it from the pause card. On the
 /// menu alone, or while a reward video plays, neither does anything.
 /// </summary>
 public class PanelKeys : Component
 {
-    /// <summary>The buttons that close their panel and do nothing else.</summary>
-    public static readonly string[] CloseButtons = { "btnClose", "btnBack", "btnCanel", "btnCancel", "btnResume", "btnStay" };
-
     public static void Begin(Engine engine)
     {
         var obj = engine.Objects.Create(nameof(PanelKeys));
@@ -30,19 +28,19 @@ public class PanelKeys : Component
         var escape = input.GetActionDown(NavAction.Back);
         var p = input.GetActionDown(NavAction.Pause);
         if (!escape && !p || Engine.Ads.IsPlaying) return;
-        var close = TopCloseButton();
+        var (panel, close) = TopClose();
         if (escape && close != null)
         {
             close.Clicked.Invoke();
             return;
         }
         if (!MatchPause.InMatch()) return;
-        if (p && PlayerPause.IsPaused && close?.Owner.Name == "btnResume") close.Clicked.Invoke();
+        if (p && PlayerPause.IsPaused && panel is PausePanel && close != null) close.Clicked.Invoke();
         else if (close == null) PlayerPause.Pause();
     }
 
     /// <summary>The close button of the topmost shown panel that has one: by layer, then the later drawn.</summary>
-    public static Button? TopCloseButton()
+    private static (BasePanel? Panel, Button? Button) TopClose()
     {
         var ui = UIMgr.Instance;
         foreach (var layer in new[] { E_UILayer.System, E_UILayer.Top, E_UILayer.Middle, E_UILayer.Bottom })
@@ -52,11 +50,11 @@ public class PanelKeys : Component
             {
                 var child = node.Children[i];
                 if (!child.ActiveInHierarchy || child.GetComponent<BasePanel>() is not { } panel) continue;
-                foreach (var name in CloseButtons)
-                    if (panel.controlDic.GetValueOrDefault(name) is Button { IsActiveAndEnabled: true, Interactable: true } button)
-                        return button;
+                foreach (var role in UiFind.All<ControlRole>(panel.Owner))
+                    if (ControlRole.ButtonOf(role.Owner, UiRole.Close) is { } button)
+                        return (panel, button);
             }
         }
-        return null;
+        return (null, null);
     }
 }

@@ -13,15 +13,15 @@ public partial class AchieveItem : BasePanel
     public const string AllDoneText = "已全部完成";
     public const string ClaimedText = "已完成";
 
-    [Control] public Label? txtName;
-    [Control] public Label? txtReward;
-    [Control] public Label? txtTips;
-    [Control] public Button? btnSure;
+    [Control] public partial Label txtName { get; }
+    [Control] public partial Label txtReward { get; }
+    [Control] public partial Label txtTips { get; }
+    [Control] public partial Button btnSure { get; }
 
     /// <summary>The card's frame, in the primary colour while the reward waits to be claimed.</summary>
-    [Control] public Image? imgBK;
-    public Color spriteSelect = new(255, 212, 90);
-    public Color spriteSource = new(74, 88, 116);
+    [Control] public partial Image imgBK { get; }
+    public Color spriteSelect = Palette.Gold;
+    public Color spriteSource = Palette.Slate;
 
     protected internal override void ReadSettings(TemplateSettings settings)
     {
@@ -34,7 +34,7 @@ public partial class AchieveItem : BasePanel
     protected override void OnCreated()
     {
         base.OnCreated();
-        btnSure?.Clicked.AddListener(Claim);
+        btnSure.Clicked.AddListener(Claim);
     }
 
     public override void ShowMe() { }
@@ -44,8 +44,8 @@ public partial class AchieveItem : BasePanel
     public void InitInfo(T_Achieve achieve)
     {
         achieveInfo = achieve;
-        txtName?.Text = achieve.f_cjmc;
-        txtReward?.Text = achieve.f_cjjl.ToString();
+        txtName.Text = achieve.f_cjmc;
+        txtReward.Text = achieve.f_cjjl.ToString();
         ChangeTips();
     }
 
@@ -53,14 +53,14 @@ public partial class AchieveItem : BasePanel
     {
         if (achieveInfo is not { } info) return;
         var claimable = !info.isDone && info.f_ywccs >= info.f_cjwcsl;
-        if (imgBK != null) imgBK.Color = claimable ? spriteSelect : spriteSource;
+        imgBK.Color = claimable ? spriteSelect : spriteSource;
         if (info.isDone)
         {
-            btnSure?.Owner.SetActive(false);
-            txtTips?.Text = AllDoneText;
+            btnSure.Owner.SetActive(false);
+            txtTips.Text = AllDoneText;
         }
-        else if (claimable) btnSure?.Owner.SetActive(true);
-        else txtTips?.Text = info.f_ywccs + "/" + info.f_cjwcsl;
+        else if (claimable) btnSure.Owner.SetActive(true);
+        else txtTips.Text = info.f_ywccs + "/" + info.f_cjwcsl;
     }
 
     private void Claim()
@@ -68,7 +68,7 @@ public partial class AchieveItem : BasePanel
         if (achieveInfo is not { } info) return;
         MusicMgr.Instance.PlaySound(UiSounds.Click);
         if (!GameAchieveMgr.Instance.Claim(info)) return;
-        txtTips?.Text = ClaimedText;
-        btnSure?.Owner.SetActive(false);
+        txtTips.Text = ClaimedText;
+        btnSure.Owner.SetActive(false);
     }
 }

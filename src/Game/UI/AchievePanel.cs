@@ -15,10 +15,10 @@ public partial class AchievePanel : BasePanel
     public const string ItemName = "achieveItem";
     public static readonly string[] ChainHeads = GameAchieveMgr.ChainHeads;
 
-    [Control] public ScrollView? svAchieve;
+    [Control] public partial ScrollView svAchieve { get; }
 
     /// <summary>The gold, which a claim counts up; its <see cref="GoldFigure"/> follows every change.</summary>
-    [Control] public Label? txtCoinNum;
+    [Control] public partial Label txtCoinNum { get; }
     public readonly List<AchieveItem> achieveItems = new();
 
     private ItemList<AchieveItem>? list;
@@ -45,9 +45,9 @@ public partial class AchievePanel : BasePanel
 
     public override void HideMe() => ClearAllItem();
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnClose")]
+    private static void Close()
     {
-        if (btnName != "btnClose") return;
         MusicMgr.Instance.PlaySound(UiSounds.Back);
         UIMgr.Instance.HidePanel<AchievePanel>();
     }

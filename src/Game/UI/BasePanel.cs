@@ -5,9 +5,9 @@ using SlimeSiege.Platform.UI;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>
-/// Base of every panel and list entry: finds its named controls once, when created, and routes button
-/// clicks, toggle and slider changes to handlers that compare control names. Fields marked [Control]
-/// are bound then too, by code generated from the panel's templates.
+/// Base of every panel and list entry: finds its named controls once, when created. Properties marked
+/// [Control] are bound then too, and methods marked [OnClick] or [OnToggle] wired to their controls, by
+/// code generated from the panel's templates.
 /// </summary>
 public abstract class BasePanel : Component
 {
@@ -47,8 +47,11 @@ public abstract class BasePanel : Component
         BindControls();
     }
 
-    /// <summary>Sets the [Control] fields; each panel's override is generated from its templates.</summary>
+    /// <summary>Binds the [Control] properties and wires the handlers; each panel's override is generated from its templates.</summary>
     protected virtual void BindControls() { }
+
+    /// <summary>A [Control] read before the panel was created, or on an object built without its template.</summary>
+    protected InvalidOperationException Unbound(string name) => new($"{GetType().Name}.{name} is not bound: the panel has no control \"{name}\"");
 
     /// <summary>The panel's own settings in its template, other than its controls.</summary>
     protected internal virtual void ReadSettings(TemplateSettings settings) { }
@@ -56,12 +59,6 @@ public abstract class BasePanel : Component
     public abstract void ShowMe();
 
     public abstract void HideMe();
-
-    protected virtual void ClickBtn(string btnName) { }
-
-    protected virtual void SliderValueChange(string sliderName, float value) { }
-
-    protected virtual void ToggleValueChange(string sliderName, bool value) { }
 
     public T? GetControl<T>(string name) where T : UiControl
     {
@@ -82,18 +79,6 @@ public abstract class BasePanel : Component
             var name = control.Owner.Name;
             if (controlDic.ContainsKey(name) || defaultNameList.Contains(name)) continue;
             controlDic.Add(name, control);
-            switch (control)
-            {
-                case Button button:
-                    button.Clicked.AddListener(() => ClickBtn(name));
-                    break;
-                case Slider slider:
-                    slider.ValueChanged.AddListener(v => SliderValueChange(name, v));
-                    break;
-                case Toggle toggle:
-                    toggle.ValueChanged.AddListener(v => ToggleValueChange(name, v));
-                    break;
-            }
         }
     }
 }

@@ -13,9 +13,9 @@ namespace SlimeSiege.Game.UI;
 public partial class BeginPanel : BasePanel
 {
     /// <summary>The gold; its <see cref="GoldFigure"/> follows every change.</summary>
-    [Control] public Label? txtCoinNum;
-    [Control] public Label? txtTips;
-    [Control] public Label? txtAchieveBadge;
+    [Control] public partial Label txtCoinNum { get; }
+    [Control] public partial Label txtTips { get; }
+    [Control] public partial Label txtAchieveBadge { get; }
 
     protected override void OnStart() => ScheduleCall(nameof(DelayChangeCoin), 0.5f, DelayChangeCoin);
 
@@ -28,60 +28,75 @@ public partial class BeginPanel : BasePanel
 
     private void ShowClaimable(int count)
     {
-        if (txtAchieveBadge == null) return;
         if (txtAchieveBadge.Owner.ActiveSelf != count > 0) txtAchieveBadge.Owner.SetActive(count > 0);
         txtAchieveBadge.Text = count > 9 ? "9+" : count.ToString();
     }
 
     /// <summary>Shows the sum at once, without counting to it.</summary>
-    public void ChangeCoinNum(long num) => txtCoinNum?.GetComponent<GoldFigure>()?.Show(num);
+    public void ChangeCoinNum(long num) => txtCoinNum.GetComponent<GoldFigure>()?.Show(num);
 
     public void DelayChangeCoin() => ChangeCoinNum(GameDataMgr.Instance.playCoin);
 
     public void ChangeTips(string tips)
     {
-        txtTips?.Text = tips;
+        txtTips.Text = tips;
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnPVP")]
+    private void TwoPlayers()
     {
-        switch (btnName)
-        {
-            case "btnPVE":
-            case "btnPVP":
-                Click();
-                UIMgr.Instance.ShowPanel<InputPanel>(E_UILayer.Middle);
-                break;
-            case "btnAdventure":
-                Click();
-                ShowLevels(E_LevelType.Adventure);
-                break;
-            case "btnWar":
-                Click();
-                ShowLevels(E_LevelType.War);
-                break;
-            case "btnTrain":
-                Click();
-                ShowLevels(E_LevelType.train);
-                break;
-            case "btnAchieve":
-                Click();
-                UIMgr.Instance.ShowPanel<AchievePanel>(E_UILayer.Top);
-                break;
-            case "btnSetting":
-                Click();
-                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Top);
-                break;
-            case "btnTavern":
-                Click();
-                UIMgr.Instance.ShowPanel<TavernPanel>(E_UILayer.Middle);
-                GameDataMgr.Instance.isShowTavernPanel = true;
-                break;
-            case "btnAdvertise":
-                Click();
-                WatchVideo();
-                break;
-        }
+        Click();
+        UIMgr.Instance.ShowPanel<InputPanel>(E_UILayer.Middle);
+    }
+
+    [OnClick("btnAdventure")]
+    private void Adventure()
+    {
+        Click();
+        ShowLevels(E_LevelType.Adventure);
+    }
+
+    [OnClick("btnWar")]
+    private void War()
+    {
+        Click();
+        ShowLevels(E_LevelType.War);
+    }
+
+    [OnClick("btnTrain")]
+    private void Train()
+    {
+        Click();
+        ShowLevels(E_LevelType.train);
+    }
+
+    [OnClick("btnAchieve")]
+    private void Achievements()
+    {
+        Click();
+        UIMgr.Instance.ShowPanel<AchievePanel>(E_UILayer.Top);
+    }
+
+    [OnClick("btnSetting")]
+    private void Settings()
+    {
+        Click();
+        UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Top);
+    }
+
+    [OnClick("btnTavern")]
+    private void Tavern()
+    {
+        Click();
+        UIMgr.Instance.ShowPanel<TavernPanel>(E_UILayer.Middle);
+        GameDataMgr.Instance.isShowTavernPanel = true;
+    }
+
+    [OnClick("btnAdvertise")]
+    private void Video()
+    {
+        Click();
+        WatchVideo();
     }
 
     private static void Click() => MusicMgr.Instance.PlaySound(UiSounds.Click);

@@ -14,37 +14,37 @@ public partial class BuyPanel : BasePanel
     public const string BoughtTip = "购买成功";
     public const string FailedTip = "购买失败：无法保存";
 
-    public static readonly Color Good = new(108, 224, 122);
-    public static readonly Color Bad = new(255, 90, 90);
-    public static readonly Color Gold = new(255, 212, 90);
+    public static Color Good => Palette.Good;
+    public static Color Bad => Palette.Bad;
+    public static Color Gold => Palette.Gold;
 
     /// <summary>The gold, over the tavern's; its <see cref="GoldFigure"/> follows every change.</summary>
-    [Control] public Label? txtCoinNum;
+    [Control] public partial Label txtCoinNum { get; }
 
     /// <summary>The question and the status line.</summary>
-    [Control] public Label? txtTips;
-    [Control] public Label? txtCantBuy;
+    [Control] public partial Label txtTips { get; }
+    [Control] public partial Label txtCantBuy { get; }
     public T_Role? roleInfo;
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        txtCantBuy?.Owner.SetActive(false);
+        txtCantBuy.Owner.SetActive(false);
     }
 
     // The question waits a moment, so the caller's callback has set the role it asks about.
     public override void ShowMe() => ScheduleCall(nameof(DelayCheckIsBuy), 0.1f, DelayCheckIsBuy);
 
-    public override void HideMe() => txtCantBuy?.Owner.SetActive(false);
+    public override void HideMe() => txtCantBuy.Owner.SetActive(false);
 
     public void ChangeTips(int price, string name)
     {
-        txtTips?.Text = "确定花费" + price + "金币购买" + name + "吗?";
+        txtTips.Text = "确定花费" + price + "金币购买" + name + "吗?";
     }
 
     public void SetRoleInfo(T_Role role) => roleInfo = role;
 
-    public void HideTips() => txtCantBuy?.Owner.SetActive(false);
+    public void HideTips() => txtCantBuy.Owner.SetActive(false);
 
     public void DelayHidePanel() => UIMgr.Instance.HidePanel<BuyPanel>();
 
@@ -52,25 +52,24 @@ public partial class BuyPanel : BasePanel
     {
         if (roleInfo is { isUnlock: true })
         {
-            txtTips?.Owner.SetActive(false);
+            txtTips.Owner.SetActive(false);
             ShowStatus(OwnedTip, Gold);
         }
-        else txtTips?.Owner.SetActive(true);
+        else txtTips.Owner.SetActive(true);
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnSure")]
+    private void Confirm()
     {
-        switch (btnName)
-        {
-            case "btnSure":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                Buy();
-                break;
-            case "btnClose":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<BuyPanel>();
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        Buy();
+    }
+
+    [OnClick("btnClose")]
+    private static void Close()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<BuyPanel>();
     }
 
     private void Buy()
@@ -97,7 +96,6 @@ public partial class BuyPanel : BasePanel
 
     private void ShowStatus(string text, Color color)
     {
-        if (txtCantBuy == null) return;
         txtCantBuy.Text = text;
         txtCantBuy.Color = color;
         txtCantBuy.Owner.SetActive(true);

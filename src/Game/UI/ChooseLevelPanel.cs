@@ -21,17 +21,17 @@ public partial class ChooseLevelPanel : BasePanel
     public const string ItemName = "levelItem";
 
     /// <summary>The gold; its <see cref="GoldFigure"/> follows every change.</summary>
-    [Control] public Label? txtCoinNum;
-    [Control] public ScrollView? svChoose;
-    [Control] public Label? txtDifficulty;
-    [Control] public Label? txtCoin;
-    [Control] public Label? txtReward;
-    [Control] public Label? txtNum;
-    [Control] public Label? txtLevel;
-    [Control] public Button? btnChoose;
+    [Control] public partial Label txtCoinNum { get; }
+    [Control] public partial ScrollView svChoose { get; }
+    [Control] public partial Label txtDifficulty { get; }
+    [Control] public partial Label txtCoin { get; }
+    [Control] public partial Label txtReward { get; }
+    [Control] public partial Label txtNum { get; }
+    [Control] public partial Label txtLevel { get; }
+    [Control] public partial Button btnChoose { get; }
 
     /// <summary>The list's heading, named after the mode.</summary>
-    [Control] public Label? txtTitle;
+    [Control] public partial Label txtTitle { get; }
     public readonly List<LevelItem> levelItems = new();
     private ItemList<LevelItem>? items;
 
@@ -48,7 +48,7 @@ public partial class ChooseLevelPanel : BasePanel
     public override void ShowMe()
     {
         foreach (var label in Descriptions()) label?.Owner.SetActive(false);
-        btnChoose?.Interactable = false;
+        btnChoose.Interactable = false;
     }
 
     public override void HideMe()
@@ -66,11 +66,11 @@ public partial class ChooseLevelPanel : BasePanel
     public void UpdateSV(E_LevelType type)
     {
         if (LevelProgress.ListOf(type) is not { } list) return;
-        txtTitle?.Text = type switch { E_LevelType.War => "战争关卡", E_LevelType.train => "新手教学", _ => "冒险关卡" };
+        txtTitle.Text = type switch { E_LevelType.War => "战争关卡", E_LevelType.train => "新手教学", _ => "冒险关卡" };
         var levels = GameLevelMgr.Instance;
         levels.nowLevelInfo = null;
         chosenItem = null;
-        btnChoose?.Interactable = false;
+        btnChoose.Interactable = false;
         shownList = list;
         likely = LevelProgress.Likely(type);
         AddItem2Content(list);
@@ -99,7 +99,7 @@ public partial class ChooseLevelPanel : BasePanel
         chosenItem = item;
         item.SetSelected(true);
         if (item.levelInfo is { } level) ChangeTips(level);
-        btnChoose?.Interactable = item.levelInfo != null && shownList?.Contains(item.levelInfo) == true;
+        btnChoose.Interactable = item.levelInfo != null && shownList?.Contains(item.levelInfo) == true;
     }
 
     // The chosen card in view once the entries have their places.
@@ -108,14 +108,14 @@ public partial class ChooseLevelPanel : BasePanel
         if (scrollTo == null) return;
         var item = scrollTo;
         scrollTo = null;
-        if (!item.IsAlive || svChoose?.Content?.GetComponent<StackLayout>() is not { } stack) return;
+        if (!item.IsAlive || svChoose.Content?.GetComponent<StackLayout>() is not { } stack) return;
         stack.Arrange();
         var card = item.GetComponent<UiRect>();
         if (card != null) svChoose.Offset = new Vector2(0, card.Position.Y + (card.Size.Y - svChoose.Rect.Size.Y) / 2);
     }
 
     /// <summary>Shows the sum at once, without counting to it.</summary>
-    public void ChangePlayerCoin(long coin) => txtCoinNum?.GetComponent<GoldFigure>()?.Show(coin);
+    public void ChangePlayerCoin(long coin) => txtCoinNum.GetComponent<GoldFigure>()?.Show(coin);
 
     public void ChangeTips(T_Level levelInfo)
     {
@@ -127,34 +127,35 @@ public partial class ChooseLevelPanel : BasePanel
             Show(txtNum);
             Show(txtLevel);
         }
-        txtDifficulty?.Text = "难度星级：" + levelInfo.f_gklevel;
-        txtCoin?.Text = "敌人金币：" + levelInfo.f_gkdrjb;
-        txtReward?.Text = "通关奖励：" + levelInfo.f_gktgjl;
-        txtNum?.Text = "敌人开局数量：" + levelInfo.f_gkkjsl;
-        txtLevel?.Text = "关卡等级：" + levelInfo.f_level;
+        txtDifficulty.Text = "难度星级：" + levelInfo.f_gklevel;
+        txtCoin.Text = "敌人金币：" + levelInfo.f_gkdrjb;
+        txtReward.Text = "通关奖励：" + levelInfo.f_gktgjl;
+        txtNum.Text = "敌人开局数量：" + levelInfo.f_gkkjsl;
+        txtLevel.Text = "关卡等级：" + levelInfo.f_level;
 
         static void Show(Label? label) => label?.Owner.SetActive(true);
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnBack")]
+    private static void Back()
     {
-        var levels = GameLevelMgr.Instance;
-        switch (btnName)
-        {
-            case "btnBack":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<ChooseLevelPanel>();
-                levels.nowLevelInfo = null;
-                break;
-            case "btnChoose":
-                if (levels.nowLevelInfo is not { } level || shownList?.Contains(level) != true) return;
-                MatchStart.Begin(level);
-                break;
-            case "btnSetting":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Top);
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<ChooseLevelPanel>();
+        GameLevelMgr.Instance.nowLevelInfo = null;
+    }
+
+    [OnClick("btnChoose")]
+    private void Choose()
+    {
+        if (GameLevelMgr.Instance.nowLevelInfo is not { } level || shownList?.Contains(level) != true) return;
+        MatchStart.Begin(level);
+    }
+
+    [OnClick("btnSetting")]
+    private static void Settings()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Top);
     }
 
 }

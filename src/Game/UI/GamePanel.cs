@@ -27,27 +27,27 @@ public partial class GamePanel : UnitBarPanel
     /// <summary>The last part of a notice's second in which it fades out.</summary>
     public const float FadeSeconds = 0.35f;
 
-    [Control] public Label? txtEnemyCoinNum;
-    [Control] public Label? txtPlayerCoinNum;
-    [Control] public Label? txtEnemyMobilityNum;
-    [Control] public Label? txtPlayerMobilityNum;
-    [Control] public Label? txtTime;
-    [Control] public Image? imgEnemyMobility;
-    [Control] public Image? imgPlayerMobility;
+    [Control] public partial Label txtEnemyCoinNum { get; }
+    [Control] public partial Label txtPlayerCoinNum { get; }
+    [Control] public partial Label txtEnemyMobilityNum { get; }
+    [Control] public partial Label txtPlayerMobilityNum { get; }
+    [Control] public partial Label txtTime { get; }
+    [Control] public partial Image imgEnemyMobility { get; }
+    [Control] public partial Image imgPlayerMobility { get; }
 
     /// <summary>Thin lines under the mobility bars that fill up to the next point.</summary>
-    [Control] public Image? imgEnemyRefill;
-    [Control] public Image? imgPlayerRefill;
+    [Control] public partial Image imgEnemyRefill { get; }
+    [Control] public partial Image imgPlayerRefill { get; }
 
     /// <summary>What wins the match, under the clock; the tutorial's lesson card says it there instead.</summary>
-    [Control] public Label? txtGoal;
-    [Control] public Button? btnAdvertise;
-    [Control] public Button? btnRetreat;
-    [Control] public Button? btnSetting;
+    [Control] public partial Label txtGoal { get; }
+    [Control] public partial Button btnAdvertise { get; }
+    [Control] public partial Button btnRetreat { get; }
+    [Control] public partial Button btnSetting { get; }
 
     /// <summary>The arrival notice and the refusal notice.</summary>
-    [Control] public Label? txtTip;
-    [Control] public Label? txtTipCoin;
+    [Control] public partial Label txtTip { get; }
+    [Control] public partial Label txtTipCoin { get; }
 
     private byte noticeBackAlpha = 255;
     private double tipShownAt = double.NegativeInfinity;
@@ -74,19 +74,19 @@ public partial class GamePanel : UnitBarPanel
         {
             if (side == PieceFaction.Enemy) ChangeEnemyCoin(coin);
         };
-        playerInitSize = imgPlayerMobility?.Rect.Size ?? Vector2.Zero;
-        enemyInitSize = imgEnemyMobility?.Rect.Size ?? Vector2.Zero;
-        refillSize = imgPlayerRefill?.Rect.Size ?? Vector2.Zero;
-        noticeBackAlpha = txtTip?.GetComponent<Image>()?.Color.A ?? noticeBackAlpha;
+        playerInitSize = imgPlayerMobility.Rect.Size;
+        enemyInitSize = imgEnemyMobility.Rect.Size;
+        refillSize = imgPlayerRefill.Rect.Size;
+        noticeBackAlpha = txtTip.GetComponent<Image>()?.Color.A ?? noticeBackAlpha;
     }
 
     public override void ShowMe()
     {
         ChangeType(E_RoleType.CloseCombat);
-        if (togCloseCombat != null) togCloseCombat.IsOn = true;
-        btnAdvertise?.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
-        txtGoal?.Text = GoalText;
-        txtGoal?.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
+        togCloseCombat.IsOn = true;
+        btnAdvertise.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
+        txtGoal.Text = GoalText;
+        txtGoal.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
         ShowMobilities();
     }
 
@@ -100,7 +100,7 @@ public partial class GamePanel : UnitBarPanel
         ShowMobilities();
         Fade(txtTip, tipShownAt);
         Fade(txtTipCoin, tipCoinShownAt);
-        if (txtTime == null || SceneTimeMgr.Instance is not { } clock) return;
+        if (SceneTimeMgr.Instance is not { } clock) return;
         // Written when the second changes, not every frame: each writing is a new string.
         var seconds = clock.GetCurrentSceneTime();
         if (seconds == timeShown && txtTime.Text.Length > 0) return;
@@ -110,9 +110,9 @@ public partial class GamePanel : UnitBarPanel
 
     private int timeShown = -1;
 
-    public void ChangeEnemyCoin(long coin) => txtEnemyCoinNum?.Text = Math.Max(0, coin).ToString();
+    public void ChangeEnemyCoin(long coin) => txtEnemyCoinNum.Text = Math.Max(0, coin).ToString();
 
-    public void ChangePlayerCoin(long coin) => txtPlayerCoinNum?.Text = Math.Max(0, coin).ToString();
+    public void ChangePlayerCoin(long coin) => txtPlayerCoinNum.Text = Math.Max(0, coin).ToString();
 
     public void ChangeEnemyMobility(int mobility) => ShowMobility(txtEnemyMobilityNum, imgEnemyMobility, enemyInitSize, mobility);
 
@@ -148,25 +148,23 @@ public partial class GamePanel : UnitBarPanel
 
     public void ChangeTip(string name)
     {
-        if (txtTip == null) return;
         txtTip.Owner.SetActive(true);
         txtTip.Text = name + ArrivedSuffix;
         tipShownAt = Time.GameTime;
         ScheduleCall(nameof(HideTip), TipSeconds, HideTip);
     }
 
-    public void HideTip() => txtTip?.Owner.SetActive(false);
+    public void HideTip() => txtTip.Owner.SetActive(false);
 
     public void ChangeTipMoveIn(string str)
     {
-        if (txtTipCoin == null) return;
         txtTipCoin.Owner.SetActive(true);
         txtTipCoin.Text = str;
         tipCoinShownAt = Time.GameTime;
         ScheduleCall(nameof(HideTipCoin), TipSeconds, HideTipCoin);
     }
 
-    public void HideTipCoin() => txtTipCoin?.Owner.SetActive(false);
+    public void HideTipCoin() => txtTipCoin.Owner.SetActive(false);
 
     // A notice and its backing fade together over the end of its second; a new notice starts opaque.
     private void Fade(Label? notice, double shownAt)
@@ -178,19 +176,23 @@ public partial class GamePanel : UnitBarPanel
         if (notice.GetComponent<Image>() is { } backing) backing.Color = backing.Color.WithAlpha((byte)(noticeBackAlpha * opacity));
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnRetreat")]
+    private static void Retreat() => AskRetreat();
+
+    [OnClick("btnPause")]
+    private static void Pause() => PauseMatch();
+
+    [OnClick("btnSetting")]
+    private static void Settings()
     {
-        if (ClickMatchButton(btnName)) return;
-        switch (btnName)
-        {
-            case "btnSetting":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
-                break;
-            case "btnAdvertise":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                AdvertisementMgr.ShowAdvIfPresent();
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
+    }
+
+    [OnClick("btnAdvertise")]
+    private static void Video()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        AdvertisementMgr.ShowAdvIfPresent();
     }
 }

@@ -15,12 +15,12 @@ public partial class InputPanel : BasePanel
     public const string NotWholeTip = "请输入整数";
     public const string RangeTip = "金币须在1到2147483647之间";
 
-    [Control] public TextInput? inputCoin;
+    [Control] public partial TextInput inputCoin { get; }
 
     /// <summary>Why an entry was refused.</summary>
-    [Control] public Label? txtTips;
+    [Control] public partial Label txtTips { get; }
 
-    public override void ShowMe() => txtTips?.Owner.SetActive(false);
+    public override void ShowMe() => txtTips.Owner.SetActive(false);
 
     public override void HideMe() { }
 
@@ -38,27 +38,22 @@ public partial class InputPanel : BasePanel
         return null;
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnCanel")]
+    private static void Cancel()
     {
-        switch (btnName)
-        {
-            case "btnCanel":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<InputPanel>();
-                break;
-            case "btnSure":
-                Sure();
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<InputPanel>();
     }
+
+    [OnClick("btnSure")]
+    private void Confirm() => Sure();
 
     private void Sure()
     {
-        var refused = CheckCoin(inputCoin?.Text ?? "", out var coin);
+        var refused = CheckCoin(inputCoin.Text ?? "", out var coin);
         if (refused != null)
         {
             // Nothing starts; the entry stays for the player to correct.
-            if (txtTips == null) return;
             txtTips.Text = refused;
             txtTips.Owner.SetActive(true);
             return;

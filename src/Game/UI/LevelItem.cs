@@ -11,24 +11,24 @@ public partial class LevelItem : SelectableItem
     public const string NoRecordText = "暂无记录";
     public const string TutorialRecordText = "不记录花费";
 
-    [Control] public Label? txtName;
-    [Control] public Label? txtRecord;
-    [Control] public Label? txtCleared;
-    [Control] public Label? txtOpen;
+    [Control] public partial Label txtName { get; }
+    [Control] public partial Label txtRecord { get; }
+    [Control] public partial Label txtCleared { get; }
+    [Control] public partial Label txtOpen { get; }
     public T_Level? levelInfo;
 
     public void InitInfo(T_Level info)
     {
-        txtName?.Text = info.f_gkname;
+        txtName.Text = info.f_gkname;
         levelInfo = info;
     }
 
     /// <summary>The cleared or not-yet-cleared badge and the least-spend record, which a tutorial does not keep.</summary>
     public void ShowProgress(bool cleared, int? record)
     {
-        txtCleared?.Owner.SetActive(cleared);
-        txtOpen?.Owner.SetActive(!cleared);
-        txtRecord?.Text = levelInfo?.IsTutorial() == true ? TutorialRecordText : record is { } spent ? RecordPrefix + spent : NoRecordText;
+        txtCleared.Owner.SetActive(cleared);
+        txtOpen.Owner.SetActive(!cleared);
+        txtRecord.Text = levelInfo?.IsTutorial() == true ? TutorialRecordText : record is { } spent ? RecordPrefix + spent : NoRecordText;
     }
 
     public void SetSelected(bool selected) => Paint(this, selected);

@@ -12,7 +12,6 @@ public sealed class LoadingCover : IDrawable
 {
     public const string Text = "加载中…";
 
-    private static readonly Color Slate = new(30, 40, 56);
     private const float TextSize = 56f;
 
     public DrawLayer Layer => DrawLayer.UiSystem;
@@ -21,8 +20,8 @@ public sealed class LoadingCover : IDrawable
 
     public void Draw(IRenderer renderer)
     {
-        renderer.FillRect(0, 0, Screen.Width, Screen.Height, Slate);
+        renderer.FillRect(0, 0, Screen.Width, Screen.Height, Palette.Card);
         var size = renderer.MeasureText(Text, TextSize);
-        renderer.DrawText(Text, new Vector2((Screen.Width - size.X) / 2f, (Screen.Height - size.Y) / 2f), TextSize, Color.White);
+        renderer.DrawText(Text, new Vector2((Screen.Width - size.X) / 2f, (Screen.Height - size.Y) / 2f), TextSize, Palette.White);
     }
 }

@@ -7,6 +7,7 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The sky and the meadow behind every scene, drawn before anything else.</summary>
 public class MeadowBackdrop : Component, IDrawable
 {
+    // Painted scenery, not a look of the panels: its colours stay with the painting.
     private static readonly Color SkyTop = new(120, 190, 255);
     private static readonly Color SkyBottom = new(200, 235, 255);
     private static readonly Color Meadow = new(110, 190, 90);

@@ -28,29 +28,34 @@ public partial class PausePanel : BasePanel
 
     public override void HideMe() { }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnResume")]
+    private static void Resume()
     {
-        switch (btnName)
-        {
-            case "btnResume":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                PlayerPause.Resume();
-                break;
-            case "btnSetting":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.HidePanel<PausePanel>();
-                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
-                break;
-            case "btnConcede":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                MatchSession.Current?.Concede();
-                break;
-            case "btnRetreat":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.HidePanel<PausePanel>();
-                UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        PlayerPause.Resume();
+    }
+
+    [OnClick("btnSetting")]
+    private static void Settings()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        UIMgr.Instance.HidePanel<PausePanel>();
+        UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
+    }
+
+    [OnClick("btnConcede")]
+    private static void Concede()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        MatchSession.Current?.Concede();
+    }
+
+    [OnClick("btnRetreat")]
+    private static void Retreat()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        UIMgr.Instance.HidePanel<PausePanel>();
+        UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
     }
 
     private static void CameBack(string reason)

@@ -25,26 +25,26 @@ public partial class PvpPanel : UnitBarPanel
     /// <summary>How long "时间到!" stays on the clock of the player whose time ran out.</summary>
     public const float NoticeSeconds = 1f;
 
-    [Control] public Label? txtplayer1CoinNum;
-    [Control] public Label? txtplayer2CoinNum;
-    [Control] public Label? txtTimePlayer1;
-    [Control] public Label? txtTimePlayer2;
+    [Control] public partial Label txtplayer1CoinNum { get; }
+    [Control] public partial Label txtplayer2CoinNum { get; }
+    [Control] public partial Label txtTimePlayer1 { get; }
+    [Control] public partial Label txtTimePlayer2 { get; }
 
     /// <summary>Turn markers and the game clock.</summary>
-    [Control] public Label? txtTips1;
-    [Control] public Label? txtTips2;
-    [Control] public Label? txtTime;
+    [Control] public partial Label txtTips1 { get; }
+    [Control] public partial Label txtTips2 { get; }
+    [Control] public partial Label txtTime { get; }
 
     /// <summary>The game clock's backing, red in the last minute.</summary>
-    [Control] public Image? clockBack;
+    [Control] public partial Image clockBack { get; }
 
     public string finishText = "时间到!";
 
     /// <summary>The clock of the player who waits for the turn.</summary>
-    public Color waitingColor = new(164, 175, 196);
+    public Color waitingColor = Palette.Waiting;
 
     /// <summary>The game clock's backing in the last minute.</summary>
-    public Color urgentColor = new(198, 40, 40);
+    public Color urgentColor = Palette.Urgent;
 
     public readonly PlayerCountdown player1 = new();
     public readonly PlayerCountdown player2 = new();
@@ -59,7 +59,7 @@ public partial class PvpPanel : UnitBarPanel
 
     private Color clockColor;
     private Color clockBackColor;
-    private Color runningColor = Color.White;
+    private Color runningColor = Palette.White;
 
     protected internal override void ReadSettings(TemplateSettings settings)
     {
@@ -73,11 +73,11 @@ public partial class PvpPanel : UnitBarPanel
         base.OnCreated();
         player1.countdownText = txtTimePlayer1;
         player2.countdownText = txtTimePlayer2;
-        txtTips1?.Owner.SetActive(false);
-        txtTips2?.Owner.SetActive(false);
-        clockColor = txtTime?.Color ?? Color.White;
-        clockBackColor = clockBack?.Color ?? Color.Transparent;
-        runningColor = txtTimePlayer1?.Color ?? Color.White;
+        txtTips1.Owner.SetActive(false);
+        txtTips2.Owner.SetActive(false);
+        clockColor = txtTime.Color;
+        clockBackColor = clockBack.Color;
+        runningColor = txtTimePlayer1.Color;
         var clock = Clock;
         player1.Turn = clock.player1;
         player2.Turn = clock.player2;
@@ -129,12 +129,12 @@ public partial class PvpPanel : UnitBarPanel
     public override void ShowMe()
     {
         // The tab's handler fills the bar; a tab already on is rebuilt here, as a change would.
-        if (togCloseCombat is { IsOn: true }) ChangeType(E_RoleType.CloseCombat);
-        else if (togCloseCombat != null) togCloseCombat.IsOn = true;
+        if (togCloseCombat.IsOn) ChangeType(E_RoleType.CloseCombat);
+        else togCloseCombat.IsOn = true;
         // The match started the clocks as it opened; the panel shows where they are, and a clock
         // or marker that still shows how the last game ended takes the new game's state.
-        if (txtTime != null) txtTime.Color = clockColor;
-        if (clockBack != null) clockBack.Color = clockBackColor;
+        txtTime.Color = clockColor;
+        clockBack.Color = clockBackColor;
         UpdateGameTimeDisplay();
         player1.showsNotice = player2.showsNotice = false;
         var turn = GameDataMgr.Instance.PlayerRound == 2 ? Clock.player2 : Clock.player1;
@@ -147,9 +147,9 @@ public partial class PvpPanel : UnitBarPanel
 
     public override void HideMe() => Bar.Clear();
 
-    public void ChangePlayer1Coin(int coin) => txtplayer1CoinNum?.Text = coin.ToString();
+    public void ChangePlayer1Coin(int coin) => txtplayer1CoinNum.Text = coin.ToString();
 
-    public void ChangePlayer2Coin(int coin) => txtplayer2CoinNum?.Text = coin.ToString();
+    public void ChangePlayer2Coin(int coin) => txtplayer2CoinNum.Text = coin.ToString();
 
     /// <summary>Player 1's turn ends now (a command to the match).</summary>
     public void Player1EndOfDrop() => MatchSession.Current?.EndTurn(1);
@@ -157,16 +157,14 @@ public partial class PvpPanel : UnitBarPanel
     /// <summary>Player 2's turn ends now (a command to the match).</summary>
     public void Player2EndOfDrop() => MatchSession.Current?.EndTurn(2);
 
-    protected override void ClickBtn(string btnName)
-    {
-        if (ClickMatchButton(btnName)) return;
-        switch (btnName)
-        {
-            case "btnSetting":
-                UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
-                break;
-        }
-    }
+    [OnClick("btnRetreat")]
+    private static void Retreat() => AskRetreat();
+
+    [OnClick("btnPause")]
+    private static void Pause() => PauseMatch();
+
+    [OnClick("btnSetting")]
+    private static void Settings() => UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Middle);
 
     public void UpdateDisplay(PlayerCountdown p)
     {
@@ -202,11 +200,11 @@ public partial class PvpPanel : UnitBarPanel
     {
         UpdateGameTimeDisplay();
         // Red under a minute: the backing turns red and the figures stay white, legible on it.
-        if (remainingGameTime <= RedFrom && remainingGameTime < Clock.totalGameTime && clockBack != null) clockBack.Color = urgentColor;
+        if (remainingGameTime <= RedFrom && remainingGameTime < Clock.totalGameTime) clockBack.Color = urgentColor;
     }
 
     public void UpdateGameTimeDisplay() =>
-        txtTime?.Text = TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒");
+        txtTime.Text = TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒");
 
-    public void OnGameTimeFinished() => txtTime?.Text = GameOverText;
+    public void OnGameTimeFinished() => txtTime.Text = GameOverText;
 }

@@ -8,7 +8,7 @@ namespace SlimeSiege.Game.UI;
 /// The revive offer when the computer floods the board: a reward video that revives, or no thanks. The
 /// offer covers the match, so it must be possible to decline it.
 /// </summary>
-public class ReLifePanel : BasePanel
+public partial class ReLifePanel : BasePanel
 {
     public override void ShowMe() { }
 
@@ -19,18 +19,17 @@ public class ReLifePanel : BasePanel
         if (MatchSession.Current == null) UIMgr.Instance.HidePanel<ReLifePanel>();
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnSure")]
+    private static void Watch()
     {
-        switch (btnName)
-        {
-            case "btnSure":
-                UIMgr.Instance.HidePanel<ReLifePanel>();
-                AdvertisementMgr.ShowAdvIfPresent();
-                break;
-            case "btnClose":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<ReLifePanel>();
-                break;
-        }
+        UIMgr.Instance.HidePanel<ReLifePanel>();
+        AdvertisementMgr.ShowAdvIfPresent();
+    }
+
+    [OnClick("btnClose")]
+    private static void Close()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<ReLifePanel>();
     }
 }

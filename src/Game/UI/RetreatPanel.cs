@@ -11,29 +11,25 @@ public partial class RetreatPanel : BasePanel
     public const string TwoPlayerNote = "本局对战就此结束，不分胜负";
 
     /// <summary>What leaving costs.</summary>
-    [Control] public Label? txtNote;
+    [Control] public partial Label txtNote { get; }
 
     private static bool TwoPlayer => MatchSession.ModeNow == MatchMode.TwoPlayer;
 
     public override void ShowMe()
     {
         MatchPause.Instance.Hold(MatchPause.ByRetreatQuestion);
-        txtNote?.Text = TwoPlayer ? TwoPlayerNote : SpentGoldNote;
+        txtNote.Text = TwoPlayer ? TwoPlayerNote : SpentGoldNote;
     }
 
     public override void HideMe() => MatchPause.Instance.Release(MatchPause.ByRetreatQuestion);
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnLeave")]
+    private static void Leave() => MatchSession.Current?.Retreat();
+
+    [OnClick("btnStay")]
+    private static void Stay()
     {
-        switch (btnName)
-        {
-            case "btnLeave":
-                MatchSession.Current?.Retreat();
-                break;
-            case "btnStay":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<RetreatPanel>();
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<RetreatPanel>();
     }
 }

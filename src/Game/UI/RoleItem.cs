@@ -21,17 +21,17 @@ namespace SlimeSiege.Game.UI;
 public partial class RoleItem : SelectableItem
 {
     public T_Role? roleInfo;
-    [Control] public Label? txtLevelNum;
-    [Control] public Label? txtName;
-    [Control] public Label? txtPrice;
-    [Control] public Label? txtLock;
-    [Control] public Image? imgIcon;
-    [Control] public Label? txtHp;
-    [Control] public Label? txtAtk;
-    [Control] public Label? txtReach;
+    [Control] public partial Label txtLevelNum { get; }
+    [Control] public partial Label txtName { get; }
+    [Control] public partial Label txtPrice { get; }
+    [Control] public partial Label txtLock { get; }
+    [Control] public partial Image imgIcon { get; }
+    [Control] public partial Label txtHp { get; }
+    [Control] public partial Label txtAtk { get; }
+    [Control] public partial Label txtReach { get; }
 
     /// <summary>The number key that chooses this entry, in a corner; hidden where no key does.</summary>
-    [Control] public Label? txtKey;
+    [Control] public partial Label txtKey { get; }
 
     public const string IconAtlas = "图片/atlas";
 
@@ -42,7 +42,7 @@ public partial class RoleItem : SelectableItem
     public const float HoverSeconds = 0.25f;
 
     /// <summary>The tavern's "未解锁": the shade of red that reads on the light badge.</summary>
-    public static readonly Color LockedColor = new(176, 0, 0);
+    public static Color LockedColor => Palette.Locked;
 
     private PieceFaction side = PieceFaction.Player;
     private double hoveredSince = double.NaN;
@@ -94,19 +94,16 @@ public partial class RoleItem : SelectableItem
     public void InitInfo(T_Role role)
     {
         roleInfo = role;
-        txtLevelNum?.Text = role.f_level.ToString();
-        txtName?.Text = role.f_name;
-        txtHp?.Text = role.f_hp.ToString();
-        txtAtk?.Text = role.f_atk.ToString();
-        txtReach?.Text = role.f_block.ToString();
+        txtLevelNum.Text = role.f_level.ToString();
+        txtName.Text = role.f_name;
+        txtHp.Text = role.f_hp.ToString();
+        txtAtk.Text = role.f_atk.ToString();
+        txtReach.Text = role.f_block.ToString();
         var inTavern = MatchSession.Current == null;
-        if (txtLock != null)
-        {
-            txtLock.Owner.SetActive(inTavern);
-            txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
-            txtLock.Color = role.isUnlock ? Color.FromFloats(0, 0, 0, 1) : LockedColor;
-        }
-        txtPrice?.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
+        txtLock.Owner.SetActive(inTavern);
+        txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
+        txtLock.Color = role.isUnlock ? Palette.Black : LockedColor;
+        txtPrice.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
         Paint(this, selected: false);
         ShowPicture();
     }
@@ -114,7 +111,6 @@ public partial class RoleItem : SelectableItem
     /// <summary>Shows the number key that chooses this entry; 0 hides the corner.</summary>
     public void ShowKey(int number)
     {
-        if (txtKey == null) return;
         txtKey.Owner.SetActive(number is >= 1 and <= 9);
         txtKey.Text = number is >= 1 and <= 9 ? number.ToString() : "";
     }
@@ -128,14 +124,14 @@ public partial class RoleItem : SelectableItem
     {
         side = owner;
         spriteSource = SidePalette.Body(owner);
-        spriteSelect = Color.White;
+        spriteSelect = Palette.White;
         Paint(this, selected: Chosen == this);
         ShowPicture();
     }
 
     private void ShowPicture()
     {
-        if (imgIcon == null || roleInfo == null) return;
+        if (roleInfo == null) return;
         imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(RoleIcon.Name(roleInfo.f_icon, side));
     }
 
@@ -145,7 +141,7 @@ public partial class RoleItem : SelectableItem
     }
 
     /// <summary>What the entry's price figure shows: the tavern's price there, the placing cost elsewhere.</summary>
-    public string PriceText => txtPrice?.Text ?? "";
+    public string PriceText => txtPrice.Text ?? "";
 
     /// <summary>The attack interval in seconds as the detail card writes it: 1, 1.3, 0.8.</summary>
     public static string IntervalText(T_Role role) => role.f_atkInterval.ToString("0.##", CultureInfo.InvariantCulture);

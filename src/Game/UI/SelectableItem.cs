@@ -10,9 +10,9 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public abstract partial class SelectableItem : BasePanel
 {
-    [Control] public Image? imgBK;
-    public Color spriteSelect = new(255, 212, 90);
-    public Color spriteSource = new(74, 88, 116);
+    [Control] public partial Image imgBK { get; }
+    public Color spriteSelect = Palette.Gold;
+    public Color spriteSource = Palette.Slate;
 
     /// <summary>The relay whose taps reach <see cref="ClickIcon"/>; the template names it.</summary>
     public PointerRelay? tapArea;
@@ -39,6 +39,6 @@ public abstract partial class SelectableItem : BasePanel
     /// <summary>Puts this entry's selected or normal picture on an entry's background.</summary>
     protected void Paint(SelectableItem item, bool selected)
     {
-        if (item.imgBK != null) item.imgBK.Color = selected ? spriteSelect : spriteSource;
+        item.imgBK.Color = selected ? spriteSelect : spriteSource;
     }
 }

@@ -8,55 +8,50 @@ using SlimeSiege.Platform.UI;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>Switches the music and the sound effects, which are kept for the next launch, and opens the community link.</summary>
-public class SettingPanel : BasePanel
+public partial class SettingPanel : BasePanel
 {
+    [Control] public partial Toggle togMusic { get; }
+    [Control] public partial Toggle togSound { get; }
+    [Control] public partial Toggle togColourBlind { get; }
+
     public const float SoundOn = 0.5f;
 
     // The toggles show what is kept, not what the template starts them as.
     public override void ShowMe()
     {
         MatchPause.Instance.Hold(MatchPause.BySettings);
-        GetControl<Toggle>("togMusic")?.SetIsOnWithoutNotify(KeptSwitch.Music.On);
-        GetControl<Toggle>("togSound")?.SetIsOnWithoutNotify(KeptSwitch.Sound.On);
-        GetControl<Toggle>("togColourBlind")?.SetIsOnWithoutNotify(KeptSwitch.ColourBlind.On);
+        togMusic.SetIsOnWithoutNotify(KeptSwitch.Music.On);
+        togSound.SetIsOnWithoutNotify(KeptSwitch.Sound.On);
+        togColourBlind.SetIsOnWithoutNotify(KeptSwitch.ColourBlind.On);
     }
 
     public override void HideMe() => MatchPause.Instance.Release(MatchPause.BySettings);
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnClose")]
+    private static void Close()
     {
-        switch (btnName)
-        {
-            case "btnClose":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<SettingPanel>();
-                break;
-            case "btnJoin":
-                Engine.WebLinks.Open(GameSettings.Instance.CommunityLink);
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<SettingPanel>();
     }
 
-    protected override void ToggleValueChange(string sliderName, bool value)
+    [OnClick("btnJoin")]
+    private void Join() => Engine.WebLinks.Open(GameSettings.Instance.CommunityLink);
+
+    [OnToggle("togMusic")]
+    private static void Music(bool on)
     {
-        var music = MusicMgr.Instance;
-        switch (sliderName)
-        {
-            case "togMusic" when value:
-                KeptSwitch.Music.Set(true);
-                music.PlayBKMusic(MatchSession.Current == null ? MusicNames.Menu : MusicNames.Match);
-                break;
-            case "togMusic":
-                KeptSwitch.Music.Set(false);
-                music.StopBKMusic();
-                break;
-            case "togSound":
-                KeptSwitch.Sound.Set(value);
-                music.ChangeSoundValue(value ? SoundOn : 0f);
-                break;
-            case "togColourBlind":
-                KeptSwitch.ColourBlind.Set(value);
-                break;
-        }
+        KeptSwitch.Music.Set(on);
+        if (on) MusicMgr.Instance.PlayBKMusic(MatchSession.Current == null ? MusicNames.Menu : MusicNames.Match);
+        else MusicMgr.Instance.StopBKMusic();
     }
+
+    [OnToggle("togSound")]
+    private static void Sound(bool on)
+    {
+        KeptSwitch.Sound.Set(on);
+        MusicMgr.Instance.ChangeSoundValue(on ? SoundOn : 0f);
+    }
+
+    [OnToggle("togColourBlind")]
+    private static void ColourBlind(bool on) => KeptSwitch.ColourBlind.Set(on);
 }

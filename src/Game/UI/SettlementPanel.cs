@@ -14,14 +14,14 @@ public partial class SettlementPanel : BasePanel
 {
 
     /// <summary>The four texts; the title's colours are settings of the template.</summary>
-    [Control] public Label? txtTitle;
-    [Control] public Label? txtReward;
-    [Control] public Label? txtSpend;
-    [Control] public Label? txtRecord;
-    [Control] public Button? btnNext;
-    [Control] public Button? btnAgain;
-    public Color winColor = new(255, 212, 90);
-    public Color lossColor = new(214, 120, 120);
+    [Control] public partial Label txtTitle { get; }
+    [Control] public partial Label txtReward { get; }
+    [Control] public partial Label txtSpend { get; }
+    [Control] public partial Label txtRecord { get; }
+    [Control] public partial Button btnNext { get; }
+    [Control] public partial Button btnAgain { get; }
+    public Color winColor = Palette.Gold;
+    public Color lossColor = Palette.LossTitle;
 
     /// <summary>How long, in real seconds, the reward takes to count up.</summary>
     public float countSeconds = 0.8f;
@@ -30,7 +30,7 @@ public partial class SettlementPanel : BasePanel
     private double countedFor;
 
     /// <summary>The reward line has counted up to the whole reward.</summary>
-    public bool RewardCounted => txtReward?.Text == reward.ToString();
+    public bool RewardCounted => txtReward.Text == reward.ToString();
 
     protected internal override void ReadSettings(TemplateSettings settings)
     {
@@ -41,8 +41,8 @@ public partial class SettlementPanel : BasePanel
 
     public override void ShowMe()
     {
-        btnNext?.Owner.SetActive(NextMatch.NextLevel() != null);
-        btnAgain?.Owner.SetActive(NextMatch.CanPlayAgain());
+        btnNext.Owner.SetActive(NextMatch.NextLevel() != null);
+        btnAgain.Owner.SetActive(NextMatch.CanPlayAgain());
     }
 
     public override void HideMe() { }
@@ -50,7 +50,6 @@ public partial class SettlementPanel : BasePanel
     /// <summary>The outcome's title, in the loss colour for a loss and the win colour for any win.</summary>
     public void ChangeTitle(Settlement settlement)
     {
-        if (txtTitle == null) return;
         txtTitle.Text = settlement.Title;
         txtTitle.Color = settlement.IsLoss ? lossColor : winColor;
     }
@@ -76,33 +75,26 @@ public partial class SettlementPanel : BasePanel
 
     public void HideText()
     {
-        txtRecord?.Owner.SetActive(false);
-        txtSpend?.Owner.SetActive(false);
-        txtReward?.Owner.SetActive(false);
+        txtRecord.Owner.SetActive(false);
+        txtSpend.Owner.SetActive(false);
+        txtReward.Owner.SetActive(false);
     }
 
     // Game time stands still under the settlement, so the count runs on real time.
     protected override void OnFrame()
     {
-        if (txtReward is not { Owner.ActiveInHierarchy: true } || RewardCounted) return;
+        if (!txtReward.Owner.ActiveInHierarchy || RewardCounted) return;
         countedFor += Time.RealDeltaTime;
         var share = countSeconds > 0 ? Math.Min(1, countedFor / countSeconds) : 1;
         txtReward.Text = ((int)(reward * share)).ToString();
     }
 
-    protected override void ClickBtn(string btnName)
-    {
-        switch (btnName)
-        {
-            case "btnSure":
-                MatchExit.Leave(MatchExitWay.Settlement);
-                break;
-            case "btnNext":
-                NextMatch.PlayNext();
-                break;
-            case "btnAgain":
-                NextMatch.PlayAgain(() => UIMgr.Instance.ShowPanel<InputPanel>(E_UILayer.Middle));
-                break;
-        }
-    }
+    [OnClick("btnSure")]
+    private static void Leave() => MatchExit.Leave(MatchExitWay.Settlement);
+
+    [OnClick("btnNext")]
+    private static void Next() => NextMatch.PlayNext();
+
+    [OnClick("btnAgain")]
+    private static void Again() => NextMatch.PlayAgain(() => UIMgr.Instance.ShowPanel<InputPanel>(E_UILayer.Middle));
 }

@@ -8,10 +8,10 @@ namespace SlimeSiege.Game.UI;
 public sealed class StatIcon : UiControl
 {
     public StatShape shape;
-    public Color color = Color.White;
+    public Color color = Palette.White;
 
     /// <summary>The hands of the clock face, drawn over its fill.</summary>
-    public Color detailColor = Color.Black;
+    public Color detailColor = Palette.Black;
 
     public StatIcon() => BlocksPointer = false;
 

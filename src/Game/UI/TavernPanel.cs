@@ -15,7 +15,7 @@ public partial class TavernPanel : UnitBarPanel
     public static readonly string[] ChainHeads = Tavern.ChainHeads;
 
     /// <summary>The gold; its <see cref="GoldFigure"/> follows every change.</summary>
-    [Control] public Label? txtCoinNum;
+    [Control] public partial Label txtCoinNum { get; }
 
     protected override void OnCreated()
     {
@@ -36,19 +36,18 @@ public partial class TavernPanel : UnitBarPanel
         RoleItem.Chosen = null;
     }
 
-    protected override void ClickBtn(string btnName)
+    [OnClick("btnClose")]
+    private static void Close()
     {
-        switch (btnName)
-        {
-            case "btnClose":
-                MusicMgr.Instance.PlaySound(UiSounds.Back);
-                UIMgr.Instance.HidePanel<TavernPanel>();
-                break;
-            case "btnAdvertise":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                WatchVideo();
-                break;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Back);
+        UIMgr.Instance.HidePanel<TavernPanel>();
+    }
+
+    [OnClick("btnAdvertise")]
+    private void Video()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        WatchVideo();
     }
 
     // The video's reward here is the tavern's free unlock.

@@ -18,7 +18,7 @@ public partial class TipPanel : BasePanel
         "尝试击败敌人吧\r\n" +
         "（点击棋盘上的一颗棋子，该棋子周围会出现可移动的标识点，再次点击这些标识点所在的位置即可移动）";
 
-    [Control] public Label? txtTip;
+    [Control] public partial Label txtTip { get; }
 
     public override void ShowMe() { }
 
@@ -26,7 +26,6 @@ public partial class TipPanel : BasePanel
 
     public void ChangeText()
     {
-        if (txtTip == null) return;
         switch (GameLevelMgr.Instance.nowLevelInfo?.f_gkname)
         {
             case "新手教学1":

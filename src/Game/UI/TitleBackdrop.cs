@@ -14,6 +14,7 @@ public class TitleBackdrop : Component, IDrawable
 
     public int DrawOrder => -100;
 
+    // The slimes are painted art, shaded from their own colours; the texts take the palette's.
     public void Draw(IRenderer r)
     {
         MeadowBackdrop.Paint(r, 0.72f);
@@ -22,8 +23,8 @@ public class TitleBackdrop : Component, IDrawable
         DrawSlime(r, new Vector2(560, 1540), 150, new Color(240, 110, 110));
         DrawSlime(r, new Vector2(850, 1470), 100, new Color(110, 150, 240));
 
-        DrawCentred(r, Title, 360, 150, new Color(60, 40, 90), new Color(255, 255, 255));
-        DrawCentred(r, Subtitle, 580, 60, new Color(40, 60, 90), new Color(255, 255, 255, 0));
+        DrawCentred(r, Title, 360, 150, Palette.Title, Palette.White);
+        DrawCentred(r, Subtitle, 580, 60, Palette.SkyText, Palette.White.WithAlpha(0));
     }
 
     private static void DrawCentred(IRenderer r, string text, float y, float size, Color color, Color shadow)

@@ -19,8 +19,8 @@ public partial class ToastPanel : BasePanel
     public const float ShowSeconds = SlideSeconds + StaySeconds + FadeSeconds;
     public const float SlideFrom = -40f;
 
-    [Control] public Label? txtToast;
-    [Control] public Image? imgRing;
+    [Control] public partial Label txtToast { get; }
+    [Control] public partial Image imgRing { get; }
 
     /// <summary>Where the strip sits: under the menu's gold, and in a match centred under the clock.</summary>
     public float menuTop = 160;
@@ -52,9 +52,9 @@ public partial class ToastPanel : BasePanel
     protected override void OnCreated()
     {
         base.OnCreated();
-        textColor = txtToast?.Color ?? Color.White;
-        backColor = txtToast?.GetComponent<Image>()?.Color ?? Color.Black;
-        ringColor = imgRing?.Color ?? Color.White;
+        textColor = txtToast.Color;
+        backColor = txtToast.GetComponent<Image>()?.Color ?? Palette.Black;
+        ringColor = imgRing.Color;
     }
 
     public override void ShowMe() { }
@@ -80,7 +80,7 @@ public partial class ToastPanel : BasePanel
         }
         Current = text;
         age = 0;
-        txtToast?.Text = text;
+        txtToast.Text = text;
         Place();
     }
 
@@ -107,9 +107,9 @@ public partial class ToastPanel : BasePanel
         var slide = Math.Min(age / SlideSeconds, 1f);
         rect.Nudge = new Vector2(0, SlideFrom * (1 - slide) * (1 - slide));
         var opacity = age < SlideSeconds ? slide : Math.Clamp((ShowSeconds - age) / FadeSeconds, 0f, 1f);
-        txtToast?.Color = Faded(textColor, opacity);
-        if (txtToast?.GetComponent<Image>() is { } back) back.Color = Faded(backColor, opacity);
-        imgRing?.Color = Faded(ringColor, opacity);
+        txtToast.Color = Faded(textColor, opacity);
+        if (txtToast.GetComponent<Image>() is { } back) back.Color = Faded(backColor, opacity);
+        imgRing.Color = Faded(ringColor, opacity);
     }
 
     private static Color Faded(Color c, float opacity) => c.WithAlpha((byte)(c.A * opacity));

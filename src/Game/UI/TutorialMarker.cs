@@ -11,7 +11,7 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public sealed class TutorialMarker : UiControl
 {
-    public Color color = new(228, 87, 46);
+    public Color color = Palette.Marker;
     public float thickness = 10f;
     public float radius = 40f;
 

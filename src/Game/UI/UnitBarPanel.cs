@@ -13,10 +13,10 @@ public abstract partial class UnitBarPanel : BasePanel
 {
     public const string ItemName = "roleItem";
 
-    [Control] public ScrollView? svTavern;
-    [Control] public Toggle? togCloseCombat;
-    [Control] public Toggle? togArcher;
-    [Control] public Toggle? togWizard;
+    [Control] public partial ScrollView svTavern { get; }
+    [Control] public partial Toggle togCloseCombat { get; }
+    [Control] public partial Toggle togArcher { get; }
+    [Control] public partial Toggle togWizard { get; }
     public readonly List<RoleItem> roleItems = new();
 
     private ItemList<RoleItem>? bar;
@@ -25,23 +25,18 @@ public abstract partial class UnitBarPanel : BasePanel
 
     /// <summary>
     /// The buttons every match screen has: 撤退 asks first, since leaving costs the gold spent in the
-    /// match; the pause button pauses. True when the button was one of them.
+    /// match; the pause button pauses.
     /// </summary>
-    protected static bool ClickMatchButton(string btnName)
+    protected static void AskRetreat()
     {
-        switch (btnName)
-        {
-            case "btnRetreat":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
-                return true;
-            case "btnPause":
-                MusicMgr.Instance.PlaySound(UiSounds.Click);
-                PlayerPause.Pause();
-                return true;
-            default:
-                return false;
-        }
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        UIMgr.Instance.ShowPanel<RetreatPanel>(E_UILayer.Top);
+    }
+
+    protected static void PauseMatch()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        PlayerPause.Pause();
     }
 
     /// <summary>
@@ -81,18 +76,18 @@ public abstract partial class UnitBarPanel : BasePanel
     protected virtual void Decorate(RoleItem item, int index) { }
 
     // The three category tabs click on every change, the one turning off as well; the supply-truck tab is silent.
-    protected override void ToggleValueChange(string sliderName, bool value)
+    [OnToggle("togCloseCombat")]
+    private void CloseCombatTab(bool on) => ChooseTab(E_RoleType.CloseCombat, on);
+
+    [OnToggle("togArcher")]
+    private void ArcherTab(bool on) => ChooseTab(E_RoleType.Archer, on);
+
+    [OnToggle("togWizard")]
+    private void WizardTab(bool on) => ChooseTab(E_RoleType.Wizard, on);
+
+    private void ChooseTab(E_RoleType type, bool on)
     {
-        E_RoleType type;
-        switch (sliderName)
-        {
-            case "togCloseCombat": type = E_RoleType.CloseCombat; break;
-            case "togArcher": type = E_RoleType.Archer; break;
-            case "togWizard": type = E_RoleType.Wizard; break;
-            case "togSupplyTruck": type = E_RoleType.SupplyTruck; break;
-            default: return;
-        }
-        if (type != E_RoleType.SupplyTruck) MusicMgr.Instance.PlaySound(UiSounds.Click);
-        if (value) ChangeType(type);
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        if (on) ChangeType(type);
     }
 }

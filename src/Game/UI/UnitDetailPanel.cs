@@ -14,13 +14,13 @@ public partial class UnitDetailPanel : BasePanel
     /// <summary>The gap between the card and the entry it explains, and the least margin to the screen's edges.</summary>
     public const float Gap = 16f;
 
-    [Control] public Label? txtName;
-    [Control] public Label? txtKind;
-    [Control] public Label? txtHp;
-    [Control] public Label? txtAtk;
-    [Control] public Label? txtReach;
-    [Control] public Label? txtInterval;
-    [Control] public Label? txtPrice;
+    [Control] public partial Label txtName { get; }
+    [Control] public partial Label txtKind { get; }
+    [Control] public partial Label txtHp { get; }
+    [Control] public partial Label txtAtk { get; }
+    [Control] public partial Label txtReach { get; }
+    [Control] public partial Label txtInterval { get; }
+    [Control] public partial Label txtPrice { get; }
 
     /// <summary>The entry the card explains, or null while hidden.</summary>
     public RoleItem? shownFor;
@@ -37,13 +37,13 @@ public partial class UnitDetailPanel : BasePanel
             return;
         }
         shownFor = item;
-        txtName?.Text = role.f_name;
-        txtKind?.Text = KindOf(role.f_id) + " · " + role.f_level + "级";
-        txtHp?.Text = "生命 " + role.f_hp;
-        txtAtk?.Text = "攻击 " + role.f_atk;
-        txtReach?.Text = "射程 " + role.f_block + "格";
-        txtInterval?.Text = "攻击间隔 " + RoleItem.IntervalText(role) + "秒";
-        txtPrice?.Text = "价格 " + item.PriceText;
+        txtName.Text = role.f_name;
+        txtKind.Text = KindOf(role.f_id) + " · " + role.f_level + "级";
+        txtHp.Text = "生命 " + role.f_hp;
+        txtAtk.Text = "攻击 " + role.f_atk;
+        txtReach.Text = "射程 " + role.f_block + "格";
+        txtInterval.Text = "攻击间隔 " + RoleItem.IntervalText(role) + "秒";
+        txtPrice.Text = "价格 " + item.PriceText;
         if (item.GetComponent<UiRect>() is { } entry) PlaceBy(entry.Area);
     }
 

@@ -8,4 +8,9 @@ public static class IconFile
     public const int Size = 256;
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
+
+    /// <summary>The sizes a desktop's icon theme (hicolor) is given, each painted at its size.</summary>
+    public static readonly int[] ThemeSizes = [16, 32, 48, 64, 128, 256];
+
+    public static string PathIn(string dataFolder, int size) => Path.Combine(dataFolder, "icons", $"{size}.png");
 }

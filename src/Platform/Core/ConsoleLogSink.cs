@@ -4,6 +4,7 @@ public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogEntry entry)
     {
+        if (entry.Quiet) return;
         var line = $"[{Tag(entry.Level)}] {entry.Message}";
         if (entry.Level == LogLevel.Info) Console.Out.WriteLine(line);
         else Console.Error.WriteLine(line);

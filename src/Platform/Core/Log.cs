@@ -19,9 +19,13 @@ public sealed class Log
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    /// <summary>A line for the log file only, not the terminal.</summary>
+    public void Quietly(LogLevel level, string message) => Write(new LogEntry(level, message, Quiet: true));
+
+    public void Write(LogLevel level, string message) => Write(new LogEntry(level, message));
+
+    private void Write(LogEntry entry)
     {
-        var entry = new LogEntry(level, message);
         for (var i = 0; i < sinks.Count; i++)
         {
             var sink = sinks[i];

@@ -1,3 +1,4 @@
 namespace SlimeSiege.Platform.Core;
 
-public readonly record struct LogEntry(LogLevel Level, string Message);
+/// <param name="Quiet">Kept in the log file (and a capture) but not shown on the terminal: a line only someone looking into a problem needs.</param>
+public readonly record struct LogEntry(LogLevel Level, string Message, bool Quiet = false);

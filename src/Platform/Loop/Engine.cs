@@ -35,6 +35,7 @@ public sealed class Engine : IDisposable
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Folders = new DataFolders(options.ReadOnlyPath, options.WritablePath, options.PlayerFilesReadOnly);
         if (options.LogToFile) fileSink = OpenLogFile(Path.Combine(Folders.WritablePath, options.LogFile));
+        if (options.FirstLogLine != null) Log.Quietly(LogLevel.Info, options.FirstLogLine);
         if (options.PlayerFilesReadOnly) Log.Info(ReadOnlyLine);
         Preferences = new Preferences(Path.Combine(Folders.WritablePath, options.PreferencesFile), Log, options.PlayerFilesReadOnly);
         Random = new RandomSource(options.Seed);

@@ -41,6 +41,9 @@ public sealed class EngineOptions
 
     public string LogFile { get; init; } = DefaultLogFile;
 
+    /// <summary>The run's first log line, such as the program's name and version; in the log file, not on the terminal.</summary>
+    public string? FirstLogLine { get; init; }
+
     /// <summary>
     /// Read the player's saves, preferences and settings but write none of them. Set for every
     /// development run that presets state (the scripted player's gold and units): such a run must

@@ -3,7 +3,11 @@ using System.Text;
 
 namespace SlimeSiege.Platform.Replay;
 
-/// <summary>SHA-256 over every file of a folder, names and bytes in ordinal order of the names: the same data gives the same hash on every machine.</summary>
+/// <summary>
+/// SHA-256 over every file of a folder, names and bytes in ordinal order of the names: the same data
+/// gives the same hash on every machine. Hidden files and folders (a leading dot) are left out: they
+/// are the build's stamps, which differ between clones and builds of one commit, and the game reads none.
+/// </summary>
 public static class FolderHash
 {
     public static byte[] Of(string folder)
@@ -13,6 +17,7 @@ public static class FolderHash
         var files = Directory.Exists(root)
             ? Directory.GetFiles(root, "*", SearchOption.AllDirectories)
                 .Select(f => Path.GetRelativePath(root, f).Replace('\\', '/'))
+                .Where(name => !name.Split('/').Any(part => part.StartsWith('.')))
                 .Order(StringComparer.Ordinal)
             : Enumerable.Empty<string>();
         var buffer = new byte[81920];

@@ -98,7 +98,8 @@ public sealed class DataFolderLock : IDisposable
         public void Dispose()
         {
             if (handle.IsClosed) return;
-            LibC.flock((int)handle.DangerousGetHandle(), LibC.LOCK_UN);
+            // Should the unlock fail, the close below still drops this descriptor's hold on the lock.
+            _ = LibC.flock((int)handle.DangerousGetHandle(), LibC.LOCK_UN);
             handle.Dispose();
         }
     }

@@ -19,6 +19,7 @@ internal static class LibC
     public const int ENOENT = 2;
     public const int EINTR = 4;
     public const int ENXIO = 6;
+    public const int EINVAL = 22;
     public const int EWOULDBLOCK = 11;
     public const int ELOOP = 40;
 

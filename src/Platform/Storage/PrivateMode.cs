@@ -55,7 +55,7 @@ public static class PrivateMode
         if (fd < 0) return;
         using var handle = new SafeFileHandle(fd, ownsHandle: true);
         if (LibC.StatusOf(fd) is { Type: LibC.S_IFREG or LibC.S_IFDIR } status && (status.Permissions & OthersBits) != 0)
-            LibC.fchmod(fd, status.Permissions & ~OthersBits);
+            if (LibC.fchmod(fd, status.Permissions & ~OthersBits) != 0) throw new IOException(LibC.Describe(LibC.LastError));
     }
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]

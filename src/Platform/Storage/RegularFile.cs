@@ -154,7 +154,8 @@ public static class RegularFile
             problem = $"it is {LibC.TypeName(status.Value.Type)}, not a regular file";
             return null;
         }
-        if (status is { } s && (s.Permissions & PrivateMode.OthersBits) != 0) LibC.fchmod(fd, s.Permissions & ~PrivateMode.OthersBits);
+        // A file left open to others still takes the line; the next start tightens the folder again.
+        if (status is { } s && (s.Permissions & PrivateMode.OthersBits) != 0) _ = LibC.fchmod(fd, s.Permissions & ~PrivateMode.OthersBits);
         return new FileStream(handle, FileAccess.Write, bufferSize: 0);
     }
 

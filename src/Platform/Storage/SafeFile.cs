@@ -15,7 +15,8 @@ public static partial class SafeFile
     /// <summary>The temporary file of this process for a file: "NAME.PID.tmp".</summary>
     public static string TempPathOf(string path) => $"{path}.{Environment.ProcessId}{TempSuffix}";
 
-    /// <exception cref="IOException">The write failed (a full disk, a missing folder, a link in the file's place); the old file is untouched.</exception>
+    /// <exception cref="IOException">The write failed (a full disk, a missing folder, a link in the file's place) and the old file is
+    /// untouched; or the folder did not reach the disk after the rename, so a power cut could still bring the old file back.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written.</exception>
     public static void Replace(string path, ReadOnlySpan<byte> bytes)
     {
@@ -86,7 +87,12 @@ public static partial class SafeFile
         if (OperatingSystem.IsWindows()) return;
         var fd = LibC.Open(folder, OperatingSystem.IsLinux() ? LibC.O_RDONLY | LibC.O_CLOEXEC | LibC.O_DIRECTORY : LibC.O_RDONLY);
         if (fd < 0) return;
-        LibC.fsync(fd);
-        LibC.close(fd);
+        var synced = LibC.fsync(fd) == 0;
+        var errno = LibC.LastError;
+        // A read-only descriptor has nothing to lose when its close fails.
+        _ = LibC.close(fd);
+        // EINVAL: a file system that cannot sync a folder, where the rename is as safe as it gets.
+        if (!synced && errno != LibC.EINVAL)
+            throw new IOException($"{folder} did not reach the disk: {LibC.Describe(errno)}");
     }
 }

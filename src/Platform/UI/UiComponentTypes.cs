@@ -26,6 +26,7 @@ public static class UiComponentTypes
             l.Spacing = s.Float("spacing", l.Spacing);
             l.Padding = s.Vector2("padding", l.Padding);
         });
+        registry.Register<ControlRole>(nameof(ControlRole), static (c, s) => c.Role = s.Enum("role", UiRole.None));
         registry.Register<ToggleGroup>(nameof(ToggleGroup), static (g, s) => g.AllowSwitchOff = s.Bool("allowSwitchOff"));
 
         Control<Label>(registry, Text);

@@ -44,7 +44,7 @@ public class MovementTests
         Assert.Equal(expected ?? from, CellOf(f, piece));
         var moved = expected != null;
         Assert.Equal(moved ? 1 : 2, GameDataMgr.Instance.enemyMobility);
-        Assert.Equal(moved ? "1/5" : "0/5", f.Panel.txtEnemyMobilityNum!.Text);
+        Assert.Equal(moved ? "1/5" : "0/5", f.Panel.txtEnemyMobilityNum.Text);
     }
 
     [Fact]

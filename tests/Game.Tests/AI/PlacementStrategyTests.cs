@@ -168,7 +168,7 @@ public class PlacementStrategyTests
         var data = GameDataMgr.Instance;
         var registry = GameObjectMgr.Instance;
         Assert.Equal((30, 0), (data.AICoin, data.enemyMobility));
-        Assert.Equal(("30", "0/5"), (f.Panel.txtEnemyCoinNum!.Text, f.Panel.txtEnemyMobilityNum!.Text));
+        Assert.Equal(("30", "0/5"), (f.Panel.txtEnemyCoinNum.Text, f.Panel.txtEnemyMobilityNum.Text));
         Assert.Single(registry.AIChess);
 
         var later = AIFixture.Role(cost: 7);

@@ -76,7 +76,7 @@ public class AdvertisementTests
         host.RunFor(AdvertisementMgr.LoadTimeout + 1);
 
         Assert.Equal(100, GameDataMgr.Instance.playCoin);
-        Assert.Equal("100", host.Panel<BeginPanel>()!.txtCoinNum!.Text);
+        Assert.Equal("100", host.Panel<BeginPanel>()!.txtCoinNum.Text);
         Assert.Equal(0, VideoProgress());
         Assert.Equal(errors, host.Errors);
         Assert.False(AdvertisementMgr.Instance.isLoading);

@@ -18,14 +18,14 @@ public sealed class AppProcessTests : InTempFolder
 
     [Theory]
     [MemberData(nameof(BadFolders))]
-    public void A_data_folder_that_cannot_be_used_is_one_line_and_exit_code_2(string why, string dataDir)
+    public void A_data_folder_that_cannot_be_used_is_one_line_and_exit_code_1(string why, string dataDir)
     {
         Assert.NotNull(why);
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "file"), "not a folder");
         var run = GameProcess.Start("--data-dir", Path.Combine(folder, dataDir), "--headless", "--frames", "5");
 
-        Assert.Equal(2, run.Exit());
+        Assert.Equal(1, run.Exit());
 
         var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.StartsWith("SlimeSiege: the data folder ", line);
@@ -115,6 +115,7 @@ public sealed class AppProcessTests : InTempFolder
     public static TheoryData<string[], int, string> CommandLines => new()
     {
         { ["--bogus"], 2, "SlimeSiege: unknown option '--bogus'" },
+        { ["--replay", "."], 2, "SlimeSiege: option '--replay' needs a file; '.' is a folder" },
         { ["--frames", "0"], 2, "SlimeSiege: option '--frames' needs a whole number of at least 1, not '0'" },
         { ["--headless"], 2, "SlimeSiege: option '--headless' needs '--frames N'" },
         { ["--help"], 0, "" },
@@ -123,17 +124,47 @@ public sealed class AppProcessTests : InTempFolder
 
     [Theory]
     [MemberData(nameof(CommandLines))]
-    public void A_refused_command_line_exits_2_with_the_usage_and_the_help_exits_0(string[] args, int exitCode, string reason)
+    public void A_refused_command_line_exits_2_in_two_lines_and_the_help_exits_0(string[] args, int exitCode, string reason)
     {
         var run = GameProcess.Start(args);
 
         Assert.Equal(exitCode, run.Exit());
 
-        var usage = exitCode == 0 ? run.Output : run.Errors;
-        Assert.Contains("--script <FILE>", usage);
-        Assert.Contains("click NAME", usage);
-        if (exitCode == 0) Assert.Equal("", run.Errors.Trim());
-        else Assert.Equal(reason, ErrorLines(run)[0]);
+        if (exitCode == 0)
+        {
+            Assert.Contains("--script <FILE>", run.Output);
+            Assert.Contains("click NAME", run.Output);
+            Assert.Equal("", run.Errors.Trim());
+        }
+        else Assert.Equal([reason, "Try 'SlimeSiege --help' for more information."], ErrorLines(run));
+    }
+
+    [Fact]
+    public void The_help_written_to_a_full_device_is_one_line_and_exit_code_1()
+    {
+        var full = new ProcessStartInfo("/bin/sh") { RedirectStandardError = true, UseShellExecute = false };
+        full.ArgumentList.Add("-c");
+        full.ArgumentList.Add("exec \"$0\" \"$1\" --help > /dev/full");
+        full.ArgumentList.Add(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet");
+        full.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "SlimeSiege.dll"));
+        using var process = Process.Start(full)!;
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Equal("SlimeSiege: cannot write the help: No space left on device", errors.Trim());
+    }
+
+    [Fact]
+    public void Without_a_home_folder_the_game_refuses_in_one_line_and_writes_nothing_beside_itself()
+    {
+        var run = GameProcess.StartWith(null, new Dictionary<string, string?> { ["HOME"] = "/nonexistent", ["XDG_DATA_HOME"] = null }, "--headless", "--frames", "5");
+
+        Assert.Equal(1, run.Exit());
+
+        Assert.Equal("SlimeSiege: no folder for the saves: the home folder $HOME ('/nonexistent') does not exist; give one with --data-dir DIR",
+            Assert.Single(ErrorLines(run)));
+        Assert.False(Directory.Exists(Path.Combine(AppContext.BaseDirectory, "slime-siege")));
     }
 
     public static TheoryData<string> WaysOut => new() { "frames", "script quit", "SIGTERM", "SIGINT", "SIGHUP", "SIGQUIT" };
@@ -159,7 +190,7 @@ public sealed class AppProcessTests : InTempFolder
         if (way.StartsWith("SIG", StringComparison.Ordinal))
         {
             // The last file the start-up looks for before the gold: from here on the gold is the player's.
-            run.WaitFor(() => run.Errors.Contains("trainList.quon"), "the start-up reaching the saved gold");
+            run.WaitFor(() => LogHas("trainList.quon"), "the start-up reaching the saved gold");
             Signal(run.Process.Id, way);
         }
 
@@ -173,18 +204,45 @@ public sealed class AppProcessTests : InTempFolder
     }
 
     [Fact]
+    public void A_young_player_s_missing_lists_and_the_version_go_to_the_log_only()
+    {
+        // A player who has saved gold but none of the lists a later level fills.
+        Directory.CreateDirectory(Path.Combine(folder, "Data"));
+        File.WriteAllBytes(Path.Combine(folder, "Data", "playerData.quon"), SaveCodec.Encode(new PlayerData { playerCoin = 100 }));
+        var run = GameProcess.Start("--data-dir", folder, "--headless", "--frames", "60");
+
+        Assert.Equal(0, run.Exit());
+
+        Assert.DoesNotContain("文件不存在", run.Errors + run.Output);
+        var log = File.ReadAllLines(Path.Combine(folder, "game.log"));
+        Assert.EndsWith("[info] " + SlimeSiege.App.ProgramVersion.Line, log[0]);
+        Assert.Equal(8, log.Count(l => l.Contains("[warn] 文件不存在: ", StringComparison.Ordinal)));
+    }
+
+    // Shared for reading: the running game holds the log open for appending.
+    private bool LogHas(string text)
+    {
+        try
+        {
+            using var stream = new FileStream(Path.Combine(folder, "game.log"), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal);
+        }
+        catch (FileNotFoundException) { return false; }
+    }
+
+    [Fact]
     public void A_second_copy_on_a_folder_in_use_says_so_in_one_line_and_leaves_it_untouched()
     {
         var saves = Path.Combine(folder, "Data");
         Directory.CreateDirectory(saves);
         File.WriteAllBytes(Path.Combine(saves, "playerData.quon"), SaveCodec.Encode(new PlayerData { playerCoin = Rich }));
         var first = GameProcess.Start("--data-dir", folder, "--headless", "--seed", "1", "--frames", "100000000");
-        first.WaitFor(() => first.Errors.Contains("trainList.quon"), "the first copy's start-up reaching the saved gold");
+        first.WaitFor(() => LogHas("trainList.quon"), "the first copy's start-up reaching the saved gold");
         var before = Files("game.log", DataFolderLock.FileName);
 
         var second = GameProcess.Start("--data-dir", folder, "--headless", "--frames", "5");
 
-        Assert.Equal(2, second.Exit());
+        Assert.Equal(1, second.Exit());
         var line = Assert.Single(second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.Equal($"SlimeSiege: {folder} is in use by another copy of the game", line);
         Assert.Equal("", second.Output.Trim());

@@ -44,6 +44,10 @@ public sealed class ReplayProcessTests : InTempFolder
         Assert.Equal(GameLines(In("player")), GameLines(replay));
         Assert.Contains(GameLines(replay), l => l.Contains("数据已保存到: FOLDER/Data/playerData.quon", StringComparison.Ordinal));
         Assert.DoesNotContain("SlimeSiege:", run.Errors);
+        var summary = run.Output.Split('\n', StringSplitOptions.TrimEntries)
+            .Single(l => l.StartsWith("replayed ", StringComparison.Ordinal));
+        Assert.StartsWith($"replayed '{recording}': 3000 frames, played to its end; saves written: ", summary);
+        Assert.Contains("Data/playerData.quon", summary);
     }
 
     [Fact]

@@ -66,8 +66,8 @@ public class PlacementTests
         f.Board.RandomPlaceTopPiece();
         f.Host.Step(5);
         Assert.Equal(81, GameObjectMgr.Instance.allChessList.Count);
-        Assert.False(panel.txtTip!.Owner.ActiveSelf);
-        Assert.False(panel.txtTipCoin!.Owner.ActiveSelf);
+        Assert.False(panel.txtTip.Owner.ActiveSelf);
+        Assert.False(panel.txtTipCoin.Owner.ActiveSelf);
         Assert.Null(f.Host.Panel<ToastPanel>()); // no arrival announced
     }
 

@@ -42,7 +42,7 @@ public class TapTests
             Assert.Equal(f.Board.CellPosition(2, 2), piece.Owner.Position);
             Assert.Same(piece, registry.allChessList[0]);
             Assert.Equal((0L, 0, 3), (data.playCoin, data.playerMobility, data.playerSpend));
-            Assert.Equal("0", panel.txtPlayerCoinNum!.Text);
+            Assert.Equal("0", panel.txtPlayerCoinNum.Text);
             Assert.Contains(ChessPiece.PlaceSound, f.Host.PlayedSounds);
         }
         Assert.Equal(tip, Notice(panel));
@@ -187,7 +187,7 @@ public class TapTests
         Assert.Single(registry.player2List);
         Assert.Equal(PieceFaction.Player2, registry.player2List[0].color);
         Assert.Equal((2, 2), (data.player1Coin, data.player2Coin));
-        Assert.Equal(("2", "2"), (panel.txtplayer1CoinNum!.Text, panel.txtplayer2CoinNum!.Text));
+        Assert.Equal(("2", "2"), (panel.txtplayer1CoinNum.Text, panel.txtplayer2CoinNum.Text));
         Assert.Equal(1, data.PlayerRound);
         Assert.Equal(2, f.Host.PlayedSounds.Count(s => s == ChessPiece.PlaceSound));
         Assert.Equal(0, data.playerMobility); // no mobility in the two-player game
@@ -210,7 +210,7 @@ public class TapTests
         Assert.Equal(f.Board.CellPosition(1, 1), mine.Owner.Position);
         Assert.Equal(2, GameDataMgr.Instance.PlayerRound);
         Assert.Equal((false, true), (panel.player1.isCounting, panel.player2.isCounting));
-        Assert.Equal((false, true), (panel.txtTips1!.Owner.ActiveSelf, panel.txtTips2!.Owner.ActiveSelf));
+        Assert.Equal((false, true), (panel.txtTips1.Owner.ActiveSelf, panel.txtTips2.Owner.ActiveSelf));
         Assert.False(theirs.isSelected);
     }
 }

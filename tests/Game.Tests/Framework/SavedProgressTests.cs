@@ -215,7 +215,7 @@ public sealed class SavedProgressTests : InTempFolder
         string? title = null;
         host.StepUntil(() =>
         {
-            UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle?.Text);
+            UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle.Text);
             return title != null;
         }, 60 * 620, what: "the match's settlement");
         Assert.True(player.placed > 0);

@@ -45,7 +45,7 @@ public sealed class InterruptedSaveTests : IDisposable
         {
             var item = StartMenu.OpenClaimable(host, "4_0");
             DiskDiesAfter(writes);
-            host.Tap(item.btnSure!.Rect.Area.Center);
+            host.Tap(item.btnSure.Rect.Area.Center);
             host.Step(5);
         }
 
@@ -138,7 +138,7 @@ public sealed class InterruptedSaveTests : IDisposable
             host.StepUntil(() => GameObjectMgr.Instance.AIChess.Count <= 1 || host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 60 * 620, what: "the last enemy");
             DiskDiesAfter(writes);
             host.StepUntil(() => host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 60 * 620, what: "the settlement");
-            Assert.Equal(GameLevelMgr.WinTitle, host.Panel<SettlementPanel>()!.txtTitle!.Text);
+            Assert.Equal(GameLevelMgr.WinTitle, host.Panel<SettlementPanel>()!.txtTitle.Text);
             goldAtWin = GameDataMgr.Instance.playCoin;
             // Booked at the outcome, or, when its saves failed, still waiting in the count.
             kills = Progress((int)AchievementKind.Kills);

@@ -18,7 +18,7 @@ public class MobilityTests
         // ninety-first frame, and what that frame carries past 1.5 s is dropped.
         Assert.Equal(5 * 91, frames);
         Assert.Equal(5, data.enemyMobility);
-        Assert.Equal("5/5", panel.txtPlayerMobilityNum!.Text);
+        Assert.Equal("5/5", panel.txtPlayerMobilityNum.Text);
         host.RunFor(3);
         Assert.Equal(5, data.playerMobility);
     }

@@ -44,7 +44,7 @@ public class PurseTests
                 host.Click("btnAdvertise");
                 host.RunFor(RewardedVideoService.LoadSeconds + 0.2 + GoldFigure.CountSeconds);
                 Assert.Equal(long.MaxValue, BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin);
-                Assert.Equal(long.MaxValue.ToString(), host.Panel<BeginPanel>()!.txtCoinNum!.Text);
+                Assert.Equal(long.MaxValue.ToString(), host.Panel<BeginPanel>()!.txtCoinNum.Text);
             }
             using var again = StartMenu.Open(folder);
             Assert.Equal(long.MaxValue, GameDataMgr.Instance.playCoin);

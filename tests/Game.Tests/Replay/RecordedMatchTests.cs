@@ -98,7 +98,7 @@ public sealed class RecordedMatchTests : InTempFolder
     private static string? Outcome()
     {
         string? title = null;
-        UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle?.Text);
+        UIMgr.Instance.GetPanel<SettlementPanel>(p => title = p.txtTitle.Text);
         return title;
     }
 

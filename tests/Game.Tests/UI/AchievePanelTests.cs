@@ -36,7 +36,7 @@ public class AchievePanelTests
         Progress("1_0", 1, 1); // complete but not claimed: its successor still waits
         var panel = OpenList(host);
         Assert.Equal(AchievePanel.ChainHeads, Listed(panel));
-        Assert.Equal(("通关冒险关卡1", "30"), (Item(panel, "1_0").txtName!.Text, Item(panel, "1_0").txtReward!.Text));
+        Assert.Equal(("通关冒险关卡1", "30"), (Item(panel, "1_0").txtName.Text, Item(panel, "1_0").txtReward.Text));
     }
 
     [Theory]
@@ -48,8 +48,8 @@ public class AchievePanelTests
         using var host = StartMenu.Open();
         Progress("4_0", done, target);
         var item = Item(OpenList(host), "4_0");
-        Assert.Equal((tips, claimable), (item.txtTips!.Text, item.btnSure!.Owner.ActiveSelf));
-        Assert.Equal(claimable ? item.spriteSelect : item.spriteSource, item.imgBK!.Color);
+        Assert.Equal((tips, claimable), (item.txtTips.Text, item.btnSure.Owner.ActiveSelf));
+        Assert.Equal(claimable ? item.spriteSelect : item.spriteSource, item.imgBK.Color);
     }
 
     [Fact]
@@ -60,25 +60,25 @@ public class AchievePanelTests
         var panel = OpenList(host);
         Assert.DoesNotContain("4_1", Listed(panel));
 
-        var button = Item(panel, "4_0").btnSure!.Rect.Area.Center;
+        var button = Item(panel, "4_0").btnSure.Rect.Area.Center;
         host.Tap(button);
         host.Step(5);
 
         Assert.Equal(150, GameDataMgr.Instance.playCoin);
         Assert.Equal("+50 金币", host.Panel<ToastPanel>()?.Current);
         host.RunFor(GoldFigure.CountSeconds);
-        Assert.Equal(("150", "150"), (panel.txtCoinNum!.Text, host.Panel<BeginPanel>()!.txtCoinNum!.Text));
+        Assert.Equal(("150", "150"), (panel.txtCoinNum.Text, host.Panel<BeginPanel>()!.txtCoinNum.Text));
         Assert.Equal(150, BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin);
         Assert.True(BinaryDataMgr.Instance.Load<List<T_Achieve>>("achieveList")!.Single(a => a.f_cjid == "4_0").isDone);
         Assert.Contains("4_1", Listed(panel));
         var claimed = Item(panel, "4_0");
-        Assert.Equal((AchieveItem.AllDoneText, false), (claimed.txtTips!.Text, claimed.btnSure!.Owner.ActiveSelf));
+        Assert.Equal((AchieveItem.AllDoneText, false), (claimed.txtTips.Text, claimed.btnSure.Owner.ActiveSelf));
 
         // No claim button is left to press, and the list shown again pays nothing more.
         host.Tap(button);
         host.Click("btnClose");
         OpenList(host);
-        Assert.DoesNotContain(panel.achieveItems, i => i.btnSure!.Owner.ActiveSelf);
+        Assert.DoesNotContain(panel.achieveItems, i => i.btnSure.Owner.ActiveSelf);
         host.Tap(button);
         Assert.Equal(150, GameDataMgr.Instance.playCoin);
     }
@@ -99,12 +99,12 @@ public class AchievePanelTests
         var panel = OpenList(host);
         Assert.Equal(new[] { "5_0", "7_0", "1_0", "2_0", "3_0", "4_0", "6_0" }, Listed(panel));
 
-        host.Tap(Item(panel, "5_0").btnSure!.Rect.Area.Center);
+        host.Tap(Item(panel, "5_0").btnSure.Rect.Area.Center);
         host.Step(5);
         Assert.Equal(new[] { "7_0", "1_0", "2_0", "3_0", "4_0", "5_1", "6_0", "5_0" }, Listed(panel));
         Assert.Equal((true, "1"), (badge.Owner.ActiveSelf, badge.Text));
 
-        host.Tap(Item(panel, "7_0").btnSure!.Rect.Area.Center);
+        host.Tap(Item(panel, "7_0").btnSure.Rect.Area.Center);
         host.Step(5);
         Assert.Equal(new[] { "1_0", "2_0", "3_0", "4_0", "5_1", "6_0", "7_1", "5_0", "7_0" }, Listed(panel));
         Assert.False(badge.Owner.ActiveSelf);

@@ -30,8 +30,8 @@ public class ClickThroughTests
         host.TapCell(4, 5);
         host.StepUntil(() => registry.player2List.Count == 1, 30, what: "player 2's unit");
         var cost = registry.player1List[0].roleProperty.f_exp;
-        Assert.Equal((20 - cost).ToString(), panel.txtplayer1CoinNum!.Text);
-        Assert.Equal((20 - cost).ToString(), panel.txtplayer2CoinNum!.Text);
+        Assert.Equal((20 - cost).ToString(), panel.txtplayer1CoinNum.Text);
+        Assert.Equal((20 - cost).ToString(), panel.txtplayer2CoinNum.Text);
 
         // Neither can afford a second unit; the two fight until one side is out.
         host.StepUntil(() => Showing<SettlementPanel>(host), 600 * 60, what: "the settlement");
@@ -61,7 +61,7 @@ public class ClickThroughTests
         host.Click("btnChoose");
         host.StepUntil(() => host.Panel<GamePanel>() is { Owner.ActiveSelf: true, roleItems.Count: 4 }, 120, what: "match bar with the bought type");
 
-        Assert.Contains("新兵剑士", host.Panel<GamePanel>()!.roleItems.Select(i => i.txtName!.Text));
+        Assert.Contains("新兵剑士", host.Panel<GamePanel>()!.roleItems.Select(i => i.txtName.Text));
         Assert.Equal(600, GameDataMgr.Instance.playCoin);
     }
 
@@ -90,8 +90,8 @@ public class ClickThroughTests
                 again.Step(5);
                 var panel = again.Panel<AchievePanel>()!;
                 var first = panel.achieveItems.Single(i => i.achieveInfo!.f_cjid == "1_0");
-                Assert.True(first.btnSure!.Owner.ActiveSelf);
-                Assert.Single(panel.achieveItems, i => i.btnSure!.Owner.ActiveSelf);
+                Assert.True(first.btnSure.Owner.ActiveSelf);
+                Assert.Single(panel.achieveItems, i => i.btnSure.Owner.ActiveSelf);
 
                 again.Tap(first.btnSure.Rect.Area.Center);
                 again.Step(5);

@@ -33,7 +33,7 @@ public sealed class ConcedeTests
         var panel = ConcedeFromThePauseCard(host);
 
         Assert.Equal(MatchOutcome.Loss, MatchSession.Current!.Outcome);
-        Assert.Equal((GameLevelMgr.LossTitle, panel.lossColor), (panel.txtTitle!.Text, panel.txtTitle.Color));
+        Assert.Equal((GameLevelMgr.LossTitle, panel.lossColor), (panel.txtTitle.Text, panel.txtTitle.Color));
         Assert.Equal(0, GameLevelMgr.Instance.settlementReward);
         // Given up once is given up: the command is refused under the settlement.
         Assert.Equal(Refusal.NotNow, MatchSession.Current.Concede());
@@ -58,8 +58,8 @@ public sealed class ConcedeTests
         var panel = ConcedeFromThePauseCard(host);
 
         Assert.Equal(outcome, MatchSession.Current!.Outcome);
-        Assert.Equal(title, panel.txtTitle!.Text);
-        Assert.False(panel.txtReward!.Owner.ActiveSelf);
+        Assert.Equal(title, panel.txtTitle.Text);
+        Assert.False(panel.txtReward.Owner.ActiveSelf);
         // No clock runs on under the settlement to end the game a second time.
         Assert.False(TwoPlayerClock.Instance.isGameCounting || TwoPlayerClock.Instance.player1.isCounting || TwoPlayerClock.Instance.player2.isCounting);
         Assert.Empty(host.Errors);

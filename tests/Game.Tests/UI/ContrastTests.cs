@@ -62,7 +62,7 @@ public class ContrastTests
         var board = ChessBoard.chessBoard!;
         var free = Enumerable.Range(0, 9).Select(i => (i, j: 8)).First(c => board.GetPiece(board.CellPosition(c.i, c.j)) == null);
         host.TapCell(free.i, free.j);
-        Assert.True(host.Panel<GamePanel>()!.txtTipCoin!.Owner.ActiveSelf);
+        Assert.True(host.Panel<GamePanel>()!.txtTipCoin.Owner.ActiveSelf);
 
         AllLegible(Frame(host), "match with a notice", atLeast: 20);
 
@@ -103,5 +103,24 @@ public class ContrastTests
         var cards = host.Panel<TavernPanel>()!.roleItems.Select(i => i.GetComponent<UiRect>()!.Area).ToList();
         Assert.All(cards, area => Assert.Equal(new List<string>(), Illegible(frame, area)));
         Assert.Contains(cards, area => frame.TextContrasts().Any(t => area.Contains(t.Text.Position)));
+    }
+
+    // The chosen tab and the others are painted differently: each tab is measured chosen and not.
+    [Theory]
+    [InlineData("togCloseCombat")]
+    [InlineData("togArcher")]
+    [InlineData("togWizard")]
+    public void The_tabs_of_the_tavern_chosen_and_not(string tab)
+    {
+        using var host = StartMenu.Open();
+        host.Click("btnTavern");
+        host.StepUntil(() => host.Panel<TavernPanel>() is { roleItems.Count: > 0 }, 30, what: "the tavern");
+        host.Click(tab);
+        host.Step(2);
+        var tabs = host.Panel<TavernPanel>()!.togCloseCombat.Owner.Parent!.GetComponent<UiRect>()!.Area;
+        var frame = Frame(host);
+
+        Assert.Equal(3, frame.TextContrasts().Count(t => tabs.Contains(t.Text.Position + new Vector2(1, 1))));
+        Assert.Equal(new List<string>(), Illegible(frame, tabs));
     }
 }

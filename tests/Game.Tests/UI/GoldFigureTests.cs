@@ -57,7 +57,7 @@ public class GoldFigureTests
                 return GameDataMgr.Instance.isDataRead && seen.Contains("5000");
             }, 120, what: "the saved gold");
             host.Step(60);
-            seen.Add(host.Panel<BeginPanel>()!.txtCoinNum!.Text);
+            seen.Add(host.Panel<BeginPanel>()!.txtCoinNum.Text);
             Assert.Subset(new HashSet<string> { "0", "100", "5000" }, seen);
         }
         finally

@@ -61,7 +61,7 @@ public class HudTests
         for (var t = 0f; t < full + 0.4f; t += 0.1f)
         {
             f.Host.RunFor(0.1);
-            widths.Add(panel.imgPlayerRefill!.Rect.Size.X);
+            widths.Add(panel.imgPlayerRefill.Rect.Size.X);
         }
         var track = UiFind.Control<Image>(panel.Owner, "imgPlayerRefillBack")!.Rect.Size.X;
         var drops = Enumerable.Range(1, widths.Count - 1).Count(i => widths[i] < widths[i - 1]);
@@ -70,7 +70,7 @@ public class HudTests
 
         data.playerMobility = GameDataMgr.MobilityCap;
         f.Host.RunFor(0.5);
-        Assert.Equal(0f, panel.imgPlayerRefill!.Rect.Size.X);
+        Assert.Equal(0f, panel.imgPlayerRefill.Rect.Size.X);
         Assert.Equal(GamePanel.MobilityCaption, UiFind.Control<Label>(panel.Owner, "playerMobilityTitle")!.Text);
     }
 
@@ -81,6 +81,6 @@ public class HudTests
     {
         using var f = new BoardFixture(scene);
         var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
-        Assert.Equal((shown, "目标：消灭全部敌军 · 限时10分钟"), (panel.txtGoal!.Owner.ActiveSelf, panel.txtGoal.Text));
+        Assert.Equal((shown, "目标：消灭全部敌军 · 限时10分钟"), (panel.txtGoal.Owner.ActiveSelf, panel.txtGoal.Text));
     }
 }

@@ -146,7 +146,7 @@ public class KeysOnlyJourneyTests
         }
         Assert.True(placed > 0);
         var settlement = host.Panel<SettlementPanel>() ?? throw new Xunit.Sdk.XunitException("the match did not end");
-        Assert.Equal(GameLevelMgr.WinTitle, settlement.txtTitle!.Text);
+        Assert.Equal(GameLevelMgr.WinTitle, settlement.txtTitle.Text);
         host.StepUntil(() => settlement.RewardCounted, 120, what: "the reward counted up");
         hand.Press("btnSure");
         host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == SceneIndex.Start && Shown<BeginPanel>(host), 120, what: "menu");
@@ -245,10 +245,10 @@ public class KeysOnlyJourneyTests
         var panel = host.Panel<GamePanel>()!;
         host.PressKey(Key.PadRightShoulder);
         host.Step(2);
-        Assert.True(panel.togArcher!.IsOn);
+        Assert.True(panel.togArcher.IsOn);
         host.PressKey(Key.PadLeftShoulder);
         host.Step(2);
-        Assert.True(panel.togCloseCombat!.IsOn);
+        Assert.True(panel.togCloseCombat.IsOn);
 
         hand.Press("btnRetreat");
         hand.Press("btnLeave");

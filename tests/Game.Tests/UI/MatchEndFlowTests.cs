@@ -54,7 +54,7 @@ public class MatchEndFlowTests
         host.Click("btnSure");
         host.StepUntil(() => host.Engine.Scenes.ActiveBuildIndex == 0 && host.Panel<BeginPanel>() is { Owner.ActiveSelf: true }, 120, what: "menu");
         host.Step(40);
-        return host.Panel<BeginPanel>()!.txtCoinNum!.Text;
+        return host.Panel<BeginPanel>()!.txtCoinNum.Text;
     }
 
     [Fact]
@@ -68,15 +68,15 @@ public class MatchEndFlowTests
         StartFirstAdventure(host);
         WaitOutTheClock(host);
         var lost = Counted(ShownSettlement(host)!, host);
-        Assert.Equal(GameLevelMgr.LossTitle, lost.txtTitle!.Text);
-        Assert.Equal("0", lost.txtReward!.Text);
+        Assert.Equal(GameLevelMgr.LossTitle, lost.txtTitle.Text);
+        Assert.Equal("0", lost.txtReward.Text);
         Assert.Equal("100", Confirm(host));
         Assert.Empty(GameObjectMgr.Instance.allChessList);
 
         // A video from the menu refills the purse.
         host.Click("btnAdvertise");
         host.RunFor(1 + GoldFigure.CountSeconds);
-        Assert.Equal("20100", host.Panel<BeginPanel>()!.txtCoinNum!.Text);
+        Assert.Equal("20100", host.Panel<BeginPanel>()!.txtCoinNum.Text);
 
         // Win: keep placing the first unit type on free cells until the match ends.
         StartFirstAdventure(host);
@@ -90,9 +90,9 @@ public class MatchEndFlowTests
             host.RunFor(0.5);
         }
         var won = Counted(ShownSettlement(host) ?? throw new Xunit.Sdk.XunitException("the match did not end"), host);
-        Assert.Equal(GameLevelMgr.WinTitle, won.txtTitle!.Text);
-        Assert.Equal("60", won.txtReward!.Text);
-        Assert.True(int.Parse(won.txtSpend!.Text) > 0);
+        Assert.Equal(GameLevelMgr.WinTitle, won.txtTitle.Text);
+        Assert.Equal("60", won.txtReward.Text);
+        Assert.True(int.Parse(won.txtSpend.Text) > 0);
         // A unit tapped in the match's last frames is paid on arrival, after the settlement has filled its line.
         var spent = GameDataMgr.Instance.playerSpend;
         Assert.Equal((20100 - spent + 60).ToString(), Confirm(host));

@@ -22,7 +22,7 @@ public class MatchPanelTests
         var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
         panel.playerInitSize = new Vector2(200, 20);
         panel.ChangePlayerMobility(mobility);
-        Assert.Equal((new Vector2(width, 20), text), (panel.imgPlayerMobility!.Rect.Size, panel.txtPlayerMobilityNum!.Text));
+        Assert.Equal((new Vector2(width, 20), text), (panel.imgPlayerMobility.Rect.Size, panel.txtPlayerMobilityNum.Text));
     }
 
     [Theory]
@@ -35,7 +35,7 @@ public class MatchPanelTests
         var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
         panel.ChangePlayerCoin(coin);
         panel.ChangeEnemyCoin(coin);
-        Assert.Equal((text, text), (panel.txtPlayerCoinNum!.Text, panel.txtEnemyCoinNum!.Text));
+        Assert.Equal((text, text), (panel.txtPlayerCoinNum.Text, panel.txtEnemyCoinNum.Text));
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class MatchPanelTests
         SceneTimeMgr.Instance.currentSceneRecordedSeconds = 125;
         SceneTimeMgr.Instance.currentSceneAccumulatedTime = 0;
         f.Host.Step();
-        Assert.Equal("2分5秒", panel.txtTime!.Text);
+        Assert.Equal("2分5秒", panel.txtTime.Text);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class MatchPanelTests
         Assert.Equal(new[] { "2_0" }, panel.roleItems.Select(i => i.roleInfo!.f_id));
         Assert.Equal(clicks + 2, f.Host.PlayedSounds.Count(s => s == UiSounds.Click));
         Assert.Single(f.Host.Engine.Objects.FindComponents<RoleItem>());
-        Assert.False(panel.togCloseCombat!.IsOn);
+        Assert.False(panel.togCloseCombat.IsOn);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class MatchPanelTests
         Assert.Same(second, RoleItem.Chosen);
         Assert.Same(second.roleInfo, registry.playerRoleInfo);
         Assert.False(registry.isClickPiece);
-        Assert.Equal((second.spriteSelect, first.spriteSource), (second.imgBK!.Color, first.imgBK!.Color));
+        Assert.Equal((second.spriteSelect, first.spriteSource), (second.imgBK.Color, first.imgBK.Color));
     }
 
     [Theory]
@@ -111,8 +111,8 @@ public class MatchPanelTests
         host.StepUntil(() => template != null, 10, what: "role item template");
         var item = host.Engine.Objects.Instantiate(template!).GetComponent<RoleItem>()!;
         item.InitInfo(role);
-        Assert.Equal((price, lockShown), (item.txtPrice!.Text, item.txtLock!.Owner.ActiveSelf));
-        Assert.Equal("slime_1_1", item.imgIcon!.Sprite?.Name);
+        Assert.Equal((price, lockShown), (item.txtPrice.Text, item.txtLock.Owner.ActiveSelf));
+        Assert.Equal("slime_1_1", item.imgIcon.Sprite?.Name);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public class MatchPanelTests
         var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
         panel.ChangeTipMoveIn(Game.UI.GamePanel.NoGoldTip);
         f.Host.RunFor(0.5f);
-        Assert.Equal(255, panel.txtTipCoin!.Color.A);
+        Assert.Equal(255, panel.txtTipCoin.Color.A);
         f.Host.RunFor(0.35f);
         Assert.Equal(109, panel.txtTipCoin.Color.A); // 0.15 s of the 0.35 s fade left
 

@@ -46,7 +46,7 @@ public class MenuTests
         Assert.Equal(new[] { "新手教学1" }, Entries(OpenList(host, "btnTrain")));
     }
 
-    private static LevelItem Chosen(ChooseLevelPanel list) => list.levelItems.Single(i => i.imgBK!.Color == i.spriteSelect);
+    private static LevelItem Chosen(ChooseLevelPanel list) => list.levelItems.Single(i => i.imgBK.Color == i.spriteSelect);
 
     private static string[] Description(T_Level level) => new[]
     {
@@ -83,8 +83,8 @@ public class MenuTests
         Assert.Equal(likely, chosen.levelInfo!.f_gkname);
         Assert.Same(chosen.levelInfo, levels.nowLevelInfo);
         Assert.Equal(Description(chosen.levelInfo), ShownLines(panel));
-        Assert.True(panel.btnChoose!.Interactable);
-        var view = panel.svChoose!.Rect.Area;
+        Assert.True(panel.btnChoose.Interactable);
+        var view = panel.svChoose.Rect.Area;
         var card = chosen.GetComponent<UiRect>()!.Area;
         Assert.True(view.Contains(card.Center), $"the chosen card at {card.Center} is out of the list's view {view}");
     }
@@ -107,7 +107,7 @@ public class MenuTests
             ("冒险关卡2", true, LevelItem.NoRecordText),
             ("冒险关卡3", false, LevelItem.NoRecordText),
         }, list.levelItems.Select(Card));
-        Assert.All(list.levelItems, i => Assert.NotEqual(i.txtCleared!.Owner.ActiveSelf, i.txtOpen!.Owner.ActiveSelf));
+        Assert.All(list.levelItems, i => Assert.NotEqual(i.txtCleared.Owner.ActiveSelf, i.txtOpen.Owner.ActiveSelf));
         Assert.DoesNotContain(host.Warnings, w => w.Contains("MinSpend")); // a record not there is no fault
 
         // Tutorials keep no record; the last one is cleared by its win.
@@ -119,7 +119,7 @@ public class MenuTests
         Assert.Equal(new[] { ("新手教学1", true, LevelItem.TutorialRecordText), ("新手教学2", true, LevelItem.TutorialRecordText) },
             list.levelItems.Select(Card));
 
-        static (string, bool, string) Card(LevelItem i) => (i.txtName!.Text, i.txtCleared!.Owner.ActiveSelf, i.txtRecord!.Text);
+        static (string, bool, string) Card(LevelItem i) => (i.txtName.Text, i.txtCleared.Owner.ActiveSelf, i.txtRecord.Text);
     }
 
     [Fact]
@@ -132,13 +132,13 @@ public class MenuTests
         var second = Entry(list, "冒险关卡2");
 
         first.ClickIcon(default);
-        Assert.Equal((first.spriteSelect, second.spriteSource), (first.imgBK!.Color, second.imgBK!.Color));
+        Assert.Equal((first.spriteSelect, second.spriteSource), (first.imgBK.Color, second.imgBK.Color));
         Assert.Equal(Description(first.levelInfo!), ShownLines(list));
         second.ClickIcon(default);
         second.ClickIcon(default);
 
         Assert.Same(second.levelInfo, GameLevelMgr.Instance.nowLevelInfo);
-        Assert.Equal((second.spriteSelect, first.spriteSource), (second.imgBK!.Color, first.imgBK!.Color));
+        Assert.Equal((second.spriteSelect, first.spriteSource), (second.imgBK.Color, first.imgBK.Color));
         Assert.Equal(Description(second.levelInfo!), ShownLines(list));
     }
 
@@ -165,7 +165,7 @@ public class MenuTests
         var list = shown!;
         // The cards have not come yet: nothing is chosen.
         Assert.Empty(list.levelItems);
-        Assert.False(list.btnChoose!.Interactable);
+        Assert.False(list.btnChoose.Interactable);
         host.Click("btnChoose");
         host.Step(5);
         Assert.Equal(0, host.Engine.Scenes.ActiveBuildIndex);
@@ -217,11 +217,11 @@ public class MenuTests
         host.Step(5);
 
         var tip = host.Panel<TipPanel>()!;
-        Assert.Equal(name == "新手教学1" ? TipPanel.Lesson1 : TipPanel.Lesson2, tip.txtTip!.Text);
+        Assert.Equal(name == "新手教学1" ? TipPanel.Lesson1 : TipPanel.Lesson2, tip.txtTip.Text);
         Assert.Equal(3, host.Engine.Scenes.ActiveBuildIndex);
         Assert.Equal((enemies, players), (GameObjectMgr.Instance.AIChess.Count, GameObjectMgr.Instance.playerChess.Count));
         var panel = host.Panel<GamePanel>()!;
-        Assert.False(panel.btnAdvertise!.Owner.ActiveSelf);
+        Assert.False(panel.btnAdvertise.Owner.ActiveSelf);
 
         MatchSteps.Retreat(host);
         Assert.False(tip.Owner.ActiveSelf);

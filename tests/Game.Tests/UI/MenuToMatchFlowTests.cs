@@ -19,7 +19,7 @@ public class MenuToMatchFlowTests
             {
                 host.StepUntil(() => LevelShortcut.LevelsLoaded() && host.Panel<BeginPanel>() != null, 120, what: "menu");
                 host.Step(40);
-                Assert.Equal("100", host.Panel<BeginPanel>()!.txtCoinNum!.Text);
+                Assert.Equal("100", host.Panel<BeginPanel>()!.txtCoinNum.Text);
 
                 host.Click("btnAdventure");
                 host.Step(5);
@@ -29,7 +29,7 @@ public class MenuToMatchFlowTests
                 MenuTests.WaitForOpeningEnemies(host);
                 var panel = host.Panel<GamePanel>()!;
                 host.StepUntil(() => GameDataMgr.Instance.playerMobility >= 2, 300, what: "mobility to act");
-                var clockBefore = panel.txtTime!.Text;
+                var clockBefore = panel.txtTime.Text;
                 var mobilityBefore = GameDataMgr.Instance.playerMobility;
                 var board = Game.Board.ChessBoard.chessBoard!;
                 var cell = Enumerable.Range(0, 9).Select(i => (i, j: 0)).First(c => board.GetPiece(board.CellPosition(c.i, c.j)) == null);
@@ -38,18 +38,18 @@ public class MenuToMatchFlowTests
                 var role = GameObjectMgr.Instance.playerRoleInfo!;
                 host.TapCell(cell.i, cell.j);
                 host.StepUntil(() => GameObjectMgr.Instance.playerChess.Count == 1, 30, what: "the placed unit");
-                Assert.Equal(mobilityBefore - 1 + "/5", panel.txtPlayerMobilityNum!.Text);
+                Assert.Equal(mobilityBefore - 1 + "/5", panel.txtPlayerMobilityNum.Text);
                 host.RunFor(1.2f);
 
                 goldAfterPlacing = 100 - role.f_exp;
-                Assert.Equal(goldAfterPlacing.ToString(), panel.txtPlayerCoinNum!.Text);
+                Assert.Equal(goldAfterPlacing.ToString(), panel.txtPlayerCoinNum.Text);
                 Assert.NotEqual(clockBefore, panel.txtTime.Text);
 
                 MatchSteps.Retreat(host);
                 host.StepUntil(() => host.Panel<BeginPanel>() is { Owner.ActiveSelf: true }, 60, what: "menu again");
                 host.Step(40);
                 Assert.Equal(0, host.Engine.Scenes.ActiveBuildIndex);
-                Assert.Equal(goldAfterPlacing.ToString(), host.Panel<BeginPanel>()!.txtCoinNum!.Text);
+                Assert.Equal(goldAfterPlacing.ToString(), host.Panel<BeginPanel>()!.txtCoinNum.Text);
                 Assert.False(host.Panel<GamePanel>()!.Owner.ActiveSelf);
                 Assert.Empty(host.Errors);
             }

@@ -18,9 +18,13 @@ public class PanelManagerTests
 
         public override void HideMe() => calls.Add("hide");
 
-        protected override void ClickBtn(string btnName) => calls.Add("click " + btnName);
-
-        protected override void ToggleValueChange(string sliderName, bool value) => calls.Add($"toggle {sliderName} {value}");
+        // Without a template in the game's build this panel gets no generated wiring: it wires by hand.
+        protected override void OnCreated()
+        {
+            base.OnCreated();
+            GetControl<Button>("btnSure")!.Clicked.AddListener(() => calls.Add("click btnSure"));
+            GetControl<Toggle>("togMusic")!.ValueChanged.AddListener(v => calls.Add($"toggle togMusic {v}"));
+        }
     }
 
     private const string ProbeTemplate = """
@@ -152,7 +156,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void Discovery_registers_by_kind_order_skips_default_names_and_routes_by_name()
+    public void Discovery_registers_by_kind_order_and_skips_default_names()
     {
         using var data = Data();
         using var host = Start(data);

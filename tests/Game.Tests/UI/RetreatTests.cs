@@ -49,7 +49,7 @@ public sealed class RetreatTests : IDisposable
         host.Click("btnRetreat");
         MatchSteps.WaitFor(host, "btnLeave");
         var (clock, pieces) = (Clock, GameObjectMgr.Instance.allChessList.Count);
-        Assert.Equal(RetreatPanel.SpentGoldNote, host.Panel<RetreatPanel>()!.txtNote!.Text);
+        Assert.Equal(RetreatPanel.SpentGoldNote, host.Panel<RetreatPanel>()!.txtNote.Text);
         host.RunFor(20);
         Assert.Equal((clock, pieces), (Clock, GameObjectMgr.Instance.allChessList.Count));
 
@@ -68,7 +68,7 @@ public sealed class RetreatTests : IDisposable
     {
         MatchSteps.Retreat(host);
         AtMenu();
-        Assert.Equal(goldAfterPlacing.ToString(), host.Panel<BeginPanel>()!.txtCoinNum!.Text);
+        Assert.Equal(goldAfterPlacing.ToString(), host.Panel<BeginPanel>()!.txtCoinNum.Text);
         Assert.Equal(goldAfterPlacing, SavedGold());
         Assert.Empty(GameObjectMgr.Instance.allChessList);
         Assert.False(Shown<GamePanel>() || Shown<RetreatPanel>() || Shown<PausePanel>());

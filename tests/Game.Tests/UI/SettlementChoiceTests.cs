@@ -89,8 +89,8 @@ public class SettlementChoiceTests
         using var m = Playing(playing, openBefore);
         if (!won) GameDataMgr.Instance.playCoin = 5;
         var panel = m.End(won);
-        Assert.Equal(offered, panel.btnNext!.Owner.ActiveSelf);
-        Assert.True(panel.btnAgain!.Owner.ActiveSelf);
+        Assert.Equal(offered, panel.btnNext.Owner.ActiveSelf);
+        Assert.True(panel.btnAgain.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public class SettlementChoiceTests
         var shown = new List<int>();
         host.StepUntil(() =>
         {
-            shown.Add(int.Parse(panel.txtReward!.Text));
+            shown.Add(int.Parse(panel.txtReward.Text));
             return panel.RewardCounted;
         }, 120, what: "the count");
 
@@ -125,8 +125,8 @@ public class SettlementChoiceTests
         host.ShowPanel<PvpPanel>();
         GameLevelMgr.Instance.CheckWinOrFailPVP();
         var panel = m.Settlement();
-        Assert.False(panel.btnNext!.Owner.ActiveSelf);
-        Assert.True(panel.btnAgain!.Owner.ActiveSelf);
+        Assert.False(panel.btnNext.Owner.ActiveSelf);
+        Assert.True(panel.btnAgain.Owner.ActiveSelf);
 
         // The buttons close up over the hidden one by the end of the frame.
         host.Step();

@@ -28,12 +28,12 @@ public class SettlementTests
         var data = GameDataMgr.Instance;
         data.playCoin = 5;
         var lost = e.End(won: false);
-        Assert.Equal(GameLevelMgr.LossTitle, lost.txtTitle!.Text);
-        Assert.Equal("0", lost.txtReward!.Text);
+        Assert.Equal(GameLevelMgr.LossTitle, lost.txtTitle.Text);
+        Assert.Equal("0", lost.txtReward.Text);
         e.ConfirmToMenu();
         Assert.Equal(5, data.playCoin);
         Assert.Equal(5, SavedGold());
-        Assert.Equal("5", e.Board.Host.Panel<BeginPanel>()!.txtCoinNum!.Text);
+        Assert.Equal("5", e.Board.Host.Panel<BeginPanel>()!.txtCoinNum.Text);
         Assert.False(lost.Owner.ActiveSelf);
         Assert.True(GameLevelMgr.Instance.isCheck);
 
@@ -41,11 +41,11 @@ public class SettlementTests
         e.Board.Host.Step(2);
         data.playCoin = 40;
         var won = e.End(won: true);
-        Assert.Equal("60", won.txtReward!.Text);
+        Assert.Equal("60", won.txtReward.Text);
         e.ConfirmToMenu();
         Assert.Equal(100, data.playCoin);
         Assert.Equal(100, SavedGold());
-        Assert.Equal("100", e.Board.Host.Panel<BeginPanel>()!.txtCoinNum!.Text);
+        Assert.Equal("100", e.Board.Host.Panel<BeginPanel>()!.txtCoinNum.Text);
         Assert.Equal(0, GameLevelMgr.Instance.settlementReward);
         Assert.True(GameLevelMgr.Instance.adventureList[1].isShow);
     }
@@ -89,7 +89,7 @@ public class SettlementTests
         data.playCoin = 300;
         GameLevelMgr.Instance.settlementReward = 60;
         GameLevelMgr.Instance.CheckWinOrFailPVP();
-        Assert.Equal(GameLevelMgr.Player2WinTitle, e.Settlement().txtTitle!.Text);
+        Assert.Equal(GameLevelMgr.Player2WinTitle, e.Settlement().txtTitle.Text);
         e.ConfirmToMenu();
         Assert.False(pvp.Owner.ActiveSelf);
         Assert.Equal(300, data.playCoin);
@@ -103,7 +103,7 @@ public class SettlementTests
         GameLevelMgr.Instance.CheckTimeEndPvp();
         var panel = e.Settlement();
         Label[] lines = { panel.txtReward!, panel.txtSpend!, panel.txtRecord! };
-        Assert.Equal(GameLevelMgr.Player1WinTitle, panel.txtTitle!.Text);
+        Assert.Equal(GameLevelMgr.Player1WinTitle, panel.txtTitle.Text);
         Assert.All(lines, l => Assert.False(l.Owner.ActiveSelf));
 
         GameDataMgr.Instance.playerSpend = 42;

@@ -48,8 +48,8 @@ public class TavernTests
 
         Assert.Equal(new[] { "1_11", "1_12", "1_21", "1_22", "1_31", "1_32" }, Offered(tavern).Order());
         var locked = Entry(tavern, "1_12");
-        Assert.Equal(("400", "未解锁"), (locked.txtPrice!.Text, locked.txtLock!.Text));
-        Assert.Equal(("140", "已解锁"), (Entry(tavern, "1_11").txtPrice!.Text, Entry(tavern, "1_11").txtLock!.Text));
+        Assert.Equal(("400", "未解锁"), (locked.txtPrice.Text, locked.txtLock.Text));
+        Assert.Equal(("140", "已解锁"), (Entry(tavern, "1_11").txtPrice.Text, Entry(tavern, "1_11").txtLock.Text));
         Assert.True(GameDataMgr.Instance.isShowTavernPanel);
 
         host.Click("togWizard");
@@ -71,20 +71,20 @@ public class TavernTests
         host.Panel<BeginPanel>()!.ChangeCoinNum(gold);
         var tavern = OpenTavern(host);
         var buy = TapEntry(host, tavern, "1_12");
-        Assert.Equal("确定花费100金币购买新兵剑士吗?", buy.txtTips!.Text);
+        Assert.Equal("确定花费100金币购买新兵剑士吗?", buy.txtTips.Text);
         Assert.True(Shows(buy.txtTips));
 
         host.Click("btnSure");
         host.Step();
 
-        Assert.Equal((status, bought, left), (buy.txtCantBuy!.Text, Role("1_12").isUnlock, GameDataMgr.Instance.playCoin));
+        Assert.Equal((status, bought, left), (buy.txtCantBuy.Text, Role("1_12").isUnlock, GameDataMgr.Instance.playCoin));
         Assert.True(Shows(buy.txtCantBuy));
         host.RunFor(0.6);
         Assert.Equal(bought, Shows(buy.txtCantBuy)); // the refusal goes after half a second
         host.RunFor(0.6);
         Assert.Equal(!bought, buy.Owner.ActiveSelf); // a purchase closes the panel after a second
         // The gold over the question and the tavern's have counted down to what is left.
-        Assert.Equal((left.ToString(), left.ToString()), (buy.txtCoinNum!.Text, host.Panel<TavernPanel>()!.txtCoinNum!.Text));
+        Assert.Equal((left.ToString(), left.ToString()), (buy.txtCoinNum.Text, host.Panel<TavernPanel>()!.txtCoinNum.Text));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class TavernTests
         host.Step(5);
 
         Assert.Contains("1_13", Offered(tavern));
-        Assert.Equal("已解锁", Entry(tavern, "1_12").txtLock!.Text);
+        Assert.Equal("已解锁", Entry(tavern, "1_12").txtLock.Text);
         Assert.Equal(1, GameAchieveMgr.Instance.achieveList.Single(a => a.f_cjid == "6_0").f_ywccs);
     }
 
@@ -112,7 +112,7 @@ public class TavernTests
         var buy = TapEntry(host, tavern, "1_11");
 
         Assert.False(Shows(buy.txtTips));
-        Assert.Equal((BuyPanel.OwnedTip, true), (buy.txtCantBuy!.Text, Shows(buy.txtCantBuy)));
+        Assert.Equal((BuyPanel.OwnedTip, true), (buy.txtCantBuy.Text, Shows(buy.txtCantBuy)));
         host.Click("btnSure");
         Assert.False(buy.Owner.ActiveSelf);
         Assert.Equal(100, GameDataMgr.Instance.playCoin);

@@ -20,7 +20,7 @@ public class ToastTests
         host.StepUntil(() => host.Panel<ToastPanel>()?.Current != null, 30, what: "the first announcement");
         var toast = host.Panel<ToastPanel>()!;
         Assert.Equal("+20000 金币", toast.Current);
-        Assert.Equal("+20000 金币", toast.txtToast!.Text);
+        Assert.Equal("+20000 金币", toast.txtToast.Text);
 
         host.RunFor(ToastPanel.ShowSeconds - 0.1);
         Assert.Equal("+20000 金币", toast.Current);

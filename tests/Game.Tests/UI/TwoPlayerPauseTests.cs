@@ -41,7 +41,7 @@ public sealed class TwoPlayerPauseTests : IDisposable
         var before = Clocks;
         host.Click("btnRetreat");
         MatchSteps.WaitFor(host, "btnLeave");
-        Assert.Equal(RetreatPanel.TwoPlayerNote, host.Panel<RetreatPanel>()!.txtNote!.Text);
+        Assert.Equal(RetreatPanel.TwoPlayerNote, host.Panel<RetreatPanel>()!.txtNote.Text);
         host.RunFor(5);
         Assert.Equal(before, Clocks);
 

@@ -32,7 +32,7 @@ public class TwoPlayerTests
         var panel = host.Panel<PvpPanel>()!;
         Assert.Equal(2, host.Engine.Scenes.ActiveBuildIndex);
         Assert.Equal((300, 300), (GameDataMgr.Instance.player1Coin, GameDataMgr.Instance.player2Coin));
-        Assert.Equal(("300", "300"), (panel.txtplayer1CoinNum!.Text, panel.txtplayer2CoinNum!.Text));
+        Assert.Equal(("300", "300"), (panel.txtplayer1CoinNum.Text, panel.txtplayer2CoinNum.Text));
         Assert.False(host.Panel<InputPanel>()!.Owner.ActiveSelf);
         Assert.False(host.Panel<BeginPanel>()!.Owner.ActiveSelf);
     }
@@ -56,9 +56,9 @@ public class TwoPlayerTests
         host.Click("btnSure");
         host.Step(30);
 
-        Assert.Equal((tip, true), (panel.txtTips!.Text, panel.txtTips.Owner.ActiveSelf));
+        Assert.Equal((tip, true), (panel.txtTips.Text, panel.txtTips.Owner.ActiveSelf));
         Assert.True(panel.Owner.ActiveSelf);
-        Assert.Equal(entry, panel.inputCoin!.Text);
+        Assert.Equal(entry, panel.inputCoin.Text);
         Assert.True(host.Panel<BeginPanel>()!.Owner.ActiveSelf);
         Assert.Equal(0, host.Engine.Scenes.ActiveBuildIndex);
         Assert.Equal((7, 7), (GameDataMgr.Instance.player1Coin, GameDataMgr.Instance.player2Coin));
@@ -90,7 +90,7 @@ public class TwoPlayerTests
         using var _ = f;
         var seen = new List<string> { Shown(panel.player1) };
         Assert.Equal(1, GameDataMgr.Instance.PlayerRound);
-        Assert.True(panel.txtTips1!.Owner.ActiveSelf);
+        Assert.True(panel.txtTips1.Owner.ActiveSelf);
 
         f.Host.StepUntil(() =>
         {
@@ -103,7 +103,7 @@ public class TwoPlayerTests
         Assert.Equal("15", Shown(panel.player2));
         Assert.True(panel.player2.isCounting);
         Assert.False(panel.player1.isCounting);
-        Assert.Equal((false, true), (panel.txtTips1.Owner.ActiveSelf, panel.txtTips2!.Owner.ActiveSelf));
+        Assert.Equal((false, true), (panel.txtTips1.Owner.ActiveSelf, panel.txtTips2.Owner.ActiveSelf));
         f.Host.RunFor(15.5);
         Assert.Equal((1, "时间到!"), (GameDataMgr.Instance.PlayerRound, Shown(panel.player2)));
     }
@@ -123,7 +123,7 @@ public class TwoPlayerTests
 
         Assert.Equal(("9", "12"), (Shown(panel.player1), Shown(panel.player2)));
         Assert.Equal(2, GameDataMgr.Instance.PlayerRound);
-        Assert.Equal("6", panel.txtplayer1CoinNum!.Text);
+        Assert.Equal("6", panel.txtplayer1CoinNum.Text);
         Assert.Contains(ChessPiece.PlaceSound, f.Host.PlayedSounds);
     }
 
@@ -139,7 +139,7 @@ public class TwoPlayerTests
         var card = panel.roleItems[0];
 
         (Color frame, string picture, Color mine, Color theirs) Looks(PlayerCountdown me, PlayerCountdown other) =>
-            (card.imgBK!.Color, card.imgIcon!.Sprite!.Name, me.countdownText!.Color, other.countdownText!.Color);
+            (card.imgBK.Color, card.imgIcon.Sprite!.Name, me.countdownText!.Color, other.countdownText!.Color);
 
         var first = Looks(panel.player1, panel.player2);
         Assert.Equal(SidePalette.Body(PieceFaction.Player1), first.frame);
@@ -154,7 +154,7 @@ public class TwoPlayerTests
         Assert.Equal(SidePalette.Body(PieceFaction.Player2), second.frame);
         Assert.Equal(RoleIcon.Name("slime_1_1", PieceFaction.Player2), second.picture);
         Assert.Equal((first.mine, panel.waitingColor), (second.mine, second.theirs));
-        Assert.True(panel.txtTips2!.Owner.ActiveSelf);
+        Assert.True(panel.txtTips2.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -177,8 +177,8 @@ public class TwoPlayerTests
     {
         var (f, panel) = Game();
         using var _ = f;
-        var white = panel.txtTime!.Color;
-        var backing = panel.clockBack!.Color;
+        var white = panel.txtTime.Color;
+        var backing = panel.clockBack.Color;
         Assert.Equal("10分0秒", panel.txtTime.Text);
         f.Put(1, 1, PieceFaction.Player1);
         // Player 2 is still in the game with gold to place: only the clock can end it.
@@ -209,8 +209,8 @@ public class TwoPlayerTests
         using var _ = f;
         GameDataMgr.Instance.closeCombatList.Add(BoardFixture.Role(id: "1_1"));
         GameDataMgr.Instance.closeCombatList[0].isUnlock = true;
-        var white = panel.txtTime!.Color;
-        var backing = panel.clockBack!.Color;
+        var white = panel.txtTime.Color;
+        var backing = panel.clockBack.Color;
         TwoPlayerClock.Instance.remainingGameTime = 40;
         f.Host.RunFor(20);
         UIMgr.Instance.HidePanel<PvpPanel>();
@@ -224,7 +224,7 @@ public class TwoPlayerTests
         Assert.Equal(("10分0秒", 600f), (panel.txtTime.Text, panel.remainingGameTime));
         Assert.Equal((white, backing), (panel.txtTime.Color, panel.clockBack.Color));
         Assert.Equal(("15", "15", 1), (Shown(panel.player1), Shown(panel.player2), GameDataMgr.Instance.PlayerRound));
-        Assert.False(panel.txtTips2!.Owner.ActiveSelf);
+        Assert.False(panel.txtTips2.Owner.ActiveSelf);
         Assert.Single(panel.roleItems);
         f.Host.RunFor(2);
         Assert.Equal("9分58秒", panel.txtTime.Text);

@@ -57,7 +57,7 @@ public class UnitCardTests
         var (host, panel) = Match();
         using var _ = host;
 
-        var cards = panel.roleItems.Select(i => (i.txtHp!.Text, i.txtAtk!.Text, i.txtReach!.Text, i.txtPrice!.Text, i.txtKey!.Owner.ActiveSelf, i.txtKey.Text));
+        var cards = panel.roleItems.Select(i => (i.txtHp.Text, i.txtAtk.Text, i.txtReach.Text, i.txtPrice.Text, i.txtKey.Owner.ActiveSelf, i.txtKey.Text));
         Assert.Equal(new[] { ("11", "21", "1", "14", true, "1"), ("10", "120", "2", "17", true, "2") }, cards);
 
         UnitBarKeys.Begin(host.Engine);
@@ -75,9 +75,9 @@ public class UnitCardTests
 
         var card = host.Panel<TavernPanel>()!.roleItems.First(i => i.roleInfo!.f_id == "1_11");
         var role = card.roleInfo!;
-        Assert.Equal((role.f_hp.ToString(), role.f_atk.ToString(), role.f_block.ToString()), (card.txtHp!.Text, card.txtAtk!.Text, card.txtReach!.Text));
-        Assert.Equal(RoleItem.TavernPrice(role).ToString(), card.txtPrice!.Text);
-        Assert.False(card.txtKey!.Owner.ActiveSelf);
+        Assert.Equal((role.f_hp.ToString(), role.f_atk.ToString(), role.f_block.ToString()), (card.txtHp.Text, card.txtAtk.Text, card.txtReach.Text));
+        Assert.Equal(RoleItem.TavernPrice(role).ToString(), card.txtPrice.Text);
+        Assert.False(card.txtKey.Owner.ActiveSelf);
     }
 
     [Fact]

@@ -45,11 +45,17 @@ public static class ArchiveStep
             foreach (var dir in Directory.GetDirectories(templates))
             {
                 var name = Path.GetFileName(dir);
-                if (name != BuiltinFolder && !TemplateArchives.Contains(name))
-                    throw new BuildException($"content/templates/{name}: not an archive ({string.Join(", ", TemplateArchives)}) nor {BuiltinFolder}");
+                if (name != BuiltinFolder && name != PartLibrary.Folder && !TemplateArchives.Contains(name))
+                    throw new BuildException($"content/templates/{name}: not an archive ({string.Join(", ", TemplateArchives)}) nor {BuiltinFolder} nor {PartLibrary.Folder}");
             }
+        var parts = LoadParts(Path.Combine(templates, PartLibrary.Folder), palette);
 
-        var builtin = BuildResources(Path.Combine(templates, BuiltinFolder), Path.Combine(options.OutDir, ResourceFolder.FolderName), palette, registry);
+        var resources = Path.Combine(options.OutDir, ResourceFolder.FolderName);
+        var builtin = BuildResources(Path.Combine(templates, BuiltinFolder), resources, palette, registry, parts);
+        // The colours that code paints with, by name, beside the templates that the palette dressed.
+        var paletteFile = Path.Combine(resources, Game.UI.Palette.ResourcePath + ResourceFolder.Extension(AssetKind.Text));
+        Directory.CreateDirectory(Path.GetDirectoryName(paletteFile)!);
+        OutputFile.Write(paletteFile, System.Text.Encoding.UTF8.GetBytes(Game.UI.Palette.Write(palette.Colors)));
 
         var packed = 0;
         foreach (var archive in TemplateArchives)
@@ -59,7 +65,7 @@ public static class ArchiveStep
             if (Directory.Exists(dir))
                 foreach (var file in Directory.GetFiles(dir, "*" + ResourceFolder.Extension(AssetKind.Template)).OrderBy(f => f, StringComparer.Ordinal))
                 {
-                    var text = Compile($"content/templates/{archive}/{Path.GetFileName(file)}", File.ReadAllText(file), palette, registry);
+                    var text = Compile($"content/templates/{archive}/{Path.GetFileName(file)}", File.ReadAllText(file), palette, registry, parts);
                     var name = Path.GetFileNameWithoutExtension(file);
                     // One recipe serves every role: it is packed under each role's picture name.
                     var entries = name == RoleRecipe ? RoleIcons(options.ContentDir) : new[] { name };
@@ -77,7 +83,7 @@ public static class ArchiveStep
     }
 
     /// <summary>Rewrites the resource folder from the sources, so a removed source leaves nothing behind.</summary>
-    private static int BuildResources(string sourceDir, string outDir, Palette palette, ComponentRegistry registry)
+    private static int BuildResources(string sourceDir, string outDir, Palette palette, ComponentRegistry registry, PartLibrary parts)
     {
         if (Directory.Exists(outDir)) Directory.Delete(outDir, recursive: true);
         Directory.CreateDirectory(outDir);
@@ -93,7 +99,7 @@ public static class ArchiveStep
             count++;
             if (ext == ResourceFolder.Extension(AssetKind.Template))
             {
-                OutputFile.Write(target, System.Text.Encoding.UTF8.GetBytes(Compile(where, File.ReadAllText(file), palette, registry)));
+                OutputFile.Write(target, System.Text.Encoding.UTF8.GetBytes(Compile(where, File.ReadAllText(file), palette, registry, parts)));
                 continue;
             }
             if (ext == ResourceFolder.Extension(AssetKind.Atlas))
@@ -107,6 +113,11 @@ public static class ArchiveStep
         }
         return count;
     }
+
+    // The parts are compiled into the templates that use them, never packed on their own.
+    private static PartLibrary LoadParts(string dir, Palette palette) => !Directory.Exists(dir) ? PartLibrary.None : new PartLibrary(
+        Directory.GetFiles(dir, "*" + ResourceFolder.Extension(AssetKind.Template))
+            .ToDictionary(f => Path.GetFileNameWithoutExtension(f), File.ReadAllText, StringComparer.Ordinal), palette, (Screen.Width, Screen.Height));
 
     private static Palette LoadPalette(string templates, ComponentRegistry registry)
     {
@@ -129,12 +140,12 @@ public static class ArchiveStep
     }
 
     /// <summary>The engine's form of a template source, or a build error naming the file and line.</summary>
-    private static string Compile(string where, string source, Palette palette, ComponentRegistry registry)
+    private static string Compile(string where, string source, Palette palette, ComponentRegistry registry, PartLibrary parts)
     {
         CompiledNode root;
         try
         {
-            root = TemplateSource.Compile(where, source, palette, (Screen.Width, Screen.Height));
+            root = TemplateSource.Compile(where, source, palette, (Screen.Width, Screen.Height), parts);
         }
         catch (TemplateFormatException e)
         {

@@ -19,9 +19,6 @@ public class DamageMarkView : WorldDrawable
     /// <summary>The ring is 0.06 wide; the group's border a little more, so it reads as one shape.</summary>
     public const float GroupEdgeWidth = 0.08f;
 
-    /// <summary>Above the projectiles and their labels (30).</summary>
-    public const int DefaultOrder = 40;
-
     private static readonly Color Mark = new(230, 40, 40);
     private static readonly Color BadgeEdge = new(90, 10, 10);
 

@@ -1,9 +1,10 @@
 using System.Globalization;
 using ScottPlot;
 using SkiaSharp;
+using SlimeSiege.App;
 using SlimeSiege.Game.Simulation;
 
-namespace SlimeSiege.App;
+namespace SlimeSiege.Balance;
 
 /// <summary>
 /// The balance table of a simulation as a PNG: the scripted player's win rate along each level list,
@@ -26,6 +27,9 @@ public static class BalanceChart
 
     private const float MarkerSize = 7;
 
+    /// <summary>The target band's colour: no list's (the library's first colours).</summary>
+    private static readonly ScottPlot.Color TargetColor = new(0x5c, 0xb8, 0x5c);
+
     /// <summary>How much of a list's colour its interval band keeps.</summary>
     private const double BandAlpha = 0.22;
 
@@ -35,8 +39,23 @@ public static class BalanceChart
     private static readonly Lock FontGate = new();
     private static string? registeredFont;
 
-    /// <summary>One level of a list: its number in the list, from 1, and its matches.</summary>
-    public sealed record Level(int Number, SimulationTally Tally);
+    /// <summary>One level of a list: its number in the list, from 1, its name and its matches.</summary>
+    public sealed record Level(int Number, SimulationTally Tally, string Name = "");
+
+    /// <summary>
+    /// The win rates a designer aims for, from 0 to 1. A level whose whole 95 % interval lies outside
+    /// it is an outlier: named on the chart and marked in the table.
+    /// </summary>
+    public sealed record TargetBand(double Low, double High)
+    {
+        public static readonly TargetBand Default = new(0.4, 0.8);
+
+        public bool IsOutlier(SimulationTally tally) =>
+            tally.Matches > 0 && (tally.WinRateInterval().High < Low || tally.WinRateInterval().Low > High);
+    }
+
+    /// <summary>What the title says about the run: the game's version and the first seed.</summary>
+    public sealed record RunLabel(string Version, int Seed);
 
     /// <summary>A list as the chart names it, such as 冒险, with its simulated levels.</summary>
     public sealed record LevelList(string Name, IReadOnlyList<Level> Levels);
@@ -48,7 +67,7 @@ public static class BalanceChart
     public static IReadOnlyList<LevelList> ListsOf(MatchSimulation.LevelLists lists, IReadOnlyDictionary<string, SimulationTally> tallies)
     {
         LevelList Of(string name, IReadOnlyList<string> levels) => new(name,
-            [.. levels.Select((level, k) => tallies.TryGetValue(level, out var tally) ? new Level(k + 1, tally) : null).OfType<Level>()]);
+            [.. levels.Select((level, k) => tallies.TryGetValue(level, out var tally) ? new Level(k + 1, tally, level) : null).OfType<Level>()]);
         return [Of("冒险", lists.Adventure), Of("战争", lists.War), Of("教学", lists.Training)];
     }
 
@@ -56,10 +75,14 @@ public static class BalanceChart
     /// The chart as PNG bytes. Its texts are drawn in the game's own font: the chart library's default
     /// has no Chinese. A level without matches has no point.
     /// </summary>
-    public static byte[] Draw(IReadOnlyList<LevelList> lists, int matchesPerLevel, string fontPath)
+    public static byte[] Draw(IReadOnlyList<LevelList> lists, int matchesPerLevel, string fontPath, TargetBand? band = null, RunLabel? label = null)
     {
         UseFont(fontPath);
+        band ??= TargetBand.Default;
         var winRate = NewPanel("胜率 (%)", Margins);
+        var target = winRate.Add.VerticalSpan(band.Low * 100, band.High * 100);
+        target.FillStyle.Color = TargetColor.WithAlpha(BandAlpha);
+        target.LineStyle.Width = 0;
         var length = NewPanel("平均时长 (秒)", LowerMargins);
         length.XLabel("关卡 (在其列表中的序号)", size: 20);
 
@@ -72,13 +95,27 @@ public static class BalanceChart
             var color = palette.GetColor(k);
             double[] numbers = [.. played.Select(l => (double)l.Number)];
 
-            var band = winRate.Add.FillY(numbers,
+            var interval = winRate.Add.FillY(numbers,
                 [.. played.Select(l => l.Tally.WinRateInterval().High * 100)],
                 [.. played.Select(l => l.Tally.WinRateInterval().Low * 100)]);
-            band.FillStyle.Color = color.WithAlpha(BandAlpha);
-            band.LineStyle.Width = 0;
+            interval.FillStyle.Color = color.WithAlpha(BandAlpha);
+            interval.LineStyle.Width = 0;
             // Every band lies under every line: one list's band would otherwise grey out the other's line.
-            winRate.MoveToBack(band);
+            winRate.MoveToBack(interval);
+            var outliers = played.Where(l => band.IsOutlier(l.Tally)).ToList();
+            for (var o = 0; o < outliers.Count; o++)
+            {
+                var outlier = outliers[o];
+                var rate = outlier.Tally.WinRate * 100;
+                // Neighbours' names take turns at two distances from their points, so they do not overlap.
+                var offset = o > 0 && outliers[o - 1].Number == outlier.Number - 1 && o % 2 == 1 ? 30 : 10;
+                var name = winRate.Add.Text(outlier.Name, outlier.Number, rate);
+                name.LabelFontName = FontName;
+                name.LabelFontSize = 15;
+                name.LabelFontColor = color;
+                name.LabelAlignment = rate > 50 ? Alignment.UpperCenter : Alignment.LowerCenter;
+                name.LabelOffsetY = rate > 50 ? offset : -offset;
+            }
             AddLine(winRate, numbers, [.. played.Select(l => l.Tally.WinRate * 100)], color);
             AddLine(length, numbers, [.. played.Select(l => l.Tally.AverageSeconds)], color);
 
@@ -90,6 +127,7 @@ public static class BalanceChart
         foreach (var panel in new[] { winRate, length })
             panel.Axes.SetLimitsX(0.5, last + 0.5);
         winRate.Axes.SetLimitsY(-3, 103);
+        winRate.MoveToBack(target);
         var longest = lists.SelectMany(l => l.Levels).Where(l => l.Tally.Matches > 0).Select(l => l.Tally.AverageSeconds).DefaultIfEmpty(0).Max();
         length.Axes.SetLimitsY(0, Math.Max(10, longest * 1.1));
 
@@ -98,8 +136,10 @@ public static class BalanceChart
         DrawPanel(surface.Canvas, winRate, 0, split);
         DrawPanel(surface.Canvas, length, split, Height - split);
         using var typeface = SKTypeface.FromFile(fontPath);
+        var run = label == null ? "" : string.Create(CultureInfo.InvariantCulture, $", 版本 {label.Version}, 种子 {label.Seed}");
         DrawTitle(surface.Canvas, typeface, string.Create(CultureInfo.InvariantCulture,
-            $"脚本玩家的胜率与平均时长 (每关 {matchesPerLevel} 局, 阴影为胜率的 95 % 区间)"));
+            $"脚本玩家的胜率与平均时长 (每关 {matchesPerLevel} 局{run}, 阴影为胜率的 95 % 区间)"));
+        legend.Add((string.Create(CultureInfo.InvariantCulture, $"目标 {band.Low * 100:0}–{band.High * 100:0} %"), TargetColor.WithAlpha(BandAlpha).ToSKColor(), true));
         DrawLegend(surface.Canvas, typeface, legend);
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
@@ -176,9 +216,9 @@ public static class BalanceChart
     }
 
     /// <summary>Writes the chart to <paramref name="path"/>; why it could not, or null.</summary>
-    public static string? Save(string path, IReadOnlyList<LevelList> lists, int matchesPerLevel, string fontPath)
+    public static string? Save(string path, IReadOnlyList<LevelList> lists, int matchesPerLevel, string fontPath, TargetBand? band = null, RunLabel? label = null)
     {
-        var png = Draw(lists, matchesPerLevel, fontPath);
+        var png = Draw(lists, matchesPerLevel, fontPath, band, label);
         try
         {
             File.WriteAllBytes(path, png);

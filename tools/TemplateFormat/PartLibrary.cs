@@ -1,0 +1,91 @@
+using YamlDotNet.RepresentationModel;
+
+namespace SlimeSiege.TemplateFormat;
+
+/// <summary>
+/// The parts templates share (content/templates/parts): an object written once that others take with
+/// "use: NAME" and change where they differ. The object's own keys replace the part's; its children
+/// are changes to the part's children of the same name, and new children come after them.
+/// </summary>
+public sealed class PartLibrary
+{
+    public const string Folder = "parts";
+
+    private const int MaxDepth = 8;
+
+    private readonly IReadOnlyDictionary<string, string> sources;
+    private readonly Palette? palette;
+    private readonly (double W, double H) screen;
+    private readonly Dictionary<string, YamlNode> bodies = new(StringComparer.Ordinal);
+
+    /// <param name="sources">The source of each part by its name (the file name without .tpl).</param>
+    /// <param name="palette">The palette a part is checked with on its own, so its faults name its own file and line.</param>
+    public PartLibrary(IReadOnlyDictionary<string, string> sources, Palette? palette = null, (double W, double H)? screen = null)
+    {
+        this.sources = sources;
+        this.palette = palette;
+        this.screen = screen ?? (1080, 1920);
+    }
+
+    public static readonly PartLibrary None = new(new Dictionary<string, string>());
+
+    /// <summary>The object with the parts it uses written out; an object without "use" as it is.</summary>
+    public YamlNode Expand(string file, YamlNode body, int depth = 0)
+    {
+        if (body is not YamlMappingNode map || !map.Children.TryGetValue(new YamlScalarNode("use"), out var use)) return body;
+        var name = YamlText.Text(file, "use", use);
+        if (depth > MaxDepth) throw new TemplateFormatException(file, YamlText.Line(use), $"use: {name}: parts use each other in a circle");
+        var part = Expand(file, Part(file, name, use), depth + 1);
+        return Merge(part, map);
+    }
+
+    private YamlNode Part(string file, string name, YamlNode at)
+    {
+        if (bodies.TryGetValue(name, out var known)) return known;
+        if (!sources.TryGetValue(name, out var text))
+            throw new TemplateFormatException(file, YamlText.Line(at), $"use: no part \"{name}\" in content/templates/{Folder}");
+        var partFile = $"content/templates/{Folder}/{name}.tpl";
+        if (YamlText.Load(partFile, text) is not YamlMappingNode { Children.Count: 1 } top || top.Children.First().Value is not YamlMappingNode body)
+            throw new TemplateFormatException(partFile, 1, "a part is one mapping: its name, and under it the object");
+        bodies[name] = body;
+        // On its own, filling the screen where it has no size of its own: what fails here fails in the part.
+        if (palette != null)
+        {
+            var alone = new YamlMappingNode();
+            foreach (var pair in body.Children) alone.Add(pair.Key, pair.Value);
+            if (!alone.Children.ContainsKey(new YamlScalarNode("size"))) alone.Add("size", "fill");
+            var reader = new NodeReader(partFile, palette, this);
+            reader.Finish(reader.Read(top.Children.First().Key, alone, screen, parentStacks: false));
+        }
+        return body;
+    }
+
+    // The instance's keys over the part's; children merged by name.
+    private static YamlMappingNode Merge(YamlNode part, YamlMappingNode instance)
+    {
+        var result = new YamlMappingNode();
+        var partMap = (YamlMappingNode)part;
+        foreach (var pair in partMap.Children)
+        {
+            var key = ((YamlScalarNode)pair.Key).Value;
+            if (!instance.Children.TryGetValue(pair.Key, out var mine)) result.Add(pair.Key, pair.Value);
+            else if (key == "children" && pair.Value is YamlMappingNode theirs && mine is YamlMappingNode ours) result.Add(pair.Key, MergeChildren(theirs, ours));
+            else result.Add(pair.Key, mine);
+        }
+        foreach (var pair in instance.Children)
+            if (((YamlScalarNode)pair.Key).Value != "use" && !partMap.Children.ContainsKey(pair.Key)) result.Add(pair.Key, pair.Value);
+        return result;
+    }
+
+    private static YamlMappingNode MergeChildren(YamlMappingNode part, YamlMappingNode instance)
+    {
+        var result = new YamlMappingNode();
+        foreach (var pair in part.Children)
+            result.Add(pair.Key, instance.Children.TryGetValue(pair.Key, out var mine) && !YamlText.IsNull(mine)
+                ? mine is YamlMappingNode ours && pair.Value is YamlMappingNode ? Merge(pair.Value, ours) : mine
+                : pair.Value);
+        foreach (var pair in instance.Children)
+            if (!part.Children.ContainsKey(pair.Key)) result.Add(pair.Key, pair.Value);
+        return result;
+    }
+}
