@@ -12,11 +12,12 @@ using RaylibColor = Raylib_cs.Color;
 namespace SlimeSiege.Platform.Raylib;
 
 /// <summary>
-/// The desktop window: runs the engine at up to 60 frames a second (or as fast as it goes), draws each frame into a texture the
-/// size it is shown at and shows it letterboxed in a resizable window. A frame that is saved as a
-/// screenshot is drawn at the full virtual resolution instead. The window opens where it was when the
-/// game last closed (kept in the preferences), or fitted to the monitor; F11 or Alt+Enter switch it to
-/// fullscreen (a borderless window over the monitor, the picture letterboxed in it) and back.
+/// The desktop window: runs the engine at up to 60 frames a second (or as fast as it goes) and draws
+/// each frame straight into the resizable window, letterboxed. A frame that is saved as a screenshot
+/// is drawn into a texture at the full virtual resolution instead and copied to the window. The window
+/// opens where it was when the game last closed (kept in the preferences), or fitted to the monitor;
+/// F11 or Alt+Enter switch it to fullscreen (a borderless window over the monitor, the picture
+/// letterboxed in it) and back.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -26,11 +27,12 @@ public sealed class DesktopHost : IDisposable
     private const double FrameSeconds = 1.0 / 60;
 
     private readonly DesktopHostOptions options;
-    // Sized to the letterbox: filling pixels nobody sees is most of a frame under software GL.
-    private RenderTexture2D shown;
     private RenderTexture2D full;
-    // The target holding the last drawn frame, which a held frame shows again.
+    // The full-size target while it holds the last drawn frame, which a held frame shows again; none
+    // when the last frame went straight to the window, whose picture a held frame keeps by not swapping.
     private RenderTexture2D current;
+    private bool drawnToWindow;
+    private bool drewAny;
     private GameFont? font;
     private bool disposed;
 
@@ -125,13 +127,15 @@ public sealed class DesktopHost : IDisposable
             engine.Tick(delta);
             Stats?.EndUpdate();
             if (FullscreenKeyDown(engine.Input)) ToggleFullscreen();
-            // A held frame keeps the texture as it is: the last finished screen shows again.
-            if (!engine.Frames.Holds) DrawFrame(engine, renderer, AtFullSize());
+            // A held frame keeps the picture as it is: the last finished screen shows again.
+            var held = engine.Frames.Holds;
+            if (!held) DrawFrame(engine, renderer, AtFullSize());
             Stats?.EndDraw();
-            while (pendingScreenshots.Count > 0) SaveScreenshot(pendingScreenshots.Dequeue(), engine);
-            Present();
+            // A held frame after one drawn to the window has no texture to save: the next drawn frame is saved.
+            while (pendingScreenshots.Count > 0 && current.Id != 0) SaveScreenshot(pendingScreenshots.Dequeue(), engine);
+            Present(held);
             Stats?.EndFrame();
-            if (!firstScreenShown && current.Id != 0) ReportFirstScreen(engine);
+            if (!firstScreenShown && drewAny) ReportFirstScreen(engine);
             FramesRun++;
             if (!options.Uncapped) WaitForNextFrame(start);
         }
@@ -231,39 +235,39 @@ public sealed class DesktopHost : IDisposable
 
     private void DrawFrame(Engine engine, RaylibRenderer renderer, bool atFullSize)
     {
-        var scale = atFullSize ? 1f : Letterbox.ForWindow(GetScreenWidth(), GetScreenHeight()).Scale;
-        current = atFullSize ? FullTarget() : ShownTarget(scale);
-        renderer.Scale = scale;
-        BeginTextureMode(current);
-        // Blend colour as usual but add up alpha, so the texture stays opaque where text and shapes overlap.
-        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
-            Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
-        BeginBlendMode(BlendMode.CustomSeparate);
+        drewAny = true;
+        drawnToWindow = !atFullSize;
+        if (atFullSize)
+        {
+            current = FullTarget();
+            BeginTextureMode(current);
+            RaylibRenderer.AddUpAlpha();
+            ClearBackground(RaylibColor.Black);
+            renderer.BeginFrame(1f, Vector2.Zero, Screen.Width, Screen.Height, current);
+            engine.Draw(renderer);
+            renderer.FinishFrame();
+            EndBlendMode();
+            EndTextureMode();
+            return;
+        }
+        // Straight into the window's back buffer, swapped in the present: under software GL a texture
+        // drawn and then copied costs a fifth of the frame again.
+        current = default;
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        var box = Letterbox.ForWindow(width, height);
+        BeginDrawing();
         ClearBackground(RaylibColor.Black);
-        // The game draws in virtual pixels; the target may be smaller.
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(scale, scale, 1f);
+        // Whole pixels, so the picture falls on the same pixel grid wherever the window puts it.
+        renderer.BeginFrame(box.Scale, new Vector2(MathF.Round(box.OffsetX), MathF.Round(box.OffsetY)), width, height, null);
         engine.Draw(renderer);
         renderer.FinishFrame();
-        Rlgl.PopMatrix();
-        EndBlendMode();
-        EndTextureMode();
     }
 
     private RenderTexture2D FullTarget()
     {
         if (full.Id == 0) full = NewTarget(Screen.Width, Screen.Height);
         return full;
-    }
-
-    private RenderTexture2D ShownTarget(float scale)
-    {
-        var width = Math.Max(1, (int)MathF.Round(Screen.Width * scale));
-        var height = Math.Max(1, (int)MathF.Round(Screen.Height * scale));
-        if (shown.Id != 0 && shown.Texture.Width == width && shown.Texture.Height == height) return shown;
-        if (shown.Id != 0) UnloadRenderTexture(shown);
-        shown = NewTarget(width, height);
-        return shown;
     }
 
     private static RenderTexture2D NewTarget(int width, int height)
@@ -273,22 +277,26 @@ public sealed class DesktopHost : IDisposable
         return target;
     }
 
-    private void Present()
+    private void Present(bool held)
     {
+        if (drawnToWindow)
+        {
+            // The drawing is in the back buffer already. Held, nothing is swapped, so the window goes on
+            // showing the last picture; its events are still read.
+            if (held) PollInputEvents();
+            else EndDrawing();
+            return;
+        }
         var box = Letterbox.ForWindow(GetScreenWidth(), GetScreenHeight());
         BeginDrawing();
         ClearBackground(RaylibColor.Black);
         if (current.Id != 0)
         {
-            // Whole pixels, so a target the size of the letterbox is copied texel for pixel.
             var width = current.Texture.Width;
             var height = current.Texture.Height;
-            var dest = current.Id == shown.Id
-                ? new Rectangle(MathF.Round(box.OffsetX), MathF.Round(box.OffsetY), width, height)
-                : new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
             // Render textures are stored bottom-up: a negative source height flips them.
-            DrawTexturePro(current.Texture, new Rectangle(0, 0, width, -height), dest, Vector2.Zero, 0f,
-                RaylibColor.White);
+            DrawTexturePro(current.Texture, new Rectangle(0, 0, width, -height),
+                new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), Vector2.Zero, 0f, RaylibColor.White);
         }
         EndDrawing();
     }
@@ -300,9 +308,6 @@ public sealed class DesktopHost : IDisposable
         if (folder != null) Directory.CreateDirectory(folder);
         var image = LoadImageFromTexture(current.Texture);
         ImageFlipVertical(ref image);
-        // A frame held while the screen builds was drawn at the shown size.
-        if (image.Width != Screen.Width || image.Height != Screen.Height)
-            ImageResize(ref image, Screen.Width, Screen.Height);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var saved = ExportImage(image, path);
         UnloadImage(image);
@@ -315,7 +320,6 @@ public sealed class DesktopHost : IDisposable
         if (disposed) return;
         disposed = true;
         font?.Dispose();
-        if (shown.Id != 0) UnloadRenderTexture(shown);
         if (full.Id != 0) UnloadRenderTexture(full);
         if (AudioReady) CloseAudioDevice();
         CloseWindow();

@@ -7,6 +7,8 @@ using SlimeSiege.Platform.Fonts;
 using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
 using Rectangle = Raylib_cs.Rectangle;
+using RenderTexture2D = Raylib_cs.RenderTexture2D;
+using Rlgl = Raylib_cs.Rlgl;
 using Texture2D = Raylib_cs.Texture2D;
 using TextureFilter = Raylib_cs.TextureFilter;
 using TextureWrap = Raylib_cs.TextureWrap;
@@ -14,9 +16,9 @@ using TextureWrap = Raylib_cs.TextureWrap;
 namespace SlimeSiege.Platform.Raylib;
 
 /// <summary>
-/// Draws in virtual pixels through raylib; whoever calls it has a render target bound and scaled by
-/// <see cref="Scale"/>. Picture files
-/// are read from the data folder on first use and kept until it is disposed.
+/// Draws in virtual pixels through raylib into whatever is bound, the window or a render target,
+/// between <see cref="BeginFrame"/> and <see cref="FinishFrame"/>. A shape wholly outside its clip is
+/// not drawn. Picture files are read from the data folder on first use and kept until it is disposed.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -35,7 +37,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
 
     /// <summary>Target pixels per virtual pixel this frame; clips are cut in target pixels.</summary>
-    public float Scale { get; set; } = 1f;
+    public float Scale { get; private set; } = 1f;
+
+    /// <summary>Where the virtual screen's top left corner is in the target, in whole target pixels.</summary>
+    public Vector2 Origin { get; private set; }
+
+    private readonly BackdropCache backdrop = new();
 
     public RaylibRenderer(GameFont font, string dataFolder, Log log)
     {
@@ -53,21 +60,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void FillRect(float x, float y, float width, float height, Color color)
     {
         if (width <= 0 || height <= 0) return;
-        ApplyClip(new Bounds(x, y, x + width, y + height));
+        if (!ApplyClip(new Bounds(x, y, x + width, y + height))) return;
         DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
     }
 
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
     {
         if (width <= 0 || height <= 0) return;
-        ApplyClip(new Bounds(x, y, x + width, y + height));
+        if (!ApplyClip(new Bounds(x, y, x + width, y + height))) return;
         shapes.FillRoundedRect(x, y, width, height, Math.Min(radius, Math.Min(width, height) / 2f), ToRaylib(color));
     }
 
     public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color)
     {
         if (width <= 0 || height <= 0 || thickness <= 0) return;
-        ApplyClip(new Bounds(x, y, x + width, y + height));
+        if (!ApplyClip(new Bounds(x, y, x + width, y + height))) return;
         DrawRectangleLinesEx(new Rectangle(x, y, width, height), thickness, ToRaylib(color));
     }
 
@@ -77,15 +84,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (radiusX <= 0 || radiusY <= 0) return;
         var (left, top, right, bottom) = ShapesTexture.EllipseBounds(center, radiusX, radiusY);
-        ApplyClip(new Bounds(left, top, right, bottom));
+        if (!ApplyClip(new Bounds(left, top, right, bottom))) return;
         shapes.FillEllipse(center, radiusX, radiusY, ToRaylib(color));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
-        ApplyClip(new Bounds(Math.Min(from.X, to.X) - thickness, Math.Min(from.Y, to.Y) - thickness,
-            Math.Max(from.X, to.X) + thickness, Math.Max(from.Y, to.Y) + thickness));
-        DrawLineEx(from, to, thickness, ToRaylib(color));
+        if (!ApplyClip(new Bounds(Math.Min(from.X, to.X) - thickness, Math.Min(from.Y, to.Y) - thickness,
+            Math.Max(from.X, to.X) + thickness, Math.Max(from.Y, to.Y) + thickness))) return;
+        var along = to - from;
+        var length = along.Length();
+        if (length <= 0 || thickness <= 0) return;
+        // A turned rectangle is a quad of the shapes texture, as everything else is, so the batch holds;
+        // raylib's own line is a strip of triangles, which ends it.
+        var degrees = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);
+        DrawRectanglePro(new Rectangle(from.X, from.Y, length, thickness), new Vector2(0, thickness / 2f), degrees, ToRaylib(color));
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
@@ -93,8 +106,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Counter-clockwise on a y-down screen is a negative cross product; swap the others round.
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
-        ApplyClip(new Bounds(Math.Min(a.X, Math.Min(b.X, c.X)), Math.Min(a.Y, Math.Min(b.Y, c.Y)),
-            Math.Max(a.X, Math.Max(b.X, c.X)), Math.Max(a.Y, Math.Max(b.Y, c.Y))));
+        if (!ApplyClip(new Bounds(Math.Min(a.X, Math.Min(b.X, c.X)), Math.Min(a.Y, Math.Min(b.Y, c.Y)),
+            Math.Max(a.X, Math.Max(b.X, c.X)), Math.Max(a.Y, Math.Max(b.Y, c.Y))))) return;
         DrawTriangle(a, b, c, ToRaylib(color));
     }
 
@@ -103,7 +116,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (width <= 0 || height <= 0) return;
         var texture = Texture(sprite.Texture);
         if (texture.Id == 0) return;
-        ApplyClip(new Bounds(x, y, x + width, y + height));
+        if (!ApplyClip(new Bounds(x, y, x + width, y + height))) return;
         DrawTexturePro(texture, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height),
             new Rectangle(x, y, width, height), Vector2.Zero, 0f, ToRaylib(tint));
     }
@@ -112,7 +125,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
         ReportMissingGlyphs(text);
-        ApplyClip(TextBounds(text, position, size));
+        if (!ApplyClip(TextBounds(text, position, size))) return;
         SetTextLineSpacing(LineGap(size));
         DrawTextEx(font.Font, text, position, size, LetterSpacing, ToRaylib(color));
     }
@@ -126,10 +139,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(float x, float y, float width, float height)
     {
-        var left = (int)MathF.Floor(x * Scale);
-        var top = (int)MathF.Floor(y * Scale);
-        var right = (int)MathF.Ceiling((x + width) * Scale);
-        var bottom = (int)MathF.Ceiling((y + height) * Scale);
+        var left = (int)MathF.Floor(x * Scale + Origin.X);
+        var top = (int)MathF.Floor(y * Scale + Origin.Y);
+        var right = (int)MathF.Ceiling((x + width) * Scale + Origin.X);
+        var bottom = (int)MathF.Ceiling((y + height) * Scale + Origin.Y);
         if (clips.TryPeek(out var outer))
         {
             left = Math.Max(left, outer.X);
@@ -142,30 +155,126 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PopClip() => clips.TryPop(out _);
 
+    /// <summary>
+    /// Starts drawing a frame into the bound target of the given size: the virtual screen scaled by
+    /// <paramref name="scale"/> with its corner at <paramref name="origin"/>. Nothing is drawn outside it.
+    /// </summary>
+    public void BeginFrame(float scale, Vector2 origin, int targetWidth, int targetHeight, RenderTexture2D? target)
+    {
+        frameTarget = target;
+        Scale = scale;
+        Origin = origin;
+        clips.Clear();
+        var width = (int)MathF.Round(Screen.Width * scale);
+        var height = (int)MathF.Round(Screen.Height * scale);
+        // The bars beside a letterboxed screen stay clear of whatever reaches past its edges.
+        if (origin.X > 0 || origin.Y > 0 || width < targetWidth || height < targetHeight)
+            clips.Push(((int)origin.X, (int)origin.Y, width, height));
+        ApplyTransform();
+    }
+
+    // The render target the frame is drawn into; null for the window.
+    private RenderTexture2D? frameTarget;
+
+    private void ApplyTransform()
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(Origin.X, Origin.Y, 0f);
+        Rlgl.Scalef(Scale, Scale, 1f);
+    }
+
     /// <summary>Lifts a clip still applied from the frame's last drawing; call before the target is ended.</summary>
     public void FinishFrame()
     {
         clips.Clear();
         ApplyClip(null);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// Paints what lies behind everything, unchanged from frame to frame, once into a texture of its
+    /// own, and afterwards copies that texture: painted again when its calls or the frame's size change.
+    /// </summary>
+    public void DrawBackdrop(Action<IRenderer> paint)
+    {
+        var calls = backdrop.Record(this, paint);
+        var width = (int)MathF.Round(Screen.Width * Scale);
+        var height = (int)MathF.Round(Screen.Height * Scale);
+        if (!backdrop.IsCurrent(calls, width, height))
+        {
+            // The texture is drawn alone, at the origin; the frame's own transform and clip come back after.
+            var saved = clips.ToArray();
+            clips.Clear();
+            ApplyClip(null);
+            Rlgl.PopMatrix();
+            var target = backdrop.Target(width, height);
+            BeginTextureMode(target);
+            AddUpAlpha();
+            ClearBackground(RaylibColor.Black);
+            var (frameScale, frameOrigin) = (Scale, Origin);
+            Origin = Vector2.Zero;
+            ApplyTransform();
+            backdrop.Replay(this);
+            clips.Clear();
+            ApplyClip(null);
+            Rlgl.PopMatrix();
+            EndBlendMode();
+            EndTextureMode();
+            backdrop.Painted(calls, width, height);
+            Origin = frameOrigin;
+            Scale = frameScale;
+            // Back to the frame's own target: the window is bound again already, a render target is not.
+            if (frameTarget is { } bound)
+            {
+                BeginTextureMode(bound);
+                AddUpAlpha();
+            }
+            ApplyTransform();
+            for (var k = saved.Length - 1; k >= 0; k--) clips.Push(saved[k]);
+        }
+        var texture = backdrop.Texture;
+        if (!ApplyClip(new Bounds(0, 0, Screen.Width, Screen.Height))) return;
+        // Render textures are stored bottom-up: a negative source height flips them.
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(0, 0, Screen.Width, Screen.Height), Vector2.Zero, 0f, RaylibColor.White);
     }
 
     // Every scissor change flushes raylib's batch. A shape wholly inside the clip it is drawn in looks the
     // same under any scissor that holds it, or none: so the scissor changes only where a shape crosses
     // the edge of its clip, or would be cut by the scissor left from before. Bounds are in virtual
     // pixels; null for something that covers the whole target.
-    private void ApplyClip(Bounds? shape)
+    /// <summary>
+    /// Blends colour as usual but adds up alpha, so a render target stays opaque where text and shapes
+    /// overlap. Lasts until the blend mode is ended.
+    /// </summary>
+    public static void AddUpAlpha()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA,
+            Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+    }
+
+    // False when the shape lies wholly outside the clip: nothing of it would show.
+    private bool ApplyClip(Bounds? shape)
     {
         (int X, int Y, int W, int H)? wanted = clips.TryPeek(out var top) ? top : null;
-        if (wanted == appliedClip) return;
-        if (shape is { } b && Holds(wanted, b) && Holds(appliedClip, b)) return;
+        if (shape is { } s && wanted is { } w && Outside(w, s)) return false;
+        if (wanted == appliedClip) return true;
+        if (shape is { } b && Holds(wanted, b) && Holds(appliedClip, b)) return true;
         appliedClip = wanted;
         if (wanted is { } c) BeginScissorMode(c.X, c.Y, c.W, c.H);
         else EndScissorMode();
+        return true;
     }
 
     private bool Holds((int X, int Y, int W, int H)? clip, Bounds b) =>
         clip is not { } c
-        || (b.Left * Scale >= c.X && b.Top * Scale >= c.Y && b.Right * Scale <= c.X + c.W && b.Bottom * Scale <= c.Y + c.H);
+        || (b.Left * Scale + Origin.X >= c.X && b.Top * Scale + Origin.Y >= c.Y
+            && b.Right * Scale + Origin.X <= c.X + c.W && b.Bottom * Scale + Origin.Y <= c.Y + c.H);
+
+    private bool Outside((int X, int Y, int W, int H) c, Bounds b) =>
+        b.Right * Scale + Origin.X <= c.X || b.Bottom * Scale + Origin.Y <= c.Y
+        || b.Left * Scale + Origin.X >= c.X + c.W || b.Top * Scale + Origin.Y >= c.Y + c.H;
 
     // Measured only when the scissor would otherwise change: most text is drawn with no clip.
     private Bounds? TextBounds(string text, Vector2 position, float size)
@@ -180,6 +289,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var texture in textures.Values)
             if (texture.Id != 0) UnloadTexture(texture);
         textures.Clear();
+        backdrop.Dispose();
         shapes.Dispose();
     }
 

@@ -6,11 +6,8 @@ namespace SlimeSiege.Game.Board;
 /// <summary>The rule from Go: a group of one side without a free neighbouring cell is surrounded.</summary>
 public partial class ChessBoard
 {
-    private readonly SurroundCache surroundCache = new();
-
     // Scratch for the surround check, which runs for every piece: kept, so a check makes no garbage.
     private readonly List<Vector3> groupScratch = new();
-    private readonly List<ChessPiece?> foundScratch = new();
     private readonly HashSet<(int, int)> visitedScratch = new();
     private readonly Queue<(int, int)> queueScratch = new();
     private readonly HashSet<(int, int)> libertyScratch = new();
@@ -74,25 +71,61 @@ public partial class ChessBoard
         // A board filled by one side surrounds nobody.
         if (registry.AIChess.Count == 81 || registry.playerChess.Count == 81) return false;
 
-        var cacheable = !useReferenceLookups && piece.Owner.Position == p;
-        if (cacheable && surroundCache.TryGet(registry.allChessList, piece, out var members, out var known))
+        if (!useReferenceLookups && TrackedGroup(p) is { } tracked)
         {
-            // The board has not changed since: the same pieces stand on the group's cells.
-            foreach (var member in members) member.damageBar?.SetActive(known);
+            var known = tracked.Surrounded;
+            // The markers change only when the group does, or when something else changed a marker since.
+            if (tracked.MarkersShownAt != markerChanges)
+            {
+                foreach (var member in tracked.Members) member.damageBar?.SetActive(known);
+                tracked.MarkersShownAt = markerChanges;
+            }
+            if (groupMismatches != null) CompareWithWalk(p, piece, tracked);
             return known;
         }
         var group = GetConnectedGroup(p, piece.color, groupScratch);
         var surrounded = CalculateLiberties(group) == 0;
-        var found = foundScratch;
-        found.Clear();
-        for (var k = 0; k < group.Count; k++)
-        {
-            var member = GetPiece(group[k]);
-            found.Add(member);
-            member?.damageBar?.SetActive(surrounded);
-        }
-        if (cacheable) surroundCache.Store(registry.allChessList, group, found, surrounded);
+        for (var k = 0; k < group.Count; k++) GetPiece(group[k])?.ShowSurroundMarker(surrounded);
         return surrounded;
+    }
+
+    /// <summary>
+    /// Counts the changes of a surround marker made other than by a tracked group showing its own, so
+    /// a group knows when its markers must be shown again.
+    /// </summary>
+    internal void MarkerChanged() => markerChanges++;
+
+    private int markerChanges;
+    private readonly GroupTracker groups = new();
+
+    /// <summary>
+    /// When set, every tracked surround check is walked again as well, and each difference in the
+    /// answer, the members or their markers is added here: what the tests compare the tracking by.
+    /// </summary>
+    internal List<string>? groupMismatches;
+
+    // The tracked group at p when p is exactly one of the board's cells; from anywhere else the walk
+    // steps between positions that are no cells, so it answers instead.
+    private GroupTracker.Group? TrackedGroup(Vector3 p)
+    {
+        if (cellSize <= 0.5f || GameObjectMgr.Instance.allChessList == null) return null;
+        var (i, j) = CellIndex(p);
+        var cell = CellPosition(i, j);
+        if (cell.X != p.X || cell.Y != p.Y || !groups.Holds(this, i, j)) return null;
+        return groups.GroupAt(this, i, j);
+    }
+
+    private void CompareWithWalk(Vector3 p, ChessPiece piece, GroupTracker.Group tracked)
+    {
+        var walked = GetConnectedGroup(p, piece.color, new List<Vector3>());
+        var surrounded = CalculateLiberties(walked) == 0;
+        var members = walked.Select(GetPiece).OfType<ChessPiece>().ToHashSet();
+        if (surrounded != tracked.Surrounded)
+            groupMismatches!.Add($"at {p}: walked surrounded={surrounded}, tracked {tracked.Surrounded}");
+        if (!members.SetEquals(tracked.Members))
+            groupMismatches!.Add($"at {p}: walked {members.Count} members, tracked {tracked.Members.Count}");
+        if (members.Any(m => m.damageBar != null && m.damageBar.ActiveSelf != surrounded))
+            groupMismatches!.Add($"at {p}: a member's marker differs from its group's state");
     }
 
     /// <summary>

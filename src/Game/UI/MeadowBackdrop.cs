@@ -5,7 +5,7 @@ using SlimeSiege.Platform.Objects;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>The sky and the meadow behind every scene, drawn before anything else.</summary>
-public class MeadowBackdrop : Component, IDrawable
+public class MeadowBackdrop : Component, IBackdrop
 {
     // Painted scenery, not a look of the panels: its colours stay with the painting.
     private static readonly Color SkyTop = new(120, 190, 255);

@@ -5,7 +5,7 @@ using SlimeSiege.Platform.Objects;
 namespace SlimeSiege.Game.UI;
 
 /// <summary>The start scene's backdrop: a sky, a meadow, a few slimes and the title.</summary>
-public class TitleBackdrop : Component, IDrawable
+public class TitleBackdrop : Component, IBackdrop
 {
     public const string Title = "史莱姆攻城";
     public const string Subtitle = "围住它们，一击四伤";

@@ -37,4 +37,10 @@ public interface IRenderer
     void PushClip(float x, float y, float width, float height);
 
     void PopClip();
+
+    /// <summary>
+    /// Paints what lies behind the rest of the frame. A renderer may keep the picture and show it again
+    /// while the calls <paramref name="paint"/> makes stay the same; this one simply paints.
+    /// </summary>
+    void DrawBackdrop(Action<IRenderer> paint) => paint(this);
 }

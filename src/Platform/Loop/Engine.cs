@@ -144,7 +144,18 @@ public sealed class Engine : IDisposable
         Input.Poll();
         Audio.Advance(Time.RealDeltaTime);
         Ads.Advance(Time.RealDeltaTime);
+        RunStep();
+        for (var step = 1; step < Time.StepsPerFrame && !quitRequested; step++)
+        {
+            Time.AdvanceStep();
+            Input.Hold();
+            RunStep();
+        }
+    }
 
+    // One game step: physics, the frame and late ticks, routines, destroys and a finished scene switch.
+    private void RunStep()
+    {
         physicsAccumulator += Time.DeltaTime;
         while (physicsAccumulator + 1e-7 >= Clock.PhysicsStep)
         {
@@ -171,6 +182,21 @@ public sealed class Engine : IDisposable
         Frames.Draw(renderer, drawScene ??= DrawScene);
     }
 
+    // The drawables at the front of the queue that paint the backdrop, this frame.
+    private int backdropCount;
+    private Action<IRenderer>? paintBackdrop;
+
+    private void PaintBackdrop(IRenderer renderer)
+    {
+        for (var k = 0; k < backdropCount; k++) DrawOne(drawQueue[k].Drawable, renderer);
+    }
+
+    private void DrawOne(IDrawable drawable, IRenderer renderer)
+    {
+        try { drawable.Draw(renderer); }
+        catch (Exception e) when (!RethrowFaults) { LogFault($"Drawing {drawable} failed", e); }
+    }
+
     private void DrawScene(IRenderer renderer)
     {
         var tree = Objects.TreeOrder();
@@ -189,11 +215,10 @@ public sealed class Engine : IDisposable
         });
         try
         {
-            foreach (var q in drawQueue)
-            {
-                try { q.Drawable.Draw(renderer); }
-                catch (Exception e) when (!RethrowFaults) { LogFault($"Drawing {q.Drawable} failed", e); }
-            }
+            backdropCount = 0;
+            while (backdropCount < drawQueue.Count && drawQueue[backdropCount].Drawable is IBackdrop) backdropCount++;
+            if (backdropCount > 0) renderer.DrawBackdrop(paintBackdrop ??= PaintBackdrop);
+            for (var k = backdropCount; k < drawQueue.Count; k++) DrawOne(drawQueue[k].Drawable, renderer);
         }
         finally
         {

@@ -5,7 +5,7 @@ using SlimeSiege.Platform.World;
 namespace SlimeSiege.Game.Board.Views;
 
 /// <summary>The board: a meadow with a checkered field of cells and a wooden frame.</summary>
-public class BoardView : WorldDrawable
+public class BoardView : WorldDrawable, IBackdrop
 {
     internal static readonly Color Light = new(168, 214, 120);
     internal static readonly Color Dark = new(146, 196, 104);

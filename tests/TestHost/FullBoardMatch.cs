@@ -5,9 +5,8 @@ using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Objects;
-using SlimeSiege.TestHost;
 
-namespace SlimeSiege.Bench;
+namespace SlimeSiege.TestHost;
 
 /// <summary>
 /// A match on a board kept full: both sides fill every free cell twice a second, their pieces fight, and
@@ -17,12 +16,14 @@ public static class FullBoardMatch
 {
     public sealed record Result(double Seconds, int Placed, int Deaths, long Checksum);
 
-    public static Result Run(bool referenceLookups, double gameSeconds, int seed)
+    /// <summary>Plays the match; <paramref name="prepare"/> sees the board before the first frame.</summary>
+    public static Result Run(bool referenceLookups, double gameSeconds, int seed, Action<ChessBoard>? prepare = null)
     {
         using var host = GameTestHost.Create(seed: seed, scene: SceneNames.Game, rethrowFaults: false);
         host.DrawFrames = false;
         var board = ChessBoard.chessBoard!;
         board.useReferenceLookups = referenceLookups;
+        prepare?.Invoke(board);
         var roles = LoadRoles();
         var registry = GameObjectMgr.Instance;
         var random = new Random(seed);

@@ -1,0 +1,228 @@
+namespace SlimeSiege.Game.Board;
+
+/// <summary>
+/// The board's groups and their free neighbouring cells, kept on an array of its cells as Go programs
+/// keep them. When the pieces change, only the cells whose piece changed are found again, and only
+/// the groups at or beside those cells are taken apart and joined anew; every other group keeps its
+/// members and its count of free cells.
+/// A cell holds what the board's own lookup finds at its position, so the groups are those the walk
+/// from any of their cells would find.
+/// </summary>
+internal sealed class GroupTracker
+{
+    private const int None = -1;
+
+    private ChessPiece?[] cells = Array.Empty<ChessPiece?>();
+    private int[] groupOf = Array.Empty<int>();
+    private readonly List<Group> groups = new();
+    private readonly Stack<int> freeGroups = new();
+    // The cells that are on the board: a rectangle of indices from (firstI, firstJ), columns × rows.
+    private int firstI, firstJ, columns, rows;
+    private PieceList? list;
+    private int version = -1;
+    private float cellSize = float.NaN;
+    private System.Numerics.Vector2 offset;
+
+    // Scratch for an update, kept so an update makes no garbage.
+    private readonly List<int> changed = new();
+    private readonly List<int> loose = new();
+    private readonly Stack<int> fill = new();
+    private readonly HashSet<int> libertyScratch = new();
+
+    /// <summary>How many times cells were found to have changed: what the rest of the board's work is measured against.</summary>
+    public int Updates { get; private set; }
+
+    /// <summary>Whether the cell (i, j) is one of the board's; only those take part in groups.</summary>
+    public bool Holds(ChessBoard board, int i, int j)
+    {
+        Refresh(board);
+        return i >= firstI && j >= firstJ && i < firstI + columns && j < firstJ + rows;
+    }
+
+    /// <summary>The group at a cell of the board, or null when the cell is free.</summary>
+    public Group? GroupAt(ChessBoard board, int i, int j)
+    {
+        Refresh(board);
+        var g = groupOf[Index(i, j)];
+        return g == None ? null : groups[g];
+    }
+
+    private int Index(int i, int j) => (i - firstI) * rows + (j - firstJ);
+
+    private void Refresh(ChessBoard board)
+    {
+        var all = Match.GameObjectMgr.Instance.allChessList;
+        var sameShape = cellSize == board.cellSize && offset == board.boardOffset && cells.Length > 0;
+        if (sameShape && ReferenceEquals(all, list) && all.Version == version) return;
+        if (!sameShape) Reshape(board);
+        list = all;
+        version = all.Version;
+
+        changed.Clear();
+        for (var i = 0; i < columns; i++)
+            for (var j = 0; j < rows; j++)
+            {
+                var k = i * rows + j;
+                var piece = board.GetPiece(board.CellPosition(firstI + i, firstJ + j));
+                if (ReferenceEquals(piece, cells[k])) continue;
+                cells[k] = piece;
+                changed.Add(k);
+            }
+        if (changed.Count == 0) return;
+        Updates++;
+
+        // Every group at or beside a changed cell loses or gains a member or a free cell: take those
+        // apart, and join their cells again.
+        loose.Clear();
+        foreach (var k in changed)
+        {
+            Dissolve(k);
+            foreach (var n in Neighbours(k)) Dissolve(n);
+        }
+        foreach (var k in loose)
+            if (groupOf[k] == None && cells[k] != null) Gather(k);
+    }
+
+    private void Reshape(ChessBoard board)
+    {
+        cellSize = board.cellSize;
+        offset = board.boardOffset;
+        // The board's cells are those its position check takes: a rectangle around the first cell.
+        firstI = 0;
+        firstJ = 0;
+        while (board.IsPositionValid(board.CellPosition(firstI - 1, 0))) firstI--;
+        while (board.IsPositionValid(board.CellPosition(0, firstJ - 1))) firstJ--;
+        var lastI = -1;
+        var lastJ = -1;
+        while (board.IsPositionValid(board.CellPosition(lastI + 1, 0))) lastI++;
+        while (board.IsPositionValid(board.CellPosition(0, lastJ + 1))) lastJ++;
+        columns = Math.Max(0, lastI - firstI + 1);
+        rows = Math.Max(0, lastJ - firstJ + 1);
+        cells = new ChessPiece?[columns * rows];
+        groupOf = new int[columns * rows];
+        Array.Fill(groupOf, None);
+        groups.Clear();
+        freeGroups.Clear();
+        // An empty board is no change from the empty array: every cell is looked at once here.
+        list = null;
+        version = -1;
+        Array.Fill(cells, null);
+        loose.Clear();
+        for (var k = 0; k < cells.Length; k++) loose.Add(k);
+        for (var i = 0; i < columns; i++)
+            for (var j = 0; j < rows; j++)
+                cells[i * rows + j] = board.GetPiece(board.CellPosition(firstI + i, firstJ + j));
+        foreach (var k in loose)
+            if (cells[k] != null && groupOf[k] == None) Gather(k);
+        loose.Clear();
+    }
+
+    private void Dissolve(int k)
+    {
+        var g = groupOf[k];
+        if (g == None)
+        {
+            loose.Add(k);
+            return;
+        }
+        var group = groups[g];
+        foreach (var member in group.Cells)
+        {
+            groupOf[member] = None;
+            loose.Add(member);
+        }
+        group.Cells.Clear();
+        freeGroups.Push(g);
+    }
+
+    // Joins the cell and every cell of its side it reaches into a new group, and counts its free cells.
+    private void Gather(int start)
+    {
+        var side = cells[start]!.color;
+        int g;
+        if (freeGroups.Count > 0) g = freeGroups.Pop();
+        else
+        {
+            g = groups.Count;
+            groups.Add(new Group());
+        }
+        var group = groups[g];
+        group.Renew();
+        libertyScratch.Clear();
+        fill.Clear();
+        groupOf[start] = g;
+        fill.Push(start);
+        while (fill.Count > 0)
+        {
+            var k = fill.Pop();
+            group.Cells.Add(k);
+            group.Members.Add(cells[k]!);
+            foreach (var n in Neighbours(k))
+            {
+                var piece = cells[n];
+                if (piece == null) libertyScratch.Add(n);
+                else if (groupOf[n] == None && piece.color == side)
+                {
+                    groupOf[n] = g;
+                    fill.Push(n);
+                }
+            }
+        }
+        group.Liberties = libertyScratch.Count;
+    }
+
+    // The board's cells beside k, up, down, left and right.
+    private NeighbourCells Neighbours(int k) => new(k, rows, columns);
+
+    private readonly struct NeighbourCells(int k, int rows, int columns)
+    {
+        public Enumerator GetEnumerator() => new(k, rows, columns);
+
+        public struct Enumerator(int k, int rows, int columns)
+        {
+            private int step = -1;
+
+            public int Current { get; private set; }
+
+            public bool MoveNext()
+            {
+                var i = k / rows;
+                var j = k % rows;
+                while (++step < ChessBoard.Directions.Length)
+                {
+                    var (di, dj) = ChessBoard.Directions[step];
+                    var ni = i + di;
+                    var nj = j + dj;
+                    if (ni < 0 || nj < 0 || ni >= columns || nj >= rows) continue;
+                    Current = ni * rows + nj;
+                    return true;
+                }
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Pieces of one side joined through neighbouring cells, and how many free cells touch them.</summary>
+    internal sealed class Group
+    {
+        public readonly List<int> Cells = new();
+
+        /// <summary>The pieces on the group's cells.</summary>
+        public readonly List<ChessPiece> Members = new();
+
+        public int Liberties;
+
+        /// <summary>The board's count of marker changes when this group last showed its markers; none yet when new.</summary>
+        public int MarkersShownAt;
+
+        public bool Surrounded => Liberties == 0;
+
+        public void Renew()
+        {
+            Cells.Clear();
+            Members.Clear();
+            Liberties = 0;
+            MarkersShownAt = -1;
+        }
+    }
+}
