@@ -16,6 +16,7 @@ public partial class BuyPanel : BasePanel
     public const string BoughtKey = "buyPanel.bought";
     public static string NoGoldTip => GameText.Get(NoGoldKey);
     public static string BoughtTip => GameText.Get(BoughtKey);
+    public static string FailedTip => GameText.Get("buyPanel.failed");
 
     public static Color Good => Palette.Good;
     public static Color Bad => Palette.Bad;
@@ -96,6 +97,9 @@ public partial class BuyPanel : BasePanel
             case PurchaseResult.NoGold:
                 ShowStatus(NoGoldTip, Bad);
                 ScheduleCall(nameof(HideTips), 0.5f, HideTips);
+                break;
+            case PurchaseResult.NotSaved:
+                ShowStatus(FailedTip, Bad);
                 break;
             case PurchaseResult.Bought:
                 ShowStatus(BoughtTip, Good);

@@ -175,6 +175,10 @@ public class TextFitTests
             Check(host, "match notice");
         }
 
+        SaveNoticePanel.Show(new SaveFailure("playerData.quon", SaveFailure.LeftAsFound));
+        host.Step(5);
+        Check(host, "save notice");
+
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
