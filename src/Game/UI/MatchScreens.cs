@@ -82,7 +82,7 @@ public sealed class MatchScreens : PlayerPause.IScreens
         {
             panel.ChangeTitle(settlement);
             // The record is taken as the settlement shows, as it is saved when it falls.
-            if (settlement.KeepsNoRecord) panel.ChangeRecord(LevelItem.TutorialRecordText);
+            if (settlement.KeepsNoRecord) panel.ChangeRecord(GameText.Get("settlementPanel.noRecordKept"));
             else if (settlement.Record != null) panel.ChangeRecord(settlement.Record() is { } best ? best.ToString() : LevelItem.NoRecordText);
             if (settlement.Reward is { } reward) panel.ChangeReward(reward);
             if (settlement.Spend is { } spend) panel.ChangeSpend(spend);

@@ -151,6 +151,9 @@ public class TextFitTests
         Check(host, "board full");
         UIMgr.Instance.HidePanel<ReLifePanel>();
         var settlement = host.ShowPanel<SettlementPanel>(E_UILayer.Top);
+        settlement.ChangeRecord(GameText.Get("settlementPanel.noRecordKept"));
+        host.RunFor(1.5);
+        Check(host, "settlement of a tutorial");
         foreach (var (outcome, title) in new[] { (MatchOutcome.Win, GameLevelMgr.WinTitle), (MatchOutcome.Loss, GameLevelMgr.LossTitle),
                      (MatchOutcome.Player1Win, GameLevelMgr.Player1WinTitle), (MatchOutcome.Player2Win, GameLevelMgr.Player2WinTitle) })
         {
@@ -199,5 +202,13 @@ public class TextFitTests
         if (wider > 0.5f || taller > 0.5f || size < text.FontSize * SmallestShare)
             faults.Add($"{where}: {text.Owner.Name} \"{text.Text}\" in {rect.Size.X:0} × {rect.Size.Y:0} at {size:0} of {text.FontSize:0} px: "
                        + $"{wider:0} px too wide, {taller:0} px too tall");
+        // A figure that carries its caption inside its own row (the settlement's lines) shares the row with it.
+        foreach (var child in text.Owner.Children)
+        {
+            if (!child.ActiveInHierarchy || child.GetComponent<TextControl>() is not { Text.Length: > 0 } caption) continue;
+            var both = measure.MeasureText(text.Text, size).X + measure.MeasureText(caption.Text, caption.FontSize).X;
+            if (both > rect.Size.X)
+                faults.Add($"{where}: {text.Owner.Name} \"{text.Text}\" runs into its caption \"{caption.Text}\" ({both:0} px of {rect.Size.X:0})");
+        }
     }
 }
