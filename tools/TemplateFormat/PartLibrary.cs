@@ -5,7 +5,9 @@ namespace SlimeSiege.TemplateFormat;
 /// <summary>
 /// The parts templates share (content/templates/parts): an object written once that others take with
 /// "use: NAME" and change where they differ. The object's own keys replace the part's; its children
-/// are changes to the part's children of the same name, and new children come after them.
+/// are changes to the part's children of the same name, and new children come after them. "with" fills
+/// the part's blanks: "with: { side: Player }" turns "txt{side}Gold" into "txtPlayerGold" in every name
+/// and value of the part, so one part can serve twice in a template whose control names must differ.
 /// </summary>
 public sealed class PartLibrary
 {
@@ -35,8 +37,9 @@ public sealed class PartLibrary
         if (body is not YamlMappingNode map || !map.Children.TryGetValue(new YamlScalarNode("use"), out var use)) return body;
         var name = YamlText.Text(file, "use", use);
         if (depth > MaxDepth) throw new TemplateFormatException(file, YamlText.Line(use), $"use: {name}: parts use each other in a circle");
-        var part = Expand(file, Part(file, name, use), depth + 1);
-        return Merge(part, map);
+        var part = Part(file, name, use);
+        if (map.Children.TryGetValue(new YamlScalarNode("with"), out var with)) part = Fill(file, name, with);
+        return Merge(Expand(file, part, depth + 1), map);
     }
 
     private YamlNode Part(string file, string name, YamlNode at)
@@ -60,6 +63,39 @@ public sealed class PartLibrary
         return body;
     }
 
+    // A fresh copy of the part (the kept one is shared), its blanks filled where they stand.
+    private YamlNode Fill(string file, string name, YamlNode with)
+    {
+        if (with is not YamlMappingNode blanks) throw new TemplateFormatException(file, YamlText.Line(with), "with: a mapping of blank: value");
+        var values = blanks.Children.Select(p => ("{" + YamlText.Key(file, p.Key) + "}", YamlText.Text(file, "with", p.Value))).ToArray();
+        var copy = ((YamlMappingNode)YamlText.Load($"content/templates/{Folder}/{name}.tpl", sources[name])!).Children.First().Value;
+        void FillIn(YamlNode node)
+        {
+            switch (node)
+            {
+                case YamlScalarNode { Value: { } text } scalar:
+                    scalar.Value = values.Aggregate(text, (t, v) => t.Replace(v.Item1, v.Item2));
+                    break;
+                case YamlSequenceNode list:
+                    foreach (var item in list.Children) FillIn(item);
+                    break;
+                case YamlMappingNode map:
+                    // A key's text is its identity in the mapping: the pairs go back in once filled.
+                    var pairs = map.Children.ToArray();
+                    map.Children.Clear();
+                    foreach (var pair in pairs)
+                    {
+                        FillIn(pair.Key);
+                        FillIn(pair.Value);
+                        map.Children.Add(pair.Key, pair.Value);
+                    }
+                    break;
+            }
+        }
+        FillIn(copy);
+        return copy;
+    }
+
     // The instance's keys over the part's; children merged by name.
     private static YamlMappingNode Merge(YamlNode part, YamlMappingNode instance)
     {
@@ -73,7 +109,7 @@ public sealed class PartLibrary
             else result.Add(pair.Key, mine);
         }
         foreach (var pair in instance.Children)
-            if (((YamlScalarNode)pair.Key).Value != "use" && !partMap.Children.ContainsKey(pair.Key)) result.Add(pair.Key, pair.Value);
+            if (((YamlScalarNode)pair.Key).Value is not ("use" or "with") && !partMap.Children.ContainsKey(pair.Key)) result.Add(pair.Key, pair.Value);
         return result;
     }
 

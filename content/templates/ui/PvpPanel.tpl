@@ -33,6 +33,8 @@ PvpPanel:
       children:
         barLeft: { style: pauseMark, anchor: Center, margin: [-14, 0], size: [12, 34] }
         barRight: { style: pauseMark, anchor: Center, margin: [14, 0], size: [12, 34] }
+    # Where the board lies, between the clock and the tabs: the board's camera reads it.
+    boardArea: { anchor: Top, margin: [0, 240], size: [fill, 1040] }
     tabs: { use: tabRow, anchor: Top, margin: [0, 1300], size: [1000, 100] }
     svTavern: { use: unitBar }
     btnRetreat: { style: secondaryButton, text: 撤退, anchor: BottomLeft, margin: [20, 40], size: [220, 140] }
