@@ -55,7 +55,7 @@ public class BuildFailureTests
     {
         { "templates/ui/BuyPanel.tpl", "style: primaryButton, text: 购买", "style: primaryButon, text: 购买",
             "unknown style \"primaryButon\"; the styles are in palette.yaml" },
-        { "templates/ui/TipPanel.tpl", "margin: [0, 356]", "margins: [0, 356]", "TipPanel: unknown key 'margins'" },
+        { "templates/ui/TipPanel.tpl", "margin: [0, 356]", "margins: [0, 356]", "card: unknown key 'margins'" },
         { "templates/ui/TipPanel.tpl", "size: [1020, 290]", "size: [1020 290]", "size: [width, height]" },
         { "templates/ui/AchievePanel.tpl", "ScrollView: { content: { ref: Content } }",
             "ScrollView: { content: { ref: Content }, color: \"#0E141F\" }", "color: colour literal \"#0E141F\"; name a colour of the palette" },
