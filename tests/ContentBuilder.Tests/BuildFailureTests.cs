@@ -63,6 +63,7 @@ public class BuildFailureTests
         { "templates/parts/tabRow.tpl", "{ ref: Checkmark }", "{ ref: Checkmrk }", "ref \"Checkmrk\": no such object from togCloseCombat" },
         { "templates/parts/tabRow.tpl", "size: [expand, 100]", "size: [expand, 100, 3]", "size: [width, height]" },
         { "templates/ui/TavernPanel.tpl", "use: tabRow", "use: tabRows", "use: no part \"tabRows\" in content/templates/parts" },
+        { "templates/ui/GamePanel.tpl", "with: { side: Enemy,", "with: { sides: Enemy,", "with: the part \"hudSide\" has no blank \"sides\"" },
         { "templates/ui/SettingPanel.tpl", "size: [520, 130]", "size: [expand, 130]", "btnClose: expand needs a row (a horizontal StackLayout) of known width" },
         { "templates/ui/BeginPanel.tpl", "text: 战争, size", "text: 战争, margin: 10, size",
             "btnWar: the StackLayout of its parent places it; it takes no anchor or margin" },

@@ -77,12 +77,13 @@ public class StackPlacementTests
         Assert.Equal(new[] { "a", "b", "c", "d" }, root.Walk().Single(x => x.Path == "narrow").Node.Children.Select(c => c.Name));
     }
 
-    // One part for both halves of a bar: "with" fills the blanks of names and texts, and a change names the filled child.
+    // One part for both halves of a bar: its blanks filled with its own values or those of "with", and a change names the filled child.
     [Fact]
     public void A_part_taken_twice_with_its_blanks_filled_gives_each_use_its_own_names()
     {
         const string Part = """
             side:
+              blanks: { side: Player, title: 我方 }
               StackLayout: { horizontal: true, spacing: 0, padding: [0, 0] }
               children:
                 txt{side}Gold: { size: [expand, 50], Label: { text: "{title} 0" } }
@@ -92,7 +93,7 @@ public class StackPlacementTests
               size: [1000, 50]
               StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
               children:
-                mine: { use: side, with: { side: Player, title: 我方 }, size: [expand, 50] }
+                mine: { use: side, size: [expand, 50] }
                 theirs: { use: side, with: { side: Enemy, title: 敌方 }, size: [expand, 50], children: { txtEnemyGold: { size: [100, 50] } } }
             """;
         var palette = Palette.Parse("palette.yaml", "colors: {}\nstyles: {}\n");

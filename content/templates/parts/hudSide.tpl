@@ -1,7 +1,8 @@
-# One side's half of the match's top bar, taken twice ("with: { side: Player, title: 我方 }"): its gold
+# One side's half of the match's top bar, taken once per side ("with: { side: Enemy, … }"): its gold
 # on one line, its mobility gauge with the refill to the next point and the figure on the next. The bar
 # gives each half its share ("size: [expand, 170]").
 hudSide:
+  blanks: { side: Player, title: 我方, figure: goldFigure }
   StackLayout: { spacing: 12, padding: [30, 14] }
   children:
     gold:
@@ -12,7 +13,7 @@ hudSide:
           size: [40, 64]
           children:
             coin{side}: { style: coin, anchor: Left, size: [40, 40] }
-        txt{side}CoinNum: { style: goldFigure, text: 0, size: [310, 64], align: Left }
+        txt{side}CoinNum: { style: "{figure}", text: 0, size: [310, 64], align: Left }
     mobility:
       StackLayout: { horizontal: true, spacing: 6, padding: [0, 0] }
       children:

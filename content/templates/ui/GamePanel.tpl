@@ -11,12 +11,8 @@ GamePanel:
       size: [fill, 170]
       StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
       children:
-        player: { use: hudSide, with: { side: Player, title: 我方 }, size: [expand, 170] }
-        enemy:
-          use: hudSide
-          with: { side: Enemy, title: 敌方 }
-          size: [expand, 170]
-          children: { gold: { children: { txtEnemyCoinNum: { style: enemyFigure } } } }
+        player: { use: hudSide, size: [expand, 170] }
+        enemy: { use: hudSide, with: { side: Enemy, title: 敌方, figure: enemyFigure }, size: [expand, 170] }
     clockBack:
       style: clock
       anchor: Top
