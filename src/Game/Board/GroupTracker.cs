@@ -47,6 +47,13 @@ internal sealed class GroupTracker
         return g == None ? null : groups[g];
     }
 
+    /// <summary>What the board's lookup finds at the position of cell (i, j) of the board.</summary>
+    public ChessPiece? PieceAt(ChessBoard board, int i, int j)
+    {
+        Refresh(board);
+        return cells[Index(i, j)];
+    }
+
     private int Index(int i, int j) => (i - firstI) * rows + (j - firstJ);
 
     private void Refresh(ChessBoard board)
