@@ -28,7 +28,12 @@ public partial class ChessBoard
     public void HandlePieceClick(ChessPiece piece)
     {
         var round = GameDataMgr.Instance.PlayerRound;
-        if (piece.color == PieceFaction.Enemy) return;
+        if (piece.color == PieceFaction.Enemy)
+        {
+            // A placement aimed at the enemy's cell would otherwise do nothing at all.
+            if (GameObjectMgr.Instance.playerRoleInfo != null) MatchEvents.Current.OnRefused(Refusal.Occupied);
+            return;
+        }
         if (round == 1 && piece.color == PieceFaction.Player2) return;
         if (round == 2 && piece.color == PieceFaction.Player1) return;
 

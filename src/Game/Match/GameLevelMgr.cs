@@ -34,6 +34,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public const int ReviveUntil = 579;
     public const int FullBoard = 81;
 
+
     public void SetCheck() => isCheck = true;
 
     public void SetCheckFalse() => isCheck = false;
@@ -114,15 +115,14 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     {
         var data = GameDataMgr.Instance;
         var registry = GameObjectMgr.Instance;
-        var achieve = GameAchieveMgr.Instance;
         var decided = false;
 
-        if (data.AICoin <= 10 && registry.AIChess.Count == 0)
+        if (ComputerBeaten)
         {
             Win();
             decided = true;
         }
-        else if (data.playCoin <= 9 && registry.playerChess.Count == 0)
+        else if (PlayerBeaten)
         {
             LossSettlement();
             isCheck = false;
@@ -135,8 +135,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             // The board stays as the clock left it: the settlement freezes it, and the counts on it decided.
             if (registry.playerChess.Count > registry.AIChess.Count)
             {
-                Win();
-                achieve.CompleteAchievement(AchievementKind.TimeUpWin);
+                Win(onTime: true);
                 decided = true;
             }
             else if (registry.AIChess.Count > registry.playerChess.Count)
@@ -151,21 +150,55 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         if (!decided && registry.playerChess.Count >= FullBoard) Win();
     }
 
-    /// <summary>The steps every win against the computer takes: next level open, settlement shown, the level's achievement advanced.</summary>
-    private void Win()
+    /// <summary>The computer is out: 10 gold or less and no pieces.</summary>
+    private static bool ComputerBeaten => GameDataMgr.Instance.AICoin <= 10 && GameObjectMgr.Instance.AIChess.Count == 0;
+
+    /// <summary>The player is out: 9 gold or less and no pieces.</summary>
+    private static bool PlayerBeaten => GameDataMgr.Instance.playCoin <= 9 && GameObjectMgr.Instance.playerChess.Count == 0;
+
+    /// <summary>
+    /// The whole seconds until the checks begin when the board has already decided the match and only
+    /// the clock keeps it open; null otherwise. The same tests as the checks, so the two cannot disagree.
+    /// </summary>
+    public int? SecondsToKnownOutcome()
     {
-        PutRewardAside(nowLevelInfo?.f_gktgjl ?? 0);
-        OpenNextLevel();
+        var time = SceneTime;
+        if (!isCheck || time >= ChecksFrom) return null;
+        var known = MatchSession.ModeNow switch
+        {
+            MatchMode.Adventure or MatchMode.War => ComputerBeaten || PlayerBeaten || GameObjectMgr.Instance.playerChess.Count >= FullBoard,
+            MatchMode.Tutorial => GameObjectMgr.Instance.AIChess.Count == 0,
+            _ => false,
+        };
+        return known ? ChecksFrom - time : null;
+    }
+
+    /// <summary>
+    /// The steps every win against the computer takes, saved as one: the reward put aside, the next level
+    /// open, the level's achievement (and the time-up one) advanced, the kills booked; then the settlement.
+    /// </summary>
+    private void Win(bool onTime = false)
+    {
+        var level = nowLevelInfo;
+        var achieve = GameAchieveMgr.Instance;
+        PlayerAction.Run(() =>
+        {
+            PutRewardAside(level?.f_gktgjl ?? 0);
+            OpenNextLevel();
+            if (level != null) achieve.CompleteAchievement(level.f_gkid);
+            if (onTime) achieve.CompleteAchievement(AchievementKind.TimeUpWin);
+            achieve.CreditKills();
+        });
         WinSettlement();
-        if (nowLevelInfo != null) GameAchieveMgr.Instance.CompleteAchievement(nowLevelInfo.f_gkid);
         isCheck = false;
     }
 
+    // Only a clear sets the least-spend record: it is the least gold spent to clear the level.
     private void WinSettlement() => ShowSettlement(MatchOutcome.Win, settlementReward, () => GameDataMgr.Instance.RecordMinLevelSpend());
 
     /// <summary>The settlement of a match against the computer: outcome, reward, spend and the record the callback gives.</summary>
-    private static void ShowSettlement(MatchOutcome outcome, int reward, Func<int?> record) =>
-        Settle(new Settlement(outcome, TitleOf(outcome), reward, GameDataMgr.Instance.playerSpend, record));
+    private static void ShowSettlement(MatchOutcome outcome, int reward, Func<int?>? record, bool keepsNoRecord = false) =>
+        Settle(new Settlement(outcome, TitleOf(outcome), reward, GameDataMgr.Instance.playerSpend, record, KeepsNoRecord: keepsNoRecord));
 
     /// <summary>The title a settlement shows for an outcome.</summary>
     public static string TitleOf(MatchOutcome outcome) => outcome switch
@@ -195,10 +228,14 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         GameDataMgr.Instance.SavePlayerCoin();
     }
 
+    /// <summary>A loss pays nothing and records nothing: it shows the record a clear set, as the level's card does.</summary>
     private void LossSettlement()
     {
         settlementReward = 0;
-        ShowSettlement(MatchOutcome.Loss, 0, () => GameDataMgr.Instance.RecordMinLevelSpend());
+        // A loss writes nothing but the kills it booked: it shows the record a clear set, as the level's card does.
+        PlayerAction.Run(GameAchieveMgr.Instance.CreditKills);
+        var level = nowLevelInfo;
+        ShowSettlement(MatchOutcome.Loss, 0, () => level == null ? null : GameDataMgr.Instance.SavedMinSpend(level), keepsNoRecord: level?.f_gklx == 3);
     }
 
     /// <summary>The player gave the match up (<see cref="MatchSession.Concede"/>).</summary>
@@ -253,17 +290,17 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         if (GameObjectMgr.Instance.AIChess.Count > 0) return;
         var level = nowLevelInfo;
         var index = level == null ? -1 : trainList.IndexOf(level);
-        PutRewardAside(level?.f_gktgjl ?? 0);
-        OpenAfter(trainList, index);
-        SaveLevelData();
-        MatchEvents.Current.OnLessonOver();
-        ShowSettlement(MatchOutcome.Win, settlementReward, () => level?.f_gkname switch
+        PlayerAction.Run(() =>
         {
-            "新手教学1" => 40,
-            "新手教学2" => 0,
-            _ => null,
+            PutRewardAside(level?.f_gktgjl ?? 0);
+            OpenAfter(trainList, index);
+            SaveLevelData();
+            if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
+            GameAchieveMgr.Instance.CreditKills();
         });
-        if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
+        MatchEvents.Current.OnLessonOver();
+        TutorialProgress.MarkPlayed(Engine);
+        ShowSettlement(MatchOutcome.Win, settlementReward, record: null, keepsNoRecord: true);
         isCheck = false;
     }
 

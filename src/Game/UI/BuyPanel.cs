@@ -12,6 +12,7 @@ public partial class BuyPanel : BasePanel
     public const string OwnedTip = "已经解锁该角色!";
     public const string NoGoldTip = "金币不足!";
     public const string BoughtTip = "购买成功";
+    public const string FailedTip = "购买失败：无法保存";
 
     public static Color Good => Palette.Good;
     public static Color Bad => Palette.Bad;
@@ -32,7 +33,17 @@ public partial class BuyPanel : BasePanel
     }
 
     // The question waits a moment, so the caller's callback has set the role it asks about.
-    public override void ShowMe() => ScheduleCall(nameof(DelayCheckIsBuy), 0.1f, DelayCheckIsBuy);
+    public override void ShowMe()
+    {
+        SetBuyable(true);
+        ScheduleCall(nameof(DelayCheckIsBuy), 0.1f, DelayCheckIsBuy);
+    }
+
+    // Bought, the card closes a second later; its 购买 is done until then.
+    private void SetBuyable(bool buyable)
+    {
+        if (GetControl<Button>("btnSure") is { } sure) sure.Interactable = buyable;
+    }
 
     public override void HideMe() => txtCantBuy.Owner.SetActive(false);
 
@@ -83,8 +94,13 @@ public partial class BuyPanel : BasePanel
                 ShowStatus(NoGoldTip, Bad);
                 ScheduleCall(nameof(HideTips), 0.5f, HideTips);
                 break;
+            case PurchaseResult.NotSaved:
+                ShowStatus(FailedTip, Bad);
+                break;
             case PurchaseResult.Bought:
                 ShowStatus(BoughtTip, Good);
+                SetBuyable(false);
+                ToastPanel.Announce(ToastPanel.UnlockText(roleInfo.f_name));
                 ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
                 break;
         }
