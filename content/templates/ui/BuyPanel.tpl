@@ -7,17 +7,10 @@ BuyPanel:
   children:
     goldBar: { use: purse }
     card:
-      style: card
-      anchor: Center
+      use: dialog
       size: [800, 600]
       children:
-        txtTitle: { style: heading, text: $buyPanel.txtTitle, margin: [40, 30], size: [fill, 90], fontSize: 64 }
+        txtTitle: { text: $buyPanel.txtTitle, margin: [40, 30], size: [fill, 90], fontSize: 64 }
+        buttons: { margin: [0, 40], children: { btnSure: { text: $buyPanel.btnSure } } }
         txtTips: { style: body, text: "", margin: [40, 140], size: [fill, 150], wrap: true }
         txtCantBuy: { style: badStatus, text: "", margin: [40, 300], size: [fill, 80], active: false }
-        buttons:
-          anchor: Bottom
-          margin: [0, 40]
-          StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
-          children:
-            btnClose: { style: secondaryButton, role: Close, text: $buyPanel.btnClose, size: [340, 140] }
-            btnSure: { style: primaryButton, text: $buyPanel.btnSure, size: [340, 140] }

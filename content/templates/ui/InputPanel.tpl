@@ -6,19 +6,18 @@ InputPanel:
   InputPanel:
   children:
     card:
-      style: card
+      use: dialog
+      with: { back: btnCanel }
       anchor: Top
       margin: [0, 670]
       size: [800, 760]
       children:
-        txtTitle: { style: heading, text: $inputPanel.txtTitle, margin: [40, 36], size: [fill, 100] }
+        txtTitle: { text: $inputPanel.txtTitle, margin: [40, 36], size: [fill, 100] }
+        buttons:
+          margin: [0, 60]
+          children:
+            btnCanel: { size: [320, 140] }
+            btnSure: { text: $inputPanel.btnSure, size: [320, 140] }
         txtHint: { style: caption, text: $inputPanel.txtHint, margin: [40, 150], size: [fill, 60], fontSize: 40 }
         inputCoin: { margin: [60, 240], size: [fill, 130], TextInput: { fontSize: 52, placeholder: $inputPanel.placeholder, characterLimit: 12 } }
         txtTips: { style: badStatus, text: "", margin: [40, 392], size: [fill, 64], fontSize: 40, active: false }
-        buttons:
-          anchor: Bottom
-          margin: [0, 60]
-          StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
-          children:
-            btnCanel: { style: secondaryButton, role: Close, text: $inputPanel.btnCanel, size: [320, 140] }
-            btnSure: { style: primaryButton, text: $inputPanel.btnSure, size: [320, 140] }

@@ -6,16 +6,12 @@ ReLifePanel:
   ReLifePanel:
   children:
     card:
-      style: card
-      anchor: Center
+      use: dialog
       size: [900, 560]
       children:
-        txtTitle: { style: enemyFigure, text: $reLifePanel.txtTitle, margin: [0, 30], size: [fill, 110], fontSize: 72 }
-        txtTip: { style: body, text: $reLifePanel.txtTip, margin: [70, 150], size: [fill, 130], wrap: true }
+        txtTitle: { style: enemyFigure, text: $reLifePanel.txtTitle, margin: [0, 30], fontSize: 72 }
         buttons:
-          anchor: Bottom
-          margin: [0, 50]
-          StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, role: Close, text: $reLifePanel.btnClose, size: [300, 140] }
-            btnSure: { style: primaryButton, text: $reLifePanel.btnSure, size: [420, 140], fontSize: 52 }
+            btnClose: { text: $reLifePanel.btnClose, size: [300, 140] }
+            btnSure: { text: $reLifePanel.btnSure, size: [420, 140], fontSize: 52 }
+        txtTip: { style: body, text: $reLifePanel.txtTip, margin: [70, 150], size: [fill, 130], wrap: true }

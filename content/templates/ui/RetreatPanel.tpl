@@ -5,16 +5,9 @@ RetreatPanel:
   RetreatPanel:
   children:
     card:
-      style: card
-      anchor: Center
-      size: [860, 560]
+      use: dialog
+      with: { back: btnLeave, backRole: None, go: btnStay, goRole: Close }
       children:
-        txtTitle: { style: heading, text: $retreatPanel.txtTitle, margin: [0, 50], size: [fill, 110] }
+        txtTitle: { text: $retreatPanel.txtTitle }
+        buttons: { children: { btnLeave: { text: $retreatPanel.btnLeave }, btnStay: { text: $retreatPanel.btnStay } } }
         txtNote: { style: body, text: $retreatPanel.txtNote, anchor: Top, margin: [0, 190], size: [780, 70], fontSize: 40 }
-        buttons:
-          anchor: Bottom
-          margin: [0, 50]
-          StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
-          children:
-            btnLeave: { style: secondaryButton, text: $retreatPanel.btnLeave, size: [340, 140] }
-            btnStay: { style: primaryButton, role: Close, text: $retreatPanel.btnStay, size: [340, 140] }

@@ -13,8 +13,10 @@ public partial class TipPanel : BasePanel
     public static string Lesson2 => GameText.Get("tipPanel.lesson2");
 
     [Control] public partial Label txtTip { get; }
+    [Control] public partial UiRect boardArea { get; }
 
-    public override void ShowMe() { }
+    // Shown after the match's panel, so the board moves under the card.
+    public override void ShowMe() => BoardArea.Offer(boardArea);
 
     public override void HideMe() { }
 

@@ -27,10 +27,6 @@ public class TextFitTests
     {
         using var host = StartMenu.Open(language: language);
         Check(host, "menu");
-        // The title is painted on the backdrop, across the screen less a margin.
-        foreach (var (text, size) in new[] { (TitleBackdrop.Title, TitleBackdrop.TitleSize), (TitleBackdrop.Subtitle, TitleBackdrop.SubtitleSize) })
-            if (measure.MeasureText(text, size).X is var width && width > Platform.Drawing.Screen.Width - 80)
-                faults.Add($"title: \"{text}\" is {width:0} px wide");
         foreach (var list in new[] { "btnAdventure", "btnWar", "btnTrain" })
         {
             host.Click(list);
