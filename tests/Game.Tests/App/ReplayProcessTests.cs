@@ -118,7 +118,7 @@ public sealed class ReplayProcessTests : InTempFolder
     {
         var recording = Record(60);
         var bytes = File.ReadAllBytes(recording);
-        var header = RunHeader.Read(new BinaryReader(new MemoryStream(bytes, RecordingFormat.PreambleLength + RecordingFormat.BlockHeadLength + 1, Blocks(bytes)[1] - RecordingFormat.PreambleLength)));
+        var header = HeaderOf(bytes);
         bytes = fault switch
         {
             "version" => WithHeader(bytes, header with { GameVersion = "0.0.1-other" }),
@@ -151,7 +151,7 @@ public sealed class ReplayProcessTests : InTempFolder
     {
         var recording = Record(60);
         var bytes = File.ReadAllBytes(recording);
-        var header = RunHeader.Read(new BinaryReader(new MemoryStream(bytes, RecordingFormat.PreambleLength + RecordingFormat.BlockHeadLength + 1, Blocks(bytes)[1] - RecordingFormat.PreambleLength)));
+        var header = HeaderOf(bytes);
         File.Delete(recording);
         switch (fault)
         {
@@ -219,6 +219,9 @@ public sealed class ReplayProcessTests : InTempFolder
         Assert.False(Directory.Exists(In("missing")));
         Assert.False(File.Exists(Path.Combine(player, "game.log")), "the game started");
     }
+
+    private static RunHeader HeaderOf(byte[] bytes) =>
+        RunHeader.Read(new BinaryReader(new MemoryStream(bytes, RecordingFormat.PreambleLength + RecordingFormat.BlockHeadLength + 1, Blocks(bytes)[1] - RecordingFormat.PreambleLength)));
 
     // Where each block starts: the header's first, the end block's last.
     private static List<int> Blocks(byte[] bytes)
