@@ -20,6 +20,8 @@ public sealed class RaylibAudioDevice : IAudioDevice
     // The host reports a missing device once; nothing more to say here.
     public void Open(Log log) { }
 
+    public bool Audible => audible;
+
     public AudioVoice CreateVoice(string owner) => audible ? new RaylibVoice(this, owner) : new AudioVoice(owner);
 
     public void Close()

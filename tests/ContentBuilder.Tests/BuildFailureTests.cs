@@ -55,8 +55,8 @@ public class BuildFailureTests
     {
         { "templates/ui/BuyPanel.tpl", "style: primaryButton, text: 购买", "style: primaryButon, text: 购买",
             "unknown style \"primaryButon\"; the styles are in palette.yaml" },
-        { "templates/ui/TipPanel.tpl", "margin: [0, 275]", "margins: [0, 275]", "TipPanel: unknown key 'margins'" },
-        { "templates/ui/TipPanel.tpl", "size: [1020, 325]", "size: [1020 325]", "size: [width, height]" },
+        { "templates/ui/TipPanel.tpl", "margin: [0, 356]", "margins: [0, 356]", "TipPanel: unknown key 'margins'" },
+        { "templates/ui/TipPanel.tpl", "size: [1020, 290]", "size: [1020 290]", "size: [width, height]" },
         { "templates/ui/AchievePanel.tpl", "ScrollView: { content: { ref: Content } }",
             "ScrollView: { content: { ref: Content }, color: \"#0E141F\" }", "color: colour literal \"#0E141F\"; name a colour of the palette" },
         { "templates/object/levelItem.tpl", "normalColor: slate", "normalColor: slat", "normalColor: unknown colour \"slat\"" },

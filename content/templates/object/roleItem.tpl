@@ -1,9 +1,12 @@
 # A unit type in a unit bar or in the tavern: picture, level, the number key that chooses it (in a
-# match), name, hit points, attack, reach and price, and in the tavern whether it is owned.
+# match), name, hit points, the figures named for what they do (命中 raises the chance to hit, 防御
+# lowers the other side's, 射程 is the reach), price, and in the tavern whether it is owned. In a match
+# it says what a tap would do: dimmed with its price in red when the gold is short, the seconds to the
+# next mobility point over it when there is none, raised when chosen.
 roleItem:
-  size: [200, 260]
+  size: [240, 260]
   PointerRelay:
-  RoleItem: { tapArea: { ref: . }, selectedColor: gold, normalColor: slate }
+  RoleItem: { tapArea: { ref: . }, selectedColor: gold, normalColor: slate, shortColor: bad, raiseBy: 14 }
   children:
     imgBK:
       style: frame
@@ -16,21 +19,22 @@ roleItem:
           size: fill
           radius: 20
           children:
-            imgIcon: { style: picture, anchor: Top, margin: [0, 2], size: [84, 84] }
+            imgIcon: { style: picture, anchor: Top, margin: [0, 2], size: [72, 72] }
             levelBadge:
               style: well
               margin: 4
               size: [44, 44]
               children:
                 txtLevelNum: { style: goldFigure, text: 1, size: fill, fontSize: 32 }
-            txtName: { style: body, text: "", margin: [0, 86], size: [fill, 40], fontSize: 32 }
-            hpIcon: { StatIcon: { shape: Hp, color: hp }, margin: [8, 132], size: [26, 26] }
-            txtHp: { style: statFigure, text: 0, margin: [38, 126], size: [54, 38], align: Left }
-            atkIcon: { StatIcon: { shape: Attack, color: attack }, margin: [96, 132], size: [26, 26] }
-            txtAtk: { style: statFigure, text: 0, margin: [126, 126], size: [56, 38], align: Left }
-            reachIcon: { StatIcon: { shape: Reach, color: mobility }, margin: [8, 170], size: [26, 26] }
-            txtReach: { style: statFigure, text: 0, margin: [38, 164], size: [30, 38], align: Left }
-            coinMark: { style: coin, margin: [72, 171], size: [24, 24] }
-            txtPrice: { style: goldFigure, text: 0, margin: [100, 162], size: [82, 42], fontSize: 34, align: Left }
-            txtLock: { style: lockBadge, text: "", anchor: Bottom, margin: [0, 4], size: [156, 34] }
+            txtName: { style: body, text: "", margin: [0, 74], size: [fill, 40], fontSize: 32 }
+            hpIcon: { StatIcon: { shape: Hp, color: hp }, margin: [10, 122], size: [26, 26] }
+            txtHp: { style: statFigure, text: 0, margin: [40, 116], size: [68, 38], align: Left }
+            txtAtk: { style: statFigure, text: 命中0, margin: [112, 116], size: [106, 38], align: Left }
+            txtDef: { style: statFigure, text: 防御0, margin: [10, 154], size: [98, 38], align: Left }
+            txtReach: { style: statFigure, text: 射程0, margin: [112, 154], size: [106, 38], align: Left }
+            imgDim: { style: cardDim, size: fill, radius: 20, active: false }
+            coinMark: { style: coin, margin: [10, 201], size: [24, 24] }
+            txtPrice: { style: goldFigure, text: 0, margin: [40, 192], size: [90, 42], fontSize: 34, align: Left }
+            txtLock: { style: lockBadge, text: "", anchor: BottomRight, margin: [6, 6], size: [100, 34] }
             txtKey: { style: keyCap, text: "", anchor: BottomRight, margin: [6, 4], size: [40, 36], active: false }
+            txtWait: { style: waitOverlay, text: "", anchor: Top, margin: [0, 10], size: [fill, 60], active: false }

@@ -78,5 +78,6 @@ SettingPanel:
               size: [120, 80]
               children:
                 on: { style: onText, text: 开, size: fill }
+        txtNoSound: { style: caption, text: 未找到声音设备，游戏静音运行, anchor: Top, margin: [0, 654], size: [760, 44], fontSize: 32, active: false }
         btnJoin: { style: secondaryButton, text: 加入玩家社群, anchor: Top, margin: [0, 700], size: [760, 130] }
         btnClose: { style: primaryButton, role: Close, text: 关闭, anchor: Top, margin: [0, 860], size: [520, 130] }

@@ -21,6 +21,9 @@ public sealed class BoardLink
     /// <summary>An empty spot of the board was tapped: the match decides what it does.</summary>
     public event Action<ChessBoard, Vector3>? Tapped;
 
+    /// <summary>A unit chosen to place was aimed at a cell an enemy stands on.</summary>
+    public event Action? OccupiedTapped;
+
     /// <summary>The level's opening enemies began to drop (true) or are all down (false).</summary>
     public event Action<bool>? OpeningPlacing;
 
@@ -34,6 +37,7 @@ public sealed class BoardLink
     public event Action? EnemyDied;
 
     internal void OnTapped(ChessBoard board, Vector3 where) => Tapped?.Invoke(board, where);
+    internal void OnOccupiedTapped() => OccupiedTapped?.Invoke();
     internal void OnOpeningPlacing(bool on) => OpeningPlacing?.Invoke(on);
     internal void OnSpecialUnitArrived(T_Role role) => SpecialUnitArrived?.Invoke(role);
     internal void OnRoomMade() => RoomMade?.Invoke();
@@ -45,6 +49,7 @@ public sealed class BoardLink
         public T_Level? Level => null;
         public bool InMatch => false;
         public bool TwoPlayer => false;
+        public bool Tutorial => false;
         public int Round => 0;
         public bool Paused => false;
     }

@@ -8,7 +8,8 @@ using SlimeSiege.Platform.Objects;
 namespace SlimeSiege.Game.Board;
 
 /// <summary>
-/// A projectile, only for show: the hit was dealt when it was fired. It flies towards its target (the
+/// A projectile, only for show: the hit was dealt when it was fired, but its figure and the target's
+/// flash show where it lands, so a player sees the shot do it. It flies towards its target (the
 /// target's last place once it has died) at the pace that covers the distance of the moment it was
 /// fired in 1/speed seconds, lands there whatever the length of a frame, and goes back to the pool.
 /// </summary>
@@ -25,6 +26,13 @@ public class Bullet : Component
     public PieceFaction side;
     public BulletView? textLabel;
     public BulletView? sp;
+
+    public const int NoHit = 0;
+    public const int PlainHit = 1;
+    public const int SurroundedHit = 4;
+
+    /// <summary>The damage figure to show on landing: none (a shot of a miss would not fly), 1 or 4.</summary>
+    public int landingHit;
 
     private bool returnScheduled;
 
@@ -74,10 +82,19 @@ public class Bullet : Component
         if (step >= distance)
         {
             Owner.Position = new Vector3(end.X, end.Y, position.Z);
+            ShowLandingHit(end);
             ReturnToPool();
             return;
         }
         if (step > 0) Owner.Position = position + left * (step / distance);
+    }
+
+    private void ShowLandingHit(Vector3 at)
+    {
+        if (landingHit == NoHit) return;
+        if (targetPiece is { IsAlive: true } target) target.hitAt = Time.GameTime;
+        (chessBoardInstance ?? ChessBoard.chessBoard)?.effects?.Hit(at, landingHit == SurroundedHit);
+        landingHit = NoHit;
     }
 
     public void ChangeSkillText(string text, string color)
@@ -95,6 +112,7 @@ public class Bullet : Component
     public void ReturnToPool()
     {
         destination = null;
+        landingHit = NoHit;
         PoolMgr.Instance.PushObj(Owner);
     }
 

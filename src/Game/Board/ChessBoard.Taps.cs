@@ -27,7 +27,12 @@ public partial class ChessBoard
     public void HandlePieceClick(ChessPiece piece)
     {
         var round = BoardLink.Current.Match.Round;
-        if (piece.color == PieceFaction.Enemy) return;
+        if (piece.color == PieceFaction.Enemy)
+        {
+            // A placement aimed at the enemy's cell would otherwise do nothing at all.
+            if (GameObjectMgr.Instance.playerRoleInfo != null) BoardLink.Current.OnOccupiedTapped();
+            return;
+        }
         if (round == 1 && piece.color == PieceFaction.Player2) return;
         if (round == 2 && piece.color == PieceFaction.Player1) return;
 

@@ -121,8 +121,7 @@ public partial class ChessPiece : Component
             return;
         }
 
-        Fire(target);
-        DelayDeductionHp(target);
+        DelayDeductionHp(target, Fire(target));
     }
 
     /// <summary>(attack − defence) × 0.007 + 0.3, worked out in double precision.</summary>
@@ -132,12 +131,12 @@ public partial class ChessPiece : Component
         return (float)(d * 0.007 + 0.3);
     }
 
-    private void Fire(ChessPiece target)
+    private Bullet? Fire(ChessPiece target)
     {
         var profession = roleProperty.f_profession;
         var obj = PoolMgr.Instance.GetObj(Bullet.TemplateFor(profession));
         var bullet = obj?.GetComponent<Bullet>();
-        if (obj == null || bullet == null) return;
+        if (obj == null || bullet == null) return null;
         var from = Owner.Position;
         var to = target.Owner.Position;
         obj.Position = from;
@@ -146,17 +145,25 @@ public partial class ChessPiece : Component
         else bullet.ChangeSkillText(roleProperty.f_jnwz, roleProperty.f_jnwzys);
         bullet.targetPiece = target;
         bullet.side = color;
+        return bullet;
     }
 
-    /// <summary>One hit on the piece: 4 while its group is surrounded, 1 otherwise; at 0 it dies at once.</summary>
-    public void DelayDeductionHp(ChessPiece? enemyPiece)
+    /// <summary>
+    /// One hit on the piece: 4 while its group is surrounded, 1 otherwise; at 0 it dies at once. The
+    /// figure and the flash wait for the shot that carries the hit to land, when there is one.
+    /// </summary>
+    public void DelayDeductionHp(ChessPiece? enemyPiece, Bullet? carrier = null)
     {
         if (enemyPiece == null || !enemyPiece.IsAlive) return;
         var board = ChessBoard.chessBoard;
         var surrounded = board != null && board.CheckIfSurrounded(enemyPiece.Owner.Position);
         enemyPiece.hp -= surrounded ? 4 : 1;
-        enemyPiece.hitAt = Time.GameTime;
-        board?.effects?.Hit(enemyPiece.Owner.Position, surrounded);
+        if (carrier != null) carrier.landingHit = surrounded ? Bullet.SurroundedHit : Bullet.PlainHit;
+        else
+        {
+            enemyPiece.hitAt = Time.GameTime;
+            board?.effects?.Hit(enemyPiece.Owner.Position, surrounded);
+        }
         if (enemyPiece.hp > 0) return;
         enemyPiece.Die();
     }

@@ -17,6 +17,9 @@ public interface IBoardMatch
     /// <summary>Two players share the board, taking turns.</summary>
     bool TwoPlayer { get; }
 
+    /// <summary>A lesson of the tutorial is played.</summary>
+    bool Tutorial { get; }
+
     /// <summary>Whose turn it is in a two-player match: 1 or 2.</summary>
     int Round { get; }
 

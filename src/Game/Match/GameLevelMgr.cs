@@ -118,12 +118,12 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         var achieve = GameAchieveMgr.Instance;
         var decided = false;
 
-        if (data.AICoin <= 10 && registry.AIChess.Count == 0)
+        if (ComputerBeaten)
         {
             Win();
             decided = true;
         }
-        else if (data.playCoin <= 9 && registry.playerChess.Count == 0)
+        else if (PlayerBeaten)
         {
             LossSettlement();
             isCheck = false;
@@ -152,6 +152,29 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         if (!decided && registry.playerChess.Count >= FullBoard) Win();
     }
 
+    /// <summary>The computer is out: 10 gold or less and no pieces.</summary>
+    private static bool ComputerBeaten => GameDataMgr.Instance.AICoin <= 10 && GameObjectMgr.Instance.AIChess.Count == 0;
+
+    /// <summary>The player is out: 9 gold or less and no pieces.</summary>
+    private static bool PlayerBeaten => GameDataMgr.Instance.playCoin <= 9 && GameObjectMgr.Instance.playerChess.Count == 0;
+
+    /// <summary>
+    /// The whole seconds until the checks begin when the board has already decided the match and only
+    /// the clock keeps it open; null otherwise. The same tests as the checks, so the two cannot disagree.
+    /// </summary>
+    public int? SecondsToKnownOutcome()
+    {
+        var time = SceneTime;
+        if (!isCheck || time >= ChecksFrom) return null;
+        var known = MatchSession.ModeNow switch
+        {
+            MatchMode.Adventure or MatchMode.War => ComputerBeaten || PlayerBeaten || GameObjectMgr.Instance.playerChess.Count >= FullBoard,
+            MatchMode.Tutorial => GameObjectMgr.Instance.AIChess.Count == 0,
+            _ => false,
+        };
+        return known ? ChecksFrom - time : null;
+    }
+
     /// <summary>The steps every win against the computer takes: next level open, settlement shown, the level's achievement advanced.</summary>
     private void Win()
     {
@@ -162,11 +185,12 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         isCheck = false;
     }
 
+    // Only a clear sets the least-spend record: it is the least gold spent to clear the level.
     private void WinSettlement() => ShowSettlement(MatchOutcome.Win, settlementReward, () => GameDataMgr.Instance.RecordMinLevelSpend());
 
     /// <summary>The settlement of a match against the computer: outcome, reward, spend and the record the callback gives.</summary>
-    private static void ShowSettlement(MatchOutcome outcome, int reward, Func<int?> record) =>
-        Settle(new Settlement(outcome, TitleOf(outcome), reward, GameDataMgr.Instance.playerSpend, record));
+    private static void ShowSettlement(MatchOutcome outcome, int reward, Func<int?>? record, bool keepsNoRecord = false) =>
+        Settle(new Settlement(outcome, TitleOf(outcome), reward, GameDataMgr.Instance.playerSpend, record, KeepsNoRecord: keepsNoRecord));
 
     /// <summary>The title a settlement shows for an outcome.</summary>
     public static string TitleOf(MatchOutcome outcome) => outcome switch
@@ -196,10 +220,13 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         GameDataMgr.Instance.SavePlayerCoin();
     }
 
+    /// <summary>A loss pays nothing and records nothing: it shows the record a clear set, as the level's card does.</summary>
     private void LossSettlement()
     {
         settlementReward = 0;
-        ShowSettlement(MatchOutcome.Loss, 0, () => GameDataMgr.Instance.RecordMinLevelSpend());
+        // A loss writes nothing: it shows the record a clear set, as the level's card does.
+        var level = nowLevelInfo;
+        ShowSettlement(MatchOutcome.Loss, 0, () => level == null ? null : GameDataMgr.Instance.SavedMinSpend(level), keepsNoRecord: level?.f_gklx == 3);
     }
 
     /// <summary>The player gave the match up (<see cref="MatchSession.Concede"/>).</summary>
@@ -258,12 +285,8 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         OpenAfter(trainList, index);
         SaveLevelData();
         MatchEvents.Current.OnLessonOver();
-        ShowSettlement(MatchOutcome.Win, settlementReward, () => level?.f_gkname switch
-        {
-            "新手教学1" => 40,
-            "新手教学2" => 0,
-            _ => null,
-        });
+        TutorialProgress.MarkPlayed(Engine);
+        ShowSettlement(MatchOutcome.Win, settlementReward, record: null, keepsNoRecord: true);
         if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
         isCheck = false;
     }

@@ -18,6 +18,29 @@ public class MatchPause : SingletonAutoMono<MatchPause>
 
     private readonly HashSet<string> reasons = new();
 
+    /// <summary>Game time's one owner in a match: the pause above and the player's speed.</summary>
+    public MatchTimeScale Scale { get; } = new();
+
+    /// <summary>The player may speed up matches against the computer and the tutorials; two players keep real time for their turns.</summary>
+    public static bool CanSpeedUp() => MatchSession.Current is { AgainstComputer: true };
+
+    /// <summary>Raised when the speed changed, with the new speed.</summary>
+    public event Action<int>? SpeedChanged;
+
+    /// <summary>The speed control: 1×, 2×, 4× and round again, in a match that may be sped up.</summary>
+    public void NextSpeed()
+    {
+        if (!CanSpeedUp()) return;
+        SetSpeed(Scale.NextSpeed);
+    }
+
+    public void SetSpeed(int speed)
+    {
+        if (speed == Scale.Speed) return;
+        Scale.SetSpeed(speed, Time);
+        SpeedChanged?.Invoke(Scale.Speed);
+    }
+
     /// <summary>A reason let go of the match; not raised when a way out lets go of all at once.</summary>
     public event Action<string>? Released;
 
@@ -63,13 +86,14 @@ public class MatchPause : SingletonAutoMono<MatchPause>
         Released?.Invoke(reason);
     }
 
-    /// <summary>The match is over or left: nothing holds game time any more.</summary>
+    /// <summary>The match is over or left: nothing holds game time any more, and it runs at 1× again.</summary>
     public void ReleaseAll()
     {
         reasons.Clear();
+        SetSpeed(1);
         Apply();
     }
 
-    /// <summary>Game time stops while anything holds the match, and runs at the session's speed otherwise.</summary>
-    internal void Apply() => Time.TimeScale = MatchSession.TimeScale(IsPaused);
+    /// <summary>Game time stops while anything holds the match, and runs at the chosen speed otherwise.</summary>
+    internal void Apply() => Scale.SetPaused(IsPaused, Time);
 }

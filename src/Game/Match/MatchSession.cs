@@ -54,17 +54,10 @@ public sealed class MatchSession
         return true;
     }
 
-    /// <summary>How fast game time runs while nothing pauses the match.</summary>
-    public float Speed { get; private set; } = 1f;
+    /// <summary>How fast game time runs while nothing pauses the match: 1×, 2× or 4×, kept by the match's one time owner.</summary>
+    public int Speed => MatchPause.Instance.Scale.Speed;
 
-    /// <summary>The game-time scale: 0 while anything holds the match, else its speed.</summary>
-    public static float TimeScale(bool paused) => paused ? 0f : current.Value?.Speed ?? 1f;
-
-    public void SetSpeed(float speed)
-    {
-        Speed = Math.Max(0f, speed);
-        MatchPause.Instance.Apply();
-    }
+    public void SetSpeed(int speed) => MatchPause.Instance.SetSpeed(speed);
 
     /// <summary>
     /// A tap on an empty spot of the board: places the chosen unit there, or moves the selected piece,

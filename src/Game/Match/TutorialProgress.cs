@@ -3,8 +3,8 @@ using SlimeSiege.Platform.Loop;
 namespace SlimeSiege.Game.Match;
 
 /// <summary>
-/// Whether this player has ever started a tutorial, kept in the preferences so that it outlives the
-/// run: until then the menu marks its tutorial button.
+/// Whether this player has ever cleared a tutorial, kept in the preferences so that it outlives the
+/// run: until then the menu marks its tutorial button (a tutorial only started still teaches nothing).
 /// </summary>
 public static class TutorialProgress
 {
@@ -12,7 +12,7 @@ public static class TutorialProgress
 
     public static bool Played(Engine engine) => engine.Preferences.GetInt(PlayedKey) == 1;
 
-    /// <summary>Entering the tutorial scene counts as playing one; written at once, as a kill may follow.</summary>
+    /// <summary>A tutorial was won; written at once, as a kill may follow.</summary>
     public static void MarkPlayed(Engine engine)
     {
         if (Played(engine)) return;

@@ -48,11 +48,11 @@ public static class GameScenes
         // The start scene's clock is the one kept; this copy only serves a board scene entered directly.
         engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
         var camera = engine.Objects.Create("Main Camera", new Vector3(0.04f, 0.04f, -10f));
-        // The tutorial's lesson card takes the top of the screen, so its board sits lower and smaller;
+        // The tutorial's lesson card lies under the clock's lines, so its board sits lower and smaller;
         // a match's goal line under the clock takes a little of it.
         var (top, height) = session.Mode switch
         {
-            MatchMode.Tutorial => (560, 740),
+            MatchMode.Tutorial => (640, 670),
             MatchMode.TwoPlayer => (240, 1040),
             _ => (320, 970),
         };
@@ -64,7 +64,6 @@ public static class GameScenes
             c.ViewportWidth = Screen.Width;
             c.ViewportHeight = height;
         });
-        if (session.Mode == MatchMode.Tutorial) TutorialProgress.MarkPlayed(engine);
         var boardObject = engine.Objects.Create("ChessBoard");
         boardObject.AddComponent<ChessBoard>(board =>
         {
@@ -78,6 +77,7 @@ public static class GameScenes
         boardObject.AddComponent<BoardView>(v => v.Order = BoardLayer.Board);
         boardObject.GetComponent<ChessBoard>()!.effects = boardObject.AddComponent<BoardEffects>(v => v.Order = BoardLayer.Effects);
         boardObject.AddComponent<PlacementPreview>(v => v.Order = BoardLayer.Preview);
+        if (session.Mode == MatchMode.Tutorial) boardObject.AddComponent<LessonCells>(v => v.Order = BoardLayer.Lesson);
         boardObject.AddComponent<BoardCursor>(v =>
         {
             v.Order = BoardLayer.Cursor;

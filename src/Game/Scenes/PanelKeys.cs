@@ -11,7 +11,8 @@ namespace SlimeSiege.Game.Scenes;
 /// Back (Escape, a gamepad's B) and Pause (P, Start). Back presses the button its template declares the
 /// panel's close (role: Close) of the topmost panel that has one, as a click would; with none in a match
 /// it pauses. Pause pauses a match and resumes it from the pause card. On the
-/// menu alone, or while a reward video plays, neither does anything.
+/// menu alone, or while a reward video plays, neither does anything. F changes a running match's speed
+/// (1×, 2×, 4×) while no card is over it.
 /// </summary>
 public class PanelKeys : Component
 {
@@ -27,6 +28,8 @@ public class PanelKeys : Component
         var input = Engine.Input;
         var escape = input.GetActionDown(NavAction.Back);
         var p = input.GetActionDown(NavAction.Pause);
+        if (input.GetKeyDown(Key.F) && !Engine.Ads.IsPlaying && PlayerPause.CanPause() && TopClose().Button == null)
+            MatchPause.Instance.NextSpeed();
         if (!escape && !p || Engine.Ads.IsPlaying) return;
         var (panel, close) = TopClose();
         if (escape && close != null)

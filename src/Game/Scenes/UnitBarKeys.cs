@@ -18,15 +18,18 @@ public class UnitBarKeys : Component
 
     protected override void OnFrame()
     {
-        if (!Engine.Input.AnyKeyDown || MatchSession.Current is not { AgainstComputer: true }) return;
+        if (!Engine.Input.AnyKeyDown || MatchSession.Current is not { } session) return;
         for (var n = 1; n <= 9; n++)
         {
             if (!Engine.Input.GetKeyDown(Key.D0 + n)) continue;
             var entry = n - 1;
-            UIMgr.Instance.GetPanel<GamePanel>(panel =>
-            {
-                if (panel.Owner.ActiveInHierarchy && entry < panel.roleItems.Count) panel.roleItems[entry].ClickIcon(default);
-            });
+            if (session.Mode == MatchMode.TwoPlayer) UIMgr.Instance.GetPanel<PvpPanel>(panel => Choose(panel, entry));
+            else UIMgr.Instance.GetPanel<GamePanel>(panel => Choose(panel, entry));
         }
+    }
+
+    private static void Choose(UnitBarPanel panel, int entry)
+    {
+        if (panel.Owner.ActiveInHierarchy && entry < panel.roleItems.Count) panel.roleItems[entry].ClickIcon(default);
     }
 }

@@ -32,7 +32,17 @@ public partial class BuyPanel : BasePanel
     }
 
     // The question waits a moment, so the caller's callback has set the role it asks about.
-    public override void ShowMe() => ScheduleCall(nameof(DelayCheckIsBuy), 0.1f, DelayCheckIsBuy);
+    public override void ShowMe()
+    {
+        SetBuyable(true);
+        ScheduleCall(nameof(DelayCheckIsBuy), 0.1f, DelayCheckIsBuy);
+    }
+
+    // Bought, the card closes a second later; its 购买 is done until then.
+    private void SetBuyable(bool buyable)
+    {
+        if (GetControl<Button>("btnSure") is { } sure) sure.Interactable = buyable;
+    }
 
     public override void HideMe() => txtCantBuy.Owner.SetActive(false);
 
@@ -85,6 +95,8 @@ public partial class BuyPanel : BasePanel
                 break;
             case PurchaseResult.Bought:
                 ShowStatus(BoughtTip, Good);
+                SetBuyable(false);
+                ToastPanel.Announce(ToastPanel.UnlockText(roleInfo.f_name));
                 ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
                 break;
         }

@@ -157,5 +157,4 @@ public partial class ChooseLevelPanel : BasePanel
         MusicMgr.Instance.PlaySound(UiSounds.Click);
         UIMgr.Instance.ShowPanel<SettingPanel>(E_UILayer.Top);
     }
-
 }

@@ -21,6 +21,7 @@ public partial class GamePanel : UnitBarPanel
     public const string NoGoldTip = "金币不足,无法落子";
     public const string NoMobilityTip = "行动力不足,无法落子";
     public const string NoUnitTip = "选择一个单位再落子";
+    public const string OccupiedTip = "这一格已有单位";
     public const string MobilityCaption = "行动力";
     public const float TipSeconds = 1f;
 
@@ -45,6 +46,35 @@ public partial class GamePanel : UnitBarPanel
     [Control] public partial Button btnRetreat { get; }
     [Control] public partial Button btnSetting { get; }
 
+    /// <summary>"N 秒后结算": the outcome is known and waits for the clock, in the goal line's place.</summary>
+    [Control] public partial Label txtCountdown { get; }
+
+    /// <summary>The level's name under the clock.</summary>
+    [Control] public partial Label txtLevel { get; }
+
+    /// <summary>The speed control: its figure, and the gold face with its own figure while faster than 1×.</summary>
+    [Control] public partial Button btnSpeed { get; }
+    [Control] public partial Label txtSpeed { get; }
+    [Control] public partial Image imgSpeedFast { get; }
+    [Control] public partial Label txtSpeedFast { get; }
+
+    /// <summary>The rim that pulses round the player's gauge while the first lesson's hint shows.</summary>
+    [Control] public partial Image imgPlayerMobilityPulse { get; }
+
+    public const float HintSeconds = 3f;
+
+    /// <summary>The rule the first lesson does not state, told the first time it stops a tap.</summary>
+    public static string MobilityHint =>
+        "行动力每" + GameDataMgr.Instance.delayTime.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "秒恢复1点";
+
+    /// <summary>In a tutorial the notices sit here, over the board's top rows under the lesson card, not on it.</summary>
+    public float tutorialNoticeTop = 700f;
+
+    private bool mobilityHintGiven;
+    private double pulseUntil = double.NegativeInfinity;
+    private Vector2 tipPlace, tipCoinPlace;
+    private double tipCoinSeconds = TipSeconds;
+
     /// <summary>The arrival notice and the refusal notice.</summary>
     [Control] public partial Label txtTip { get; }
     [Control] public partial Label txtTipCoin { get; }
@@ -57,8 +87,14 @@ public partial class GamePanel : UnitBarPanel
     public Vector2 enemyInitSize;
     private Vector2 refillSize;
 
-    /// <summary>The goal line: the one way to win outright, and the time after which the pieces are counted.</summary>
-    public static string GoalText => $"目标：消灭全部敌军 · 限时{GameLevelMgr.TimeUp / 60}分钟";
+    /// <summary>The goal line: the way to win outright, and what decides at the end of the time.</summary>
+    public static string GoalText => $"目标：敌方无兵且金币≤10 · {GameLevelMgr.TimeUp / 60}分钟时兵多者胜";
+
+    public const string CountdownSuffix = " 秒后结算";
+
+    // The countdown's texts for every second it can show, so that showing them makes no garbage.
+    private static readonly string[] CountdownTexts =
+        Enumerable.Range(0, GameLevelMgr.ChecksFrom + 1).Select(n => n + CountdownSuffix).ToArray();
 
     protected override void OnCreated()
     {
@@ -78,6 +114,33 @@ public partial class GamePanel : UnitBarPanel
         enemyInitSize = imgEnemyMobility.Rect.Size;
         refillSize = imgPlayerRefill.Rect.Size;
         noticeBackAlpha = txtTip.GetComponent<Image>()?.Color.A ?? noticeBackAlpha;
+        tipPlace = txtTip.Rect.Position;
+        tipCoinPlace = txtTipCoin.Rect.Position;
+    }
+
+    /// <summary>A tap refused for want of mobility; in the first lesson the first one also says how it comes back.</summary>
+    public void RefuseForMobility()
+    {
+        var firstLesson = MatchSession.ModeNow == MatchMode.Tutorial && GameLevelMgr.Instance.nowLevelInfo?.f_gkname == "新手教学1";
+        if (Time.RealTime < pulseUntil) return; // the hint is still up: a second tap keeps it
+        if (!firstLesson || mobilityHintGiven)
+        {
+            ChangeTipMoveIn(NoMobilityTip);
+            return;
+        }
+        mobilityHintGiven = true;
+        ChangeTipMoveIn(NoMobilityTip + "\n" + MobilityHint, HintSeconds);
+        pulseUntil = Time.RealTime + HintSeconds;
+    }
+
+    // The gauge's rim pulses in real time while the hint shows.
+    private void Pulse()
+    {
+        var left = pulseUntil - Time.RealTime;
+        imgPlayerMobilityPulse.Owner.SetActive(left > 0);
+        if (left <= 0) return;
+        var wave = 0.5f + 0.5f * MathF.Sin((float)Time.RealTime * 9f);
+        imgPlayerMobilityPulse.Color = imgPlayerMobilityPulse.Color.WithAlpha((byte)(90 + 165 * wave));
     }
 
     public override void ShowMe()
@@ -86,11 +149,47 @@ public partial class GamePanel : UnitBarPanel
         togCloseCombat.IsOn = true;
         btnAdvertise.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
         txtGoal.Text = GoalText;
-        txtGoal.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
+        txtLevel.Text = GameLevelMgr.Instance.nowLevelInfo?.f_gkname ?? "";
+        countdownShown = -1;
+        mobilityHintGiven = false;
+        pulseUntil = double.NegativeInfinity;
+        var inTutorial = MatchSession.ModeNow == MatchMode.Tutorial;
+        txtTip.Rect.Position = inTutorial ? tipPlace with { Y = tutorialNoticeTop } : tipPlace;
+        txtTipCoin.Rect.Position = inTutorial ? tipCoinPlace with { Y = tutorialNoticeTop } : tipCoinPlace;
+        ShowCountdown();
+        btnSpeed.Owner.SetActive(MatchPause.CanSpeedUp());
+        MatchPause.Instance.SpeedChanged -= ShowSpeed;
+        MatchPause.Instance.SpeedChanged += ShowSpeed;
+        ShowSpeed(MatchPause.Instance.Scale.Speed);
         ShowMobilities();
     }
 
-    public override void HideMe() => Bar.Clear();
+    private int? countdownShown = -1;
+
+    // The goal line, or in its place the countdown once the board has decided and only the clock waits.
+    private void ShowCountdown()
+    {
+        var seconds = GameLevelMgr.Instance.SecondsToKnownOutcome();
+        if (seconds == countdownShown) return;
+        countdownShown = seconds;
+        if (seconds is { } left) txtCountdown.Text = CountdownTexts[Math.Clamp(left, 0, CountdownTexts.Length - 1)];
+        txtCountdown.Owner.SetActive(seconds != null);
+        txtGoal.Owner.SetActive(seconds == null && MatchSession.ModeNow != MatchMode.Tutorial);
+    }
+
+    private void ShowSpeed(int speed)
+    {
+        var label = MatchTimeScale.Label(speed);
+        txtSpeed.Text = label;
+        txtSpeedFast.Text = label;
+        imgSpeedFast.Owner.SetActive(speed != 1);
+    }
+
+    public override void HideMe()
+    {
+        Bar.Clear();
+        MatchPause.Instance.SpeedChanged -= ShowSpeed;
+    }
 
     // The number keys 1 to 9 choose the entries in bar order (UnitBarKeys); each entry shows its key.
     protected override void Decorate(RoleItem item, int index) => item.ShowKey(index + 1);
@@ -98,8 +197,10 @@ public partial class GamePanel : UnitBarPanel
     protected override void OnFrame()
     {
         ShowMobilities();
-        Fade(txtTip, tipShownAt);
-        Fade(txtTipCoin, tipCoinShownAt);
+        Fade(txtTip, tipShownAt, TipSeconds);
+        Fade(txtTipCoin, tipCoinShownAt, tipCoinSeconds);
+        ShowCountdown();
+        Pulse();
         if (SceneTimeMgr.Instance is not { } clock) return;
         // Written when the second changes, not every frame: each writing is a new string.
         var seconds = clock.GetCurrentSceneTime();
@@ -156,21 +257,24 @@ public partial class GamePanel : UnitBarPanel
 
     public void HideTip() => txtTip.Owner.SetActive(false);
 
-    public void ChangeTipMoveIn(string str)
+    public void ChangeTipMoveIn(string str) => ChangeTipMoveIn(str, TipSeconds);
+
+    public void ChangeTipMoveIn(string str, float seconds)
     {
         txtTipCoin.Owner.SetActive(true);
         txtTipCoin.Text = str;
         tipCoinShownAt = Time.GameTime;
-        ScheduleCall(nameof(HideTipCoin), TipSeconds, HideTipCoin);
+        tipCoinSeconds = seconds;
+        ScheduleCall(nameof(HideTipCoin), seconds, HideTipCoin);
     }
 
     public void HideTipCoin() => txtTipCoin.Owner.SetActive(false);
 
     // A notice and its backing fade together over the end of its second; a new notice starts opaque.
-    private void Fade(Label? notice, double shownAt)
+    private void Fade(Label? notice, double shownAt, double seconds)
     {
         if (notice is not { Owner.ActiveSelf: true }) return;
-        var left = shownAt + TipSeconds - Time.GameTime;
+        var left = shownAt + seconds - Time.GameTime;
         var opacity = (float)Math.Clamp(left / FadeSeconds, 0, 1);
         notice.Color = notice.Color.WithAlpha((byte)(255 * opacity));
         if (notice.GetComponent<Image>() is { } backing) backing.Color = backing.Color.WithAlpha((byte)(noticeBackAlpha * opacity));
@@ -181,6 +285,13 @@ public partial class GamePanel : UnitBarPanel
 
     [OnClick("btnPause")]
     private static void Pause() => PauseMatch();
+
+    [OnClick("btnSpeed")]
+    private static void Speed()
+    {
+        MusicMgr.Instance.PlaySound(UiSounds.Click);
+        MatchPause.Instance.NextSpeed();
+    }
 
     [OnClick("btnSetting")]
     private static void Settings()

@@ -20,18 +20,40 @@ public partial class InputPanel : BasePanel
     /// <summary>Why an entry was refused.</summary>
     [Control] public partial Label txtTips { get; }
 
-    public override void ShowMe() => txtTips.Owner.SetActive(false);
+    /// <summary>The digits a Chinese keyboard's full-width mode types; taken as the plain ones.</summary>
+    public const string FullWidthDigits = "０１２３４５６７８９";
+
+    // Opened again, the entry starts empty instead of showing the last game's figure.
+    public override void ShowMe()
+    {
+        txtTips.Owner.SetActive(false);
+        inputCoin.Text = "";
+    }
+
+    /// <summary>The text with full-width digits turned into plain ones.</summary>
+    public static string PlainDigits(string text)
+    {
+        if (text.IndexOfAny(FullWidthDigits.ToCharArray()) < 0) return text;
+        var chars = text.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+        {
+            var k = FullWidthDigits.IndexOf(chars[i]);
+            if (k >= 0) chars[i] = (char)('0' + k);
+        }
+        return new string(chars);
+    }
 
     public override void HideMe() { }
 
     /// <summary>
     /// The gold an entry gives, or why it gives none. A game needs gold to place with, so only
-    /// 1 … 2,147,483,647 is taken; blanks around the number are allowed.
+    /// 1 … 2,147,483,647 is taken; blanks around the number are allowed, and full-width digits.
     /// </summary>
     public static string? CheckCoin(string text, out int coin)
     {
         coin = 0;
         if (string.IsNullOrWhiteSpace(text)) return EmptyTip;
+        text = PlainDigits(text);
         if (!BigInteger.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return NotWholeTip;
         if (value < 1 || value > int.MaxValue) return RangeTip;
         coin = (int)value;

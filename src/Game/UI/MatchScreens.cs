@@ -65,7 +65,8 @@ public sealed class MatchScreens : PlayerPause.IScreens
             panel.ChangeEnemyCoin(data.AICoin);
             panel.ChangePlayerCoin(data.playCoin);
         });
-        if (session.Mode == MatchMode.Tutorial) ui.ShowPanel<TipPanel>(E_UILayer.Top, panel => panel.ChangeText());
+        // Under the settings and the pause card, which the top layer would cover.
+        if (session.Mode == MatchMode.Tutorial) ui.ShowPanel<TipPanel>(E_UILayer.Bottom, panel => panel.ChangeText());
     }
 
     private static void Setting(bool on)
@@ -79,7 +80,8 @@ public sealed class MatchScreens : PlayerPause.IScreens
         {
             panel.ChangeTitle(settlement);
             // The record is taken as the settlement shows, as it is saved when it falls.
-            if (settlement.Record?.Invoke() is { } best) panel.ChangeRecord(best);
+            if (settlement.KeepsNoRecord) panel.ChangeRecord(LevelItem.TutorialRecordText);
+            else if (settlement.Record != null) panel.ChangeRecord(settlement.Record() is { } best ? best.ToString() : LevelItem.NoRecordText);
             if (settlement.Reward is { } reward) panel.ChangeReward(reward);
             if (settlement.Spend is { } spend) panel.ChangeSpend(spend);
             if (settlement.HideLines) panel.HideText();
@@ -103,12 +105,15 @@ public sealed class MatchScreens : PlayerPause.IScreens
         Refusal.NoGold => GamePanel.NoGoldTip,
         Refusal.NoMobility => GamePanel.NoMobilityTip,
         Refusal.NoUnitChosen => GamePanel.NoUnitTip,
+        Refusal.Occupied => GamePanel.OccupiedTip,
         _ => null,
     };
 
     private static void Refused(Refusal refusal)
     {
-        if (TextOf(refusal) is { } text) UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTipMoveIn(text));
+        // The first lesson adds how mobility comes back to the first refusal for it.
+        if (refusal == Refusal.NoMobility) UIMgr.Instance.GetPanel<GamePanel>(p => p.RefuseForMobility());
+        else if (TextOf(refusal) is { } text) UIMgr.Instance.GetPanel<GamePanel>(p => p.ChangeTipMoveIn(text));
     }
 
     private static void Leaving(MatchExitWay way, MatchMode mode)

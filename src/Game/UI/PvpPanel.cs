@@ -109,9 +109,12 @@ public partial class PvpPanel : UnitBarPanel
     private bool IsTurnOf(PlayerCountdown p) => GameDataMgr.Instance.PlayerRound == p.Turn.Side;
 
     // The cards take the colour of the player to act; that player's clock is bright, the other's dimmed.
+    // What one player chose is not the other's choice: a new turn starts with no unit chosen.
     private void ShowTurn(TurnClock turn)
     {
         var side = turn == player1.Turn ? PieceFaction.Player1 : PieceFaction.Player2;
+        RoleItem.Chosen = null;
+        GameObjectMgr.Instance.playerRoleInfo = null;
         foreach (var item in roleItems)
             if (item.IsAlive) item.ShowSide(side);
         Brighten(player1);
@@ -124,7 +127,12 @@ public partial class PvpPanel : UnitBarPanel
         p.countdownText.Color = IsTurnOf(p) ? runningColor : waitingColor;
     }
 
-    protected override void Decorate(RoleItem item, int index) => item.ShowSide(TurnSide);
+    // The number keys 1 to 9 choose the entries in bar order for the player to act, as in a match.
+    protected override void Decorate(RoleItem item, int index)
+    {
+        item.ShowSide(TurnSide);
+        item.ShowKey(index + 1);
+    }
 
     public override void ShowMe()
     {

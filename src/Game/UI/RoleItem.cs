@@ -2,6 +2,7 @@ using System.Globalization;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Match;
@@ -9,6 +10,7 @@ using SlimeSiege.Platform.Assets;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.Templates;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -29,6 +31,29 @@ public partial class RoleItem : SelectableItem
     [Control] public partial Label txtHp { get; }
     [Control] public partial Label txtAtk { get; }
     [Control] public partial Label txtReach { get; }
+    [Control] public partial Label txtDef { get; }
+
+    /// <summary>Dims the card when the gold does not reach its price.</summary>
+    [Control] public partial Image imgDim { get; }
+
+    /// <summary>The seconds to the next mobility point, over the card while there is none.</summary>
+    [Control] public partial Label txtWait { get; }
+
+    public const string HitCaption = "命中";
+    public const string DefenceCaption = "防御";
+    public const string ReachCaption = "射程";
+    public const string WaitCaption = "行动力 ";
+
+    /// <summary>The price's colour while the gold falls short, and how far the chosen card stands up.</summary>
+    public Color shortColor = Palette.Bad;
+    public float raiseBy = 14f;
+    // The price's own colour, the gold figure style's.
+    private Color priceColor = Palette.Gold;
+    private bool? paintedColourBlind;
+
+    // Every tenth of a second the wait can show, so that showing it each frame makes no garbage.
+    private static readonly string[] WaitTexts = Enumerable.Range(0, 31)
+        .Select(t => WaitCaption + (t / 10f).ToString("0.0", CultureInfo.InvariantCulture) + "秒").ToArray();
 
     /// <summary>The number key that chooses this entry, in a corner; hidden where no key does.</summary>
     [Control] public partial Label txtKey { get; }
@@ -68,6 +93,13 @@ public partial class RoleItem : SelectableItem
     /// <summary>The detail card is up for this entry.</summary>
     public bool ShowsDetail { get; private set; }
 
+    protected internal override void ReadSettings(TemplateSettings settings)
+    {
+        base.ReadSettings(settings);
+        shortColor = settings.Color("shortColor", shortColor);
+        raiseBy = settings.Float("raiseBy", raiseBy);
+    }
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -97,8 +129,9 @@ public partial class RoleItem : SelectableItem
         txtLevelNum.Text = role.f_level.ToString();
         txtName.Text = role.f_name;
         txtHp.Text = role.f_hp.ToString();
-        txtAtk.Text = role.f_atk.ToString();
-        txtReach.Text = role.f_block.ToString();
+        txtAtk.Text = HitCaption + role.f_atk;
+        txtDef.Text = DefenceCaption + role.f_defense;
+        txtReach.Text = ReachCaption + role.f_block;
         var inTavern = MatchSession.Current == null;
         txtLock.Owner.SetActive(inTavern);
         txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
@@ -132,7 +165,8 @@ public partial class RoleItem : SelectableItem
     private void ShowPicture()
     {
         if (roleInfo == null) return;
-        imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(RoleIcon.Name(roleInfo.f_icon, side));
+        paintedColourBlind = KeptSwitch.ColourBlind.On;
+        imgIcon.Sprite = ResMgr.Instance.Load<SpriteAtlas>(IconAtlas)?.GetSprite(RoleIcon.Name(roleInfo.f_icon, RoleIcon.PictureSide(side)));
     }
 
     public void SetSprite()
@@ -184,6 +218,8 @@ public partial class RoleItem : SelectableItem
     protected override void OnFrame()
     {
         if (roleInfo == null) return;
+        if (paintedColourBlind != KeptSwitch.ColourBlind.On) ShowPicture();
+        ShowTapState(roleInfo);
         var now = Time.RealTime;
         var held = !double.IsNaN(pressedSince) && now - pressedSince >= HoldSeconds;
         if (held && !holdSeen)
@@ -194,6 +230,26 @@ public partial class RoleItem : SelectableItem
         }
         else if (HoversWithMouse && now - hoveredSince >= HoverSeconds) ShowDetail();
     }
+
+    // What a tap would do, before the tap: raised when chosen; in a match against the computer, dimmed
+    // with the price in red when the gold is short, and the wait for mobility over it when there is none.
+    private void ShowTapState(T_Role role)
+    {
+        var session = MatchSession.Current;
+        var chosen = session != null && Chosen == this;
+        imgBK.GetComponent<UiRect>()?.Nudge = chosen ? new System.Numerics.Vector2(0, -raiseBy) : System.Numerics.Vector2.Zero;
+        var data = GameDataMgr.Instance;
+        var inMatch = session is { AgainstComputer: true };
+        var tooDear = inMatch && data.playCoin < role.f_exp;
+        imgDim.Owner.SetActive(tooDear);
+        txtPrice.Color = tooDear ? shortColor : priceColor;
+        var waiting = inMatch && data.playerMobility < 1;
+        txtWait.Owner.SetActive(waiting);
+        if (waiting) txtWait.Text = WaitTexts[Math.Clamp(WaitTenths(data.playerMobilityTimer, data.delayTime), 0, WaitTexts.Length - 1)];
+    }
+
+    /// <summary>Tenths of a second, rounded up, until the next mobility point.</summary>
+    public static int WaitTenths(float timer, float delay) => (int)MathF.Ceiling(Math.Max(0f, delay - timer) * 10f - 1e-4f);
 
     private void ShowDetail()
     {

@@ -13,6 +13,7 @@ public partial class SettingPanel : BasePanel
     [Control] public partial Toggle togMusic { get; }
     [Control] public partial Toggle togSound { get; }
     [Control] public partial Toggle togColourBlind { get; }
+    [Control] public partial Label txtNoSound { get; }
 
     public const float SoundOn = 0.5f;
 
@@ -23,7 +24,11 @@ public partial class SettingPanel : BasePanel
         togMusic.SetIsOnWithoutNotify(KeptSwitch.Music.On);
         togSound.SetIsOnWithoutNotify(KeptSwitch.Sound.On);
         togColourBlind.SetIsOnWithoutNotify(KeptSwitch.ColourBlind.On);
+        // The switches would seem to do nothing on a machine that cannot play a sound.
+        txtNoSound.Owner.SetActive(!Engine.Audio.Device.Audible);
     }
+
+    public const string NoLinkOpenerTip = "无法打开链接：没有可用的浏览器";
 
     public override void HideMe() => MatchPause.Instance.Release(MatchPause.BySettings);
 
@@ -35,7 +40,10 @@ public partial class SettingPanel : BasePanel
     }
 
     [OnClick("btnJoin")]
-    private void Join() => Engine.WebLinks.Open(GameSettings.Instance.CommunityLink);
+    private void Join()
+    {
+        if (!Engine.WebLinks.Open(GameSettings.Instance.CommunityLink)) ToastPanel.Announce(NoLinkOpenerTip);
+    }
 
     [OnToggle("togMusic")]
     private static void Music(bool on)

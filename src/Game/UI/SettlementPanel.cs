@@ -64,12 +64,15 @@ public partial class SettlementPanel : BasePanel
 
     public void ChangeSpend(int spend) => ShowLine(txtSpend, spend);
 
-    public void ChangeRecord(int record) => ShowLine(txtRecord, record);
+    /// <summary>The record's figure, or the words that stand for none (暂无记录, 不记录花费).</summary>
+    public void ChangeRecord(string record) => ShowLine(txtRecord, record);
 
-    private static void ShowLine(Label? line, int value)
+    private static void ShowLine(Label? line, int value) => ShowLine(line, value.ToString());
+
+    private static void ShowLine(Label? line, string text)
     {
         if (line == null) return;
-        line.Text = value.ToString();
+        line.Text = text;
         line.Owner.SetActive(true);
     }
 

@@ -6,7 +6,7 @@ namespace SlimeSiege.Game.UI;
 
 /// <summary>
 /// The detail card of a unit type, over the entry the mouse rests on or a press holds: name, kind and
-/// level, hit points, attack, reach, attack interval and price. It lets the pointer through, so the
+/// level, hit points, chance to hit, defence, reach, attack interval, price and the damage rule. It lets the pointer through, so the
 /// entry under it keeps its hover and its taps.
 /// </summary>
 public partial class UnitDetailPanel : BasePanel
@@ -21,6 +21,12 @@ public partial class UnitDetailPanel : BasePanel
     [Control] public partial Label txtReach { get; }
     [Control] public partial Label txtInterval { get; }
     [Control] public partial Label txtPrice { get; }
+    [Control] public partial Label txtDef { get; }
+
+    /// <summary>How a fight is decided, which no figure on the card says by itself.</summary>
+    [Control] public partial Label txtRule { get; }
+
+    public const string DamageRule = "每次命中造成1点伤害，被包围时4点；命中越高、对方防御越低，越容易命中";
 
     /// <summary>The entry the card explains, or null while hidden.</summary>
     public RoleItem? shownFor;
@@ -40,7 +46,9 @@ public partial class UnitDetailPanel : BasePanel
         txtName.Text = role.f_name;
         txtKind.Text = KindOf(role.f_id) + " · " + role.f_level + "级";
         txtHp.Text = "生命 " + role.f_hp;
-        txtAtk.Text = "攻击 " + role.f_atk;
+        txtAtk.Text = "命中 " + role.f_atk;
+        txtDef.Text = "防御 " + role.f_defense;
+        txtRule.Text = DamageRule;
         txtReach.Text = "射程 " + role.f_block + "格";
         txtInterval.Text = "攻击间隔 " + RoleItem.IntervalText(role) + "秒";
         txtPrice.Text = "价格 " + item.PriceText;

@@ -12,4 +12,7 @@ public interface IAudioDevice
     AudioVoice CreateVoice(string owner);
 
     void Close();
+
+    /// <summary>Whether anything is heard: false for a machine without a sound device.</summary>
+    bool Audible => true;
 }

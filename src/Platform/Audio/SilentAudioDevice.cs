@@ -25,6 +25,8 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Close() { }
 
+    public bool Audible => false;
+
     private sealed class RecordingVoice : AudioVoice
     {
         private readonly SilentAudioDevice device;

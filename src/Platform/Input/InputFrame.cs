@@ -17,4 +17,18 @@ public sealed class InputFrame
     public float Wheel { get; set; }
 
     public string Text { get; set; } = "";
+
+    /// <summary>Becomes what the other frame holds (pointer, buttons, keys, fingers), with nothing scrolled or typed.</summary>
+    public void HoldFrom(InputFrame other)
+    {
+        Pointer = other.Pointer;
+        Wheel = 0;
+        Text = "";
+        ButtonsHeld.Clear();
+        ButtonsHeld.UnionWith(other.ButtonsHeld);
+        KeysHeld.Clear();
+        KeysHeld.UnionWith(other.KeysHeld);
+        ExtraFingers.Clear();
+        ExtraFingers.AddRange(other.ExtraFingers);
+    }
 }

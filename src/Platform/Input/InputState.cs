@@ -118,6 +118,22 @@ public sealed class InputState
                 AddFinger(id, true, false, pos);
     }
 
+    private readonly InputFrame[] heldFrames = { new(), new() };
+
+    /// <summary>A further step of the same frame: what is held stays held, nothing is newly pressed, typed or scrolled.</summary>
+    internal void Hold()
+    {
+        // Two kept frames in turn: the one written is never the frame before.
+        var held = current == heldFrames[0] ? heldFrames[1] : heldFrames[0];
+        held.HoldFrom(current);
+        previous = current;
+        current = held;
+        touches.Clear();
+        AddFinger(0, previous.ButtonsHeld.Contains(MouseButton.Left), current.ButtonsHeld.Contains(MouseButton.Left), current.Pointer);
+        foreach (var (id, pos) in current.ExtraFingers)
+            AddFinger(id, true, true, pos);
+    }
+
     private static bool HasFinger(InputFrame frame, int id)
     {
         foreach (var f in frame.ExtraFingers)

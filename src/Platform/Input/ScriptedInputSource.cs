@@ -34,15 +34,9 @@ public sealed class ScriptedInputSource : IInputSource
         // Two frames taken in turn: the input state keeps this one and the one before, and a frame a poll makes is garbage.
         var frame = reports[nextReport];
         nextReport = 1 - nextReport;
-        frame.Pointer = current.Pointer;
+        frame.HoldFrom(current);
         frame.Wheel = wheel;
         frame.Text = typed;
-        frame.ButtonsHeld.Clear();
-        frame.ButtonsHeld.UnionWith(current.ButtonsHeld);
-        frame.KeysHeld.Clear();
-        frame.KeysHeld.UnionWith(current.KeysHeld);
-        frame.ExtraFingers.Clear();
-        frame.ExtraFingers.AddRange(current.ExtraFingers);
         typed = "";
         wheel = 0;
         return frame;

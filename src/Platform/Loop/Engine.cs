@@ -144,7 +144,18 @@ public sealed class Engine : IDisposable
         Input.Poll();
         Audio.Advance(Time.RealDeltaTime);
         Ads.Advance(Time.RealDeltaTime);
+        RunStep();
+        for (var step = 1; step < Time.StepsPerFrame && !quitRequested; step++)
+        {
+            Time.AdvanceStep();
+            Input.Hold();
+            RunStep();
+        }
+    }
 
+    // One game step: physics, the frame and late ticks, routines, destroys and a finished scene switch.
+    private void RunStep()
+    {
         physicsAccumulator += Time.DeltaTime;
         while (physicsAccumulator + 1e-7 >= Clock.PhysicsStep)
         {

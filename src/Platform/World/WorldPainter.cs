@@ -59,6 +59,10 @@ public readonly struct WorldPainter
     public void FillTriangle(Vector3 a, Vector3 b, Vector3 c, Color color) =>
         Renderer.FillTriangle(Screen(a), Screen(b), Screen(c), color);
 
+    /// <summary>The width in world units of a text of that height.</summary>
+    public float TextWidth(string text, float height) =>
+        pixelsPerUnit > 0 ? Renderer.MeasureText(text, Pixels(height)).X / pixelsPerUnit : 0f;
+
     /// <summary>Text centred on a world point, its height in world units.</summary>
     public void DrawTextCentred(string text, Vector3 centre, float height, Color color)
     {

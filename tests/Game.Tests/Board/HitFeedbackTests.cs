@@ -25,7 +25,7 @@ public class HitFeedbackTests
     [Theory]
     [InlineData(false, "-1")]
     [InlineData(true, "-4")]
-    public void A_hit_floats_its_damage_up_and_the_figure_fades_away(bool surrounded, string figure)
+    public void A_hit_floats_its_damage_up_where_the_shot_lands_and_the_figure_fades_away(bool surrounded, string figure)
     {
         using var f = new BoardFixture();
         var target = f.Put(4, 4, PieceFaction.Enemy, BoardFixture.Role(hp: 100));
@@ -34,8 +34,12 @@ public class HitFeedbackTests
         f.Put(4, 7, PieceFaction.Player, BoardFixture.Role(atk: 500, interval: 1000f, block: 3));
         f.Host.Step(2);
 
-        Assert.Contains(figure, TextsDrawn(f));
+        // The damage is dealt as the shot leaves; its figure waits for the shot to arrive.
+        Assert.True(target.hp < 100);
         Assert.Equal(0, (100 - target.hp) % (surrounded ? 4 : 1));
+        Assert.DoesNotContain(figure, TextsDrawn(f));
+        f.Host.RunFor(0.5);
+        Assert.Contains(figure, TextsDrawn(f));
         f.Host.RunFor(BoardEffects.FigureSeconds + 0.05);
         Assert.DoesNotContain(figure, TextsDrawn(f));
         Assert.Equal(0, f.Board.effects!.Live);
@@ -48,7 +52,9 @@ public class HitFeedbackTests
         f.Put(4, 4, PieceFaction.Enemy, BoardFixture.Role(hp: 1));
         f.Put(4, 5, PieceFaction.Player, BoardFixture.Role(atk: 500, interval: 1000f));
         f.Host.Step(2);
-        Assert.True(f.Board.effects!.Live >= 2, "a figure and a puff"); // the hit and the burst
+        Assert.True(f.Board.effects!.Live >= 1, "a puff at once");
+        f.Host.RunFor(0.5);
+        Assert.Contains("-1", TextsDrawn(f)); // where the shot lands, on the place the unit left
         f.Host.RunFor(BoardEffects.FigureSeconds + 0.05);
         Assert.Equal(0, f.Board.effects.Live);
 

@@ -39,12 +39,15 @@ public class ShotColourTests
     private sealed class Spy : NullRenderer
     {
         public readonly List<(string Text, Color Color)> Texts = new();
+        public readonly List<Color> Plates = new();
 
         public override void DrawText(string text, Vector2 position, float size, Color color) => Texts.Add((text, color));
+
+        public override void FillRoundedRect(float x, float y, float width, float height, float radius, Color color) => Plates.Add(color);
     }
 
     [Fact]
-    public void The_two_sides_labels_are_edged_in_their_own_colours_and_keep_the_role_s_text_colour()
+    public void The_two_sides_labels_are_white_on_plates_of_their_own_dark_edge()
     {
         using var f = new BoardFixture();
         f.Put(4, 4, PieceFaction.Player, BoardFixture.Role(atk: 500, interval: 1000f, block: 2));
@@ -55,8 +58,8 @@ public class ShotColourTests
 
         var label = BoardFixture.Role().f_jnwz;
         var colours = spy.Texts.Where(t => t.Text == label).Select(t => t.Color).Distinct().ToList();
-        Assert.Contains(SidePalette.Edge(PieceFaction.Player), colours);
-        Assert.Contains(SidePalette.Edge(PieceFaction.Enemy), colours);
-        Assert.Contains(Color.White, colours); // the role's own text colour, "white"
+        Assert.Equal(new[] { Color.White }, colours);
+        Assert.Contains(SidePalette.Edge(PieceFaction.Player).WithAlpha(235), spy.Plates);
+        Assert.Contains(SidePalette.Edge(PieceFaction.Enemy).WithAlpha(235), spy.Plates);
     }
 }

@@ -176,9 +176,12 @@ public class TapTests
         f.Host.TapCell(1, 1);
         f.Host.Step(3);
         Assert.Equal((2, false, true), (data.PlayerRound, panel.player1.isCounting, panel.player2.isCounting));
+        Assert.Null(GameObjectMgr.Instance.playerRoleInfo); // each player chooses on their own turn
+        GameObjectMgr.Instance.playerRoleInfo = BoardFixture.Role(cost: 3);
         f.Host.TapCell(7, 7);
         f.Host.Step(3);
         Assert.Equal((1, true, false), (data.PlayerRound, panel.player1.isCounting, panel.player2.isCounting));
+        GameObjectMgr.Instance.playerRoleInfo = BoardFixture.Role(cost: 3);
         f.Host.TapCell(2, 2); // player 1 cannot afford a second one
         f.Host.Step(3);
 

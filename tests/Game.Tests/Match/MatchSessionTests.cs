@@ -49,12 +49,13 @@ public sealed class MatchSessionTests
         using var f = new BoardFixture();
         var time = f.Host.Engine.Time;
         var session = MatchSession.Current!;
-        session.SetSpeed(2f);
-        Assert.Equal(2f, time.TimeScale);
+        // A faster match runs more game steps a frame, each of the frame's length.
+        session.SetSpeed(2);
+        Assert.Equal((1f, 2), (time.TimeScale, time.StepsPerFrame));
         MatchPause.Instance.Hold(MatchPause.ByPlayer);
-        session.SetSpeed(4f);
-        Assert.Equal(0f, time.TimeScale);
+        session.SetSpeed(4);
+        Assert.Equal((0f, 1), (time.TimeScale, time.StepsPerFrame));
         MatchPause.Instance.Release(MatchPause.ByPlayer);
-        Assert.Equal(4f, time.TimeScale);
+        Assert.Equal((1f, 4, 4), (time.TimeScale, time.StepsPerFrame, session.Speed));
     }
 }

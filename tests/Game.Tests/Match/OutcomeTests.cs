@@ -136,6 +136,36 @@ public class OutcomeTests
         Assert.Equal(100, BinaryDataMgr.Instance.Load<List<T_Level>>("adventureList")![1].f_gktgjl);
     }
 
+    [Theory]
+    [InlineData(false, null, LevelItem.NoRecordText)]
+    [InlineData(false, 30, "30")]
+    [InlineData(true, null, LevelItem.NoRecordText)]
+    [InlineData(true, 30, "30")]
+    public void A_loss_spending_nothing_leaves_the_least_spend_record_as_it_was(bool onTime, int? saved, string shown)
+    {
+        using var m = Match();
+        var data = GameDataMgr.Instance;
+        if (saved is { } s) data.SaveMinSpendData(new T_Level { f_gkname = m.Level.f_gkname, f_gklx = 2, minSpend = s });
+        data.playerSpend = 0;
+        if (onTime)
+        {
+            data.AICoin = 500;
+            m.Board.Put(7, 7, PieceFaction.Enemy);
+            m.At(600);
+        }
+        else
+        {
+            m.Board.Put(7, 7, PieceFaction.Enemy);
+            data.playCoin = 0;
+            m.At(40);
+        }
+
+        Assert.Equal(GameLevelMgr.LossTitle, m.Title());
+        Assert.Equal(shown, m.Panel()!.txtRecord!.Text);
+        Assert.Equal(saved, data.SavedMinSpend(m.Level));
+        Assert.Equal(500, m.Level.minSpend);
+    }
+
     [Fact]
     public void Winning_the_last_level_of_a_list_opens_it_again()
     {
@@ -161,9 +191,9 @@ public class OutcomeTests
     }
 
     [Theory]
-    [InlineData("新手教学1", 40, 1)]
-    [InlineData("新手教学2", 0, 1)]
-    public void A_tutorial_is_won_once_the_computer_has_no_pieces(string name, int record, int opened)
+    [InlineData("新手教学1", 1)]
+    [InlineData("新手教学2", 1)]
+    public void A_tutorial_is_won_once_the_computer_has_no_pieces(string name, int opened)
     {
         using var m = Match(SceneNames.Tutorial);
         var levels = GameLevelMgr.Instance;
@@ -177,7 +207,7 @@ public class OutcomeTests
         GameObjectMgr.Instance.AIChess.Remove(enemy);
         m.At(41);
         Assert.Equal(GameLevelMgr.WinTitle, m.Title());
-        Assert.Equal(record, MatchFixture.Figure(m.Panel()!.txtRecord));
+        Assert.Equal(LevelItem.TutorialRecordText, m.Panel()!.txtRecord!.Text); // as its card says
         Assert.True(levels.trainList[opened].isShow);
     }
 

@@ -1,6 +1,11 @@
 using System.Numerics;
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Board.Views;
+using SlimeSiege.Game.Framework.Pool;
+using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
+using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.UI;
 using SlimeSiege.TestHost;
@@ -103,6 +108,34 @@ public class ContrastTests
         var cards = host.Panel<TavernPanel>()!.roleItems.Select(i => i.GetComponent<UiRect>()!.Area).ToList();
         Assert.All(cards, area => Assert.Equal(new List<string>(), Illegible(frame, area)));
         Assert.Contains(cards, area => frame.TextContrasts().Any(t => area.Contains(t.Text.Position)));
+    }
+
+    [Fact]
+    public void The_words_and_figures_over_the_board_on_slimes_and_on_both_shades_of_cells()
+    {
+        using var f = new BoardFixture(SceneNames.Game);
+        var board = f.Board;
+        var slime = f.Put(4, 4);
+        f.Put(4, 5, PieceFaction.Enemy);
+        var effects = board.effects!;
+        // On a green slime, on a light cell and on a dark one.
+        effects.Hit(slime.Owner.Position, surrounded: false);
+        effects.Miss(board.CellPosition(1, 1));
+        effects.Miss(board.CellPosition(2, 1));
+        effects.Hit(board.CellPosition(6, 6), surrounded: true);
+        var shot = PoolMgr.Instance.GetObj(Bullet.TemplateFor(1))!.GetComponent<Bullet>()!;
+        shot.Owner.Position = slime.Owner.Position + new Vector3(0, -0.2f, 0);
+        shot.side = PieceFaction.Player;
+        shot.ChangeSkillText("突刺", "green");
+        shot.targetPiece = null;
+        shot.moveDir = new Vector3(0, -5, 0);
+        shot.speed = 0.001f; // hangs in the air for the picture
+
+        var frame = Frame(f.Host);
+        foreach (var text in new[] { "-1", "-4", BoardEffects.MissText, "突刺" }) Assert.True(frame.Shows(text), text);
+        Assert.Equal(new List<string>(), Illegible(frame));
+        // At least 14 px at the default window, half the layout's size.
+        Assert.All(frame.Texts.Where(t => t.Text is "-1" or "突刺" or BoardEffects.MissText), t => Assert.True(t.Size >= 28, $"{t.Text}: {t.Size}"));
     }
 
     // The chosen tab and the others are painted differently: each tab is measured chosen and not.

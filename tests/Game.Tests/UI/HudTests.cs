@@ -1,7 +1,9 @@
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
+using SlimeSiege.Platform.Input;
 using SlimeSiege.Platform.UI;
 using SlimeSiege.TestHost;
 
@@ -80,7 +82,94 @@ public class HudTests
     public void A_match_shows_its_goal_and_time_limit_under_the_clock(string scene, bool shown)
     {
         using var f = new BoardFixture(scene);
+        f.Put(7, 7, PieceFaction.Enemy); // undecided: no countdown in the goal's place
         var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
-        Assert.Equal((shown, "目标：消灭全部敌军 · 限时10分钟"), (panel.txtGoal.Owner.ActiveSelf, panel.txtGoal.Text));
+        f.Host.Step();
+        Assert.Equal((shown, "目标：敌方无兵且金币≤10 · 10分钟时兵多者胜"), (panel.txtGoal!.Owner.ActiveSelf, panel.txtGoal.Text));
+    }
+
+    public static TheoryData<string, int, bool, bool, string?> CountdownCases => new()
+    {
+        // scene, computer's gold, a computer piece on the board, a player piece, the countdown at 10 s
+        { SceneNames.Game, 0, false, true, "21 秒后结算" },
+        { SceneNames.Game, 11, false, true, null },          // the computer can still place
+        { SceneNames.Game, 0, true, true, null },
+        { SceneNames.Game, 500, true, false, "21 秒后结算" }, // the player is out: 9 gold or less below
+        { SceneNames.Tutorial, 500, false, true, "21 秒后结算" },
+        { SceneNames.Tutorial, 500, true, true, null },
+        { SceneNames.TwoPlayer, 0, false, false, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountdownCases))]
+    public void A_known_outcome_counts_down_to_its_settlement_in_the_goal_lines_place(string scene, int aiCoin, bool enemy, bool mine, string? countdown)
+    {
+        using var f = new BoardFixture(scene);
+        var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
+        GameLevelMgr.Instance.SetCheck();
+        var data = GameDataMgr.Instance;
+        data.AICoin = aiCoin;
+        data.playCoin = mine ? 100 : 5;
+        if (enemy) f.Put(7, 7, PieceFaction.Enemy);
+        if (mine) f.Put(1, 1);
+        SceneTimeMgr.Instance.currentSceneRecordedSeconds = 10;
+        f.Host.Step();
+
+        Assert.Equal(countdown != null, panel.txtCountdown!.Owner.ActiveSelf);
+        if (countdown != null) Assert.Equal(countdown, panel.txtCountdown.Text);
+        Assert.False(panel.txtCountdown.Owner.ActiveSelf && panel.txtGoal!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_speed_control_runs_game_time_at_one_two_and_four_times_and_a_match_left_runs_at_one_again()
+    {
+        using var f = new BoardFixture(SceneNames.Game);
+        var panel = f.Host.ShowPanel<GamePanel>(E_UILayer.Bottom);
+        var clock = f.Host.Engine.Time;
+        double GameSecondsIn(double real)
+        {
+            var before = clock.GameTime;
+            f.Host.RunFor(real);
+            return clock.GameTime - before;
+        }
+
+        Assert.Equal(1, GameSecondsIn(1), 2);
+        Assert.False(panel.imgSpeedFast!.Owner.ActiveSelf);
+        f.Host.Click("btnSpeed");
+        Assert.Equal((true, "2×"), (panel.imgSpeedFast.Owner.ActiveSelf, panel.txtSpeedFast!.Text));
+        Assert.Equal(2, GameSecondsIn(1), 2);
+        f.Host.PressKey(Key.F);
+        Assert.Equal("4×", panel.txtSpeedFast.Text);
+        Assert.Equal(4, GameSecondsIn(1), 2);
+        var realBefore = clock.RealTime;
+        f.Host.RunFor(1);
+        Assert.Equal(1, clock.RealTime - realBefore, 2); // real time, and what runs on it, is not sped up
+
+        // Paused, the match stands still and F leaves the speed alone.
+        PlayerPause.Pause();
+        f.Host.Step(3);
+        f.Host.PressKey(Key.F);
+        Assert.Equal(0, GameSecondsIn(0.5));
+        PlayerPause.Resume();
+        Assert.Equal(4, MatchPause.Instance.Scale.Speed);
+
+        f.Host.PressKey(Key.F);
+        Assert.Equal((1, false), (MatchPause.Instance.Scale.Speed, panel.imgSpeedFast.Owner.ActiveSelf));
+        f.Host.PressKey(Key.F);
+        MatchPause.Instance.ReleaseAll();
+        Assert.Equal(1, MatchPause.Instance.Scale.Speed);
+        Assert.Equal(1, clock.StepsPerFrame);
+    }
+
+    [Fact]
+    public void Two_players_keep_real_time_and_have_no_speed_control()
+    {
+        using var f = new BoardFixture(SceneNames.TwoPlayer);
+        var panel = f.Host.ShowPanel<PvpPanel>(E_UILayer.Bottom);
+        f.Host.Step(3);
+        f.Host.PressKey(Key.F);
+        MatchPause.Instance.NextSpeed();
+        Assert.Equal((1, 1), (MatchPause.Instance.Scale.Speed, f.Host.Engine.Time.StepsPerFrame));
+        Assert.Null(f.Host.Driver.Reachable("btnSpeed"));
     }
 }

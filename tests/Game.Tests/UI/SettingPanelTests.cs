@@ -138,6 +138,11 @@ public class SettingPanelTests
             using var host = Open(SceneNames.Start, folder);
             host.Click("btnJoin");
             Assert.Equal(line, Assert.Single(host.Warnings, w => w.Contains("community link")));
+            // The player is told too, not only the log.
+            host.Step(3);
+            Assert.Equal(SettingPanel.NoLinkOpenerTip, host.Panel<ToastPanel>()?.txtToast?.Text);
+            // No sound device in a headless run: the card says so under the switches.
+            Assert.True(host.Panel<SettingPanel>()!.GetControl<Platform.UI.Label>("txtNoSound")!.Owner.ActiveInHierarchy);
             // The console and the log file get the same lines as the capture.
             Assert.DoesNotContain(host.Log.Entries, e => e.Message.Contains(link));
         }

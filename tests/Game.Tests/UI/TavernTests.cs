@@ -80,6 +80,11 @@ public class TavernTests
 
         Assert.Equal((status, bought, left), (buy.txtCantBuy.Text, Role("1_12").isUnlock, GameDataMgr.Instance.playCoin));
         Assert.True(Shows(buy.txtCantBuy));
+        // Bought: announced, and 购买 is done in the second before the card closes.
+        Assert.Equal(!bought, buy.GetControl<Platform.UI.Button>("btnSure")!.Interactable);
+        host.Step(2);
+        var toast = host.Panel<ToastPanel>();
+        Assert.Equal(bought, toast is { Owner.ActiveSelf: true } && toast.txtToast!.Text == ToastPanel.UnlockText("新兵剑士"));
         host.RunFor(0.6);
         Assert.Equal(bought, Shows(buy.txtCantBuy)); // the refusal goes after half a second
         host.RunFor(0.6);

@@ -3,9 +3,11 @@ using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
+using SlimeSiege.Game.Scenes;
 using SlimeSiege.Game.Tests.Board;
 using SlimeSiege.Game.UI;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Input;
 using SlimeSiege.TestHost;
 
 namespace SlimeSiege.Game.Tests.UI;
@@ -69,10 +71,23 @@ public class TwoPlayerTests
     [InlineData(" 300 ", 300)]
     [InlineData("+40", 40)]
     [InlineData("2147483647", int.MaxValue)]
+    [InlineData("１２３", 123)]        // a Chinese keyboard's full-width digits
+    [InlineData(" ３0０ ", 300)]
     public void Whole_numbers_from_1_to_the_largest_32_bit_one_are_taken(string entry, int coin)
     {
         Assert.Null(InputPanel.CheckCoin(entry, out var parsed));
         Assert.Equal(coin, parsed);
+    }
+
+    [Fact]
+    public void The_gold_entry_opens_empty_each_time()
+    {
+        using var host = GameTestHost.Create();
+        var panel = host.ShowPanel<InputPanel>();
+        panel.inputCoin!.Text = "５";
+        UIMgr.Instance.HidePanel<InputPanel>();
+        host.Step(2);
+        Assert.Equal("", host.ShowPanel<InputPanel>().inputCoin!.Text);
     }
 
     private static (BoardFixture f, PvpPanel panel) Game()
@@ -82,6 +97,28 @@ public class TwoPlayerTests
     }
 
     private static string Shown(PlayerCountdown p) => p.countdownText!.Text;
+
+    [Fact]
+    public void The_number_keys_choose_for_the_player_to_act_and_a_new_turn_starts_with_nothing_chosen()
+    {
+        var (f, panel) = Game();
+        using var _ = f;
+        UnitBarKeys.Begin(f.Host.Engine);
+        var role = BoardFixture.Role(id: "1_11");
+        role.isUnlock = true;
+        GameDataMgr.Instance.closeCombatList.Add(role);
+        panel.ChangeType(E_RoleType.CloseCombat);
+        f.Host.StepUntil(() => panel.roleItems.Count > 0, 30, what: "the unit bar");
+        Assert.All(panel.roleItems.Take(9).Select((item, k) => (item, k)), e => Assert.Equal((true, (e.k + 1).ToString()), (e.item.txtKey!.Owner.ActiveSelf, e.item.txtKey.Text)));
+
+        f.Host.PressKey(Key.D1);
+        Assert.Same(panel.roleItems[0], RoleItem.Chosen);
+        panel.Player1EndOfDrop();
+        f.Host.Step(2);
+        Assert.Equal(2, GameDataMgr.Instance.PlayerRound);
+        Assert.Null(RoleItem.Chosen);
+        Assert.Null(GameObjectMgr.Instance.playerRoleInfo);
+    }
 
     [Fact]
     public void Without_a_move_player_1_counts_15_down_to_1_then_the_turn_passes_to_player_2()

@@ -58,13 +58,43 @@ public class UnitCardTests
         var (host, panel) = Match();
         using var _ = host;
 
-        var cards = panel.roleItems.Select(i => (i.txtHp.Text, i.txtAtk.Text, i.txtReach.Text, i.txtPrice.Text, i.txtKey.Owner.ActiveSelf, i.txtKey.Text));
-        Assert.Equal(new[] { ("11", "21", "1", "14", true, "1"), ("10", "120", "2", "17", true, "2") }, cards);
+        var cards = panel.roleItems.Select(i => (i.txtHp!.Text, i.txtAtk!.Text, i.txtDef!.Text, i.txtReach!.Text, i.txtPrice!.Text, i.txtKey!.Owner.ActiveSelf, i.txtKey.Text));
+        Assert.Equal(new[] { ("11", "命中21", "防御10", "射程1", "14", true, "1"), ("10", "命中120", "防御10", "射程2", "17", true, "2") }, cards);
 
         UnitBarKeys.Begin(host.Engine);
         host.PressKey(Key.D2);
         Assert.Same(panel.roleItems[1], RoleItem.Chosen);
         Assert.Equal("1_31", GameObjectMgr.Instance.playerRoleInfo?.f_id);
+    }
+
+    [Fact]
+    public void A_card_says_before_the_tap_that_the_gold_is_short_that_mobility_is_coming_and_that_it_is_chosen()
+    {
+        var (host, panel) = Match();
+        using var _ = host;
+        var data = GameDataMgr.Instance;
+        var (cheap, dear) = (panel.roleItems[0], panel.roleItems[1]);
+        data.SetCoin(15);
+        data.playerMobility = 0;
+        data.playerMobilityTimer = 0.75f;
+        data.enemyMobility = 5;
+        host.Step();
+
+        Assert.Equal((false, true), (cheap.imgDim!.Owner.ActiveSelf, dear.imgDim!.Owner.ActiveSelf));
+        Assert.NotEqual(cheap.txtPrice!.Color, dear.txtPrice!.Color);
+        Assert.Equal(dear.shortColor, dear.txtPrice.Color);
+        Assert.True(cheap.txtWait!.Owner.ActiveSelf);
+        Assert.Equal("行动力 0.8秒", cheap.txtWait.Text);
+
+        host.Driver.Tap(Middle(cheap));
+        Assert.Same(cheap, RoleItem.Chosen);
+        Assert.Equal(new Vector2(0, -cheap.raiseBy), cheap.imgBK!.GetComponent<UiRect>()!.Nudge);
+        Assert.Equal(Vector2.Zero, dear.imgBK!.GetComponent<UiRect>()!.Nudge);
+
+        data.playerMobility = 1;
+        data.SetCoin(100);
+        host.Step();
+        Assert.False(cheap.txtWait.Owner.ActiveSelf || dear.imgDim.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -76,9 +106,9 @@ public class UnitCardTests
 
         var card = host.Panel<TavernPanel>()!.roleItems.First(i => i.roleInfo!.f_id == "1_11");
         var role = card.roleInfo!;
-        Assert.Equal((role.f_hp.ToString(), role.f_atk.ToString(), role.f_block.ToString()), (card.txtHp.Text, card.txtAtk.Text, card.txtReach.Text));
-        Assert.Equal(RoleItem.TavernPrice(role).ToString(), card.txtPrice.Text);
-        Assert.False(card.txtKey.Owner.ActiveSelf);
+        Assert.Equal((role.f_hp.ToString(), "命中" + role.f_atk, "防御" + role.f_defense, "射程" + role.f_block), (card.txtHp!.Text, card.txtAtk!.Text, card.txtDef!.Text, card.txtReach!.Text));
+        Assert.Equal(RoleItem.TavernPrice(role).ToString(), card.txtPrice!.Text);
+        Assert.False(card.txtKey!.Owner.ActiveSelf);
     }
 
     [Fact]
@@ -95,8 +125,8 @@ public class UnitCardTests
 
         var detail = Detail(host)!;
         Assert.Equal(
-            new[] { "测试1_31", "近战 · 1级", "生命 10", "攻击 120", "射程 2格", "攻击间隔 1.1秒", "价格 17" },
-            new[] { detail.txtName, detail.txtKind, detail.txtHp, detail.txtAtk, detail.txtReach, detail.txtInterval, detail.txtPrice }.Select(l => l!.Text));
+            new[] { "测试1_31", "近战 · 1级", "生命 10", "命中 120", "防御 10", "射程 2格", "攻击间隔 1.1秒", "价格 17", UnitDetailPanel.DamageRule },
+            new[] { detail.txtName, detail.txtKind, detail.txtHp, detail.txtAtk, detail.txtDef, detail.txtReach, detail.txtInterval, detail.txtPrice, detail.txtRule }.Select(l => l!.Text));
         var area = Area(detail);
         Assert.True(area.Bottom <= Area(card).Y, "the detail card sits above the card it explains");
         Assert.True(area.X >= 0 && area.Right <= 1080 && area.Y >= 0, "the detail card stays on the screen");

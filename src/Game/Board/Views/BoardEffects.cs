@@ -27,13 +27,9 @@ public class BoardEffects : WorldDrawable
         public double Start;
     }
 
-    private static readonly Color Outline = new(20, 20, 30, 220);
     private static readonly Color HitColor = new(255, 255, 255);
-    private static readonly Color SurroundedColor = new(255, 70, 60);
-    private static readonly Color MissColor = new(70, 70, 80);
-
-    private static readonly Vector3[] EdgeOffsets =
-        [new(-0.025f, 0, 0), new(0.025f, 0, 0), new(0, -0.025f, 0), new(0, 0.025f, 0)];
+    private static readonly Color SurroundedColor = new(255, 110, 100);
+    private static readonly Color MissColor = new(200, 204, 214);
 
     private readonly Effect[] effects = new Effect[Slots];
     private int next;
@@ -77,23 +73,19 @@ public class BoardEffects : WorldDrawable
             switch (e.Kind)
             {
                 case Kind.Puff: PaintPuff(w, e, t); break;
-                // Misses are many: small, faint and without an edge, so they never crowd the hits.
-                case Kind.Miss: w.DrawTextCentred(MissText, e.At + new Vector3(0.18f, 0.3f + 0.3f * t, 0), 0.17f, Faded(MissColor, 0.6f * (1f - t))); break;
+                // Misses are many: greyer than the hits and lower on the piece, so they never crowd them.
+                case Kind.Miss: BoardLabel.Paint(w, MissText, e.At + new Vector3(0f, -0.05f + 0.25f * t, 0), BoardLabel.Height, MissColor, BoardLabel.Plate, Opacity(t)); break;
                 case Kind.SurroundedHit: PaintFigure(w, e.At, "-4", 0.46f, SurroundedColor, t); break;
-                default: PaintFigure(w, e.At, "-1", 0.32f, HitColor, t); break;
+                default: PaintFigure(w, e.At, "-1", BoardLabel.Height, HitColor, t); break;
             }
         }
     }
 
-    // Rises half a cell and fades out in its second half; a dark edge keeps it readable on both cell shades.
-    private static void PaintFigure(WorldPainter w, Vector3 at, string text, float height, Color color, float t)
-    {
-        var alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
-        var p = at + new Vector3(0.18f, 0.3f + 0.5f * t, 0);
-        var edge = Faded(Outline, alpha);
-        foreach (var offset in EdgeOffsets) w.DrawTextCentred(text, p + offset, height, edge);
-        w.DrawTextCentred(text, p, height, Faded(color, alpha));
-    }
+    // Rises half a cell on its plate and fades out in the last part of its life.
+    private static void PaintFigure(WorldPainter w, Vector3 at, string text, float height, Color color, float t) =>
+        BoardLabel.Paint(w, text, at + new Vector3(0.18f, 0.3f + 0.5f * t, 0), height, color, BoardLabel.Plate, Opacity(t));
+
+    private static float Opacity(float t) => t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
 
     // A ring of droplets in the unit's colour, flying out and shrinking.
     private static void PaintPuff(WorldPainter w, in Effect e, float t)

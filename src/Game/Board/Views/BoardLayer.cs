@@ -8,6 +8,9 @@ public static class BoardLayer
     /// <summary>Where a selected piece may move.</summary>
     public const int MoveMarkers = 5;
 
+    /// <summary>The cells the first lesson asks for: on the cells, under the preview.</summary>
+    public const int Lesson = 7;
+
     /// <summary>The ghost of the unit about to be placed and its reach: they lie on the cells, under the pieces.</summary>
     public const int Preview = 8;
 

@@ -6,7 +6,7 @@ namespace SlimeSiege.Game.Board.Views;
 
 /// <summary>
 /// A projectile in the colours of the side that fired it: the plain one is a dot of the side's colour
-/// carrying its skill text in the role's colour; fire, water and light bolts have their own shapes, face
+/// carrying its skill text on a plate of the side's dark edge; fire, water and light bolts have their own shapes, face
 /// their direction of flight and sit on a halo of the side's colour. Everything is edged in the side's
 /// dark edge, which reads on both shades of the cells.
 /// </summary>
@@ -16,9 +16,6 @@ public class BulletView : WorldDrawable
     public bool flipX;
     public string text = "";
     public Color textColor = Color.White;
-
-    private static readonly Vector3[] EdgeOffsets =
-        [new(-0.03f, 0, 0), new(0.03f, 0, 0), new(0, -0.03f, 0), new(0, 0.03f, 0)];
 
     private Bullet? bullet;
 
@@ -55,9 +52,8 @@ public class BulletView : WorldDrawable
                 w.FillCircle(c, 0.1f, edge);
                 w.FillCircle(c, 0.075f, SidePalette.Body(side));
                 if (text.Length == 0) break;
-                var at = c + new Vector3(0, 0.18f, 0);
-                foreach (var offset in EdgeOffsets) w.DrawTextCentred(text, at + offset, 0.28f, edge);
-                w.DrawTextCentred(text, at, 0.28f, textColor);
+                // On a plate of the side's dark edge, in white: the role's own colour (green on a green slime) did not read.
+                BoardLabel.Paint(w, text, c + new Vector3(0, 0.26f, 0), BoardLabel.Height, Color.White, edge.WithAlpha(235));
                 break;
         }
     }
