@@ -30,8 +30,6 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public const string LossTitle = "失败";
     public const string Player1WinTitle = "玩家1胜利";
     public const string Player2WinTitle = "玩家2胜利";
-    public const int ChecksFrom = 31;
-    public const int TimeUp = 600;
     public const int ReviveUntil = 579;
     public const int FullBoard = 81;
 
@@ -74,13 +72,11 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         trainList = SavedProgress.Overlay(trainList, data.Load<List<T_Level>>("trainList"), "trainList");
     }
 
-    private static int SceneTime => SceneTimeMgr.Exists ? SceneTimeMgr.Instance.GetCurrentSceneTime() : 0;
-
     protected override void OnFrame()
     {
         if (MatchSession.Current is not { } session) return;
-        var time = SceneTime;
-        if (time >= ChecksFrom && isCheck)
+        var time = MatchSession.Elapsed;
+        if (time >= MatchSession.ChecksFrom && isCheck)
         {
             if (session.ComputerPlays) CheckWinOrFail();
             else if (session.Mode == MatchMode.TwoPlayer) CheckWinOrFailPVP();
@@ -131,7 +127,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         }
         else isCheck = true;
 
-        if (!decided && SceneTime >= TimeUp)
+        if (!decided && MatchSession.Elapsed >= MatchSession.TimeUp)
         {
             // The board stays as the clock left it: the settlement freezes it, and the counts on it decided.
             if (registry.playerChess.Count > registry.AIChess.Count)
@@ -164,15 +160,15 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     /// </summary>
     public int? SecondsToKnownOutcome()
     {
-        var time = SceneTime;
-        if (!isCheck || time >= ChecksFrom) return null;
+        var time = MatchSession.Elapsed;
+        if (!isCheck || time >= MatchSession.ChecksFrom) return null;
         var known = MatchSession.ModeNow switch
         {
             MatchMode.Adventure or MatchMode.War => ComputerBeaten || PlayerBeaten || GameObjectMgr.Instance.playerChess.Count >= FullBoard,
             MatchMode.Tutorial => GameObjectMgr.Instance.AIChess.Count == 0,
             _ => false,
         };
-        return known ? ChecksFrom - time : null;
+        return known ? MatchSession.ChecksFrom - time : null;
     }
 
     /// <summary>The steps every win against the computer takes: next level open, settlement shown, the level's achievement advanced.</summary>
@@ -235,7 +231,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         if (session.Mode == MatchMode.TwoPlayer)
         {
             // The clocks would otherwise run on under the settlement's freeze and end the game again.
-            TwoPlayerClock.Instance.StopAll();
+            MatchSession.Turns.StopAll();
             var outcome = GameDataMgr.Instance.PlayerRound == 2 ? MatchOutcome.Player1Win : MatchOutcome.Player2Win;
             Settle(new Settlement(outcome, TitleOf(outcome), HideLines: true));
         }

@@ -112,5 +112,5 @@ public static class MatchSimulation
             if (role.f_level <= level.f_level) role.isUnlock = true;
     }
 
-    private static double SceneSeconds() => SceneTimeMgr.Exists ? SceneTimeMgr.Instance.GetCurrentSceneTime() : 0;
+    private static double SceneSeconds() => MatchSession.Elapsed;
 }
