@@ -121,7 +121,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         }
         else if (PlayerBeaten)
         {
-            LossSettlement();
+            LossSettlement(LossReason.WipedOut);
             isCheck = false;
             decided = true;
         }
@@ -139,7 +139,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             else if (registry.AIChess.Count > registry.playerChess.Count)
             {
                 // A loss on time is no clear: the achievement named after the level waits for a win.
-                LossSettlement();
+                LossSettlement(LossReason.TimeUp);
                 isCheck = false;
                 decided = true;
             }
@@ -185,8 +185,8 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     private void WinSettlement() => ShowSettlement(MatchOutcome.Win, settlementReward, () => GameDataMgr.Instance.RecordMinLevelSpend());
 
     /// <summary>The settlement of a match against the computer: outcome, reward, spend and the record the callback gives.</summary>
-    private static void ShowSettlement(MatchOutcome outcome, int reward, Func<int?>? record, bool keepsNoRecord = false) =>
-        Settle(new Settlement(outcome, TitleOf(outcome), reward, GameDataMgr.Instance.playerSpend, record, KeepsNoRecord: keepsNoRecord));
+    private static void ShowSettlement(MatchOutcome outcome, int reward, Func<int?>? record, bool keepsNoRecord = false, LossReason reason = LossReason.None) =>
+        Settle(new Settlement(outcome, TitleOf(outcome), reward, GameDataMgr.Instance.playerSpend, record, KeepsNoRecord: keepsNoRecord, Reason: reason));
 
     /// <summary>The title a settlement shows for an outcome.</summary>
     public static string TitleOf(MatchOutcome outcome) => outcome switch
@@ -201,7 +201,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     /// <summary>The match stops under its settlement, and the session keeps the outcome.</summary>
     private static void Settle(Settlement settlement)
     {
-        MatchSession.Current?.Decide(settlement.Outcome);
+        MatchSession.Current?.Decide(settlement.Outcome, settlement.Reason);
         MatchPause.Instance.Hold(MatchPause.BySettlement);
         MatchEvents.Current.OnSettled(settlement);
     }
@@ -217,12 +217,12 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     }
 
     /// <summary>A loss pays nothing and records nothing: it shows the record a clear set, as the level's card does.</summary>
-    private void LossSettlement()
+    private void LossSettlement(LossReason reason)
     {
         settlementReward = 0;
         // A loss writes nothing: it shows the record a clear set, as the level's card does.
         var level = nowLevelInfo;
-        ShowSettlement(MatchOutcome.Loss, 0, () => level == null ? null : GameDataMgr.Instance.SavedMinSpend(level), keepsNoRecord: level?.f_gklx == 3);
+        ShowSettlement(MatchOutcome.Loss, 0, () => level == null ? null : GameDataMgr.Instance.SavedMinSpend(level), keepsNoRecord: level?.f_gklx == 3, reason);
     }
 
     /// <summary>The player gave the match up (<see cref="MatchSession.Concede"/>).</summary>
@@ -238,7 +238,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         else
         {
             if (session.Mode == MatchMode.Tutorial) MatchEvents.Current.OnLessonOver();
-            LossSettlement();
+            LossSettlement(LossReason.Conceded);
         }
         isCheck = false;
     }

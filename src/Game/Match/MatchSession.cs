@@ -42,14 +42,18 @@ public sealed class MatchSession
 
     public MatchOutcome Outcome { get; private set; }
 
+    /// <summary>Why the match was lost, once it was; <see cref="LossReason.None"/> otherwise.</summary>
+    public LossReason LossReason { get; private set; }
+
     /// <summary>The outcome was decided; raised once per match.</summary>
     public event Action<MatchOutcome>? Decided;
 
-    /// <summary>Records the outcome; a match already decided keeps its first one.</summary>
-    public bool Decide(MatchOutcome outcome)
+    /// <summary>Records the outcome (and a loss's reason); a match already decided keeps its first one.</summary>
+    public bool Decide(MatchOutcome outcome, LossReason reason = LossReason.None)
     {
         if (Outcome != MatchOutcome.Undecided || outcome == MatchOutcome.Undecided) return false;
         Outcome = outcome;
+        LossReason = outcome == MatchOutcome.Loss ? reason : LossReason.None;
         Decided?.Invoke(outcome);
         return true;
     }
