@@ -157,7 +157,7 @@ public static class BalanceChart
         using var typeface = SKTypeface.FromFile(fontPath);
         var run = label == null ? "" : string.Create(CultureInfo.InvariantCulture, $", 版本 {label.Version}, 种子 {label.Seed}");
         DrawTitle(surface.Canvas, typeface, string.Create(CultureInfo.InvariantCulture,
-            $"脚本玩家的胜率与平均时长 (每关 {matchesPerLevel} 局{run}, 阴影为胜率的 95 % 区间)"));
+            $"脚本玩家的胜率、负局与平均时长 (每关 {matchesPerLevel} 局{run}, 阴影为胜率的 95 % 区间)"));
         legend.Add(new(string.Create(CultureInfo.InvariantCulture, $"目标 {band.Low * 100:0}–{band.High * 100:0} %"), TargetColor.WithAlpha(BandAlpha).ToSKColor(), Band: true));
         DrawLegend(surface.Canvas, typeface, legend);
         using var image = surface.Snapshot();
