@@ -28,7 +28,10 @@ public static class SaveFolderCheck
         return undecodable;
     }
 
-    /// <summary>"gold N" and "achieve ID PROGRESS DONE" lines, for the harness to tell a lost reward from a paid one.</summary>
+    /// <summary>
+    /// "gold N", "achieve ID PROGRESS DONE" and "role ID UNLOCKED TIER" lines, for the harness to tell a
+    /// lost reward from a paid one, a doubled one, a unit kept without its price and a tick lost.
+    /// </summary>
     private static void PrintProgress(string saves)
     {
         if (DecodeOrNull(Path.Combine(saves, "playerData" + BinaryDataMgr.SaveExtension)) is PlayerData player)
@@ -36,6 +39,10 @@ public static class SaveFolderCheck
         if (DecodeOrNull(Path.Combine(saves, "achieveList" + BinaryDataMgr.SaveExtension)) is List<T_Achieve> achieves)
             foreach (var a in achieves)
                 Console.WriteLine($"achieve {a.f_cjid} {a.f_ywccs} {(a.isDone ? 1 : 0)}");
+        foreach (var list in new[] { RoleLists.CloseCombat, RoleLists.Archer, RoleLists.Wizard, RoleLists.SupplyTruck })
+            if (DecodeOrNull(Path.Combine(saves, list + BinaryDataMgr.SaveExtension)) is List<T_Role> roles)
+                foreach (var r in roles)
+                    Console.WriteLine($"role {r.f_id} {(r.isUnlock ? 1 : 0)} {r.f_level}");
     }
 
     private static object? DecodeOrNull(string file) => File.Exists(file) && ProblemOf(file) == null ? SaveCodec.Decode(File.ReadAllBytes(file)) : null;

@@ -153,7 +153,7 @@ static int RunHeadless(AppOptions options, RunStart start, IReadOnlyList<ScriptL
     if (host.Stats != null) Console.WriteLine(host.Stats.Summary());
     // However the run ends, the game leaves as a closed window does: it saves.
     engine.NotifyPause(true);
-    return unknownLevel.Value ? 2 : 0;
+    return unknownLevel.Value ? 2 : SaveFailedCode(engine);
 }
 
 static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLine> script, string readOnly, RunReplay? replay)
@@ -188,7 +188,15 @@ static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLi
     if (options.ScriptPath != null) ScriptPlayer.Start(engine, script, scripted!, host.RequestScreenshot);
     host.Run(engine);
     if (host.Stats != null) Console.WriteLine(host.Stats.Summary());
-    return unknownLevel.Value ? 2 : 0;
+    return unknownLevel.Value ? 2 : SaveFailedCode(engine);
+}
+
+// A run in which the player's progress could not be saved is a failed run, said in one line.
+static int SaveFailedCode(Engine engine)
+{
+    if (GameBoot.SaveFailure(engine) is not { } failure) return 0;
+    Console.Error.WriteLine($"SlimeSiege: progress could not be saved ({failure.FileName}: {failure.Reason})");
+    return 1;
 }
 
 // With --record, the engine's input goes through a recorder; null when the file cannot be written (said on stderr).

@@ -39,10 +39,11 @@ public sealed record ScriptStep(ScriptVerb Verb, double Seconds = 0, int I = 0, 
                 return null;
             case ["wait", var seconds]:
                 return Wait(seconds, out problem);
-            case ["tap", var i, var j] when Whole(i) is { } row && Whole(j) is { } column:
-                return new ScriptStep(ScriptVerb.Tap, I: row, J: column);
-            case ["hover", var i, var j] when Whole(i) is { } row && Whole(j) is { } column:
-                return new ScriptStep(ScriptVerb.Hover, I: row, J: column);
+            case ["tap" or "hover", var i, var j] when Whole(i) is { } row && Whole(j) is { } column:
+                if (row is >= 0 and < BoardCells && column is >= 0 and < BoardCells)
+                    return new ScriptStep(w[0] == "tap" ? ScriptVerb.Tap : ScriptVerb.Hover, I: row, J: column);
+                problem = $"'{Clip(line)}' is off the board; a cell is I J, each 0 to {BoardCells - 1}";
+                return null;
             case ["click", var x, var y] when Coordinate(x) is { } across && Coordinate(y) is { } down:
                 return new ScriptStep(ScriptVerb.ClickPoint, X: across, Y: down);
             case ["click", var name]:
@@ -85,6 +86,8 @@ public sealed record ScriptStep(ScriptVerb Verb, double Seconds = 0, int I = 0, 
 
     /// <summary>A word as a fault quotes it: a long one is cut short.</summary>
     private static string Clip(string text) => text.Length <= 40 ? text : text[..40] + "…";
+
+    private const int BoardCells = 9;
 
     private static int? Whole(string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : null;

@@ -27,6 +27,13 @@ public static class GameBoot
         return engine;
     }
 
+    /// <summary>The last save of the run that did not reach the disk, if one failed: such a run ends with an error.</summary>
+    public static Data.SaveFailure? SaveFailure(Engine engine)
+    {
+        engine.MakeCurrent();
+        return Data.BinaryDataMgr.IfMade?.LastFailure;
+    }
+
     // A data folder without its palette (a test's) paints with the colours the game was built with.
     private static void LoadPalette(Engine engine)
     {

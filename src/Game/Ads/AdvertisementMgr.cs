@@ -134,23 +134,30 @@ public class AdvertisementMgr : SingletonMono<AdvertisementMgr>
     {
         try
         {
-            switch (MatchSession.Current)
+            // The reward and the video's achievement are saved as one: both or, when saving fails, neither.
+            Announcement? announcement = null;
+            T_Role? unlocked = null;
+            var saved = PlayerAction.Run(() =>
             {
-                case null when GameDataMgr.Instance.isShowTavernPanel:
-                    if (Tavern.RandomUnlock() == null) throw new InvalidOperationException("没有可解锁的角色");
-                    break;
-                case null:
-                    GameDataMgr.Instance.EarnCoin(GoldReward);
-                    MatchEvents.Current.Announce(new Announcement(AnnouncementKind.Gold, GoldReward));
-                    break;
-                case { ComputerPlays: true }:
-                    var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in the game scene");
-                    if (GameObjectMgr.Instance.AIChess.Count <= ReviveAbove) board.RandomPlaceTopPiece();
-                    else board.DeleteTenAIPiece();
-                    break;
-            }
-            var achieve = GameAchieveMgr.Instance;
-            achieve.CompleteAchievement(AchievementKind.RewardVideo);
+                switch (MatchSession.Current)
+                {
+                    case null when GameDataMgr.Instance.isShowTavernPanel:
+                        unlocked = Tavern.RandomUnlock() ?? throw new InvalidOperationException("没有可解锁的角色");
+                        break;
+                    case null:
+                        GameDataMgr.Instance.EarnCoin(GoldReward);
+                        announcement = new Announcement(AnnouncementKind.Gold, GoldReward);
+                        break;
+                    case { ComputerPlays: true }:
+                        var board = ChessBoard.chessBoard ?? throw new InvalidOperationException("no board in the game scene");
+                        if (GameObjectMgr.Instance.AIChess.Count <= ReviveAbove) board.RandomPlaceTopPiece();
+                        else board.DeleteTenAIPiece();
+                        break;
+                }
+                GameAchieveMgr.Instance.CompleteAchievement(AchievementKind.RewardVideo);
+            });
+            if (saved && announcement != null) MatchEvents.Current.Announce(announcement);
+            if (saved && unlocked != null) Tavern.AnnounceUnlock(unlocked);
             MatchEvents.Current.OnReviveOffer(false);
         }
         catch (Exception ex)

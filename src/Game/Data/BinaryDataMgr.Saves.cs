@@ -16,48 +16,73 @@ public partial class BinaryDataMgr
     public const int MaxSaveBytes = 16 << 20;
 
     /// <summary>
-    /// True while the start-up's load step is still to come: a save made then (a reward video, a claimed
-    /// achievement on a slow start) would replace progress that has not been read yet.
+    /// True until the start-up's load step has read every save: a save made before its file was read (a
+    /// reward video on a slow start, or anything after a load that stopped half way) would replace
+    /// progress this run never saw. A file already read in this run may be written.
     /// </summary>
     public bool holdSaves;
 
-    /// <summary>Where the bytes of a save go: tests stand in a disk that dies between two writes.</summary>
+    private readonly HashSet<string> readThisRun = new();
+
+    // Why the save folder is not used at all in this run, or null.
+    private readonly string? saveFolderRefused;
+
+    /// <summary>Where the bytes of a save (and of a journal) go: tests stand in a disk that dies between two writes.</summary>
     internal Action<string, byte[]> writeSave = static (path, bytes) => SafeFile.Replace(path, bytes);
 
     // Saves that are there but could not be read (no regular file, too large, an I/O error): they may
     // hold progress this run never saw, so nothing is written over them until the next run.
     private readonly HashSet<string> leftAsFound = new();
 
-    /// <summary>Writes the object to its file; a failed write leaves the previous file as it was.</summary>
-    public void Save(object obj, string fileName)
+    /// <summary>Why the last save that failed did: the player is told, and a run with one exits with an error.</summary>
+    public SaveFailure? LastFailure { get; private set; }
+
+    /// <summary>Raised for every save that did not reach the disk.</summary>
+    public event Action<SaveFailure>? SaveFailed;
+
+    /// <summary>
+    /// Writes the object to its file, or, inside <see cref="SaveTogether"/>, into the action's journal.
+    /// False when it was not saved (and <see cref="LastFailure"/> says why); a failed write leaves the
+    /// previous file as it was. A run that writes nothing by choice answers true.
+    /// </summary>
+    public bool Save(object obj, string fileName)
     {
         var path = SavePathOf(fileName);
-        if (holdSaves)
-        {
-            Engine.Log.Warning("存档尚未读取，暂不保存: " + path);
-            return;
-        }
-        if (!IsPlainFileName(fileName))
-        {
-            Engine.Log.Error("保存失败: " + path + "\n文件名不能含有路径");
-            return;
-        }
-        if (Engine.Folders.PlayerFilesReadOnly) return;
-        if (leftAsFound.Contains(path))
-        {
-            Engine.Log.Warning("存档未能读取，本次不覆盖: " + path);
-            return;
-        }
+        if (!IsPlainFileName(fileName)) return Fail(path, "文件名不能含有路径");
+        if (Engine.Folders.PlayerFilesReadOnly) return true;
+        if (saveFolderRefused != null) return Fail(path, saveFolderRefused);
+        if (holdSaves && !readThisRun.Contains(path)) return Fail(path, SaveFailure.NotReadYet);
+        if (leftAsFound.Contains(path)) return Fail(path, SaveFailure.LeftAsFound);
+        byte[] bytes;
         try
         {
-            PrivateMode.CreateFolder(SAVE_PATH);
-            writeSave(path, SaveCodec.Encode(obj));
-            Engine.Log.Info("数据已保存到: " + path);
+            bytes = SaveCodec.Encode(obj);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (NotSupportedException e)
         {
-            Engine.Log.Error("保存失败: " + path + "\n" + e.Message);
+            return Fail(path, e.Message);
         }
+        if (action != null)
+        {
+            action[fileName + SaveExtension] = bytes;
+            return true;
+        }
+        return WriteAll(new[] { new FileJournal.Entry(fileName + SaveExtension, bytes) });
+    }
+
+    private bool Fail(string path, string reason)
+    {
+        if (action != null) actionFailed = true;
+        Report(path, reason);
+        return false;
+    }
+
+    private void Report(string path, string reason)
+    {
+        var failure = new SaveFailure(Path.GetFileName(path), reason);
+        Engine.Log.Error("保存失败: " + path + "\n" + reason);
+        LastFailure = failure;
+        SaveFailed?.Invoke(failure);
     }
 
     /// <summary>
@@ -73,7 +98,13 @@ public partial class BinaryDataMgr
             Engine.Log.Error("加载失败: " + path + "\n文件名不能含有路径");
             return null;
         }
+        if (saveFolderRefused != null)
+        {
+            Engine.Log.Error("加载失败: " + path + "\n" + saveFolderRefused);
+            return null;
+        }
         var read = RegularFile.Read(path, MaxSaveBytes);
+        readThisRun.Add(path);
         if (read.Missing)
         {
             // A new player has saved nothing yet: worth a line in the log, not on the terminal.
@@ -104,6 +135,7 @@ public partial class BinaryDataMgr
     /// <summary>Whether any saved file is in the folder: then the player is not new, whatever the preferences say.</summary>
     public bool HasAnySavedData()
     {
+        if (saveFolderRefused != null) return true;
         if (!Directory.Exists(SAVE_PATH)) return false;
         try
         {
@@ -116,7 +148,7 @@ public partial class BinaryDataMgr
         }
     }
 
-    private static T? Refuse<T>(string path, string reason) where T : class
+    private T? Refuse<T>(string path, string reason) where T : class
     {
         Engine.Log.Error("加载失败: " + path + "\n" + reason);
         try
@@ -125,18 +157,23 @@ public partial class BinaryDataMgr
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Still in its place: defaults saved now would be written over the only copy.
             Engine.Log.Warning("无法保留损坏的文件: " + path + "\n" + e.Message);
+            leftAsFound.Add(path);
         }
         return null;
     }
 
     // An earlier refused copy may be the player's only real one: a later refusal is kept beside it.
+    // Any entry takes a name (a folder, a dangling link), not only a file.
     private static string FreeRefusedName(string path)
     {
         var name = path + RefusedSuffix;
-        for (var n = 1; File.Exists(name); n++) name = path + RefusedSuffix + "." + n;
+        for (var n = 1; Taken(name); n++) name = path + RefusedSuffix + "." + n;
         return name;
     }
+
+    private static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 
     private static string TypeLabel(Type type) =>
         type.IsGenericType
@@ -146,9 +183,5 @@ public partial class BinaryDataMgr
     private static string SavePathOf(string fileName) => SAVE_PATH + fileName + SaveExtension;
 
     // Save names are fixed by the game; one that could climb out of the save folder is refused.
-    private static bool IsPlainFileName(string fileName) =>
-        fileName.Length > 0 &&
-        fileName.IndexOfAny(new[] { '/', '\\', '\0' }) < 0 &&
-        fileName != "." && fileName != ".." &&
-        fileName.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+    private static bool IsPlainFileName(string fileName) => FileJournal.IsPlainName(fileName);
 }

@@ -30,10 +30,19 @@ public partial class BinaryDataMgr : BaseManager<BinaryDataMgr>
 
     // Made at start, while the player's folder is locked: the saves are made the player's alone, and
     // the temporary files of killed runs go.
+    // A "Data" that is a link leads outside the player's folder: it is neither read, written nor tightened.
     private BinaryDataMgr()
     {
-        PrivateMode.TightenFolder(SAVE_PATH);
-        SafeFile.RemoveStaleTemporaries(SAVE_PATH);
+        var folder = SAVE_PATH.TrimEnd('/');
+        if (new FileInfo(folder).LinkTarget is { } target)
+        {
+            saveFolderRefused = "存档文件夹 Data 是指向 " + target + " 的链接，不会使用它；请换成普通文件夹";
+            Engine.Log.Error("存档文件夹不可用: " + folder + "\n" + saveFolderRefused);
+            return;
+        }
+        PrivateMode.TightenFolder(folder);
+        SafeFile.RemoveStaleTemporaries(folder);
+        FinishInterruptedAction();
     }
 
     /// <summary>The folder of the saved files: the writable data folder followed by "/Data/".</summary>

@@ -28,19 +28,21 @@ public static class SaveCheck
         foreach (var record in records)
         {
             // A listed record the table no longer holds is dropped alone when the list is laid over the table.
-            if (RecordProblem(kind, record!, checkId: false) is { } problem) return problem;
+            if (RecordProblem(kind, record!, checkId: false, overlaid: true) is { } problem) return problem;
             var id = IdOf(layout, record!);
             if (!seen.Add(id)) return $"{layout.Name} {id} 重复";
         }
         return null;
     }
 
-    private static string? RecordProblem(RecordKind kind, object record, bool checkId = true)
+    // A list laid over the table takes only the play fields from the save: the rest, whatever they hold, are never used.
+    private static string? RecordProblem(RecordKind kind, object record, bool checkId = true, bool overlaid = false)
     {
         var layout = kind.Layout;
         var id = IdOf(layout, record);
         foreach (var field in layout.Fields)
         {
+            if (overlaid && !SavedProgress.IsPlayField(layout.RecordType, field.Name)) continue;
             // The tables hold no negative number and play only adds to counts, gold and rewards.
             if (field.Kind == FieldKind.Int32 && field.Get(record) is int n && n < 0)
                 return $"{layout.Name} {id}: {field.Name} 为负数: {n}";
@@ -49,6 +51,8 @@ public static class SaveCheck
         }
         switch (record)
         {
+            case T_Role when overlaid:
+                break;
             case T_Role role when role.f_block > MaxReach:
                 return $"{layout.Name} {id}: f_block {role.f_block} 超出棋盘 (最大 {MaxReach})";
             // A free unit places without end; only one the table itself gives away may cost nothing.

@@ -17,6 +17,10 @@ public static class SavedProgress
         [typeof(T_Achieve)] = [nameof(T_Achieve.f_ywccs), nameof(T_Achieve.isDone)],
     };
 
+    /// <summary>Whether a saved list's field is taken over the table: the only ones a list's check needs to look at.</summary>
+    public static bool IsPlayField(Type recordType, string field) =>
+        PlayFields.TryGetValue(recordType, out var fields) && fields.Contains(field);
+
     /// <summary>
     /// The table's records in the table's order, each a fresh copy carrying the play fields of its saved
     /// record; a record the save lacks (one added since) keeps the table's values. A saved record the

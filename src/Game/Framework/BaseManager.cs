@@ -20,6 +20,9 @@ public abstract class BaseManager<[DynamicallyAccessedMembers(DynamicallyAccesse
         set => slot.Value = value;
     }
 
+    /// <summary>The current engine's instance if one has been made, without making one.</summary>
+    public static T? IfMade => slot.Value;
+
     public static T Instance
     {
         get

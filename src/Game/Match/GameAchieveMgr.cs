@@ -80,12 +80,28 @@ public class GameAchieveMgr : SingletonAutoMono<GameAchieveMgr>
     public bool Claim(T_Achieve achieve)
     {
         if (!IsClaimable(achieve)) return false;
-        GameDataMgr.Instance.EarnCoin(achieve.f_cjjl);
+        // The gold and the mark are saved together: a claim is paid once or not at all.
+        var saved = PlayerAction.Run(() =>
+        {
+            GameDataMgr.Instance.EarnCoin(achieve.f_cjjl);
+            achieve.isDone = true;
+            SaveAchieveData();
+        });
+        if (!saved) return false;
         MatchEvents.Current.OnAnnounced(new Announcement(AnnouncementKind.Gold, achieve.f_cjjl));
-        achieve.isDone = true;
-        SaveAchieveData();
         MatchEvents.Current.OnClaimed(achieve);
         return true;
+    }
+
+    /// <summary>
+    /// Books the kills counted since the last outcome toward the kill achievements and saves them: done
+    /// at the outcome, with its reward, so closing the game on the settlement keeps them.
+    /// </summary>
+    public void CreditKills()
+    {
+        if (enemyCount == 0) return;
+        CompleteAchievement(AchievementKind.Kills, enemyCount);
+        enemyCount = 0;
     }
 
     private static void Advance(T_Achieve entry) => entry.f_ywccs = Math.Min(entry.f_ywccs + 1, entry.f_cjwcsl);

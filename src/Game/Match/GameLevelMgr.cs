@@ -33,6 +33,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public const int ReviveUntil = 579;
     public const int FullBoard = 81;
 
+
     public void SetCheck() => isCheck = true;
 
     public void SetCheckFalse() => isCheck = false;
@@ -111,7 +112,6 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     {
         var data = GameDataMgr.Instance;
         var registry = GameObjectMgr.Instance;
-        var achieve = GameAchieveMgr.Instance;
         var decided = false;
 
         if (ComputerBeaten)
@@ -132,8 +132,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             // The board stays as the clock left it: the settlement freezes it, and the counts on it decided.
             if (registry.playerChess.Count > registry.AIChess.Count)
             {
-                Win();
-                achieve.CompleteAchievement(AchievementKind.TimeUpWin);
+                Win(onTime: true);
                 decided = true;
             }
             else if (registry.AIChess.Count > registry.playerChess.Count)
@@ -171,13 +170,23 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         return known ? MatchSession.ChecksFrom - time : null;
     }
 
-    /// <summary>The steps every win against the computer takes: next level open, settlement shown, the level's achievement advanced.</summary>
-    private void Win()
+    /// <summary>
+    /// The steps every win against the computer takes, saved as one: the reward put aside, the next level
+    /// open, the level's achievement (and the time-up one) advanced, the kills booked; then the settlement.
+    /// </summary>
+    private void Win(bool onTime = false)
     {
-        PutRewardAside(nowLevelInfo?.f_gktgjl ?? 0);
-        OpenNextLevel();
+        var level = nowLevelInfo;
+        var achieve = GameAchieveMgr.Instance;
+        PlayerAction.Run(() =>
+        {
+            PutRewardAside(level?.f_gktgjl ?? 0);
+            OpenNextLevel();
+            if (level != null) achieve.CompleteAchievement(level.f_gkid);
+            if (onTime) achieve.CompleteAchievement(AchievementKind.TimeUpWin);
+            achieve.CreditKills();
+        });
         WinSettlement();
-        if (nowLevelInfo != null) GameAchieveMgr.Instance.CompleteAchievement(nowLevelInfo.f_gkid);
         isCheck = false;
     }
 
@@ -220,7 +229,8 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     private void LossSettlement(LossReason reason)
     {
         settlementReward = 0;
-        // A loss writes nothing: it shows the record a clear set, as the level's card does.
+        // A loss writes nothing but the kills it booked: it shows the record a clear set, as the level's card does.
+        PlayerAction.Run(GameAchieveMgr.Instance.CreditKills);
         var level = nowLevelInfo;
         ShowSettlement(MatchOutcome.Loss, 0, () => level == null ? null : GameDataMgr.Instance.SavedMinSpend(level), keepsNoRecord: level?.f_gklx == 3, reason);
     }
@@ -277,13 +287,17 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         if (GameObjectMgr.Instance.AIChess.Count > 0) return;
         var level = nowLevelInfo;
         var index = level == null ? -1 : trainList.IndexOf(level);
-        PutRewardAside(level?.f_gktgjl ?? 0);
-        OpenAfter(trainList, index);
-        SaveLevelData();
+        PlayerAction.Run(() =>
+        {
+            PutRewardAside(level?.f_gktgjl ?? 0);
+            OpenAfter(trainList, index);
+            SaveLevelData();
+            if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
+            GameAchieveMgr.Instance.CreditKills();
+        });
         MatchEvents.Current.OnLessonOver();
         TutorialProgress.MarkPlayed(Engine);
         ShowSettlement(MatchOutcome.Win, settlementReward, record: null, keepsNoRecord: true);
-        if (level != null) GameAchieveMgr.Instance.CompleteAchievement(level.f_gkid);
         isCheck = false;
     }
 

@@ -47,18 +47,18 @@ public static class MatchExit
         });
     }
 
-    /// <summary>The reward put aside by the outcome, then the match's kills.</summary>
+    /// <summary>The reward put aside by the outcome joins the purse; the kills were booked at the outcome.</summary>
     private static void PaySettlement()
     {
         var levels = GameLevelMgr.Instance;
-        // Gold first: a game killed before the achievements are written keeps the reward. The reward
-        // leaves the pending sum before it joins the purse, or the save would count it twice.
-        var reward = levels.settlementReward;
-        levels.settlementReward = 0;
-        GameDataMgr.Instance.EarnCoin(reward);
-        var achieve = GameAchieveMgr.Instance;
-        achieve.CompleteAchievement(AchievementKind.Kills, achieve.enemyCount);
-        achieve.enemyCount = 0;
+        // The reward leaves the pending sum before it joins the purse, or the save would count it twice.
+        PlayerAction.Run(() =>
+        {
+            var reward = levels.settlementReward;
+            levels.settlementReward = 0;
+            GameDataMgr.Instance.EarnCoin(reward);
+            GameAchieveMgr.Instance.CreditKills();
+        });
     }
 
     private static void Arrived(MatchExitWay way)

@@ -9,6 +9,9 @@ public enum PurchaseResult
     Bought,
     AlreadyOwned,
     NoGold,
+
+    /// <summary>The purchase could not be saved: nothing was bought, and the player has been told why.</summary>
+    NotSaved,
 }
 
 /// <summary>
@@ -51,23 +54,30 @@ public static class Tavern
         return predecessor.isUnlock || ChainHeads.Contains(role.f_id);
     }
 
-    /// <summary>Buys the type: the unit is saved before the gold, so a kill between the two writes may leave it unpaid, never the gold spent for nothing.</summary>
+    /// <summary>Buys the type: the unit, its price and its achievement are saved together, or none of them.</summary>
     public static PurchaseResult Buy(T_Role role)
     {
         if (role.isUnlock) return PurchaseResult.AlreadyOwned;
         var price = Price(role);
         var data = GameDataMgr.Instance;
         if (data.playCoin < price) return PurchaseResult.NoGold;
-        role.isUnlock = true;
-        data.SaveRoleData();
-        data.PayCoin(price);
-        Unlocked(role);
+        var saved = PlayerAction.Run(() =>
+        {
+            role.isUnlock = true;
+            data.SaveRoleData();
+            data.PayCoin(price);
+            CountPurchase(role);
+        });
+        if (!saved) return PurchaseResult.NotSaved;
+        MatchEvents.Current.OnUnlocked(role);
         return PurchaseResult.Bought;
     }
 
     /// <summary>
-    /// Unlocks one of the locked types on offer in the shown category, drawn at random, and announces it.
-    /// With none on offer it changes nothing and answers null, so the video's reward can report the failure.
+    /// Unlocks one of the locked types on offer in the shown category, drawn at random, and saves it; the
+    /// caller, whose action the saves belong to, announces it with <see cref="AnnounceUnlock"/> once they
+    /// have landed. With none on offer it changes nothing and answers null, so the video's reward can
+    /// report the failure.
     /// </summary>
     public static T_Role? RandomUnlock()
     {
@@ -84,21 +94,21 @@ public static class Tavern
         var role = locked[Engine.Current.Random.Range(0, locked.Count)];
         role.isUnlock = true;
         data.SaveRoleData();
-        Unlocked(role, new Announcement(AnnouncementKind.Unlocked, Name: role.f_name));
+        CountPurchase(role);
         return role;
+    }
+
+    /// <summary>Tells the screens that a type was unlocked for free.</summary>
+    public static void AnnounceUnlock(T_Role role)
+    {
+        MatchEvents.Current.OnAnnounced(new Announcement(AnnouncementKind.Unlocked, Name: role.f_name));
+        MatchEvents.Current.OnUnlocked(role);
     }
 
     /// <summary>Owning a type of tier 2 to 7 advances the purchase achievement of that tier, "6_0" to "6_5".</summary>
     public static void CountPurchase(T_Role role)
     {
         if (role.f_level is >= 2 and <= 7) GameAchieveMgr.Instance.CompleteAchievement(new[] { (int)AchievementKind.Purchase, role.f_level - 2 });
-    }
-
-    private static void Unlocked(T_Role role, Announcement? announcement = null)
-    {
-        CountPurchase(role);
-        if (announcement != null) MatchEvents.Current.OnAnnounced(announcement);
-        MatchEvents.Current.OnUnlocked(role);
     }
 
     private sealed class Box

@@ -24,7 +24,11 @@ public class Main : Component
         MusicMgr.Instance.PlayBKMusic(MenuMusic);
 
         var firstLoad = !GameDataMgr.Instance.isload;
-        if (firstLoad) BinaryDataMgr.Instance.InitData();
+        if (firstLoad)
+        {
+            BinaryDataMgr.Instance.InitData();
+            BinaryDataMgr.Instance.SaveFailed += SaveNoticePanel.Show;
+        }
 
         Action loadStep;
         string loadName;
@@ -87,10 +91,12 @@ public class Main : Component
         GameDataMgr.Instance.isDataRead = true;
     }
 
-    /// <summary>Later launches: the tables, then the saved progress laid over them.</summary>
+    /// <summary>
+    /// Later launches: the tables, then the saved progress laid over them. The hold on saves is lifted
+    /// only once every file has been read: a load that stops half way keeps the unread files safe.
+    /// </summary>
     public void ReadTheFile()
     {
-        BinaryDataMgr.Instance.holdSaves = false;
         GameObjectMgr.Instance.GetAllRoleInfo();
         GameAchieveMgr.Instance.LoadAchieveInfo();
         GameAchieveMgr.Instance.LoadAchieveData();
@@ -99,6 +105,7 @@ public class Main : Component
         GameLevelMgr.Instance.LoadLevelData();
         GameLevelMgr.Instance.GetLevelData();
         GameDataMgr.Instance.LoadPlayerCoin();
+        BinaryDataMgr.Instance.holdSaves = false;
         GameDataMgr.Instance.isDataRead = true;
     }
 }

@@ -20,7 +20,7 @@ public class AutoPlay : Component
     public ScriptedInputSource input = null!;
     public Action? onUnknownLevel;
 
-    /// <summary>The player once the match has begun.</summary>
+    /// <summary>The player of the match being played, once it has begun.</summary>
     public ScriptedPlayer? Player { get; private set; }
 
     private bool started;
@@ -47,6 +47,12 @@ public class AutoPlay : Component
             if (GameLevelMgr.Instance.FindLevel(levelName) is { } level) MatchSimulation.GiveProgress(level);
             LevelShortcut.Begin(Engine, levelName, onUnknownLevel);
             return;
+        }
+        // The player goes with its match's scene: a match played again (再来一次) gets a player of its own.
+        if (Player is { IsAlive: false })
+        {
+            Player = null;
+            matchFrames = 0;
         }
         if (Player != null || MatchSession.Current is not { AgainstComputer: true }) return;
         if (++matchFrames <= SettleFrames) return;

@@ -12,6 +12,7 @@ public partial class BuyPanel : BasePanel
     public const string OwnedTip = "已经解锁该角色!";
     public const string NoGoldTip = "金币不足!";
     public const string BoughtTip = "购买成功";
+    public const string FailedTip = "购买失败：无法保存";
 
     public static Color Good => Palette.Good;
     public static Color Bad => Palette.Bad;
@@ -92,6 +93,9 @@ public partial class BuyPanel : BasePanel
             case PurchaseResult.NoGold:
                 ShowStatus(NoGoldTip, Bad);
                 ScheduleCall(nameof(HideTips), 0.5f, HideTips);
+                break;
+            case PurchaseResult.NotSaved:
+                ShowStatus(FailedTip, Bad);
                 break;
             case PurchaseResult.Bought:
                 ShowStatus(BoughtTip, Good);

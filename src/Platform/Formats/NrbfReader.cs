@@ -37,7 +37,7 @@ public static class NrbfReader
                 var args = typeName.GetGenericArguments();
                 if (args.Length != 1) throw new NrbfFormatException("未知的类型: " + typeName.FullName);
                 var element = Find(known, args[0].FullName);
-                return ReadList(rootClass, element);
+                return ReadList(rootClass, element, data.Length);
             }
             return ReadObject(rootClass, Find(known, typeName.FullName));
         }
@@ -57,7 +57,10 @@ public static class NrbfReader
         throw new NrbfFormatException("未知的类型: " + fullName);
     }
 
-    private static NrbfList ReadList(ClassRecord list, NrbfClassShape element)
+    // A null run holds any number of entries in five bytes, so the array's declared length is bounded
+    // by the file's size before the decoder is asked for its entries: every real entry (a reference or
+    // a null) takes at least one byte, and a list's spare capacity never outgrows its items.
+    private static NrbfList ReadList(ClassRecord list, NrbfClassShape element, int fileBytes)
     {
         ExpectMembers(list, new[] { "_items", "_size", "_version" }, "List");
         var size = list.GetInt32("_size");
@@ -65,6 +68,8 @@ public static class NrbfReader
             ?? throw new NrbfFormatException("_items 不是对象数组");
         if (size < 0 || size > items.Length)
             throw new NrbfFormatException($"_size {size} 超出数组长度 {items.Length}");
+        if (items.Length > fileBytes)
+            throw new NrbfFormatException($"数组长度 {items.Length} 超过文件的 {fileBytes} 字节");
         var array = items.GetArray(allowNulls: true);
         var result = new List<NrbfObject>(size);
         for (var i = 0; i < size; i++)

@@ -10,12 +10,27 @@ public sealed class DataFolders
     public DataFolders(string readOnlyPath, string writablePath, bool playerFilesReadOnly = false)
     {
         ReadOnlyPath = Path.GetFullPath(readOnlyPath).Replace('\\', '/').TrimEnd('/');
-        WritablePath = Path.GetFullPath(writablePath).Replace('\\', '/').TrimEnd('/');
+        WritablePath = RealFolder(Path.GetFullPath(writablePath).Replace('\\', '/').TrimEnd('/'));
         PlayerFilesReadOnly = playerFilesReadOnly;
         PrivateMode.CreateFolder(WritablePath);
         PrivateMode.Tighten(WritablePath);
         PrivateMode.Tighten(Path.Combine(WritablePath, DataFolderLock.FileName));
         SafeFile.RemoveStaleTemporaries(WritablePath);
+    }
+
+    // The player named this folder, through a link or not: the folder itself is the one made private.
+    private static string RealFolder(string path)
+    {
+        try
+        {
+            return new DirectoryInfo(path).ResolveLinkTarget(returnFinalTarget: true) is { } target
+                ? target.FullName.Replace('\\', '/').TrimEnd('/')
+                : path;
+        }
+        catch (IOException)
+        {
+            return path;
+        }
     }
 
     public string ReadOnlyPath { get; }

@@ -63,6 +63,14 @@ public static partial class SafeFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
+    /// <summary>Removes a file and makes the removal reach the disk; a file already gone is no error.</summary>
+    /// <exception cref="IOException">The file could not be removed.</exception>
+    public static void Delete(string path)
+    {
+        File.Delete(path);
+        SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
     [GeneratedRegex(@"^.+\.([0-9]+)\.tmp$")]
     private static partial Regex TempName();
 

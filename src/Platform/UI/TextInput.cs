@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Input;
 
@@ -54,9 +55,14 @@ public sealed class TextInput : UiControl
 
     protected internal override bool OnKeyboard(InputState input)
     {
-        var edited = text;
+        // One builder for a frame's typing: a pasted megabyte is not copied once per character.
+        StringBuilder? typed = null;
         foreach (var ch in input.TypedText)
-            if (!char.IsControl(ch)) edited += ch;
+        {
+            if (CharacterLimit > 0 && (typed?.Length ?? text.Length) >= CharacterLimit) break;
+            if (!char.IsControl(ch)) (typed ??= new StringBuilder(text)).Append(ch);
+        }
+        var edited = typed?.ToString() ?? text;
         if (input.GetKeyDown(Key.Backspace) && edited.Length > 0)
             edited = edited[..StringInfo.ParseCombiningCharacters(edited)[^1]];
         Set(edited, notify: true);

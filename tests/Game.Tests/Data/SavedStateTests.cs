@@ -176,6 +176,113 @@ public class SavedStateTests : IDisposable
         Assert.Single(host.Errors, e => e.StartsWith("加载失败: " + PathOf("playerData") + "\n", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// An empty list whose item array declares <paramref name="length"/> entries, all of them one run of
+    /// nulls: a few hundred bytes that would make a trusting reader allocate the whole array.
+    /// </summary>
+    private static byte[] ListDeclaring(int length)
+    {
+        var bytes = NrbfWriter.WriteList(SaveCodecShape(), Array.Empty<NrbfObject>(), SaveCodec.LibraryName);
+        // The array record: id 3, single-dimensional, rank 1, then its length.
+        byte[] arrayHead = [7, 3, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0];
+        var at = bytes.AsSpan().IndexOf(arrayHead);
+        Assert.True(at > 0);
+        BitConverter.GetBytes(length).CopyTo(bytes, at + arrayHead.Length - 4);
+        byte[] nulls = [14, .. BitConverter.GetBytes(length)];
+        return [.. bytes[..^1], .. nulls, 11];
+    }
+
+    private static NrbfClassShape SaveCodecShape() =>
+        new("SlimeSiege.Game.Data.T_Role", RecordLayout.Of<T_Role>().Fields.Select(f => new NrbfMemberShape(f.Name, f.Kind switch
+        {
+            FieldKind.Int32 => NrbfKind.Int32,
+            FieldKind.Single => NrbfKind.Single,
+            FieldKind.Boolean => NrbfKind.Boolean,
+            _ => NrbfKind.String,
+        })).ToArray());
+
+    [Theory]
+    [InlineData(0x7FFFFFC7)]
+    [InlineData(100_000_000)]
+    [InlineData(1_000)]
+    public void A_list_declaring_more_entries_than_its_bytes_hold_is_refused_without_allocating_them(int length)
+    {
+        var bytes = ListDeclaring(length);
+        Assert.True(bytes.Length < 1_000, $"{bytes.Length} bytes");
+        Directory.CreateDirectory(BinaryDataMgr.SAVE_PATH);
+        File.WriteAllBytes(PathOf("archerList"), bytes);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(Data.Load<List<T_Role>>("archerList"));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16 << 20, "the declared entries were allocated");
+        Assert.Single(host.Errors, e => e.StartsWith("加载失败: " + PathOf("archerList") + "\n", StringComparison.Ordinal));
+        Assert.True(File.Exists(PathOf("archerList") + ".bad"));
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a dangling link")]
+    public void A_refused_file_whose_keep_aside_name_is_taken_goes_to_the_next_free_name(string taken)
+    {
+        Directory.CreateDirectory(BinaryDataMgr.SAVE_PATH);
+        var path = PathOf("playerData");
+        File.WriteAllBytes(path, "damaged"u8.ToArray());
+        if (taken == "a folder") Directory.CreateDirectory(path + ".bad");
+        else File.CreateSymbolicLink(path + ".bad", "/nonexistent/target");
+
+        Assert.Null(Data.Load<PlayerData>("playerData"));
+        Assert.Equal("damaged"u8.ToArray(), File.ReadAllBytes(path + ".bad.1"));
+        Assert.False(File.Exists(path));
+        Assert.True(Data.Save(new PlayerData { playerCoin = 100 }, "playerData"));
+        Assert.Equal("damaged"u8.ToArray(), File.ReadAllBytes(path + ".bad.1"));
+    }
+
+    [Fact]
+    public void A_journal_left_by_a_killed_action_is_written_out_at_the_next_start_and_a_damaged_one_changes_nothing()
+    {
+        Data.Save(new PlayerData { playerCoin = 1 }, "playerData");
+        var entries = new[]
+        {
+            new FileJournal.Entry("playerData.quon", SaveCodec.Encode(new PlayerData { playerCoin = 2 })),
+            new FileJournal.Entry("otherData.quon", SaveCodec.Encode(new PlayerData { playerCoin = 3 })),
+        };
+        var journal = FileJournal.Encode(entries);
+        File.WriteAllBytes(BinaryDataMgr.JournalPath, journal);
+        using (var next = GameTestHost.Create(writablePath: host.Engine.Folders.WritablePath, scene: null))
+        {
+            Assert.Equal(2, BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin);
+            Assert.Equal(3, BinaryDataMgr.Instance.Load<PlayerData>("otherData")!.playerCoin);
+            Assert.False(File.Exists(BinaryDataMgr.JournalPath));
+        }
+        host.Engine.MakeCurrent();
+
+        journal[^1] ^= 1;
+        File.WriteAllBytes(BinaryDataMgr.JournalPath, journal);
+        Data.Save(new PlayerData { playerCoin = 4 }, "playerData");
+        using (var next = GameTestHost.Create(writablePath: host.Engine.Folders.WritablePath, scene: null, rethrowFaults: false))
+        {
+            Assert.Equal(4, BinaryDataMgr.Instance.Load<PlayerData>("playerData")!.playerCoin);
+            Assert.True(File.Exists(BinaryDataMgr.JournalPath + ".bad"));
+        }
+        host.Engine.MakeCurrent();
+    }
+
+    [Fact]
+    public void While_saves_are_held_only_a_file_already_read_is_written()
+    {
+        Data.Save(new PlayerData { playerCoin = 139_880 }, "playerData");
+        Data.Save(new PlayerData { playerCoin = 5 }, "otherData");
+        Data.holdSaves = true;
+        // A start-up load that stopped after its first file: the other stays as it was on disk.
+        Assert.Equal(5, Data.Load<PlayerData>("otherData")!.playerCoin);
+        Data.Save(new PlayerData { playerCoin = 6 }, "otherData");
+        Data.Save(new PlayerData { playerCoin = 100 }, "playerData");
+
+        Data.holdSaves = false;
+        Assert.Equal(6, Data.Load<PlayerData>("otherData")!.playerCoin);
+        Assert.Equal(139_880, Data.Load<PlayerData>("playerData")!.playerCoin);
+    }
+
     [Fact]
     public void Our_classes_are_read_under_any_library_and_namespace()
     {
@@ -298,11 +405,7 @@ public class SavedStateTests : IDisposable
     public static TheoryData<string, string, object> ImpossibleSaves => new()
     {
         { "negative gold", "playerData", new PlayerData { playerCoin = long.MinValue } },
-        { "negative cost", "closeCombatList", Roles(r => r.f_exp = -14) },
-        { "reach beyond the board", "closeCombatList", Roles(r => r.f_block = 16776961) },
-        { "interval that is no number", "closeCombatList", Roles(r => r.f_atkInterval = float.NaN) },
         { "role twice", "closeCombatList", Roles(r => r.f_id = "1_11") },
-        { "free unit the table prices", "closeCombatList", Roles(r => r.f_exp = 0) },
         { "archer in the close-combat list", "closeCombatList", Roles(r => r.f_id = "2_1") },
         { "close-combat id with a wizard's profession", "closeCombatList", Roles(r => r.f_profession = 7) },
         { "close-combat unit in the archer list", "archerList", Roles(_ => { }) },
@@ -321,6 +424,34 @@ public class SavedStateTests : IDisposable
     {
         achieve.f_ywccs = done;
         return achieve;
+    }
+
+    // A list is laid over the table, which decides every field play does not change: those are not looked at.
+    public static TheoryData<string, string, object> UnusedValues => new()
+    {
+        { "negative cost", "closeCombatList", Roles(r => r.f_exp = -14) },
+        { "reach beyond the board", "closeCombatList", Roles(r => r.f_block = 16776961) },
+        { "interval that is no number", "closeCombatList", Roles(r => r.f_atkInterval = float.NaN) },
+        { "free unit the table prices", "closeCombatList", Roles(r => r.f_exp = 0) },
+        { "negative achievement order", "achieveList", new List<T_Achieve> { WithOrder(Achieve("1_0"), -1) } },
+    };
+
+    private static T_Achieve WithOrder(T_Achieve achieve, int order)
+    {
+        achieve.f_cjjd = order;
+        return achieve;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusedValues))]
+    public void A_list_whose_odd_values_are_only_in_fields_the_table_decides_is_taken(string why, string name, object saved)
+    {
+        Assert.NotNull(why);
+        LoadShippedTables();
+        Data.Save(saved, name);
+        Assert.NotNull(Data.Load<object>(name));
+        Assert.Empty(host.Errors);
+        Assert.False(File.Exists(PathOf(name) + ".bad"));
     }
 
     [Theory]

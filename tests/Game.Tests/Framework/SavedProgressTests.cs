@@ -134,7 +134,7 @@ public sealed class SavedProgressTests : InTempFolder
             GameDataMgr.Instance.SavePlayerCoin();
             GameAchieveMgr.Instance.SaveAchieveData();
             Assert.Equal(Rich, SavedGold(SaveFile("playerData")));
-            Assert.Equal(2, host.Warnings.Count(w => w.StartsWith("存档尚未读取，暂不保存: ", StringComparison.Ordinal)));
+            Assert.Equal(2, host.Errors.Count(w => w.StartsWith("保存失败: ", StringComparison.Ordinal) && w.EndsWith(SaveFailure.NotReadYet, StringComparison.Ordinal)));
 
             WaitForLoad(host);
             Assert.Equal(Rich, GameDataMgr.Instance.playCoin);
@@ -190,7 +190,7 @@ public sealed class SavedProgressTests : InTempFolder
     }
 
     [Fact]
-    public void A_role_list_with_a_reach_of_millions_is_refused_and_a_match_with_that_reach_still_ends()
+    public void A_role_list_with_a_reach_of_millions_plays_on_the_tables_reach_and_a_match_with_that_reach_still_ends()
     {
         const int flipped = 16776961;
         using (var first = GameTestHost.Create(writablePath: folder))
@@ -203,7 +203,7 @@ public sealed class SavedProgressTests : InTempFolder
 
         using var host = GameTestHost.Create(writablePath: folder);
         WaitForLoad(host);
-        Assert.Single(host.Errors, e => e.StartsWith("加载失败: " + BinaryDataMgr.SAVE_PATH + "closeCombatList.quon\n", StringComparison.Ordinal));
+        Assert.Empty(host.Errors);
         Assert.All(GameDataMgr.Instance.closeCombatList, r => Assert.True(r.f_block <= SaveCheck.MaxReach));
 
         // Had it come through, every attack would walk the reach: the board bounds it where it is used.

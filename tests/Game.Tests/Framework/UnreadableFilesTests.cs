@@ -1,4 +1,5 @@
 using System.Runtime.Versioning;
+using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Match;
 using SlimeSiege.TestHost;
 
@@ -62,11 +63,14 @@ public sealed class UnreadableFilesTests : InTempFolder
         Assert.Empty(Directory.GetFileSystemEntries(folder, "*.bad*", SearchOption.AllDirectories));
         var (line, leftAsIs) = file switch
         {
-            GoldSave => ("加载失败: " + path + "\n", "存档未能读取，本次不覆盖: " + path),
+            GoldSave => ("加载失败: " + path + "\n", null),
             "settings.txt" => ("设置文件settings.txt读取失败: ", null),
             _ => ("Preferences could not be read from " + path + ": ", "Preferences not saved to " + path + ": "),
         };
-        Assert.StartsWith(line, Assert.Single(errors));
+        Assert.StartsWith(line, errors[0]);
+        // A save left as it was is not written, and the player is told so.
+        if (file == GoldSave) Assert.Equal(["保存失败: " + path + "\n" + SaveFailure.LeftAsFound], errors.Skip(1));
+        else Assert.Single(errors);
         if (leftAsIs != null) Assert.Contains(warnings, w => w.StartsWith(leftAsIs, StringComparison.Ordinal));
         Assert.Equal(file == GoldSave ? 100 : Rich, gold);
     }
