@@ -20,7 +20,7 @@ if (args is ["soak", .. var soakArgs])
     return 0;
 }
 
-var seconds = args.Length > 0 && args[0] != "--ours-only" ? double.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+var seconds = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? double.Parse(args[0], CultureInfo.InvariantCulture) : 600;
 const int seed = 12345;
 
 // Short matches of each kind first, until the JIT has finished recompiling the hot methods in the
@@ -30,8 +30,11 @@ Warm(referenceLookups: false);
 
 if (args.Contains("--ours-only"))
 {
+    // --repeat N plays it N times, for a profiler to sample the match rather than the warm-up.
+    var repeat = args.SkipWhile(a => a != "--repeat").Skip(1).Select(int.Parse).FirstOrDefault(1);
     var only = FullBoardMatch.Run(referenceLookups: false, seconds, seed);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours: {only.Seconds:F3} s, {seconds / only.Seconds:F0}x real time"));
+    for (var i = 1; i < repeat; i++) only = FullBoardMatch.Run(referenceLookups: false, seconds, seed);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours: {only.Seconds:F3} s, {seconds / only.Seconds:F0}x real time, {only.Placed} placed, {only.Deaths} died, checksum {only.Checksum}"));
     return 0;
 }
 var reference = FullBoardMatch.Run(referenceLookups: true, seconds, seed);

@@ -53,9 +53,9 @@ public class BuildFailureTests
     // Each case spoils the first line holding the text; the message names the file and that line.
     public static TheoryData<string, string, string, string> MalformedTemplates => new()
     {
-        { "templates/ui/BuyPanel.tpl", "style: primaryButton, text: 购买", "style: primaryButon, text: 购买",
+        { "templates/parts/dialog.tpl", "style: primaryButton, role:", "style: primaryButon, role:",
             "unknown style \"primaryButon\"; the styles are in palette.yaml" },
-        { "templates/ui/TipPanel.tpl", "margin: [0, 356]", "margins: [0, 356]", "TipPanel: unknown key 'margins'" },
+        { "templates/ui/TipPanel.tpl", "margin: [0, 356]", "margins: [0, 356]", "card: unknown key 'margins'" },
         { "templates/ui/TipPanel.tpl", "size: [1020, 290]", "size: [1020 290]", "size: [width, height]" },
         { "templates/ui/AchievePanel.tpl", "ScrollView: { content: { ref: Content } }",
             "ScrollView: { content: { ref: Content }, color: \"#0E141F\" }", "color: colour literal \"#0E141F\"; name a colour of the palette" },
@@ -63,14 +63,15 @@ public class BuildFailureTests
         { "templates/parts/tabRow.tpl", "{ ref: Checkmark }", "{ ref: Checkmrk }", "ref \"Checkmrk\": no such object from togCloseCombat" },
         { "templates/parts/tabRow.tpl", "size: [expand, 100]", "size: [expand, 100, 3]", "size: [width, height]" },
         { "templates/ui/TavernPanel.tpl", "use: tabRow", "use: tabRows", "use: no part \"tabRows\" in content/templates/parts" },
+        { "templates/ui/GamePanel.tpl", "with: { side: Enemy,", "with: { sides: Enemy,", "with: the part \"hudSide\" has no blank \"sides\"" },
         { "templates/ui/SettingPanel.tpl", "size: [520, 130]", "size: [expand, 130]", "btnClose: expand needs a row (a horizontal StackLayout) of known width" },
         { "templates/ui/BeginPanel.tpl", "text: 战争, size", "text: 战争, margin: 10, size",
             "btnWar: the StackLayout of its parent places it; it takes no anchor or margin" },
         { "templates/parts/purse.tpl", "anchor: Left, margin: [20, 0], size: [64, 64] }", "anchor: Left, margin: [20, 0] }", "imgCoin: a placed object needs a size" },
         { "templates/ui/LoadingPanel.tpl", "text: 敌军正在集结…, size: fill", "text: 敌军正在集结…, anchor: Middle, size: fill", "anchor: one of TopLeft" },
         { "templates/ui/InputPanel.tpl", "inputCoin: { margin", "inputCoin: { text: 0, margin", "inputCoin: text: the object shows no text" },
-        { "templates/ui/BuyPanel.tpl", "btnSure: { style: primaryButton", "btnClose: { style: primaryButton", "Duplicate key btnClose" },
-        { "templates/ui/BuyPanel.tpl", "role: Close", "role: Shut", "btnClose: unknown role \"Shut\"; the roles are Close" },
+        { "templates/ui/PausePanel.tpl", "btnSetting: { style: secondaryButton", "btnResume: { style: secondaryButton", "Duplicate key btnResume" },
+        { "templates/ui/SettingPanel.tpl", "role: Close", "role: Shut", "btnClose: unknown role \"Shut\"; the roles are Close, None" },
         { "templates/ui/TipPanel.tpl", "txtTip: { style: body,", "txtTip: { style: body, role: Close,", "txtTip: role Close needs a Button" },
         { "templates/playerpiece/_role.tpl", "CircleCollider: { radius: 0.45 }", "CircleCollider: { radius: 0.45 ", "the YAML cannot be read past this line" },
     };

@@ -77,6 +77,35 @@ public class StackPlacementTests
         Assert.Equal(new[] { "a", "b", "c", "d" }, root.Walk().Single(x => x.Path == "narrow").Node.Children.Select(c => c.Name));
     }
 
+    // One part for both halves of a bar: its blanks filled with its own values or those of "with", and a change names the filled child.
+    [Fact]
+    public void A_part_taken_twice_with_its_blanks_filled_gives_each_use_its_own_names()
+    {
+        const string Part = """
+            side:
+              blanks: { side: Player, title: 我方 }
+              StackLayout: { horizontal: true, spacing: 0, padding: [0, 0] }
+              children:
+                txt{side}Gold: { size: [expand, 50], Label: { text: "{title} 0" } }
+            """;
+        const string Source = """
+            bar:
+              size: [1000, 50]
+              StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
+              children:
+                mine: { use: side, size: [expand, 50] }
+                theirs: { use: side, with: { side: Enemy, title: 敌方 }, size: [expand, 50], children: { txtEnemyGold: { size: [100, 50] } } }
+            """;
+        var palette = Palette.Parse("palette.yaml", "colors: {}\nstyles: {}\n");
+        var parts = new PartLibrary(new Dictionary<string, string> { ["side"] = Part }, palette);
+        var root = TemplateSource.Compile("use.tpl", Source, palette, (1080, 1920), parts);
+
+        var nodes = root.Walk().Where(x => x.Node.Name.StartsWith("txt", StringComparison.Ordinal)).ToDictionary(x => x.Path, x => x.Node);
+        Assert.Equal(new[] { "mine/txtPlayerGold", "theirs/txtEnemyGold" }, nodes.Keys.Order());
+        Assert.Equal("我方 0", nodes["mine/txtPlayerGold"].Component("Label")!.Settings["text"]!.Text);
+        Assert.Equal(new[] { 490.0, 100.0 }, nodes.Values.Select(n => n.Component("UiRect")!.Settings["size"]!.Items[0].Number));
+    }
+
     private static Dictionary<string, (Vector2 Position, Vector2 Size)> Rects(SceneObject root)
     {
         var rects = new Dictionary<string, (Vector2, Vector2)>();

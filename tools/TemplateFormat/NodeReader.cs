@@ -18,7 +18,8 @@ internal sealed class NodeReader
         new[] { "active", "position", "scale", "style", "radius", "role", "use", "children" }.Concat(RectKeys).Concat(TextKeys).ToArray();
 
     /// <summary>The roles a control may declare, as the engine's UiRole names them; each needs a control of the kind named.</summary>
-    private static readonly Dictionary<string, string> Roles = new(StringComparer.Ordinal) { ["Close"] = "Button" };
+    // "None" is written where a part's blank gives the role and this use of it has none.
+    private static readonly Dictionary<string, string> Roles = new(StringComparer.Ordinal) { ["Close"] = "Button", ["None"] = "" };
 
     /// <summary>The component that carries a declared role.</summary>
     public const string RoleComponent = "ControlRole";
@@ -86,6 +87,7 @@ internal sealed class NodeReader
         var role = YamlText.Text(file, "role", value);
         if (!Roles.TryGetValue(role, out var kind))
             throw Fault(value, $"{node.Name}: unknown role \"{role}\"; the roles are {string.Join(", ", Roles.Keys)}");
+        if (kind.Length == 0) return;
         if (node.Component(kind) == null) throw Fault(value, $"{node.Name}: role {role} needs a {kind}");
         var component = new CompiledComponent(RoleComponent, YamlText.Line(value));
         component.Settings.Set("role", SettingValue.OfText(role, YamlText.Line(value)));

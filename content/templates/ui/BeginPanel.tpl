@@ -1,9 +1,14 @@
-# The main menu, over the title scene: the gold at the top right, a column of the modes, a row of the
-# smaller screens; the achievements button carries a badge while a reward waits to be claimed.
+# The main menu, over the title scene: the game's name (on a white shadow) and its subtitle, the gold
+# at the top right, a column of the modes, a row of the smaller screens; the achievements button
+# carries a badge while a reward waits to be claimed. The sky, the meadow and the slimes under it are
+# painted by the scene (TitleBackdrop).
 BeginPanel:
   size: fill
   BeginPanel:
   children:
+    titleShadow: { style: gameTitleShadow, text: 史莱姆攻城, anchor: Top, margin: [6, 366], size: [1080, 150] }
+    txtGameTitle: { style: gameTitle, text: 史莱姆攻城, anchor: Top, margin: [0, 360], size: [1080, 150] }
+    txtSubtitle: { style: skyText, text: 围住它们，一击四伤, anchor: Top, margin: [0, 580], size: [1080, 60], fontSize: 60 }
     goldBar: { use: purse }
     txtTips: { style: skyText, text: "", anchor: Top, margin: [0, 640], size: [900, 60] }
     modes:

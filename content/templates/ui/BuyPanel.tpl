@@ -7,17 +7,10 @@ BuyPanel:
   children:
     goldBar: { use: purse }
     card:
-      style: card
-      anchor: Center
+      use: dialog
       size: [800, 600]
       children:
-        txtTitle: { style: heading, text: 购买角色, margin: [40, 30], size: [fill, 90], fontSize: 64 }
+        txtTitle: { text: 购买角色, margin: [40, 30], size: [fill, 90], fontSize: 64 }
+        buttons: { margin: [0, 40], children: { btnSure: { text: 购买 } } }
         txtTips: { style: body, text: "", margin: [40, 140], size: [fill, 150], wrap: true }
         txtCantBuy: { style: badStatus, text: "", margin: [40, 300], size: [fill, 80], active: false }
-        buttons:
-          anchor: Bottom
-          margin: [0, 40]
-          StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
-          children:
-            btnClose: { style: secondaryButton, role: Close, text: 取消, size: [340, 140] }
-            btnSure: { style: primaryButton, text: 购买, size: [340, 140] }

@@ -9,27 +9,10 @@ GamePanel:
       style: bar
       margin: 20
       size: [fill, 170]
+      StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
       children:
-        playerTitle: { style: caption, text: 我方, margin: [30, 18], size: [90, 52], align: Left }
-        playerCoin: { style: coin, margin: [124, 28], size: [40, 40] }
-        txtPlayerCoinNum: { style: goldFigure, text: 0, margin: [176, 14], size: [310, 64], align: Left }
-        playerMobilityTitle: { style: caption, text: 行动力, margin: [30, 96], size: [110, 52], fontSize: 32, align: Left }
-        # The rim that pulses round the gauge while the first lesson says how mobility comes back.
-        imgPlayerMobilityPulse: { style: mobilityPulse, margin: [138, 96], size: [246, 40], active: false }
-        imgPlayerMobilityBack: { style: well, margin: [146, 104], size: [230, 24] }
-        imgPlayerMobility: { style: gauge, margin: [146, 104], size: [230, 24] }
-        imgPlayerRefillBack: { style: well, margin: [146, 136], size: [230, 10] }
-        imgPlayerRefill: { style: refill, margin: [146, 136], size: [230, 10] }
-        txtPlayerMobilityNum: { style: body, text: 0/5, margin: [388, 90], size: [110, 60], fontSize: 40, align: Left }
-        enemyTitle: { style: caption, text: 敌方, margin: [560, 18], size: [90, 52], align: Left }
-        enemyCoin: { style: coin, margin: [654, 28], size: [40, 40] }
-        txtEnemyCoinNum: { style: enemyFigure, text: 0, margin: [706, 14], size: [310, 64], align: Left }
-        enemyMobilityTitle: { style: caption, text: 行动力, margin: [560, 96], size: [110, 52], fontSize: 32, align: Left }
-        imgEnemyMobilityBack: { style: well, margin: [676, 104], size: [230, 24] }
-        imgEnemyMobility: { style: gauge, margin: [676, 104], size: [230, 24] }
-        imgEnemyRefillBack: { style: well, margin: [676, 136], size: [230, 10] }
-        imgEnemyRefill: { style: refill, margin: [676, 136], size: [230, 10] }
-        txtEnemyMobilityNum: { style: body, text: 0/5, margin: [918, 90], size: [110, 60], fontSize: 40, align: Left }
+        player: { use: hudSide, size: [expand, 170] }
+        enemy: { use: hudSide, with: { side: Enemy, title: 敌方, figure: enemyFigure }, size: [expand, 170] }
     clockBack:
       style: clock
       anchor: Top
@@ -67,6 +50,8 @@ GamePanel:
     txtGoal: { style: goalLine, text: "", anchor: Top, margin: [0, 306], size: [860, 44] }
     # Once the outcome is known and only waits for the clock, in the goal line's place.
     txtCountdown: { style: countdownLine, text: "", anchor: Top, margin: [0, 306], size: [420, 44], active: false }
+    # Where the board lies, between the goal line and the tabs: the board's camera reads it.
+    boardArea: { anchor: Top, margin: [0, 320], size: [fill, 970] }
     tabs: { use: tabRow, anchor: Top, margin: [0, 1300], size: [1000, 100] }
     svTavern: { use: unitBar }
     # The tutorial hides the video button; the row keeps the other two where they are.

@@ -6,19 +6,18 @@ InputPanel:
   InputPanel:
   children:
     card:
-      style: card
+      use: dialog
+      with: { back: btnCanel }
       anchor: Top
       margin: [0, 670]
       size: [800, 760]
       children:
-        txtTitle: { style: heading, text: 双人对战, margin: [40, 36], size: [fill, 100] }
+        txtTitle: { text: 双人对战, margin: [40, 36], size: [fill, 100] }
+        buttons:
+          margin: [0, 60]
+          children:
+            btnCanel: { size: [320, 140] }
+            btnSure: { text: 开始, size: [320, 140] }
         txtHint: { style: caption, text: 输入双方的初始金币, margin: [40, 150], size: [fill, 60], fontSize: 40 }
         inputCoin: { margin: [60, 240], size: [fill, 130], TextInput: { fontSize: 52, placeholder: 例如 300, characterLimit: 12 } }
         txtTips: { style: badStatus, text: "", margin: [40, 392], size: [fill, 64], fontSize: 40, active: false }
-        buttons:
-          anchor: Bottom
-          margin: [0, 60]
-          StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
-          children:
-            btnCanel: { style: secondaryButton, role: Close, text: 取消, size: [320, 140] }
-            btnSure: { style: primaryButton, text: 开始, size: [320, 140] }

@@ -5,17 +5,7 @@ PvpPanel:
   size: fill
   PvpPanel: { finishText: 时间到!, waitingColor: waiting, urgentColor: urgent }
   children:
-    player2Card:
-      style: bar
-      margin: 20
-      size: [fill, 170]
-      children:
-        txtName: { style: player2, text: 玩家2, margin: [24, 12], size: [120, 52], align: Left }
-        txtTips2: { style: turnMarker2, text: 轮到你了, margin: [150, 12], size: [200, 52] }
-        imgCoin: { style: coin, margin: [24, 88], size: [44, 44] }
-        txtplayer2CoinNum: { style: goldFigure, text: 0, margin: [80, 78], size: [300, 64], align: Left }
-        txtSeconds: { style: caption, text: 倒计时, anchor: TopRight, margin: [20, 12], size: [160, 44], fontSize: 32 }
-        txtTimePlayer2: { style: heading, text: 15, anchor: TopRight, margin: [20, 56], size: [160, 96], shrinkToFit: true }
+    player2Card: { use: playerCard, with: { n: 2 }, margin: 20, size: [fill, 170] }
     clockBack:
       style: clock
       anchor: Top
@@ -33,19 +23,10 @@ PvpPanel:
       children:
         barLeft: { style: pauseMark, anchor: Center, margin: [-14, 0], size: [12, 34] }
         barRight: { style: pauseMark, anchor: Center, margin: [14, 0], size: [12, 34] }
+    # Where the board lies, between the clock and the tabs: the board's camera reads it.
+    boardArea: { anchor: Top, margin: [0, 240], size: [fill, 1040] }
     tabs: { use: tabRow, anchor: Top, margin: [0, 1300], size: [1000, 100] }
     svTavern: { use: unitBar }
     btnRetreat: { style: secondaryButton, text: 撤退, anchor: BottomLeft, margin: [20, 40], size: [220, 140] }
-    player1Card:
-      style: bar
-      anchor: Bottom
-      margin: [0, 25]
-      size: [560, 170]
-      children:
-        txtName: { style: player1, text: 玩家1, margin: [24, 12], size: [120, 52], align: Left }
-        txtTips1: { style: turnMarker1, text: 轮到你了, margin: [150, 12], size: [200, 52] }
-        imgCoin: { style: coin, margin: [24, 88], size: [44, 44] }
-        txtplayer1CoinNum: { style: goldFigure, text: 0, margin: [80, 78], size: [300, 64], align: Left }
-        txtSeconds: { style: caption, text: 倒计时, anchor: TopRight, margin: [20, 12], size: [160, 44], fontSize: 32 }
-        txtTimePlayer1: { style: heading, text: 15, anchor: TopRight, margin: [20, 56], size: [160, 96], shrinkToFit: true }
+    player1Card: { use: playerCard, anchor: Bottom, margin: [0, 25], size: [560, 170] }
     btnSetting: { style: secondaryButton, text: 设置, anchor: BottomRight, margin: [20, 40], size: [220, 140] }

@@ -6,16 +6,12 @@ ReLifePanel:
   ReLifePanel:
   children:
     card:
-      style: card
-      anchor: Center
+      use: dialog
       size: [900, 560]
       children:
-        txtTitle: { style: enemyFigure, text: 棋盘被敌人占满了!, margin: [0, 30], size: [fill, 110], fontSize: 72 }
-        txtTip: { style: body, text: "看一段视频，消灭十个敌人，\n并召唤援军助战", margin: [70, 150], size: [fill, 130], wrap: true }
+        txtTitle: { style: enemyFigure, text: 棋盘被敌人占满了!, margin: [0, 30], fontSize: 72 }
         buttons:
-          anchor: Bottom
-          margin: [0, 50]
-          StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, role: Close, text: 放弃, size: [300, 140] }
-            btnSure: { style: primaryButton, text: 看视频复活, size: [420, 140], fontSize: 52 }
+            btnClose: { text: 放弃, size: [300, 140] }
+            btnSure: { text: 看视频复活, size: [420, 140], fontSize: 52 }
+        txtTip: { style: body, text: "看一段视频，消灭十个敌人，\n并召唤援军助战", margin: [70, 150], size: [fill, 130], wrap: true }

@@ -5,16 +5,9 @@ RetreatPanel:
   RetreatPanel:
   children:
     card:
-      style: card
-      anchor: Center
-      size: [860, 560]
+      use: dialog
+      with: { back: btnLeave, backRole: None, go: btnStay, goRole: Close }
       children:
-        txtTitle: { style: heading, text: 确定撤退吗?, margin: [0, 50], size: [fill, 110] }
+        txtTitle: { text: 确定撤退吗? }
+        buttons: { children: { btnLeave: { text: 撤退 }, btnStay: { text: 继续 } } }
         txtNote: { style: body, text: 本局已花费的金币不会返还, anchor: Top, margin: [0, 190], size: [780, 70], fontSize: 40 }
-        buttons:
-          anchor: Bottom
-          margin: [0, 50]
-          StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
-          children:
-            btnLeave: { style: secondaryButton, text: 撤退, size: [340, 140] }
-            btnStay: { style: primaryButton, role: Close, text: 继续, size: [340, 140] }

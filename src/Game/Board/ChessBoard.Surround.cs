@@ -64,13 +64,15 @@ public partial class ChessBoard
     /// <summary>Whether the group of the piece at p is surrounded; shows or hides the markers of the whole group.</summary>
     public bool CheckIfSurrounded(Vector3 p)
     {
-        var piece = GetPiece(p);
+        // On a cell of the board the tracked cells know the piece, so the lookup is not asked.
+        var onCell = OnTrackedCell(p, out var ci, out var cj);
+        var piece = onCell ? groups.PieceAt(this, ci, cj) : GetPiece(p);
         if (piece == null) return false;
         var registry = GameObjectMgr.Instance;
         // A board filled by one side surrounds nobody.
         if (registry.AIChess.Count == 81 || registry.playerChess.Count == 81) return false;
 
-        if (!useReferenceLookups && TrackedGroup(p) is { } tracked)
+        if (onCell && groups.GroupAt(this, ci, cj) is { } tracked)
         {
             var known = tracked.Surrounded;
             // The markers change only when the group does, or when something else changed a marker since.
@@ -103,15 +105,14 @@ public partial class ChessBoard
     /// </summary>
     internal List<string>? groupMismatches;
 
-    // The tracked group at p when p is exactly one of the board's cells; from anywhere else the walk
-    // steps between positions that are no cells, so it answers instead.
-    private GroupTracker.Group? TrackedGroup(Vector3 p)
+    // Whether p is exactly one of the board's cells, (i, j), which the tracking answers for; from
+    // anywhere else the walk steps between positions that are no cells, so it answers instead.
+    private bool OnTrackedCell(Vector3 p, out int i, out int j)
     {
-        if (cellSize <= 0.5f || GameObjectMgr.Instance.allChessList == null) return null;
-        var (i, j) = CellIndex(p);
+        (i, j) = CellIndex(p);
+        if (useReferenceLookups || cellSize <= 0.5f || GameObjectMgr.Instance.allChessList == null) return false;
         var cell = CellPosition(i, j);
-        if (cell.X != p.X || cell.Y != p.Y || !groups.Holds(this, i, j)) return null;
-        return groups.GroupAt(this, i, j);
+        return cell.X == p.X && cell.Y == p.Y && groups.Holds(this, i, j);
     }
 
     private void CompareWithWalk(Vector3 p, ChessPiece piece, GroupTracker.Group tracked)

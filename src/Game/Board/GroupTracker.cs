@@ -13,6 +13,7 @@ internal sealed class GroupTracker
     private const int None = -1;
 
     private ChessPiece?[] cells = Array.Empty<ChessPiece?>();
+    private ChessPiece?[] scan = Array.Empty<ChessPiece?>();
     private int[] groupOf = Array.Empty<int>();
     private readonly List<Group> groups = new();
     private readonly Stack<int> freeGroups = new();
@@ -47,6 +48,13 @@ internal sealed class GroupTracker
         return g == None ? null : groups[g];
     }
 
+    /// <summary>What the board's lookup finds at the position of cell (i, j) of the board.</summary>
+    public ChessPiece? PieceAt(ChessBoard board, int i, int j)
+    {
+        Refresh(board);
+        return cells[Index(i, j)];
+    }
+
     private int Index(int i, int j) => (i - firstI) * rows + (j - firstJ);
 
     private void Refresh(ChessBoard board)
@@ -59,15 +67,14 @@ internal sealed class GroupTracker
         version = all.Version;
 
         changed.Clear();
-        for (var i = 0; i < columns; i++)
-            for (var j = 0; j < rows; j++)
-            {
-                var k = i * rows + j;
-                var piece = board.GetPiece(board.CellPosition(firstI + i, firstJ + j));
-                if (ReferenceEquals(piece, cells[k])) continue;
-                cells[k] = piece;
-                changed.Add(k);
-            }
+        if (scan.Length != cells.Length) scan = new ChessPiece?[cells.Length];
+        ReadCells(board, all, scan);
+        for (var k = 0; k < cells.Length; k++)
+        {
+            if (ReferenceEquals(scan[k], cells[k])) continue;
+            cells[k] = scan[k];
+            changed.Add(k);
+        }
         if (changed.Count == 0) return;
         Updates++;
 
@@ -81,6 +88,35 @@ internal sealed class GroupTracker
         }
         foreach (var k in loose)
             if (groupOf[k] == None && cells[k] != null) Gather(k);
+    }
+
+    // What the board's lookup finds at every cell: the first live piece of the list within 0.5 of
+    // it. With cells more than a unit apart a piece is that near its own cell alone, so one pass over
+    // the list, in order, answers for all the cells at once.
+    private void ReadCells(ChessBoard board, PieceList all, ChessPiece?[] into)
+    {
+        if (board.cellSize <= 1.001f)
+        {
+            for (var i = 0; i < columns; i++)
+                for (var j = 0; j < rows; j++)
+                    into[i * rows + j] = board.GetPiece(board.CellPosition(firstI + i, firstJ + j));
+            return;
+        }
+        Array.Clear(into);
+        for (var n = 0; n < all.Count; n++)
+        {
+            var piece = all[n];
+            if (piece == null || piece.Owner.IsDestroyed) continue;
+            var position = piece.Owner.Position;
+            var (ci, cj) = board.CellIndex(position);
+            var i = ci - firstI;
+            var j = cj - firstJ;
+            if (i < 0 || j < 0 || i >= columns || j >= rows || into[i * rows + j] != null) continue;
+            var cell = board.CellPosition(ci, cj);
+            var dx = position.X - cell.X;
+            var dy = position.Y - cell.Y;
+            if (dx * dx + dy * dy <= 0.25f) into[i * rows + j] = piece;
+        }
     }
 
     private void Reshape(ChessBoard board)

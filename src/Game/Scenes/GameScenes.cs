@@ -48,22 +48,10 @@ public static class GameScenes
         // The start scene's clock is the one kept; this copy only serves a board scene entered directly.
         engine.Objects.Create("SceneTimeMgr").AddComponent<SceneTimeMgr>();
         var camera = engine.Objects.Create("Main Camera", new Vector3(0.04f, 0.04f, -10f));
-        // The tutorial's lesson card lies under the clock's lines, so its board sits lower and smaller;
-        // a match's goal line under the clock takes a little of it.
-        var (top, height) = session.Mode switch
-        {
-            MatchMode.Tutorial => (640, 670),
-            MatchMode.TwoPlayer => (240, 1040),
-            _ => (320, 970),
-        };
-        camera.AddComponent<WorldCamera>(c =>
-        {
-            c.UnitsHigh = 10.4f;
-            c.ViewportX = 0;
-            c.ViewportY = top;
-            c.ViewportWidth = Screen.Width;
-            c.ViewportHeight = height;
-        });
+        // Where the board lies comes from the match panel's template (BoardArea); 10.4 units of its height
+        // hold the board and its frame.
+        camera.AddComponent<WorldCamera>(c => c.UnitsHigh = 10.4f);
+        camera.AddComponent<BoardArea>();
         var boardObject = engine.Objects.Create("ChessBoard");
         boardObject.AddComponent<ChessBoard>(board =>
         {

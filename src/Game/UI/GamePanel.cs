@@ -42,6 +42,7 @@ public partial class GamePanel : UnitBarPanel
 
     /// <summary>What wins the match, under the clock; the tutorial's lesson card says it there instead.</summary>
     [Control] public partial Label txtGoal { get; }
+    [Control] public partial UiRect boardArea { get; }
     [Control] public partial Button btnAdvertise { get; }
     [Control] public partial Button btnRetreat { get; }
     [Control] public partial Button btnSetting { get; }
@@ -145,6 +146,7 @@ public partial class GamePanel : UnitBarPanel
 
     public override void ShowMe()
     {
+        BoardArea.Offer(boardArea);
         ChangeType(E_RoleType.CloseCombat);
         togCloseCombat.IsOn = true;
         btnAdvertise.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);

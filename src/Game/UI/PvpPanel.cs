@@ -26,6 +26,7 @@ public partial class PvpPanel : UnitBarPanel
     public const float NoticeSeconds = 1f;
 
     [Control] public partial Label txtplayer1CoinNum { get; }
+    [Control] public partial UiRect boardArea { get; }
     [Control] public partial Label txtplayer2CoinNum { get; }
     [Control] public partial Label txtTimePlayer1 { get; }
     [Control] public partial Label txtTimePlayer2 { get; }
@@ -136,6 +137,7 @@ public partial class PvpPanel : UnitBarPanel
 
     public override void ShowMe()
     {
+        BoardArea.Offer(boardArea);
         // The tab's handler fills the bar; a tab already on is rebuilt here, as a change would.
         if (togCloseCombat.IsOn) ChangeType(E_RoleType.CloseCombat);
         else togCloseCombat.IsOn = true;

@@ -19,8 +19,10 @@ public partial class TipPanel : BasePanel
         "（点击棋盘上的一颗棋子，该棋子周围会出现可移动的标识点，再次点击这些标识点所在的位置即可移动）";
 
     [Control] public partial Label txtTip { get; }
+    [Control] public partial UiRect boardArea { get; }
 
-    public override void ShowMe() { }
+    // Shown after the match's panel, so the board moves under the card.
+    public override void ShowMe() => BoardArea.Offer(boardArea);
 
     public override void HideMe() { }
 

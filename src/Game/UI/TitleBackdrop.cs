@@ -4,17 +4,17 @@ using SlimeSiege.Platform.Objects;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>The start scene's backdrop: a sky, a meadow, a few slimes and the title.</summary>
+/// <summary>
+/// The start scene's backdrop: a sky, a meadow and a few slimes. The game's name and subtitle are the
+/// menu's (BeginPanel.tpl); the slimes stay painted here, as shaded ellipses that no template object draws.
+/// </summary>
 public class TitleBackdrop : Component, IBackdrop
 {
-    public const string Title = "史莱姆攻城";
-    public const string Subtitle = "围住它们，一击四伤";
-
     public DrawLayer Layer => DrawLayer.UiBottom;
 
     public int DrawOrder => -100;
 
-    // The slimes are painted art, shaded from their own colours; the texts take the palette's.
+    // The slimes are painted art, shaded from their own colours.
     public void Draw(IRenderer r)
     {
         MeadowBackdrop.Paint(r, 0.72f);
@@ -22,17 +22,6 @@ public class TitleBackdrop : Component, IBackdrop
         DrawSlime(r, new Vector2(250, 1480), 110, new Color(90, 200, 120));
         DrawSlime(r, new Vector2(560, 1540), 150, new Color(240, 110, 110));
         DrawSlime(r, new Vector2(850, 1470), 100, new Color(110, 150, 240));
-
-        DrawCentred(r, Title, 360, 150, Palette.Title, Palette.White);
-        DrawCentred(r, Subtitle, 580, 60, Palette.SkyText, Palette.White.WithAlpha(0));
-    }
-
-    private static void DrawCentred(IRenderer r, string text, float y, float size, Color color, Color shadow)
-    {
-        var width = r.MeasureText(text, size).X;
-        var x = (Screen.Width - width) / 2f;
-        if (shadow.A > 0) r.DrawText(text, new Vector2(x + 6, y + 6), size, shadow);
-        r.DrawText(text, new Vector2(x, y), size, color);
     }
 
     internal static void DrawSlime(IRenderer r, Vector2 c, float size, Color body)

@@ -61,6 +61,8 @@ public sealed class InputState
     /// <summary>Whether a key or gamepad button of the action went down this frame.</summary>
     public bool GetActionDown(NavAction action)
     {
+        // Most frames hold no key at all; they are asked this for every action.
+        if (current.KeysHeld.Count == 0) return false;
         var shift = GetKey(Key.LeftShift) || GetKey(Key.RightShift);
         if (action == NavAction.Next && shift || action == NavAction.Previous && !shift) return false;
         // Alt+Enter is the window's switch to fullscreen, no press.

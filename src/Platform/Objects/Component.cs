@@ -22,6 +22,9 @@ public abstract class Component
     internal long creationIndex;
     internal HookFlags hooks;
 
+    // How many of the scheduler's routines run on this component: most turned off have none to stop.
+    internal int routineEntries;
+
     public SceneObject Owner { get; internal set; } = null!;
 
     public Engine Engine => Owner.Engine;

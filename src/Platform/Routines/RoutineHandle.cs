@@ -8,8 +8,7 @@ public sealed class RoutineHandle
 {
     internal readonly Stack<IEnumerator> stack = new();
     internal object? wait;
-    internal long waitFrame;
-    internal double waitUntil;
+    internal int slot;
     internal readonly long order;
     internal bool executing;
 

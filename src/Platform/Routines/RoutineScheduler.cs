@@ -11,7 +11,11 @@ public sealed class RoutineScheduler
     private const double Tolerance = 1e-5;
 
     private readonly Engine engine;
-    private readonly List<RoutineHandle> routines = new();
+
+    // Every routine's wait, in start order: the pass scans these flat entries and only touches the
+    // routines whose wait is over, as most of a frame's routines are waiting out a time.
+    private Entry[] entries = new Entry[64];
+    private int count;
     private readonly List<DelayedCall> calls = new();
     private readonly List<DelayedCall> dueCalls = new();
     private long nextOrder;
@@ -19,7 +23,16 @@ public sealed class RoutineScheduler
 
     internal RoutineScheduler(Engine engine) => this.engine = engine;
 
-    public int RunningCount => routines.Count(r => r.IsRunning);
+    public int RunningCount
+    {
+        get
+        {
+            var running = 0;
+            for (var i = 0; i < count; i++)
+                if (entries[i].Handle.IsRunning) running++;
+            return running;
+        }
+    }
 
     /// <summary>Delayed named calls not yet run or cancelled.</summary>
     public int ScheduledCallCount => calls.Count;
@@ -33,7 +46,10 @@ public sealed class RoutineScheduler
             handle.IsRunning = false;
             return handle;
         }
-        routines.Add(handle);
+        if (count == entries.Length) Array.Resize(ref entries, 2 * count);
+        handle.slot = count;
+        host.routineEntries++;
+        entries[count++] = new Entry { Handle = handle, WaitFrame = long.MinValue, Kind = WaitKind.NextFrame };
         Step(handle);
         return handle;
     }
@@ -48,8 +64,9 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Component host)
     {
-        foreach (var r in routines)
-            if (r.Host == host) Stop(r);
+        if (host.routineEntries == 0) return;
+        for (var i = 0; i < count; i++)
+            if (entries[i].Handle.Host == host) Stop(entries[i].Handle);
     }
 
     // Disposing the iterators runs their finally blocks, so a routine abandoned mid-wait still
@@ -85,15 +102,27 @@ public sealed class RoutineScheduler
     /// <summary>The routine pass: resume due routines in start order, then run due delayed calls.</summary>
     internal void RunPass()
     {
-        var count = routines.Count;
-        for (var i = 0; i < count; i++)
+        var clock = engine.Time;
+        var frame = clock.Frame;
+        var gameNow = clock.GameTime + Tolerance;
+        var realNow = clock.RealTime + Tolerance;
+        // Routines started during the pass come after this count: they ran their first step already.
+        var passCount = count;
+        for (var i = 0; i < passCount; i++)
         {
-            var r = routines[i];
-            if (r.IsRunning && Ready(r)) Step(r);
+            // Read afresh each time: a step may start routines and so grow the array.
+            var entry = entries[i];
+            if (frame <= entry.WaitFrame) continue;
+            if (entry.Kind == WaitKind.GameTime && !(gameNow >= entry.Due)) continue;
+            if (entry.Kind == WaitKind.RealTime && !(realNow >= entry.Due)) continue;
+            var r = entry.Handle;
+            if (!r.IsRunning) continue;
+            if (entry.Kind == WaitKind.Other && !Ready(r)) continue;
+            Step(r);
         }
         if (dirty)
         {
-            routines.RemoveAll(r => !r.IsRunning);
+            RemoveStopped();
             dirty = false;
         }
 
@@ -134,20 +163,30 @@ public sealed class RoutineScheduler
         }
     }
 
-    private bool IsReady(RoutineHandle r)
+    private static bool IsReady(RoutineHandle r) => r.wait switch
     {
-        var clock = engine.Time;
-        if (clock.Frame <= r.waitFrame) return false;
-        return r.wait switch
+        IAsyncOperation op => op.IsDone,
+        RoutineHandle other => !other.IsRunning,
+        WaitUntil until => until.Condition(),
+        _ => true,
+    };
+
+    private void RemoveStopped()
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
         {
-            null => true,
-            WaitSeconds => clock.GameTime + Tolerance >= r.waitUntil,
-            WaitRealSeconds => clock.RealTime + Tolerance >= r.waitUntil,
-            IAsyncOperation op => op.IsDone,
-            RoutineHandle other => !other.IsRunning,
-            WaitUntil until => until.Condition(),
-            _ => true,
-        };
+            var entry = entries[i];
+            if (!entry.Handle.IsRunning)
+            {
+                entry.Handle.Host!.routineEntries--;
+                continue;
+            }
+            entry.Handle.slot = kept;
+            entries[kept++] = entry;
+        }
+        Array.Clear(entries, kept, count - kept);
+        count = kept;
     }
 
     private void Step(RoutineHandle r)
@@ -186,15 +225,28 @@ public sealed class RoutineScheduler
                 continue;
             }
             r.wait = yielded;
-            r.waitFrame = engine.Time.Frame;
-            r.waitUntil = yielded switch
+            ref var entry = ref entries[r.slot];
+            entry.WaitFrame = engine.Time.Frame;
+            (entry.Kind, entry.Due) = yielded switch
             {
-                WaitSeconds w => engine.Time.GameTime + w.Seconds,
-                WaitRealSeconds w => engine.Time.RealTime + w.Seconds,
-                _ => 0,
+                null => (WaitKind.NextFrame, 0),
+                WaitSeconds w => (WaitKind.GameTime, engine.Time.GameTime + w.Seconds),
+                WaitRealSeconds w => (WaitKind.RealTime, engine.Time.RealTime + w.Seconds),
+                IAsyncOperation or RoutineHandle or WaitUntil => (WaitKind.Other, 0),
+                _ => (WaitKind.NextFrame, 0),
             };
             return;
         }
+    }
+
+    private enum WaitKind : byte { NextFrame, GameTime, RealTime, Other }
+
+    private struct Entry
+    {
+        public RoutineHandle Handle;
+        public long WaitFrame;
+        public double Due;
+        public WaitKind Kind;
     }
 
     private sealed record DelayedCall(Component Host, string Name, double Due, long Frame, Action Action);

@@ -73,7 +73,7 @@ public class HudTests
         data.playerMobility = GameDataMgr.MobilityCap;
         f.Host.RunFor(0.5);
         Assert.Equal(0f, panel.imgPlayerRefill.Rect.Size.X);
-        Assert.Equal(GamePanel.MobilityCaption, UiFind.Control<Label>(panel.Owner, "playerMobilityTitle")!.Text);
+        Assert.Equal(GamePanel.MobilityCaption, UiFind.Control<Label>(panel.Owner, "mobilityTitlePlayer")!.Text);
     }
 
     [Theory]
