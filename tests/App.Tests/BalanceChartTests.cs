@@ -127,6 +127,11 @@ public sealed class BalanceChartTests : IDisposable
 
         Assert.StartsWith($"cannot write the chart '{missing}': ", BalanceChart.CannotWrite(missing));
         Assert.StartsWith($"cannot write the chart '{folder}': ", BalanceChart.Save(folder, lists, 2, Font));
+        // Neither hangs on a FIFO nor waits for the simulation to find a device full.
+        var fifo = Path.Combine(folder, "fifo.png");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
+        Assert.Equal($"cannot write the chart '{fifo}': it is a FIFO, not a regular file", BalanceChart.CannotWrite(fifo));
+        Assert.Equal("cannot write the chart '/dev/full': it is a device, not a regular file", BalanceChart.CannotWrite("/dev/full"));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using ScottPlot;
 using SkiaSharp;
 using SlimeSiege.App;
 using SlimeSiege.Game.Simulation;
+using SlimeSiege.Platform.Storage;
 
 namespace SlimeSiege.Balance;
 
@@ -232,34 +233,14 @@ public static class BalanceChart
     }
 
     /// <summary>Why nothing can be written at <paramref name="path"/>, or null; an existing file is left as it is.</summary>
-    public static string? CannotWrite(string path)
-    {
-        var existed = File.Exists(path);
-        try
-        {
-            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
-            if (!existed) File.Delete(path);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"cannot write the chart '{path}': {e.Message}";
-        }
-    }
+    public static string? CannotWrite(string path) =>
+        OutputFile.CannotWrite(path) is { } problem ? $"cannot write the chart '{path}': {problem}" : null;
 
     /// <summary>Writes the chart to <paramref name="path"/>; why it could not, or null.</summary>
     public static string? Save(string path, IReadOnlyList<LevelList> lists, int matchesPerLevel, string fontPath, TargetBand? band = null, RunLabel? label = null)
     {
         var png = Draw(lists, matchesPerLevel, fontPath, band, label);
-        try
-        {
-            File.WriteAllBytes(path, png);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"cannot write the chart '{path}': {e.Message}";
-        }
+        return OutputFile.Write(path, png) is { } problem ? $"cannot write the chart '{path}': {problem}" : null;
     }
 
     private static Plot NewPanel(string valueName, PixelPadding margins)
