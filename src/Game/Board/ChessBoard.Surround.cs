@@ -1,5 +1,4 @@
 using System.Numerics;
-using SlimeSiege.Game.Match;
 
 namespace SlimeSiege.Game.Board;
 

@@ -59,7 +59,7 @@ internal sealed class GroupTracker
 
     private void Refresh(ChessBoard board)
     {
-        var all = Match.GameObjectMgr.Instance.allChessList;
+        var all = GameObjectMgr.Instance.allChessList;
         var sameShape = cellSize == board.cellSize && offset == board.boardOffset && cells.Length > 0;
         if (sameShape && ReferenceEquals(all, list) && all.Version == version) return;
         if (!sameShape) Reshape(board);

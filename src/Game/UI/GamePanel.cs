@@ -93,7 +93,7 @@ public partial class GamePanel : UnitBarPanel
     private Vector2 refillSize;
 
     /// <summary>The goal line: the way to win outright, and what decides at the end of the time.</summary>
-    public static string GoalText => GameText.Format("gamePanel.goal", GameLevelMgr.TimeUp / 60);
+    public static string GoalText => GameText.Format("gamePanel.goal", MatchSession.TimeUp / 60);
 
     public const string CountdownKey = "gamePanel.countdown";
 
@@ -103,7 +103,7 @@ public partial class GamePanel : UnitBarPanel
         var texts = Engine.Texts;
         if (countdownTexts == null || countdownLanguage != texts.Version)
         {
-            countdownTexts = Enumerable.Range(0, GameLevelMgr.ChecksFrom + 1).Select(n => texts.Format(CountdownKey, n)).ToArray();
+            countdownTexts = Enumerable.Range(0, MatchSession.ChecksFrom + 1).Select(n => texts.Format(CountdownKey, n)).ToArray();
             countdownLanguage = texts.Version;
         }
         return countdownTexts;
@@ -165,7 +165,7 @@ public partial class GamePanel : UnitBarPanel
         ChangeType(E_RoleType.CloseCombat);
         togCloseCombat.IsOn = true;
         btnAdvertise.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
-        txtGoal.SetText("gamePanel.goal", GameLevelMgr.TimeUp / 60);
+        txtGoal.SetText("gamePanel.goal", MatchSession.TimeUp / 60);
         if (GameLevelMgr.Instance.nowLevelInfo is { } level) txtLevel.SetText(GameText.LevelName(level));
         else txtLevel.Text = "";
         countdownShown = -1;
@@ -187,7 +187,7 @@ public partial class GamePanel : UnitBarPanel
     // The goal line, or in its place the countdown once the board has decided and only the clock waits.
     private void ShowCountdown()
     {
-        var seconds = GameLevelMgr.Instance.SecondsToKnownOutcome();
+        var seconds = MatchSession.Current?.SecondsToResult;
         if (seconds == countdownShown && countdownLanguage == Engine.Texts.Version) return;
         countdownShown = seconds;
         var shown = CountdownTexts();
@@ -220,9 +220,9 @@ public partial class GamePanel : UnitBarPanel
         Fade(txtTipCoin, tipCoinShownAt, tipCoinSeconds);
         ShowCountdown();
         Pulse();
-        if (SceneTimeMgr.Instance is not { } clock) return;
+        if (!MatchSession.ClockRuns) return;
         // Written when the second changes, not every frame: each writing is a new string.
-        var seconds = clock.GetCurrentSceneTime();
+        var seconds = MatchSession.Elapsed;
         if (seconds == timeShown && txtTime.Text.Length > 0) return;
         timeShown = seconds;
         txtTime.SetText(GameText.Clock(seconds));
