@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Scenes;
 
 namespace SlimeSiege.App;
@@ -82,6 +83,10 @@ internal sealed class AppCommand
 
     public Option<bool> Fullscreen { get; } = Flag("--fullscreen", "open the window fullscreen (F11 or Alt+Enter switch back)");
 
+    public Option<string> Lang { get; } = Text("--lang", "CODE",
+        $"the game's language for this run: {string.Join(" or ", GameLanguage.Codes)} (default: the one chosen in the settings, else zh)",
+        code => GameLanguage.Codes.Contains(code) ? null : $"unknown language '{code}'; the languages are {string.Join(", ", GameLanguage.Codes)}");
+
     public HelpOption Help { get; } = new("--help", "-h") { Description = "show this help" };
 
     public Option<bool> Version { get; } = Flag("--version", "print the game's version and the commit it was built from");
@@ -91,7 +96,7 @@ internal sealed class AppCommand
         var help = (HelpAction)Help.Action!;
         help.MaxWidth = HelpWidth;
         Help.Action = new UsageAction(help);
-        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, WindowSize, Fullscreen, Help, Version })
+        foreach (var option in new Option[] { DataDir, Seed, Frames, Screenshot, Headless, Scene, Level, Script, Simulate, Jobs, AutoPlay, Record, Replay, Stats, Uncapped, WindowSize, Fullscreen, Lang, Help, Version })
             root.Add(option);
     }
 

@@ -65,6 +65,9 @@ public sealed class AppOptions
     /// <summary>The window opens fullscreen.</summary>
     public bool Fullscreen { get; private init; }
 
+    /// <summary>The language of this run (--lang), else null: the player's kept choice.</summary>
+    public string? Language { get; private init; }
+
     /// <summary>No window is asked for smaller than the window may be made by hand.</summary>
     public static readonly (int Width, int Height) SmallestWindow = (135, 240);
 
@@ -144,6 +147,7 @@ public sealed class AppOptions
         var replay = result.GetValue(command.Replay);
         var windowSize = result.GetValue(command.WindowSize);
         var fullscreen = result.GetValue(command.Fullscreen);
+        var language = result.GetValue(command.Lang);
         var help = result.GetResult(command.Help) != null;
         var version = result.GetValue(command.Version);
 
@@ -192,6 +196,7 @@ public sealed class AppOptions
             Uncapped = uncapped,
             WindowSize = windowSize == null ? null : ParseWindowSize(windowSize),
             Fullscreen = fullscreen,
+            Language = language,
         };
     }
 }

@@ -166,7 +166,7 @@ static int RunHeadless(AppOptions options, RunStart start, IReadOnlyList<ScriptL
     var input = (IInputSource?)replay ?? scripted;
     using var recorder = StartRecording(options, start, readOnly, input);
     if (recorder == null && options.RecordPath != null) return CommandLine.Failed;
-    using var engine = GameBoot.CreateEngine(EngineOptionsFor(start, readOnly, (IInputSource?)recorder ?? input));
+    using var engine = GameBoot.CreateEngine(EngineOptionsFor(start, readOnly, (IInputSource?)recorder ?? input), options.Language);
     recorder?.Attach(engine);
     using var signals = QuitSignals.Register(engine);
     var unknownLevel = Enter(engine, start, scripted);
@@ -195,6 +195,7 @@ static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLi
         Fullscreen = options.Fullscreen,
         Stats = options.Stats ? new FrameStats() : null,
         DataFolder = readOnly,
+        TitleKey = SlimeSiege.Game.UI.TitleBackdrop.TitleKey,
         Feed = replay,
     }, out var problem);
     if (host == null)
@@ -207,7 +208,7 @@ static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLi
     var input = (IInputSource?)replay ?? (IInputSource?)scripted ?? host.Input;
     using var recorder = StartRecording(options, start, readOnly, input);
     if (recorder == null && options.RecordPath != null) return CommandLine.Failed;
-    using var engine = GameBoot.CreateEngine(EngineOptionsFor(start, readOnly, (IInputSource?)recorder ?? input, new RaylibAudioDevice(host.AudioReady)));
+    using var engine = GameBoot.CreateEngine(EngineOptionsFor(start, readOnly, (IInputSource?)recorder ?? input, new RaylibAudioDevice(host.AudioReady)), options.Language);
     recorder?.Attach(engine);
     // Loads that end on a fixed frame, as headless: a recording made in the window plays the same anywhere.
     if (recorder != null || replay != null) engine.Assets.ExactLoadTiming = true;

@@ -9,9 +9,11 @@ namespace SlimeSiege.Game;
 /// <summary>Builds a run of the game on an engine and enters its first scene.</summary>
 public static class GameBoot
 {
-    public static Engine CreateEngine(EngineOptions options)
+    /// <param name="language">The language of this run (<c>--lang</c>), else the player's kept choice.</param>
+    public static Engine CreateEngine(EngineOptions options, string? language = null)
     {
         var engine = new Engine(options);
+        Framework.GameLanguage.Start(engine, language);
         GameScenes.Register(engine);
         GameComponentTypes.Register(engine.Assets.Components);
         engine.MinimisedChanged += MatchPause.OnMinimised;

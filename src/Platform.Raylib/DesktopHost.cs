@@ -95,6 +95,12 @@ public sealed class DesktopHost : IDisposable
     public void Run(Engine engine)
     {
         SetIcon(engine);
+        if (options.TitleKey is { } titleKey)
+        {
+            void Retitle() => SetWindowTitle(engine.Texts.Get(titleKey));
+            engine.Texts.Changed += Retitle;
+            Retitle();
+        }
         font ??= fontPixels != null
             ? GameFont.Upload(fontPixels.GetAwaiter().GetResult(), engine.Log)
             : GameFont.Load(engine.Folders.ReadOnlyPath, engine.Log);

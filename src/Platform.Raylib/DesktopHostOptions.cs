@@ -6,6 +6,9 @@ public sealed class DesktopHostOptions
 {
     public string Title { get; init; } = "史莱姆攻城";
 
+    /// <summary>The string table's key of the title: the window is named again in each language switched to.</summary>
+    public string? TitleKey { get; init; }
+
     /// <summary>The window's X11 class (WM_CLASS), which a desktop entry's StartupWMClass names: ASCII.</summary>
     public string WindowClass { get; init; } = "slime-siege";
 

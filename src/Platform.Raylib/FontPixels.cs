@@ -22,4 +22,13 @@ public sealed unsafe class FontPixels(string? problem, int baseSize, int[] chars
     public Image Atlas { get; } = atlas;
 
     public static FontPixels Failed(string problem) => new(problem, 0, [], null, null, default);
+
+    /// <summary>How far each character moves the pen at the base size, as raylib measures a text.</summary>
+    public Dictionary<int, float> Advances()
+    {
+        var advances = new Dictionary<int, float>();
+        for (var i = 0; i < Chars.Length; i++)
+            advances[Chars[i]] = Glyphs[i].AdvanceX != 0 ? Glyphs[i].AdvanceX : Recs[i].Width + Glyphs[i].OffsetX;
+        return advances;
+    }
 }

@@ -65,10 +65,10 @@ public class BuildFailureTests
         { "templates/ui/TavernPanel.tpl", "use: tabRow", "use: tabRows", "use: no part \"tabRows\" in content/templates/parts" },
         { "templates/ui/GamePanel.tpl", "with: { side: Enemy,", "with: { sides: Enemy,", "with: the part \"hudSide\" has no blank \"sides\"" },
         { "templates/ui/SettingPanel.tpl", "size: [520, 130]", "size: [expand, 130]", "btnClose: expand needs a row (a horizontal StackLayout) of known width" },
-        { "templates/ui/BeginPanel.tpl", "text: 战争, size", "text: 战争, margin: 10, size",
+        { "templates/ui/BeginPanel.tpl", "text: $beginPanel.btnWar, size", "text: $beginPanel.btnWar, margin: 10, size",
             "btnWar: the StackLayout of its parent places it; it takes no anchor or margin" },
         { "templates/parts/purse.tpl", "anchor: Left, margin: [20, 0], size: [64, 64] }", "anchor: Left, margin: [20, 0] }", "imgCoin: a placed object needs a size" },
-        { "templates/ui/LoadingPanel.tpl", "text: 敌军正在集结…, size: fill", "text: 敌军正在集结…, anchor: Middle, size: fill", "anchor: one of TopLeft" },
+        { "templates/ui/LoadingPanel.tpl", "text: $loadingPanel.txtLoading, size: fill", "text: $loadingPanel.txtLoading, anchor: Middle, size: fill", "anchor: one of TopLeft" },
         { "templates/ui/InputPanel.tpl", "inputCoin: { margin", "inputCoin: { text: 0, margin", "inputCoin: text: the object shows no text" },
         { "templates/ui/PausePanel.tpl", "btnSetting: { style: secondaryButton", "btnResume: { style: secondaryButton", "Duplicate key btnResume" },
         { "templates/ui/SettingPanel.tpl", "role: Close", "role: Shut", "btnClose: unknown role \"Shut\"; the roles are Close, None" },
@@ -110,7 +110,7 @@ public class BuildFailureTests
 
         FontStep.Run(sources.Options, TextWriter.Null);
         var loaded = CharacterSet.Read(FontFiles.CharsetPath(sources.Options.OutDir)).ToHashSet();
-        var texts = Game.UI.GamePanel.NoGoldTip + Game.Match.GameLevelMgr.Player2WinTitle + "战争关卡50" + "龘";
+        var texts = "金币不足,无法落子" + "玩家2胜利" + "战争关卡50" + "Not enough gold…" + "龘"; // string tables, a table, a note
         Assert.All(CharacterSet.Parse(texts), cp => Assert.Contains(cp, loaded));
     }
 }

@@ -46,7 +46,7 @@ public class PanelControlTests
           ProbePanel:
           children:
             txtGold: { style: figure, text: 0, size: [100, 50] }
-            btnGo: { style: button, text: Go, size: [100, 50] }
+            btnGo: { style: button, text: $probe.go, size: [100, 50] }
             togFast: { size: [100, 50], Toggle: }
         """;
 
@@ -75,7 +75,7 @@ public class PanelControlTests
     {
         { "txtGold: {", "txtGould: {", "TPL002: ProbePanel.txtGold: content/templates/ui/ProbePanel.tpl has no control named \"txtGold\" (is it \"txtGould\"?)", 2 },
         { "txtGold: { style: figure", "txtGold: { style: button", "TPL003: ProbePanel.txtGold: the property is a Label, but \"txtGold\" in content/templates/ui/ProbePanel.tpl has UiRect, Button", 6 },
-        { "text: Go, size: [100, 50] }", "text: Go, size: [100, 50], children: { txtGold: { size: fill } } }",
+        { "text: $probe.go, size: [100, 50] }", "text: $probe.go, size: [100, 50], children: { txtGold: { size: fill } } }",
             "TPL003: ProbePanel.txtGold: content/templates/ui/ProbePanel.tpl has 2 objects named \"txtGold\" (txtGold, btnGo/txtGold)", 7 },
         { "style: figure", "style: figur", "TPL001: unknown style \"figur\"; the styles are in palette.yaml", 6 },
     };

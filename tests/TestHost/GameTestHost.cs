@@ -50,7 +50,8 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
         string? readOnlyPath = null,
         int? keptLines = null,
         bool recordSounds = true,
-        bool playerFilesReadOnly = false)
+        bool playerFilesReadOnly = false,
+        string? language = null)
     {
         var owns = writablePath == null;
         var folder = writablePath ?? NewTempFolder();
@@ -68,7 +69,7 @@ public sealed class GameTestHost : HeadlessHost, IDisposable
             CapturedLineLimit = keptLines,
             RethrowFaults = rethrowFaults,
             PlayerFilesReadOnly = playerFilesReadOnly,
-        });
+        }, language);
         var host = new GameTestHost(engine, input, folder, owns);
         if (scene != null) GameBoot.Enter(engine, scene);
         return host;

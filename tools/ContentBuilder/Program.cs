@@ -1,6 +1,7 @@
 using SlimeSiege.ContentBuilder;
 using SlimeSiege.ContentBuilder.Archives;
 using SlimeSiege.ContentBuilder.Audio;
+using SlimeSiege.ContentBuilder.Strings;
 using SlimeSiege.ContentBuilder.Tables;
 
 // Errors are printed in the form MSBuild reports as build errors.
@@ -19,6 +20,7 @@ try
     FontStep.Run(options, Console.Out);
     TableStep.Run(options, Console.Out);
     AudioStep.Run(options, Console.Out);
+    StringStep.Run(options, Console.Out);
     ArchiveStep.Run(options, Console.Out);
     RoleAtlasStep.Run(options, Console.Out);
     IconStep.Run(options, Console.Out);

@@ -318,7 +318,24 @@ internal sealed class NodeReader
     private void SetTexts(Settings settings, List<(string Key, YamlNode Value)> texts)
     {
         foreach (var (key, value) in texts)
-            settings.Set(key, key == "text" ? SettingValue.OfText(YamlText.Text(file, key, value), YamlText.Line(value)) : reader.Read(key, value));
+        {
+            if (key != "text")
+            {
+                settings.Set(key, reader.Read(key, value));
+                continue;
+            }
+            var text = YamlText.Text(file, key, value);
+            if (StringsFile.KeyOf(text) is { } textKey)
+            {
+                settings.Set("text", SettingValue.OfText("", YamlText.Line(value)));
+                settings.Set("textKey", SettingValue.OfText(textKey, YamlText.Line(value)));
+                continue;
+            }
+            // Figures a panel fills in may stand as they are; words are the string tables' to give, in every language.
+            if (text.Any(char.IsLetter))
+                throw Fault(value, $"text: \"{text}\" is read by the player: name its key in content/strings ({StringsFile.KeyMark}key)");
+            settings.Set("text", SettingValue.OfText(text, YamlText.Line(value)));
+        }
     }
 
     private void ResolveRound(CompiledNode node, Box? box)

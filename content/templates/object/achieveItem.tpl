@@ -17,4 +17,4 @@ achieveItem:
             imgCoin: { style: coin, margin: [32, 96], size: [40, 40] }
             txtReward: { style: goldFigure, text: 0, margin: [84, 84], size: [300, 60], fontSize: 40, align: Left }
             txtTips: { style: body, text: "", anchor: Right, margin: [32, 0], size: [272, fill], align: Right }
-            btnSure: { style: primaryButton, text: 领取, anchor: Right, margin: [32, 0], size: [240, 120], radius: 36, fontSize: 46, active: false }
+            btnSure: { style: primaryButton, text: $achieveItem.btnSure, anchor: Right, margin: [32, 0], size: [240, 120], radius: 36, fontSize: 46, active: false }

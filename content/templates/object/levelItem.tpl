@@ -17,5 +17,5 @@ levelItem:
           children:
             txtName: { style: body, text: "", margin: [32, 12], size: [560, 66], fontSize: 48, align: Left }
             txtRecord: { style: caption, text: "", margin: [32, 80], size: [560, 46], fontSize: 32, align: Left }
-            txtCleared: { style: clearedBadge, text: 已通关, anchor: Right, margin: [28, 0], size: [176, 64], active: false }
-            txtOpen: { style: openBadge, text: 未通关, anchor: Right, margin: [28, 0], size: [176, 64], active: false }
+            txtCleared: { style: clearedBadge, text: $levelItem.txtCleared, anchor: Right, margin: [28, 0], size: [176, 64], active: false }
+            txtOpen: { style: openBadge, text: $levelItem.txtOpen, anchor: Right, margin: [28, 0], size: [176, 64], active: false }

@@ -26,15 +26,15 @@ roleItem:
               size: [44, 44]
               children:
                 txtLevelNum: { style: goldFigure, text: 1, size: fill, fontSize: 32 }
-            txtName: { style: body, text: "", margin: [0, 74], size: [fill, 40], fontSize: 32 }
+            txtName: { style: body, text: "", margin: [0, 74], size: [fill, 40], fontSize: 32, shrinkToFit: true }
             hpIcon: { StatIcon: { shape: Hp, color: hp }, margin: [10, 122], size: [26, 26] }
             txtHp: { style: statFigure, text: 0, margin: [40, 116], size: [68, 38], align: Left }
-            txtAtk: { style: statFigure, text: 命中0, margin: [112, 116], size: [106, 38], align: Left }
-            txtDef: { style: statFigure, text: 防御0, margin: [10, 154], size: [98, 38], align: Left }
-            txtReach: { style: statFigure, text: 射程0, margin: [112, 154], size: [106, 38], align: Left }
+            txtAtk: { style: statFigure, text: "", margin: [112, 116], size: [106, 38], align: Left }
+            txtDef: { style: statFigure, text: "", margin: [10, 154], size: [98, 38], align: Left }
+            txtReach: { style: statFigure, text: "", margin: [112, 154], size: [106, 38], align: Left }
             imgDim: { style: cardDim, size: fill, radius: 20, active: false }
             coinMark: { style: coin, margin: [10, 201], size: [24, 24] }
             txtPrice: { style: goldFigure, text: 0, margin: [40, 192], size: [90, 42], fontSize: 34, align: Left }
-            txtLock: { style: lockBadge, text: "", anchor: BottomRight, margin: [6, 6], size: [100, 34] }
+            txtLock: { style: lockBadge, text: "", anchor: BottomRight, margin: [6, 6], size: [100, 34], shrinkToFit: true }
             txtKey: { style: keyCap, text: "", anchor: BottomRight, margin: [6, 4], size: [40, 36], active: false }
             txtWait: { style: waitOverlay, text: "", anchor: Top, margin: [0, 10], size: [fill, 60], active: false }

@@ -13,5 +13,5 @@ dialog:
       margin: [0, 50]
       StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
       children:
-        "{back}": { style: secondaryButton, role: "{backRole}", text: 取消, size: [340, 140] }
-        "{go}": { style: primaryButton, role: "{goRole}", text: 确定, size: [340, 140] }
+        "{back}": { style: secondaryButton, role: "{backRole}", text: $dialog.back, size: [340, 140] }
+        "{go}": { style: primaryButton, role: "{goRole}", text: $dialog.go, size: [340, 140] }

@@ -2,7 +2,7 @@
 # on one line, its mobility gauge with the refill to the next point and the figure on the next. The bar
 # gives each half its share ("size: [expand, 170]").
 hudSide:
-  blanks: { side: Player, title: 我方, figure: goldFigure }
+  blanks: { side: Player, title: $gamePanel.playerTitle, figure: goldFigure }
   StackLayout: { spacing: 12, padding: [30, 14] }
   children:
     gold:
@@ -17,7 +17,7 @@ hudSide:
     mobility:
       StackLayout: { horizontal: true, spacing: 6, padding: [0, 0] }
       children:
-        mobilityTitle{side}: { style: caption, text: 行动力, size: [110, 60], fontSize: 32, align: Left }
+        mobilityTitle{side}: { style: caption, text: $gamePanel.playerMobilityTitle, size: [110, 60], fontSize: 32, align: Left }
         gaugeCell:
           size: [236, 60]
           children:

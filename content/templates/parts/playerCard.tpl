@@ -10,8 +10,8 @@ playerCard:
         head:
           StackLayout: { horizontal: true, spacing: 6, padding: [0, 0] }
           children:
-            txtName: { style: "player{n}", text: "玩家{n}", size: [120, 52], align: Left }
-            txtTips{n}: { style: "turnMarker{n}", text: 轮到你了, size: [200, 52] }
+            txtName: { style: "player{n}", text: "$playerCard.name{n}", size: [120, 52], align: Left, shrinkToFit: true }
+            txtTips{n}: { style: "turnMarker{n}", text: $pvpPanel.txtTips1, size: [200, 52] }
         gold:
           StackLayout: { horizontal: true, spacing: 12, padding: [0, 0] }
           children:
@@ -25,5 +25,5 @@ playerCard:
       margin: [20, 12]
       StackLayout: { spacing: 0, padding: [0, 0] }
       children:
-        txtSeconds: { style: caption, text: 倒计时, size: [160, 44], fontSize: 32 }
+        txtSeconds: { style: caption, text: $pvpPanel.txtSeconds, size: [160, 44], fontSize: 32 }
         txtTimePlayer{n}: { style: heading, text: 15, size: [160, 96], shrinkToFit: true }

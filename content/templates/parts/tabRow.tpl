@@ -9,19 +9,19 @@ tabRow:
       Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
       children:
         Background: { style: tab, size: fill }
-        Label: { style: tabLabel, text: 近战, size: fill }
-        Checkmark: { style: chosenTab, text: 近战, size: fill }
+        Label: { style: tabLabel, text: $tabRow.togCloseCombat_Label, size: fill }
+        Checkmark: { style: chosenTab, text: $tabRow.togCloseCombat_Checkmark, size: fill }
     togArcher:
       size: [expand, 100]
       Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
       children:
         Background: { style: tab, size: fill }
-        Label: { style: tabLabel, text: 弓手, size: fill }
-        Checkmark: { style: chosenTab, text: 弓手, size: fill }
+        Label: { style: tabLabel, text: $tabRow.togArcher_Label, size: fill }
+        Checkmark: { style: chosenTab, text: $tabRow.togArcher_Checkmark, size: fill }
     togWizard:
       size: [expand, 100]
       Toggle: { checkmark: { ref: Checkmark }, group: { ref: .. } }
       children:
         Background: { style: tab, size: fill }
-        Label: { style: tabLabel, text: 法师, size: fill }
-        Checkmark: { style: chosenTab, text: 法师, size: fill }
+        Label: { style: tabLabel, text: $tabRow.togWizard_Label, size: fill }
+        Checkmark: { style: chosenTab, text: $tabRow.togWizard_Checkmark, size: fill }

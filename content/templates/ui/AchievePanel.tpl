@@ -12,7 +12,7 @@ AchievePanel:
       margin: [0, 170]
       size: [1020, 1710]
       children:
-        txtTitle: { style: heading, text: 成就, margin: [40, 30], size: [560, 90], align: Left }
+        txtTitle: { style: heading, text: $achievePanel.txtTitle, margin: [40, 30], size: [560, 90], align: Left }
         svAchieve:
           style: listWell
           margin: [40, 150]
@@ -20,4 +20,4 @@ AchievePanel:
           ScrollView: { content: { ref: Content } }
           children:
             Content: { size: fill, StackLayout: { spacing: 16, padding: [20, 20] } }
-        btnClose: { style: secondaryButton, role: Close, text: 返回, anchor: Bottom, margin: [0, 30], size: [420, 150], fontSize: 50 }
+        btnClose: { style: secondaryButton, role: Close, text: $achievePanel.btnClose, anchor: Bottom, margin: [0, 30], size: [420, 150], fontSize: 50 }

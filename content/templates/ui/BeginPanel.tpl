@@ -6,9 +6,9 @@ BeginPanel:
   size: fill
   BeginPanel:
   children:
-    titleShadow: { style: gameTitleShadow, text: 史莱姆攻城, anchor: Top, margin: [6, 366], size: [1080, 150] }
-    txtGameTitle: { style: gameTitle, text: 史莱姆攻城, anchor: Top, margin: [0, 360], size: [1080, 150] }
-    txtSubtitle: { style: skyText, text: 围住它们，一击四伤, anchor: Top, margin: [0, 580], size: [1080, 60], fontSize: 60 }
+    titleShadow: { style: gameTitleShadow, text: $title.name, anchor: Top, margin: [6, 366], size: [1080, 150] }
+    txtGameTitle: { style: gameTitle, text: $title.name, anchor: Top, margin: [0, 360], size: [1080, 150] }
+    txtSubtitle: { style: skyText, text: $title.subtitle, anchor: Top, margin: [0, 580], size: [1080, 60], fontSize: 60 }
     goldBar: { use: purse }
     txtTips: { style: skyText, text: "", anchor: Top, margin: [0, 640], size: [900, 60] }
     modes:
@@ -16,30 +16,30 @@ BeginPanel:
       margin: [0, 730]
       StackLayout: { spacing: 24, padding: [0, 0] }
       children:
-        btnAdventure: { style: primaryButton, text: 冒险, size: [600, 136], fontSize: 52 }
-        btnWar: { style: primaryButton, text: 战争, size: [600, 136], fontSize: 52 }
+        btnAdventure: { style: primaryButton, text: $beginPanel.btnAdventure, size: [600, 136], fontSize: 52 }
+        btnWar: { style: primaryButton, text: $beginPanel.btnWar, size: [600, 136], fontSize: 52 }
         btnTrain:
           style: primaryButton
-          text: 教学
+          text: $beginPanel.btnTrain
           size: [600, 136]
           fontSize: 52
           children:
             # Pulses around the button until the player has started a tutorial.
             tutorialMarker: { size: fill, TutorialMarker: { color: marker, thickness: 10, radius: 40 } }
-        btnPVP: { style: primaryButton, text: 双人对战, size: [600, 136], fontSize: 52 }
+        btnPVP: { style: primaryButton, text: $beginPanel.btnPVP, size: [600, 136], fontSize: 52 }
     screens:
       anchor: Bottom
       margin: [0, 60]
       StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
       children:
-        btnTavern: { style: secondaryButton, text: 酒馆, size: [240, 130], radius: 36, fontSize: 44 }
+        btnTavern: { style: secondaryButton, text: $beginPanel.btnTavern, size: [240, 130], radius: 36, fontSize: 44 }
         btnAchieve:
           style: secondaryButton
-          text: 成就
+          text: $beginPanel.btnAchieve
           size: [240, 130]
           radius: 36
           fontSize: 44
           children:
             txtAchieveBadge: { style: alertBadge, text: 1, anchor: TopRight, margin: [10, 8], size: [52, 52], active: false }
-        btnSetting: { style: secondaryButton, text: 设置, size: [240, 130], radius: 36, fontSize: 44 }
-        btnAdvertise: { style: secondaryButton, text: "看视频\n领金币", size: [240, 130], radius: 36, fontSize: 38 }
+        btnSetting: { style: secondaryButton, text: $beginPanel.btnSetting, size: [240, 130], radius: 36, fontSize: 44 }
+        btnAdvertise: { style: secondaryButton, text: $beginPanel.btnAdvertise, size: [240, 130], radius: 36, fontSize: 38 }

@@ -10,7 +10,7 @@ BuyPanel:
       use: dialog
       size: [800, 600]
       children:
-        txtTitle: { text: 购买角色, margin: [40, 30], size: [fill, 90], fontSize: 64 }
-        buttons: { margin: [0, 40], children: { btnSure: { text: 购买 } } }
+        txtTitle: { text: $buyPanel.txtTitle, margin: [40, 30], size: [fill, 90], fontSize: 64 }
+        buttons: { margin: [0, 40], children: { btnSure: { text: $buyPanel.btnSure } } }
         txtTips: { style: body, text: "", margin: [40, 140], size: [fill, 150], wrap: true }
         txtCantBuy: { style: badStatus, text: "", margin: [40, 300], size: [fill, 80], active: false }

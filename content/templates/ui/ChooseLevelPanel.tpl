@@ -12,7 +12,7 @@ ChooseLevelPanel:
       margin: [0, 170]
       size: [1020, 1710]
       children:
-        txtTitle: { style: heading, text: 选择关卡, margin: [40, 30], size: [fill, 90], fontSize: 64, align: Left }
+        txtTitle: { style: heading, text: $chooseLevelPanel.txtTitle, margin: [40, 30], size: [fill, 90], fontSize: 64, align: Left }
         svChoose:
           style: listWell
           margin: [40, 150]
@@ -36,6 +36,6 @@ ChooseLevelPanel:
           margin: [40, 50]
           StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
           children:
-            btnBack: { style: secondaryButton, role: Close, text: 返回, size: [296, 150], fontSize: 50 }
-            btnSetting: { style: secondaryButton, text: 设置, size: [296, 150], fontSize: 50 }
-            btnChoose: { style: primaryButton, text: 开始, size: [308, 150], fontSize: 52, Button: { focusDefault: true } }
+            btnBack: { style: secondaryButton, role: Close, text: $chooseLevelPanel.btnBack, size: [296, 150], fontSize: 50 }
+            btnSetting: { style: secondaryButton, text: $chooseLevelPanel.btnSetting, size: [296, 150], fontSize: 50 }
+            btnChoose: { style: primaryButton, text: $chooseLevelPanel.btnChoose, size: [308, 150], fontSize: 52, Button: { focusDefault: true } }

@@ -12,14 +12,14 @@ GamePanel:
       StackLayout: { horizontal: true, spacing: 20, padding: [0, 0] }
       children:
         player: { use: hudSide, size: [expand, 170] }
-        enemy: { use: hudSide, with: { side: Enemy, title: 敌方, figure: enemyFigure }, size: [expand, 170] }
+        enemy: { use: hudSide, with: { side: Enemy, title: $gamePanel.enemyTitle, figure: enemyFigure }, size: [expand, 170] }
     clockBack:
       style: clock
       anchor: Top
       margin: [0, 192]
       size: [300, 60]
       children:
-        txtTime: { style: body, text: 0分0秒, size: fill, fontSize: 40 }
+        txtTime: { style: body, text: $gamePanel.txtTime, size: fill, fontSize: 40 }
     # Which level this is, so 下一关 and 再来一次 are told apart.
     txtLevel: { style: goalLine, text: "", anchor: Top, margin: [0, 257], size: [300, 44] }
     # The speed for the mouse (F on the keyboard), left of the clock; gold while it is not 1×.
@@ -60,8 +60,8 @@ GamePanel:
       margin: [0, 35]
       StackLayout: { horizontal: true, spacing: 50, padding: [0, 0] }
       children:
-        btnRetreat: { style: secondaryButton, text: 撤退, size: [300, 140] }
-        btnSetting: { style: secondaryButton, text: 设置, size: [300, 140] }
-        btnAdvertise: { style: primaryButton, text: "看视频\n召唤援军", size: [300, 140], fontSize: 38 }
+        btnRetreat: { style: secondaryButton, text: $gamePanel.btnRetreat, size: [300, 140] }
+        btnSetting: { style: secondaryButton, text: $gamePanel.btnSetting, size: [300, 140] }
+        btnAdvertise: { style: primaryButton, text: $gamePanel.btnAdvertise, size: [300, 140], fontSize: 38 }
     txtTip: { style: notice, text: "", anchor: Top, margin: [0, 420], size: [900, 120], active: false }
     txtTipCoin: { style: notice, text: "", anchor: Top, margin: [0, 580], size: [900, 150], active: false }

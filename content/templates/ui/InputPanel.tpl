@@ -12,12 +12,12 @@ InputPanel:
       margin: [0, 670]
       size: [800, 760]
       children:
-        txtTitle: { text: 双人对战, margin: [40, 36], size: [fill, 100] }
+        txtTitle: { text: $inputPanel.txtTitle, margin: [40, 36], size: [fill, 100] }
         buttons:
           margin: [0, 60]
           children:
             btnCanel: { size: [320, 140] }
-            btnSure: { text: 开始, size: [320, 140] }
-        txtHint: { style: caption, text: 输入双方的初始金币, margin: [40, 150], size: [fill, 60], fontSize: 40 }
-        inputCoin: { margin: [60, 240], size: [fill, 130], TextInput: { fontSize: 52, placeholder: 例如 300, characterLimit: 12 } }
+            btnSure: { text: $inputPanel.btnSure, size: [320, 140] }
+        txtHint: { style: caption, text: $inputPanel.txtHint, margin: [40, 150], size: [fill, 60], fontSize: 40 }
+        inputCoin: { margin: [60, 240], size: [fill, 130], TextInput: { fontSize: 52, placeholder: $inputPanel.placeholder, characterLimit: 12 } }
         txtTips: { style: badStatus, text: "", margin: [40, 392], size: [fill, 64], fontSize: 40, active: false }

@@ -10,4 +10,4 @@ LoadingPanel:
       margin: [0, 760]
       size: [700, 220]
       children:
-        txtLoading: { style: body, text: 敌军正在集结…, size: fill, fontSize: 56 }
+        txtLoading: { style: body, text: $loadingPanel.txtLoading, size: fill, fontSize: 56 }

@@ -3,7 +3,7 @@
 # game clock, the tabs and the unit bar in between.
 PvpPanel:
   size: fill
-  PvpPanel: { finishText: 时间到!, waitingColor: waiting, urgentColor: urgent }
+  PvpPanel: { finishText: $pvpPanel.timeUp, waitingColor: waiting, urgentColor: urgent }
   children:
     player2Card: { use: playerCard, with: { n: 2 }, margin: 20, size: [fill, 170] }
     clockBack:
@@ -12,7 +12,7 @@ PvpPanel:
       margin: [0, 198]
       size: [300, 64]
       children:
-        txtTime: { style: body, text: 10分0秒, size: fill, fontSize: 40 }
+        txtTime: { style: body, text: $pvpPanel.txtTime, size: fill, fontSize: 40 }
     # The pause for the mouse, beside the clock and clear of the board.
     btnPause:
       style: secondaryButton
@@ -27,6 +27,6 @@ PvpPanel:
     boardArea: { anchor: Top, margin: [0, 240], size: [fill, 1040] }
     tabs: { use: tabRow, anchor: Top, margin: [0, 1300], size: [1000, 100] }
     svTavern: { use: unitBar }
-    btnRetreat: { style: secondaryButton, text: 撤退, anchor: BottomLeft, margin: [20, 40], size: [220, 140] }
+    btnRetreat: { style: secondaryButton, text: $pvpPanel.btnRetreat, anchor: BottomLeft, margin: [20, 40], size: [220, 140] }
     player1Card: { use: playerCard, anchor: Bottom, margin: [0, 25], size: [560, 170] }
-    btnSetting: { style: secondaryButton, text: 设置, anchor: BottomRight, margin: [20, 40], size: [220, 140] }
+    btnSetting: { style: secondaryButton, text: $pvpPanel.btnSetting, anchor: BottomRight, margin: [20, 40], size: [220, 140] }

@@ -8,6 +8,6 @@ RetreatPanel:
       use: dialog
       with: { back: btnLeave, backRole: None, go: btnStay, goRole: Close }
       children:
-        txtTitle: { text: 确定撤退吗? }
-        buttons: { children: { btnLeave: { text: 撤退 }, btnStay: { text: 继续 } } }
-        txtNote: { style: body, text: 本局已花费的金币不会返还, anchor: Top, margin: [0, 190], size: [780, 70], fontSize: 40 }
+        txtTitle: { text: $retreatPanel.txtTitle }
+        buttons: { children: { btnLeave: { text: $retreatPanel.btnLeave }, btnStay: { text: $retreatPanel.btnStay } } }
+        txtNote: { style: body, text: $retreatPanel.txtNote, anchor: Top, margin: [0, 190], size: [780, 70], fontSize: 40 }

@@ -6,6 +6,6 @@ SaveNoticePanel:
   size: [1020, 520]
   SaveNoticePanel:
   children:
-    txtTitle: { style: heading, text: 无法保存进度, margin: [0, 20], size: [fill, 90] }
+    txtTitle: { style: heading, text: $saveNoticePanel.txtTitle, margin: [0, 20], size: [fill, 90] }
     txtNotice: { style: body, text: "", anchor: Top, margin: [0, 120], size: [940, 230], fontSize: 32, align: TopLeft, wrap: true }
-    btnClose: { style: primaryButton, role: Close, text: 知道了, anchor: Bottom, margin: [0, 30], size: [340, 120] }
+    btnClose: { style: primaryButton, role: Close, text: $saveNoticePanel.btnClose, anchor: Bottom, margin: [0, 30], size: [340, 120] }

@@ -24,7 +24,7 @@ SettlementPanel:
           fontSize: 48
           align: Right
           children:
-            caption: { style: body, text: 通关奖励, size: [320, fill], align: Left }
+            caption: { style: body, text: $settlementPanel.txtReward_caption, size: [320, fill], align: Left }
         txtSpend:
           style: body
           text: 0
@@ -33,7 +33,7 @@ SettlementPanel:
           fontSize: 48
           align: Right
           children:
-            caption: { style: body, text: 本局花费, size: [320, fill], align: Left }
+            caption: { style: body, text: $settlementPanel.txtSpend_caption, size: [320, fill], align: Left }
         txtRecord:
           style: body
           text: 0
@@ -42,13 +42,13 @@ SettlementPanel:
           fontSize: 48
           align: Right
           children:
-            caption: { style: body, text: 最少花费记录, size: [320, fill], align: Left }
+            caption: { style: body, text: $settlementPanel.txtRecord_caption, size: [320, fill], align: Left }
         # The ones that do not apply are hidden and the rest move up.
         buttons:
           anchor: TopRight
           margin: [40, 40]
           StackLayout: { spacing: 24, padding: [0, 0] }
           children:
-            btnSure: { style: primaryButton, text: 确定, size: [360, 140], fontSize: 52 }
-            btnNext: { style: secondaryButton, text: 下一关, size: [360, 140] }
-            btnAgain: { style: secondaryButton, text: 再来一次, size: [360, 140] }
+            btnSure: { style: primaryButton, text: $settlementPanel.btnSure, size: [360, 140], fontSize: 52 }
+            btnNext: { style: secondaryButton, text: $settlementPanel.btnNext, size: [360, 140] }
+            btnAgain: { style: secondaryButton, text: $settlementPanel.btnAgain, size: [360, 140] }

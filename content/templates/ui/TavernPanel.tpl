@@ -12,7 +12,7 @@ TavernPanel:
       margin: [0, 170]
       size: [1020, 1710]
       children:
-        txtTitle: { style: heading, text: 酒馆, margin: [40, 30], size: [560, 90], align: Left }
+        txtTitle: { style: heading, text: $tavernPanel.txtTitle, margin: [40, 30], size: [560, 90], align: Left }
         tabs: { use: tabRow, margin: [40, 140], size: [919, 100] }
         # The unit bar as a grid in a well, four cards a row.
         svTavern:
@@ -28,5 +28,5 @@ TavernPanel:
           margin: [0, 40]
           StackLayout: { horizontal: true, spacing: 40, padding: [0, 0] }
           children:
-            btnClose: { style: secondaryButton, role: Close, text: 返回, size: [380, 150], fontSize: 50 }
-            btnAdvertise: { style: primaryButton, text: 看视频免费解锁, size: [500, 150], fontSize: 46 }
+            btnClose: { style: secondaryButton, role: Close, text: $tavernPanel.btnClose, size: [380, 150], fontSize: 50 }
+            btnAdvertise: { style: primaryButton, text: $tavernPanel.btnAdvertise, size: [500, 150], fontSize: 46 }

@@ -142,7 +142,7 @@ public partial class ChessPiece : Component
         obj.Position = from;
         bullet.moveDir = new Vector3(to.X - from.X, to.Y - from.Y, 0f);
         if (profession is 7 or 8 or 9) bullet.ChangeFlipX(from.X - to.X);
-        else bullet.ChangeSkillText(roleProperty.f_jnwz, roleProperty.f_jnwzys);
+        else bullet.ChangeSkillText(GameText.Show(GameText.Shout(roleProperty.f_jnwz)), roleProperty.f_jnwzys);
         bullet.targetPiece = target;
         bullet.side = color;
         return bullet;

@@ -26,10 +26,14 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     /// </summary>
     public int settlementReward;
 
-    public const string WinTitle = "胜利";
-    public const string LossTitle = "失败";
-    public const string Player1WinTitle = "玩家1胜利";
-    public const string Player2WinTitle = "玩家2胜利";
+    public const string WinKey = "settlement.win";
+    public const string LossKey = "settlement.loss";
+    public const string Player1WinKey = "settlement.player1";
+    public const string Player2WinKey = "settlement.player2";
+    public static string WinTitle => GameText.Get(WinKey);
+    public static string LossTitle => GameText.Get(LossKey);
+    public static string Player1WinTitle => GameText.Get(Player1WinKey);
+    public static string Player2WinTitle => GameText.Get(Player2WinKey);
     public const int ReviveUntil = 579;
     public const int FullBoard = 81;
 

@@ -25,7 +25,7 @@ public sealed class MatchOnBoard : IBoardMatch
         link.OccupiedTapped += () => MatchEvents.Current.OnRefused(Refusal.Occupied);
         link.OpeningPlacing += MatchEvents.Current.OnSetting;
         link.SpecialUnitArrived += role =>
-            MatchEvents.Current.Announce(new Announcement(AnnouncementKind.Arrived, Name: role.f_name));
+            MatchEvents.Current.Announce(new Announcement(AnnouncementKind.Arrived, Name: role.f_name, RoleId: role.f_id));
         link.RoomMade += () => GameLevelMgr.Instance.SetRelifeIsShow();
         link.EnemyDied += () => GameAchieveMgr.Instance.enemyCount++;
     }

@@ -101,7 +101,7 @@ public static class Tavern
     /// <summary>Tells the screens that a type was unlocked for free.</summary>
     public static void AnnounceUnlock(T_Role role)
     {
-        MatchEvents.Current.OnAnnounced(new Announcement(AnnouncementKind.Unlocked, Name: role.f_name));
+        MatchEvents.Current.OnAnnounced(new Announcement(AnnouncementKind.Unlocked, Name: role.f_name, RoleId: role.f_id));
         MatchEvents.Current.OnUnlocked(role);
     }
 

@@ -1,4 +1,5 @@
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Drawing;
@@ -10,8 +11,8 @@ namespace SlimeSiege.Game.UI;
 /// <summary>One achievement in the list: name, reward, progress, and the claim button once it is complete.</summary>
 public partial class AchieveItem : BasePanel
 {
-    public const string AllDoneText = "已全部完成";
-    public const string ClaimedText = "已完成";
+    public static string AllDoneText => GameText.Get("achieveItem.allDone");
+    public static string ClaimedText => GameText.Get("achieveItem.claimed");
 
     [Control] public partial Label txtName { get; }
     [Control] public partial Label txtReward { get; }
@@ -44,7 +45,7 @@ public partial class AchieveItem : BasePanel
     public void InitInfo(T_Achieve achieve)
     {
         achieveInfo = achieve;
-        txtName.Text = achieve.f_cjmc;
+        txtName.SetText(GameText.AchievementName(achieve));
         txtReward.Text = achieve.f_cjjl.ToString();
         ChangeTips();
     }
@@ -57,7 +58,7 @@ public partial class AchieveItem : BasePanel
         if (info.isDone)
         {
             btnSure.Owner.SetActive(false);
-            txtTips.Text = AllDoneText;
+            txtTips.SetText("achieveItem.allDone");
         }
         else if (claimable) btnSure.Owner.SetActive(true);
         else txtTips.Text = info.f_ywccs + "/" + info.f_cjwcsl;
@@ -68,7 +69,7 @@ public partial class AchieveItem : BasePanel
         if (achieveInfo is not { } info) return;
         MusicMgr.Instance.PlaySound(UiSounds.Click);
         if (!GameAchieveMgr.Instance.Claim(info)) return;
-        txtTips.Text = ClaimedText;
+        txtTips.SetText("achieveItem.claimed");
         btnSure.Owner.SetActive(false);
     }
 }

@@ -1,7 +1,9 @@
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Text;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -9,10 +11,12 @@ namespace SlimeSiege.Game.UI;
 /// <summary>Asks whether to buy a unit type in the tavern, checks the gold and unlocks it.</summary>
 public partial class BuyPanel : BasePanel
 {
-    public const string OwnedTip = "已经解锁该角色!";
-    public const string NoGoldTip = "金币不足!";
-    public const string BoughtTip = "购买成功";
-    public const string FailedTip = "购买失败：无法保存";
+    public static string OwnedTip => GameText.Get("buyPanel.owned");
+    public const string NoGoldKey = "buyPanel.noGold";
+    public const string BoughtKey = "buyPanel.bought";
+    public static string NoGoldTip => GameText.Get(NoGoldKey);
+    public static string BoughtTip => GameText.Get(BoughtKey);
+    public static string FailedTip => GameText.Get("buyPanel.failed");
 
     public static Color Good => Palette.Good;
     public static Color Bad => Palette.Bad;
@@ -47,9 +51,9 @@ public partial class BuyPanel : BasePanel
 
     public override void HideMe() => txtCantBuy.Owner.SetActive(false);
 
-    public void ChangeTips(int price, string name)
+    public void ChangeTips(int price, LocalText name)
     {
-        txtTips.Text = "确定花费" + price + "金币购买" + name + "吗?";
+        txtTips.SetText("buyPanel.question", price, name);
     }
 
     public void SetRoleInfo(T_Role role) => roleInfo = role;
@@ -100,7 +104,7 @@ public partial class BuyPanel : BasePanel
             case PurchaseResult.Bought:
                 ShowStatus(BoughtTip, Good);
                 SetBuyable(false);
-                ToastPanel.Announce(ToastPanel.UnlockText(roleInfo.f_name));
+                ToastPanel.Announce(ToastPanel.UnlockText(GameText.RoleName(roleInfo)));
                 ScheduleCall(nameof(DelayHidePanel), 1f, DelayHidePanel);
                 break;
         }

@@ -66,7 +66,7 @@ public partial class ChooseLevelPanel : BasePanel
     public void UpdateSV(E_LevelType type)
     {
         if (LevelProgress.ListOf(type) is not { } list) return;
-        txtTitle.Text = type switch { E_LevelType.War => "战争关卡", E_LevelType.train => "新手教学", _ => "冒险关卡" };
+        txtTitle.SetText(type switch { E_LevelType.War => "chooseLevelPanel.war", E_LevelType.train => "chooseLevelPanel.tutorial", _ => "chooseLevelPanel.adventure" });
         var levels = GameLevelMgr.Instance;
         levels.nowLevelInfo = null;
         chosenItem = null;
@@ -127,11 +127,11 @@ public partial class ChooseLevelPanel : BasePanel
             Show(txtNum);
             Show(txtLevel);
         }
-        txtDifficulty.Text = "难度星级：" + levelInfo.f_gklevel;
-        txtCoin.Text = "敌人金币：" + levelInfo.f_gkdrjb;
-        txtReward.Text = "通关奖励：" + levelInfo.f_gktgjl;
-        txtNum.Text = "敌人开局数量：" + levelInfo.f_gkkjsl;
-        txtLevel.Text = "关卡等级：" + levelInfo.f_level;
+        txtDifficulty.SetText("chooseLevelPanel.difficulty", levelInfo.f_gklevel);
+        txtCoin.SetText("chooseLevelPanel.enemyGold", levelInfo.f_gkdrjb);
+        txtReward.SetText("chooseLevelPanel.reward", levelInfo.f_gktgjl);
+        txtNum.SetText("chooseLevelPanel.enemyCount", levelInfo.f_gkkjsl);
+        txtLevel.SetText("chooseLevelPanel.tier", levelInfo.f_level);
 
         static void Show(Label? label) => label?.Owner.SetActive(true);
     }

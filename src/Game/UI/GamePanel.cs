@@ -7,6 +7,7 @@ using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Objects;
+using SlimeSiege.Platform.Text;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -17,12 +18,15 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public partial class GamePanel : UnitBarPanel
 {
-    public const string ArrivedSuffix = "已降临";
-    public const string NoGoldTip = "金币不足,无法落子";
-    public const string NoMobilityTip = "行动力不足,无法落子";
-    public const string NoUnitTip = "选择一个单位再落子";
-    public const string OccupiedTip = "这一格已有单位";
-    public const string MobilityCaption = "行动力";
+    public const string ArrivedKey = "gamePanel.arrived";
+    public const string NoGoldKey = "board.noGold";
+    public const string NoMobilityKey = "board.noMobility";
+    public const string NoUnitKey = "board.noUnit";
+    public static string NoGoldTip => GameText.Get(NoGoldKey);
+    public static string NoMobilityTip => GameText.Get(NoMobilityKey);
+    public static string NoUnitTip => GameText.Get(NoUnitKey);
+    public static string OccupiedTip => GameText.Get("board.occupied");
+    public static string MobilityCaption => GameText.Get("gamePanel.playerMobilityTitle");
     public const float TipSeconds = 1f;
 
     /// <summary>The last part of a notice's second in which it fades out.</summary>
@@ -66,7 +70,7 @@ public partial class GamePanel : UnitBarPanel
 
     /// <summary>The rule the first lesson does not state, told the first time it stops a tap.</summary>
     public static string MobilityHint =>
-        "行动力每" + GameDataMgr.Instance.delayTime.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "秒恢复1点";
+        GameText.Format("gamePanel.mobilityHint", GameDataMgr.Instance.delayTime.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>In a tutorial the notices sit here, over the board's top rows under the lesson card, not on it.</summary>
     public float tutorialNoticeTop = 700f;
@@ -89,13 +93,24 @@ public partial class GamePanel : UnitBarPanel
     private Vector2 refillSize;
 
     /// <summary>The goal line: the way to win outright, and what decides at the end of the time.</summary>
-    public static string GoalText => $"目标：敌方无兵且金币≤10 · {MatchSession.TimeUp / 60}分钟时兵多者胜";
+    public static string GoalText => GameText.Format("gamePanel.goal", MatchSession.TimeUp / 60);
 
-    public const string CountdownSuffix = " 秒后结算";
+    public const string CountdownKey = "gamePanel.countdown";
 
-    // The countdown's texts for every second it can show, so that showing them makes no garbage.
-    private static readonly string[] CountdownTexts =
-        Enumerable.Range(0, MatchSession.ChecksFrom + 1).Select(n => n + CountdownSuffix).ToArray();
+    // The countdown's texts for every second it can show, made once a language, so that showing them makes no garbage.
+    private string[] CountdownTexts()
+    {
+        var texts = Engine.Texts;
+        if (countdownTexts == null || countdownLanguage != texts.Version)
+        {
+            countdownTexts = Enumerable.Range(0, MatchSession.ChecksFrom + 1).Select(n => texts.Format(CountdownKey, n)).ToArray();
+            countdownLanguage = texts.Version;
+        }
+        return countdownTexts;
+    }
+
+    private string[]? countdownTexts;
+    private int countdownLanguage;
 
     protected override void OnCreated()
     {
@@ -150,8 +165,9 @@ public partial class GamePanel : UnitBarPanel
         ChangeType(E_RoleType.CloseCombat);
         togCloseCombat.IsOn = true;
         btnAdvertise.Owner.SetActive(MatchSession.ModeNow != MatchMode.Tutorial);
-        txtGoal.Text = GoalText;
-        txtLevel.Text = GameLevelMgr.Instance.nowLevelInfo?.f_gkname ?? "";
+        txtGoal.SetText("gamePanel.goal", MatchSession.TimeUp / 60);
+        if (GameLevelMgr.Instance.nowLevelInfo is { } level) txtLevel.SetText(GameText.LevelName(level));
+        else txtLevel.Text = "";
         countdownShown = -1;
         mobilityHintGiven = false;
         pulseUntil = double.NegativeInfinity;
@@ -172,9 +188,10 @@ public partial class GamePanel : UnitBarPanel
     private void ShowCountdown()
     {
         var seconds = MatchSession.Current?.SecondsToResult;
-        if (seconds == countdownShown) return;
+        if (seconds == countdownShown && countdownLanguage == Engine.Texts.Version) return;
         countdownShown = seconds;
-        if (seconds is { } left) txtCountdown.Text = CountdownTexts[Math.Clamp(left, 0, CountdownTexts.Length - 1)];
+        var shown = CountdownTexts();
+        if (seconds is { } left) txtCountdown.Text = shown[Math.Clamp(left, 0, shown.Length - 1)];
         txtCountdown.Owner.SetActive(seconds != null);
         txtGoal.Owner.SetActive(seconds == null && MatchSession.ModeNow != MatchMode.Tutorial);
     }
@@ -208,7 +225,7 @@ public partial class GamePanel : UnitBarPanel
         var seconds = MatchSession.Elapsed;
         if (seconds == timeShown && txtTime.Text.Length > 0) return;
         timeShown = seconds;
-        txtTime.Text = TextUtil.SecondToMS(seconds, false, false, "分", "秒");
+        txtTime.SetText(GameText.Clock(seconds));
     }
 
     private int timeShown = -1;
@@ -249,10 +266,10 @@ public partial class GamePanel : UnitBarPanel
         if (line != null) line.Rect.Size = new Vector2(refillSize.X * RefillShare(mobility, timer, delay), refillSize.Y);
     }
 
-    public void ChangeTip(string name)
+    public void ChangeTip(LocalText name)
     {
         txtTip.Owner.SetActive(true);
-        txtTip.Text = name + ArrivedSuffix;
+        txtTip.SetText(ArrivedKey, name);
         tipShownAt = Time.GameTime;
         ScheduleCall(nameof(HideTip), TipSeconds, HideTip);
     }

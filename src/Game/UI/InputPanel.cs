@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
 using SlimeSiege.Game.Framework.Scenes;
@@ -11,9 +13,12 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The starting gold of a two-player game: both players get what is typed here.</summary>
 public partial class InputPanel : BasePanel
 {
-    public const string EmptyTip = "请输入金币数量";
-    public const string NotWholeTip = "请输入整数";
-    public const string RangeTip = "金币须在1到2147483647之间";
+    public const string EmptyKey = "inputPanel.emptyTip";
+    public const string NotWholeKey = "inputPanel.notWholeTip";
+    public const string RangeKey = "inputPanel.rangeTip";
+    public static string EmptyTip => GameText.Get(EmptyKey);
+    public static string NotWholeTip => GameText.Get(NotWholeKey);
+    public static string RangeTip => GameText.Get(RangeKey);
 
     [Control] public partial TextInput inputCoin { get; }
 

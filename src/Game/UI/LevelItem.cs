@@ -1,4 +1,5 @@
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Platform.UI;
 
@@ -7,9 +8,9 @@ namespace SlimeSiege.Game.UI;
 /// <summary>One level's card in the level list: name, record, cleared or not; a tap selects it and shows its description.</summary>
 public partial class LevelItem : SelectableItem
 {
-    public const string RecordPrefix = "最少花费：";
-    public const string NoRecordText = "暂无记录";
-    public const string TutorialRecordText = "不记录花费";
+    public const string RecordKey = "levelItem.record";
+    public static string NoRecordText => GameText.Get("levelItem.noRecord");
+    public static string TutorialRecordText => GameText.Get("levelItem.tutorialRecord");
 
     [Control] public partial Label txtName { get; }
     [Control] public partial Label txtRecord { get; }
@@ -19,7 +20,7 @@ public partial class LevelItem : SelectableItem
 
     public void InitInfo(T_Level info)
     {
-        txtName.Text = info.f_gkname;
+        txtName.SetText(GameText.LevelName(info));
         levelInfo = info;
     }
 
@@ -28,7 +29,7 @@ public partial class LevelItem : SelectableItem
     {
         txtCleared.Owner.SetActive(cleared);
         txtOpen.Owner.SetActive(!cleared);
-        txtRecord.Text = levelInfo?.IsTutorial() == true ? TutorialRecordText : record is { } spent ? RecordPrefix + spent : NoRecordText;
+        txtRecord.SetText(levelInfo?.IsTutorial() == true ? GameText.Of("levelItem.tutorialRecord") : record is { } spent ? GameText.Of(RecordKey, spent) : GameText.Of("levelItem.noRecord"));
     }
 
     public void SetSelected(bool selected) => Paint(this, selected);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Platform.Drawing;
 
 namespace SlimeSiege.Game.UI;
@@ -10,7 +12,7 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public sealed class LoadingCover : IDrawable
 {
-    public const string Text = "加载中…";
+    public static string Text => GameText.Get("loading.cover");
 
     private const float TextSize = 56f;
 

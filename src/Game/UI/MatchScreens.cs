@@ -1,4 +1,6 @@
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
 
 namespace SlimeSiege.Game.UI;
@@ -80,7 +82,7 @@ public sealed class MatchScreens : PlayerPause.IScreens
         {
             panel.ChangeTitle(settlement);
             // The record is taken as the settlement shows, as it is saved when it falls.
-            if (settlement.KeepsNoRecord) panel.ChangeRecord(LevelItem.TutorialRecordText);
+            if (settlement.KeepsNoRecord) panel.ChangeRecord(GameText.Get("settlementPanel.noRecordKept"));
             else if (settlement.Record != null) panel.ChangeRecord(settlement.Record() is { } best ? best.ToString() : LevelItem.NoRecordText);
             if (settlement.Reward is { } reward) panel.ChangeReward(reward);
             if (settlement.Spend is { } spend) panel.ChangeSpend(spend);
@@ -153,7 +155,7 @@ public sealed class MatchScreens : PlayerPause.IScreens
     private static string TextOf(Announcement a) => a.Kind switch
     {
         AnnouncementKind.Gold => ToastPanel.GoldText(a.Gold),
-        AnnouncementKind.Unlocked => ToastPanel.UnlockText(a.Name),
-        _ => a.Name + GamePanel.ArrivedSuffix,
+        AnnouncementKind.Unlocked => ToastPanel.UnlockText(GameText.RoleName(a.RoleId, a.Name)),
+        _ => GameText.Format(GamePanel.ArrivedKey, GameText.RoleName(a.RoleId, a.Name)),
     };
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Utils;
 using SlimeSiege.Game.Match;
@@ -18,7 +19,7 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public partial class PvpPanel : UnitBarPanel
 {
-    public const string GameOverText = "游戏结束";
+    public static string GameOverText => GameText.Get("pvpPanel.gameOver");
     public const string GameOverLog = TwoPlayerClock.GameOverLog;
     public const int RedFrom = 60;
 
@@ -39,7 +40,8 @@ public partial class PvpPanel : UnitBarPanel
     /// <summary>The game clock's backing, red in the last minute.</summary>
     [Control] public partial Image clockBack { get; }
 
-    public string finishText = "时间到!";
+    /// <summary>The key of the text a player's clock shows when the turn's time ran out.</summary>
+    public string finishText = "pvpPanel.timeUp";
 
     /// <summary>The clock of the player who waits for the turn.</summary>
     public Color waitingColor = Palette.Waiting;
@@ -64,7 +66,7 @@ public partial class PvpPanel : UnitBarPanel
 
     protected internal override void ReadSettings(TemplateSettings settings)
     {
-        finishText = settings.String("finishText", finishText);
+        finishText = settings.String("finishText", "$" + finishText).TrimStart('$');
         waitingColor = settings.Color("waitingColor", waitingColor);
         urgentColor = settings.Color("urgentColor", urgentColor);
     }
@@ -190,7 +192,7 @@ public partial class PvpPanel : UnitBarPanel
     /// </summary>
     public void OnCountdownFinished(PlayerCountdown p)
     {
-        p.countdownText?.Text = finishText;
+        p.countdownText?.SetText(finishText);
         p.countdownText?.Color = runningColor;
         p.showsNotice = true;
         MarkerOf(p.Turn)?.Owner.SetActive(false);
@@ -214,7 +216,7 @@ public partial class PvpPanel : UnitBarPanel
     }
 
     public void UpdateGameTimeDisplay() =>
-        txtTime.Text = TextUtil.SecondToMS((int)MathF.Floor(remainingGameTime), false, false, "分", "秒");
+        txtTime.SetText(GameText.Clock((int)MathF.Floor(remainingGameTime)));
 
-    public void OnGameTimeFinished() => txtTime.Text = GameOverText;
+    public void OnGameTimeFinished() => txtTime.SetText("pvpPanel.gameOver");
 }

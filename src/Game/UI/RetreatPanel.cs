@@ -1,3 +1,5 @@
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.UI;
@@ -7,8 +9,10 @@ namespace SlimeSiege.Game.UI;
 /// <summary>The question before a match is left: the match waits while it shows; 撤退 leaves, 继续 goes back.</summary>
 public partial class RetreatPanel : BasePanel
 {
-    public const string SpentGoldNote = "本局已花费的金币不会返还";
-    public const string TwoPlayerNote = "本局对战就此结束，不分胜负";
+    public static string SpentGoldNote => GameText.Get(SpentGoldKey);
+    public const string SpentGoldKey = "retreatPanel.txtNote";
+    public static string TwoPlayerNote => GameText.Get(TwoPlayerKey);
+    public const string TwoPlayerKey = "retreatPanel.twoPlayerNote";
 
     /// <summary>What leaving costs.</summary>
     [Control] public partial Label txtNote { get; }

@@ -39,10 +39,7 @@ public partial class RoleItem : SelectableItem
     /// <summary>The seconds to the next mobility point, over the card while there is none.</summary>
     [Control] public partial Label txtWait { get; }
 
-    public const string HitCaption = "命中";
-    public const string DefenceCaption = "防御";
-    public const string ReachCaption = "射程";
-    public const string WaitCaption = "行动力 ";
+    public const string WaitKey = "roleItem.wait";
 
     /// <summary>The price's colour while the gold falls short, and how far the chosen card stands up.</summary>
     public Color shortColor = Palette.Bad;
@@ -51,9 +48,21 @@ public partial class RoleItem : SelectableItem
     private Color priceColor = Palette.Gold;
     private bool? paintedColourBlind;
 
-    // Every tenth of a second the wait can show, so that showing it each frame makes no garbage.
-    private static readonly string[] WaitTexts = Enumerable.Range(0, 31)
-        .Select(t => WaitCaption + (t / 10f).ToString("0.0", CultureInfo.InvariantCulture) + "秒").ToArray();
+    // Every tenth of a second the wait can show, made once a language, so that showing it each frame makes no garbage.
+    private string[] WaitTexts()
+    {
+        var texts = Engine.Texts;
+        if (waitTexts == null || waitLanguage != texts.Version)
+        {
+            waitTexts = Enumerable.Range(0, 31)
+                .Select(t => texts.Format(WaitKey, (t / 10f).ToString("0.0", CultureInfo.InvariantCulture))).ToArray();
+            waitLanguage = texts.Version;
+        }
+        return waitTexts;
+    }
+
+    private string[]? waitTexts;
+    private int waitLanguage;
 
     /// <summary>The number key that chooses this entry, in a corner; hidden where no key does.</summary>
     [Control] public partial Label txtKey { get; }
@@ -127,14 +136,14 @@ public partial class RoleItem : SelectableItem
     {
         roleInfo = role;
         txtLevelNum.Text = role.f_level.ToString();
-        txtName.Text = role.f_name;
+        txtName.SetText(GameText.RoleName(role));
         txtHp.Text = role.f_hp.ToString();
-        txtAtk.Text = HitCaption + role.f_atk;
-        txtDef.Text = DefenceCaption + role.f_defense;
-        txtReach.Text = ReachCaption + role.f_block;
+        txtAtk.SetText("roleItem.hit", role.f_atk);
+        txtDef.SetText("roleItem.defence", role.f_defense);
+        txtReach.SetText("roleItem.reach", role.f_block);
         var inTavern = MatchSession.Current == null;
         txtLock.Owner.SetActive(inTavern);
-        txtLock.Text = role.isUnlock ? "已解锁" : "未解锁";
+        txtLock.SetText(role.isUnlock ? "roleItem.unlocked" : "roleItem.locked");
         txtLock.Color = role.isUnlock ? Palette.Black : LockedColor;
         txtPrice.Text = (inTavern ? TavernPrice(role) : role.f_exp).ToString();
         Paint(this, selected: false);
@@ -205,7 +214,7 @@ public partial class RoleItem : SelectableItem
             var role = roleInfo;
             UIMgr.Instance.ShowPanel<BuyPanel>(E_UILayer.Top, panel =>
             {
-                panel.ChangeTips(TavernPrice(chosen), chosen.f_name);
+                panel.ChangeTips(TavernPrice(chosen), GameText.RoleName(chosen));
                 panel.roleInfo = role;
             });
         }
@@ -245,7 +254,7 @@ public partial class RoleItem : SelectableItem
         txtPrice.Color = tooDear ? shortColor : priceColor;
         var waiting = inMatch && data.playerMobility < 1;
         txtWait.Owner.SetActive(waiting);
-        if (waiting) txtWait.Text = WaitTexts[Math.Clamp(WaitTenths(data.playerMobilityTimer, data.delayTime), 0, WaitTexts.Length - 1)];
+        if (waiting && WaitTexts() is var waits) txtWait.Text = waits[Math.Clamp(WaitTenths(data.playerMobilityTimer, data.delayTime), 0, waits.Length - 1)];
     }
 
     /// <summary>Tenths of a second, rounded up, until the next mobility point.</summary>

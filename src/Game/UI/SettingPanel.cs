@@ -7,13 +7,15 @@ using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
 
-/// <summary>Switches the music and the sound effects, which are kept for the next launch, and opens the community link.</summary>
+/// <summary>Switches the music, the sound effects and the language, which are kept for the next launch, and opens the community link.</summary>
 public partial class SettingPanel : BasePanel
 {
     [Control] public partial Toggle togMusic { get; }
     [Control] public partial Toggle togSound { get; }
     [Control] public partial Toggle togColourBlind { get; }
     [Control] public partial Label txtNoSound { get; }
+    [Control] public partial Toggle togChinese { get; }
+    [Control] public partial Toggle togEnglish { get; }
 
     public const float SoundOn = 0.5f;
 
@@ -26,9 +28,11 @@ public partial class SettingPanel : BasePanel
         togColourBlind.SetIsOnWithoutNotify(KeptSwitch.ColourBlind.On);
         // The switches would seem to do nothing on a machine that cannot play a sound.
         txtNoSound.Owner.SetActive(!Engine.Audio.Device.Audible);
+        togChinese.SetIsOnWithoutNotify(Engine.Texts.Language == GameLanguage.Chinese);
+        togEnglish.SetIsOnWithoutNotify(Engine.Texts.Language == GameLanguage.English);
     }
 
-    public const string NoLinkOpenerTip = "无法打开链接：没有可用的浏览器";
+    public static string NoLinkOpenerTip => GameText.Get("settingPanel.noBrowser");
 
     public override void HideMe() => MatchPause.Instance.Release(MatchPause.BySettings);
 
@@ -62,4 +66,16 @@ public partial class SettingPanel : BasePanel
 
     [OnToggle("togColourBlind")]
     private static void ColourBlind(bool on) => KeptSwitch.ColourBlind.Set(on);
+
+    [OnToggle("togChinese")]
+    private void Chinese(bool on)
+    {
+        if (on) GameLanguage.Choose(Engine, GameLanguage.Chinese);
+    }
+
+    [OnToggle("togEnglish")]
+    private void English(bool on)
+    {
+        if (on) GameLanguage.Choose(Engine, GameLanguage.English);
+    }
 }

@@ -10,6 +10,9 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public class TitleBackdrop : Component, IBackdrop
 {
+    /// <summary>The string table's key of the game's name, which the window's title shows too.</summary>
+    public const string TitleKey = "title.name";
+
     public DrawLayer Layer => DrawLayer.UiBottom;
 
     public int DrawOrder => -100;

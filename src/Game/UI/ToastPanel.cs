@@ -1,7 +1,10 @@
 using System.Numerics;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.Templates;
+using SlimeSiege.Platform.Text;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -34,9 +37,9 @@ public partial class ToastPanel : BasePanel
     /// <summary>The text on screen, or null between announcements.</summary>
     public string? Current { get; private set; }
 
-    public static string GoldText(long gold) => "+" + gold + " 金币";
+    public static string GoldText(long gold) => GameText.Format("toastPanel.gold", gold);
 
-    public static string UnlockText(string unitName) => "解锁：" + unitName;
+    public static string UnlockText(LocalText unitName) => GameText.Format("toastPanel.unlock", unitName);
 
     /// <summary>Announces the text after any announcement that is showing or waiting.</summary>
     public static void Announce(string text) =>

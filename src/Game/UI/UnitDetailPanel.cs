@@ -1,5 +1,7 @@
 using System.Numerics;
+using SlimeSiege.Game.Data;
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Text;
 using SlimeSiege.Platform.UI;
 
 namespace SlimeSiege.Game.UI;
@@ -26,7 +28,7 @@ public partial class UnitDetailPanel : BasePanel
     /// <summary>How a fight is decided, which no figure on the card says by itself.</summary>
     [Control] public partial Label txtRule { get; }
 
-    public const string DamageRule = "每次命中造成1点伤害，被包围时4点；命中越高、对方防御越低，越容易命中";
+    public static string DamageRule => GameText.Get("unitDetail.rule");
 
     /// <summary>The entry the card explains, or null while hidden.</summary>
     public RoleItem? shownFor;
@@ -43,15 +45,15 @@ public partial class UnitDetailPanel : BasePanel
             return;
         }
         shownFor = item;
-        txtName.Text = role.f_name;
-        txtKind.Text = KindOf(role.f_id) + " · " + role.f_level + "级";
-        txtHp.Text = "生命 " + role.f_hp;
-        txtAtk.Text = "命中 " + role.f_atk;
-        txtDef.Text = "防御 " + role.f_defense;
-        txtRule.Text = DamageRule;
-        txtReach.Text = "射程 " + role.f_block + "格";
-        txtInterval.Text = "攻击间隔 " + RoleItem.IntervalText(role) + "秒";
-        txtPrice.Text = "价格 " + item.PriceText;
+        txtName.SetText(GameText.RoleName(role));
+        txtKind.SetText("unitDetail.kind", KindOf(role.f_id), role.f_level);
+        txtHp.SetText("unitDetail.hp", role.f_hp);
+        txtAtk.SetText("unitDetail.hit", role.f_atk);
+        txtDef.SetText("unitDetail.defence", role.f_defense);
+        txtRule.SetText("unitDetail.rule");
+        txtReach.SetText("unitDetail.reach", role.f_block);
+        txtInterval.SetText("unitDetail.interval", RoleItem.IntervalText(role));
+        txtPrice.SetText("unitDetail.price", item.PriceText);
         if (item.GetComponent<UiRect>() is { } entry) PlaceBy(entry.Area);
     }
 
@@ -62,12 +64,12 @@ public partial class UnitDetailPanel : BasePanel
     }
 
     /// <summary>The unit category of a role id: the number before its underscore.</summary>
-    public static string KindOf(string roleId) => roleId.Split('_')[0] switch
+    public static LocalText KindOf(string roleId) => roleId.Split('_')[0] switch
     {
-        "1" => "近战",
-        "2" => "弓手",
-        "3" => "法师",
-        _ => "特殊",
+        "1" => GameText.Of("unit.closeCombat"),
+        "2" => GameText.Of("unit.archer"),
+        "3" => GameText.Of("unit.wizard"),
+        _ => GameText.Of("unit.special"),
     };
 
     // A tooltip follows what it explains: above the entry, or under it when there is no room above,

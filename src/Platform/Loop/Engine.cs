@@ -8,6 +8,7 @@ using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.Routines;
 using SlimeSiege.Platform.Scenes;
 using SlimeSiege.Platform.Storage;
+using SlimeSiege.Platform.Text;
 
 namespace SlimeSiege.Platform.Loop;
 
@@ -39,6 +40,8 @@ public sealed class Engine : IDisposable
         if (options.PlayerFilesReadOnly) Log.Info(ReadOnlyLine);
         Preferences = new Preferences(Path.Combine(Folders.WritablePath, options.PreferencesFile), Log, options.PlayerFilesReadOnly);
         Random = new RandomSource(options.Seed);
+        Texts = new TextCatalog(Log);
+        Texts.LoadFolder(Folders.ReadOnlyPath);
         Platform = options.Platform;
         RethrowFaults = options.RethrowFaults;
         Input = new InputState(options.Input ?? new ScriptedInputSource());
@@ -72,6 +75,9 @@ public sealed class Engine : IDisposable
     public Preferences Preferences { get; }
 
     public RandomSource Random { get; }
+
+    /// <summary>The string tables and the language shown.</summary>
+    public TextCatalog Texts { get; }
 
     public PlatformKind Platform { get; }
 

@@ -31,6 +31,17 @@ internal static class TextBlock
                     var w = renderer.MeasureText(run.Text[i].ToString(), size).X;
                     if (used + w > width && (used > 0 || i > start))
                     {
+                        // Inside a word of Latin letters the line breaks at the space before it instead.
+                        var space = InWord(run.Text, i) ? run.Text.LastIndexOf(' ', i - 1, i - start) : -1;
+                        if (space > start)
+                        {
+                            current.Add(run with { Text = run.Text[start..space] });
+                            result.Add(current);
+                            current = new List<RichTextRun>();
+                            start = space + 1;
+                            used = Width(renderer, run.Text[start..i], size) + w;
+                            continue;
+                        }
                         if (i > start) current.Add(run with { Text = run.Text[start..i] });
                         result.Add(current);
                         current = new List<RichTextRun>();
@@ -44,6 +55,26 @@ internal static class TextBlock
             result.Add(current);
         }
         return result;
+    }
+
+    private static bool InWord(string text, int i) => i > 0 && IsLatin(text[i]) && IsLatin(text[i - 1]);
+
+    private static bool IsLatin(char c) => c < 128 && c != ' ';
+
+    private static float Width(IRenderer renderer, string text, float size)
+    {
+        var width = 0f;
+        foreach (var c in text) width += renderer.MeasureText(c.ToString(), size).X;
+        return width;
+    }
+
+    /// <summary>The width of the widest line and the height of the block, as <see cref="Draw"/> places them.</summary>
+    public static (float Width, float Height) Extent(IRenderer renderer, float size, List<List<RichTextRun>> lines)
+    {
+        var widest = 0f;
+        foreach (var line in lines) widest = Math.Max(widest, line.Sum(r => renderer.MeasureText(r.Text, size).X));
+        var lineHeight = size * 1.2f;
+        return (widest, lines.Count * lineHeight - (lineHeight - size));
     }
 
     public static void Draw(IRenderer renderer, ScreenArea area, TextAlign align, float size, List<List<RichTextRun>> lines)

@@ -1,4 +1,6 @@
 using SlimeSiege.Platform.Drawing;
+using SlimeSiege.Platform.Loop;
+using SlimeSiege.Platform.Text;
 
 namespace SlimeSiege.Platform.UI;
 
@@ -7,7 +9,41 @@ public abstract class TextControl : UiControl
 {
     protected TextControl() => BlocksPointer = false;
 
-    public string Text { get; set; } = "";
+    /// <summary>What it shows. Set, it stays as given; a <see cref="SetText(LocalText)"/> text follows the language.</summary>
+    public string Text
+    {
+        get
+        {
+            if (local is { } l && Owner.Engine.Texts is var texts && texts.Version != localVersion)
+            {
+                text = texts.Resolve(l);
+                localVersion = texts.Version;
+            }
+            return text;
+        }
+        set
+        {
+            text = value;
+            local = null;
+        }
+    }
+
+    /// <summary>The table text it follows, or null for a text set as it is.</summary>
+    public LocalText? Local => local;
+
+    /// <summary>Shows the table text in the language shown now, and again in each language switched to.</summary>
+    public void SetText(LocalText value)
+    {
+        local = value;
+        localVersion = -1;
+    }
+
+    /// <summary>Shows the table text of the key, its {0}, {1}, … filled with the arguments.</summary>
+    public void SetText([TextKey] string key, params object?[] args) => SetText(LocalText.Of(key, args));
+
+    private string text = "";
+    private LocalText? local;
+    private int localVersion = -1;
 
     public float FontSize { get; set; } = 36f;
 
@@ -42,6 +78,19 @@ public abstract class TextControl : UiControl
     }
 
     private LaidOutText? laidOut;
+
+    /// <summary>
+    /// The text as it would be drawn into a rectangle of that size: at which size (smaller when it
+    /// shrinks to fit), and by how much its widest line and its lines together pass the rectangle (0 when
+    /// they do not). For checks that every text fits its box, in every language.
+    /// </summary>
+    public (float Size, float Wider, float Taller) Overflow(IRenderer renderer, float width, float height)
+    {
+        var lines = Lines;
+        var size = ShrinkToFit ? TextBlock.FittingSize(renderer, lines, FontSize, width) : FontSize;
+        var (w, h) = TextBlock.Extent(renderer, size, Wrap ? TextBlock.Wrapped(renderer, lines, size, width) : lines);
+        return (size, Math.Max(0f, w - width), Math.Max(0f, h - height));
+    }
 
     private sealed record LaidOutText(IRenderer Renderer, string Text, Color Color, object? Source, float FontSize, float Width,
         bool Wrap, bool Shrink, float Size, List<List<RichTextRun>> Lines)

@@ -26,6 +26,9 @@ public sealed class TextInput : UiControl
 
     public string Placeholder { get; set; } = "";
 
+    /// <summary>The table text shown for <see cref="Placeholder"/> in the language shown, when not null.</summary>
+    public string? PlaceholderKey { get; set; }
+
     /// <summary>The most characters the field takes; 0 means no limit.</summary>
     public int CharacterLimit { get; set; }
 
@@ -82,7 +85,7 @@ public sealed class TextInput : UiControl
     {
         renderer.FillRoundedRect(area.X, area.Y, area.Width, area.Height, 8f, BackgroundColor);
         var padded = new ScreenArea(area.Position + new Vector2(16, 0), area.Size - new Vector2(32, 0));
-        var shown = text.Length > 0 ? text : Placeholder;
+        var shown = text.Length > 0 ? text : PlaceholderKey is { } key ? Owner.Engine.Texts.Get(key) : Placeholder;
         TextBlock.Draw(renderer, padded, TextAlign.Left, FontSize, TextBlock.Plain(shown, text.Length > 0 ? TextColor : PlaceholderColor));
         if (!IsFocused) return;
         var caretX = padded.X + (text.Length > 0 ? renderer.MeasureText(text, FontSize).X : 0) + 2;

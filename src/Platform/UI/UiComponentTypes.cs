@@ -57,6 +57,7 @@ public static class UiComponentTypes
             c.CharacterLimit = s.Int("characterLimit");
             c.SetTextWithoutNotify(s.String("text"));
             c.Placeholder = s.String("placeholder");
+            if (c.Placeholder.StartsWith('$')) c.PlaceholderKey = c.Placeholder[1..];
             c.FontSize = s.Float("fontSize", c.FontSize);
         });
         Control<ScrollView>(registry, static (c, s) =>
@@ -95,6 +96,8 @@ public static class UiComponentTypes
     private static void Text(TextControl c, TemplateSettings s)
     {
         c.Text = s.String("text", c.Text);
+        // A template names the texts the player reads by their keys in the string tables.
+        if (s.String("textKey") is { Length: > 0 } key) c.SetText(key);
         c.FontSize = s.Float("fontSize", c.FontSize);
         c.Color = s.Color("color", c.Color);
         c.Align = s.Enum("align", c.Align);

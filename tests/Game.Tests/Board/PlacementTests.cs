@@ -89,7 +89,7 @@ public class PlacementTests
         Assert.Equal(71, registry.AIChess.Count);
         Assert.Equal("4_1", registry.playerChess[0].roleProperty.f_id);
         f.Host.StepUntil(() => f.Host.Panel<ToastPanel>()?.Current != null, 30, what: "the arrival announced");
-        Assert.Equal("史莱姆王" + GamePanel.ArrivedSuffix, f.Host.Panel<ToastPanel>()!.Current);
+        Assert.Equal("史莱姆王已降临", f.Host.Panel<ToastPanel>()!.Current);
         Assert.True(GameLevelMgr.Instance.isShow);
         f.Host.StepUntil(() => f.Host.Find<FallEffect>() != null, 60, what: "fall effect");
         f.Host.RunFor(2);

@@ -1,4 +1,6 @@
 using SlimeSiege.Game.Board;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
@@ -21,9 +23,9 @@ public class TapTests
 
     [Theory]
     [InlineData(3, 3, 1, true, null)]
-    [InlineData(3, 2, 1, false, GamePanel.NoGoldTip)]
-    [InlineData(3, 9, 0, false, GamePanel.NoMobilityTip)]
-    [InlineData(3, 2, 0, false, GamePanel.NoGoldTip)] // gold is told first
+    [InlineData(3, 2, 1, false, GamePanel.NoGoldKey)]
+    [InlineData(3, 9, 0, false, GamePanel.NoMobilityKey)]
+    [InlineData(3, 2, 0, false, GamePanel.NoGoldKey)] // gold is told first
     public void A_placement_needs_gold_and_mobility_and_says_which_is_missing(int cost, long gold, int mobility, bool placed, string? tip)
     {
         using var f = new BoardFixture();
@@ -45,12 +47,12 @@ public class TapTests
             Assert.Equal("0", panel.txtPlayerCoinNum.Text);
             Assert.Contains(ChessPiece.PlaceSound, f.Host.PlayedSounds);
         }
-        Assert.Equal(tip, Notice(panel));
+        Assert.Equal(tip == null ? null : GameText.Get(tip), Notice(panel));
     }
 
     [Theory]
-    [InlineData(2, false, GamePanel.NoUnitTip)]
-    [InlineData(0, false, GamePanel.NoMobilityTip)] // mobility is told first, as with a unit chosen
+    [InlineData(2, false, GamePanel.NoUnitKey)]
+    [InlineData(0, false, GamePanel.NoMobilityKey)] // mobility is told first, as with a unit chosen
     [InlineData(2, true, null)] // a tap away from the markers only drops the selection
     public void A_tap_on_a_free_cell_with_no_unit_chosen_says_to_choose_one(int mobility, bool pieceSelected, string? tip)
     {
@@ -67,7 +69,7 @@ public class TapTests
         f.Host.TapCell(0, 8);
         f.Host.Step();
 
-        Assert.Equal(tip, Notice(panel));
+        Assert.Equal(tip == null ? null : GameText.Get(tip), Notice(panel));
         Assert.Empty(GameObjectMgr.Instance.playerChess.Skip(pieceSelected ? 1 : 0));
     }
 

@@ -137,11 +137,11 @@ public class OutcomeTests
     }
 
     [Theory]
-    [InlineData(false, null, LevelItem.NoRecordText)]
+    [InlineData(false, null, null)]
     [InlineData(false, 30, "30")]
-    [InlineData(true, null, LevelItem.NoRecordText)]
+    [InlineData(true, null, null)]
     [InlineData(true, 30, "30")]
-    public void A_loss_spending_nothing_leaves_the_least_spend_record_as_it_was(bool onTime, int? saved, string shown)
+    public void A_loss_spending_nothing_leaves_the_least_spend_record_as_it_was(bool onTime, int? saved, string? shown)
     {
         using var m = Match();
         var data = GameDataMgr.Instance;
@@ -162,7 +162,7 @@ public class OutcomeTests
 
         Assert.Equal(GameLevelMgr.LossTitle, m.Title());
         Assert.Equal(onTime ? LossReason.TimeUp : LossReason.WipedOut, MatchSession.Current!.LossReason);
-        Assert.Equal(shown, m.Panel()!.txtRecord!.Text);
+        Assert.Equal(shown ?? LevelItem.NoRecordText, m.Panel()!.txtRecord!.Text);
         Assert.Equal(saved, data.SavedMinSpend(m.Level));
         Assert.Equal(500, m.Level.minSpend);
     }

@@ -1,4 +1,5 @@
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
@@ -45,8 +46,8 @@ public sealed class ConcedeTests
     }
 
     [Theory]
-    [InlineData(1, GameLevelMgr.Player2WinTitle, MatchOutcome.Player2Win)]
-    [InlineData(2, GameLevelMgr.Player1WinTitle, MatchOutcome.Player1Win)]
+    [InlineData(1, GameLevelMgr.Player2WinKey, MatchOutcome.Player2Win)]
+    [InlineData(2, GameLevelMgr.Player1WinKey, MatchOutcome.Player1Win)]
     public void In_a_two_player_game_the_player_whose_turn_it_is_gives_up_and_the_other_wins(int turn, string title, MatchOutcome outcome)
     {
         using var host = StartMenu.Open();
@@ -58,7 +59,7 @@ public sealed class ConcedeTests
         var panel = ConcedeFromThePauseCard(host);
 
         Assert.Equal(outcome, MatchSession.Current!.Outcome);
-        Assert.Equal(title, panel.txtTitle.Text);
+        Assert.Equal(GameText.Get(title), panel.txtTitle.Text);
         Assert.False(panel.txtReward.Owner.ActiveSelf);
         // No clock runs on under the settlement to end the game a second time.
         Assert.False(TwoPlayerClock.Instance.isGameCounting || TwoPlayerClock.Instance.player1.isCounting || TwoPlayerClock.Instance.player2.isCounting);

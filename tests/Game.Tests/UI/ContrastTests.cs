@@ -135,7 +135,7 @@ public class ContrastTests
         foreach (var text in new[] { "-1", "-4", BoardEffects.MissText, "突刺" }) Assert.True(frame.Shows(text), text);
         Assert.Equal(new List<string>(), Illegible(frame));
         // At least 14 px at the default window, half the layout's size.
-        Assert.All(frame.Texts.Where(t => t.Text is "-1" or "突刺" or BoardEffects.MissText), t => Assert.True(t.Size >= 28, $"{t.Text}: {t.Size}"));
+        Assert.All(frame.Texts.Where(t => t.Text is "-1" or "突刺" || t.Text == BoardEffects.MissText), t => Assert.True(t.Size >= 28, $"{t.Text}: {t.Size}"));
     }
 
     // The chosen tab and the others are painted differently: each tab is measured chosen and not.

@@ -186,6 +186,11 @@ public class KeysOnlyJourneyTests
         var wasOn = music!.IsOn;
         hand.Press("togMusic");
         Assert.Equal(!wasOn, music.IsOn);
+        // English and back: the menu behind the card switches with it.
+        hand.Press("togEnglish");
+        Assert.Equal(Game.Framework.GameLanguage.English, host.Engine.Texts.Language);
+        hand.Press("togChinese");
+        Assert.Equal(Game.Framework.GameLanguage.Chinese, host.Engine.Texts.Language);
         hand.Back();
         host.Step(5);
         Assert.False(Shown<SettingPanel>(host));

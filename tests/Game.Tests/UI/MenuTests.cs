@@ -228,9 +228,12 @@ public class MenuTests
         Assert.False(tip.Owner.ActiveSelf);
     }
 
-    [Fact]
-    public void Each_lesson_is_four_lines()
+    [Theory]
+    [InlineData(Game.Framework.GameLanguage.Chinese)]
+    [InlineData(Game.Framework.GameLanguage.English)]
+    public void Each_lesson_is_four_lines(string language)
     {
+        using var host = GameTestHost.Create(scene: null, language: language);
         Assert.All(new[] { TipPanel.Lesson1, TipPanel.Lesson2 }, lesson =>
         {
             Assert.Equal(4, lesson.Split("\r\n").Length);

@@ -1,5 +1,6 @@
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
 using SlimeSiege.TestHost;
@@ -62,8 +63,8 @@ public class TavernTests
     }
 
     [Theory]
-    [InlineData(99L, false, BuyPanel.NoGoldTip, 99L)]
-    [InlineData(100L, true, BuyPanel.BoughtTip, 0L)]
+    [InlineData(99L, false, BuyPanel.NoGoldKey, 99L)]
+    [InlineData(100L, true, BuyPanel.BoughtKey, 0L)]
     public void Gold_decides_a_purchase(long gold, bool bought, string status, long left)
     {
         using var host = StartMenu.Open();
@@ -78,13 +79,13 @@ public class TavernTests
         host.Click("btnSure");
         host.Step();
 
-        Assert.Equal((status, bought, left), (buy.txtCantBuy.Text, Role("1_12").isUnlock, GameDataMgr.Instance.playCoin));
+        Assert.Equal((GameText.Get(status), bought, left), (buy.txtCantBuy.Text, Role("1_12").isUnlock, GameDataMgr.Instance.playCoin));
         Assert.True(Shows(buy.txtCantBuy));
         // Bought: announced, and 购买 is done in the second before the card closes.
         Assert.Equal(!bought, buy.GetControl<Platform.UI.Button>("btnSure")!.Interactable);
         host.Step(2);
         var toast = host.Panel<ToastPanel>();
-        Assert.Equal(bought, toast is { Owner.ActiveSelf: true } && toast.txtToast!.Text == ToastPanel.UnlockText("新兵剑士"));
+        Assert.Equal(bought, toast is { Owner.ActiveSelf: true } && toast.txtToast!.Text == "解锁：新兵剑士");
         host.RunFor(0.6);
         Assert.Equal(bought, Shows(buy.txtCantBuy)); // the refusal goes after half a second
         host.RunFor(0.6);

@@ -1,6 +1,7 @@
 using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Board.Views;
 using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Scenes;
@@ -40,15 +41,15 @@ public class TwoPlayerTests
     }
 
     [Theory]
-    [InlineData("", InputPanel.EmptyTip)]
-    [InlineData("   ", InputPanel.EmptyTip)]
-    [InlineData("abc", InputPanel.NotWholeTip)]
-    [InlineData("12.5", InputPanel.NotWholeTip)]
-    [InlineData("3e2", InputPanel.NotWholeTip)]
-    [InlineData("0", InputPanel.RangeTip)]
-    [InlineData("-5", InputPanel.RangeTip)]
-    [InlineData("2147483648", InputPanel.RangeTip)]
-    [InlineData("99999999999", InputPanel.RangeTip)]
+    [InlineData("", InputPanel.EmptyKey)]
+    [InlineData("   ", InputPanel.EmptyKey)]
+    [InlineData("abc", InputPanel.NotWholeKey)]
+    [InlineData("12.5", InputPanel.NotWholeKey)]
+    [InlineData("3e2", InputPanel.NotWholeKey)]
+    [InlineData("0", InputPanel.RangeKey)]
+    [InlineData("-5", InputPanel.RangeKey)]
+    [InlineData("2147483648", InputPanel.RangeKey)]
+    [InlineData("99999999999", InputPanel.RangeKey)]
     public void A_refused_entry_says_why_and_starts_nothing(string entry, string tip)
     {
         using var host = StartMenu.Open();
@@ -58,7 +59,7 @@ public class TwoPlayerTests
         host.Click("btnSure");
         host.Step(30);
 
-        Assert.Equal((tip, true), (panel.txtTips.Text, panel.txtTips.Owner.ActiveSelf));
+        Assert.Equal((GameText.Get(tip), true), (panel.txtTips.Text, panel.txtTips.Owner.ActiveSelf));
         Assert.True(panel.Owner.ActiveSelf);
         Assert.Equal(entry, panel.inputCoin.Text);
         Assert.True(host.Panel<BeginPanel>()!.Owner.ActiveSelf);
@@ -200,7 +201,7 @@ public class TwoPlayerTests
         var (f, panel) = Game();
         using var _ = f;
         f.Host.StepUntil(() => GameDataMgr.Instance.PlayerRound == 2, 20 * 60, what: "player 2's turn");
-        Assert.Equal(panel.finishText, Shown(panel.player1));
+        Assert.Equal(GameText.Get(panel.finishText), Shown(panel.player1));
 
         f.Host.RunFor(PvpPanel.NoticeSeconds + 0.1);
 

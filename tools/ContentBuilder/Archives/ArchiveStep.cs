@@ -1,4 +1,5 @@
 using SlimeSiege.ContentBuilder.Audio;
+using SlimeSiege.ContentBuilder.Strings;
 using SlimeSiege.ContentFormats;
 using SlimeSiege.Game.Framework.Resources;
 using SlimeSiege.Game.Scenes;
@@ -35,6 +36,7 @@ public static class ArchiveStep
 
     public static void Run(BuilderOptions options, TextWriter log)
     {
+        textKeys = StringStep.Keys(options.ContentDir);
         var registry = new ComponentRegistry();
         EngineComponentTypes.Register(registry);
         GameComponentTypes.Register(registry);
@@ -139,6 +141,22 @@ public static class ArchiveStep
         }
     }
 
+    private static IReadOnlySet<string> textKeys = new HashSet<string>();
+
+    // Each text the player reads is named by its key; a key no table has would show as the key itself.
+    private static void CheckTextKeys(string where, CompiledNode root)
+    {
+        foreach (var (node, _) in root.Walk())
+            foreach (var c in node.Components)
+                foreach (var (name, value) in c.Settings.Entries)
+                {
+                    if (value.Kind != SettingKind.Text) continue;
+                    var key = name == "textKey" ? value.Text : StringsFile.KeyOf(value.Text);
+                    if (key != null && !textKeys.Contains(key))
+                        throw new BuildException($"{where}:{value.Line}: text ${key}: no such key in content/{StringStep.Folder}/{StringStep.FirstLanguage}.yaml");
+                }
+    }
+
     /// <summary>The engine's form of a template source, or a build error naming the file and line.</summary>
     private static string Compile(string where, string source, Palette palette, ComponentRegistry registry, PartLibrary parts)
     {
@@ -155,6 +173,7 @@ public static class ArchiveStep
             foreach (var c in node.Components)
                 if (!registry.Contains(c.Type))
                     throw new BuildException($"{where}:{c.Line}: {path}: unknown component type \"{c.Type}\"");
+        CheckTextKeys(where, root);
         var json = TemplateJson.Write(root);
         // The engine's own parser has the last word on what it will load.
         if (TemplateParser.Parse(where, json, registry, out var error) == null) throw new BuildException(error!);

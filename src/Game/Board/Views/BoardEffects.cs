@@ -1,4 +1,6 @@
 using System.Numerics;
+using SlimeSiege.Game.Data;
+using SlimeSiege.Game.Framework;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.World;
 
@@ -12,7 +14,7 @@ namespace SlimeSiege.Game.Board.Views;
 /// </summary>
 public class BoardEffects : WorldDrawable
 {
-    public const string MissText = "未命中";
+    public static string MissText => GameText.Get("board.miss");
     public const float FigureSeconds = 0.7f;
     public const float PuffSeconds = 0.35f;
     public const int Slots = 96;
