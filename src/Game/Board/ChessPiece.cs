@@ -112,8 +112,7 @@ public partial class ChessPiece : Component
         if (board == null) return;
 
         // Attacks run for every piece all match long; the two working lists are the board's to reuse.
-        var points = board.GetDiamondPoints(Owner.Position, roleProperty.f_block, board.attackPoints);
-        var candidates = board.AttackCandidates(points, TargetList(), board.attackCandidates);
+        var candidates = board.AttackCandidatesAround(Owner.Position, roleProperty.f_block, TargetList(), board.attackCandidates);
         if (candidates.Count == 0) return;
         var target = candidates[Engine.Random.Range(0, candidates.Count)];
         if (!target.IsAlive) return;
