@@ -15,7 +15,18 @@ public partial class ChessBoard
     // Whether every cell of the board rounds back to itself, so a diamond's cell slots are the ones
     // its points would be sorted into; worked out again when the board's shape changes.
     private bool slotsRoundTrip;
-    private (float, Vector2, int, int) roundTripShape = (float.NaN, default, 0, 0);
+    private (float, Vector2, int, int) knownShape = (float.NaN, default, 0, 0);
+    // Told apart across every board, so a target's remembered cell is never read for another shape.
+    private int shapeStamp;
+    private static int lastShapeStamp;
+
+    /// <summary>A target's cell slot as last worked out, for the position and board shape it was worked out for.</summary>
+    internal struct TargetCellMemo
+    {
+        public Vector3 At;
+        public int Shape;
+        public int Slot;
+    }
     private readonly List<Vector3> attackPoints = new();
     private readonly List<int> attackPointSlots = new();
     internal readonly List<ChessPiece> attackCandidates = new();
@@ -62,11 +73,16 @@ public partial class ChessBoard
         }
         if (chainNext.Length < targets.Count) chainNext = new int[Math.Max(targets.Count, 2 * chainNext.Length)];
         var stamp = ++chainStamp;
+        var shape = ShapeStamp();
         for (var n = 0; n < targets.Count; n++)
         {
             var target = targets[n];
             if (target == null) continue;
-            var slot = TargetCell(target.Owner.Position);
+            // Targets mostly stand still from one attack to the next: the cell is rounded again only when they moved.
+            var position = target.Owner.Position;
+            ref var memo = ref target.targetCell;
+            if (memo.Shape != shape || memo.At != position) memo = new TargetCellMemo { At = position, Shape = shape, Slot = TargetCell(position) };
+            var slot = memo.Slot;
             if (slot < 0) continue;
             chainNext[n] = -1;
             if (chainStamps[slot] != stamp)
@@ -77,7 +93,7 @@ public partial class ChessBoard
             else chainNext[chainLast[slot]] = n;
             chainLast[slot] = n;
         }
-        var knownSlots = slots != null && SlotsRoundTrip();
+        var knownSlots = slots != null && slotsRoundTrip;
         for (var k = 0; k < points.Count; k++)
         {
             var point = points[k];
@@ -95,16 +111,17 @@ public partial class ChessBoard
         return candidates;
     }
 
-    private bool SlotsRoundTrip()
+    private int ShapeStamp()
     {
         var shape = (cellSize, boardOffset, boardWidth, boardHeight);
-        if (shape == roundTripShape) return slotsRoundTrip;
-        roundTripShape = shape;
+        if (shape == knownShape) return shapeStamp;
+        knownShape = shape;
+        shapeStamp = Interlocked.Increment(ref lastShapeStamp);
         slotsRoundTrip = true;
         for (var i = 0; i < boardWidth; i++)
             for (var j = 0; j < boardHeight; j++)
                 if (TargetCell(CellPosition(i, j)) != i * boardHeight + j) slotsRoundTrip = false;
-        return slotsRoundTrip;
+        return shapeStamp;
     }
 
     private int TargetCell(Vector3 position)
