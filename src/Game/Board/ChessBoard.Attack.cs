@@ -45,9 +45,25 @@ public partial class ChessBoard
     /// <summary>The candidates of the diamond of points around a position, into a list the caller owns.</summary>
     internal List<ChessPiece> AttackCandidatesAround(Vector3 centerPos, int reach, List<ChessPiece> targets, List<ChessPiece> candidates)
     {
-        var points = GetDiamondPoints(centerPos, reach, attackPoints, attackPointSlots);
-        return AttackCandidates(points, attackPointSlots, targets, candidates);
+        ShapeStamp();
+        // A diamond depends only on its centre's cell and its reach, so each one on the board is made once.
+        var (ci, cj) = CellIndex(centerPos);
+        if (reach < 0 || reach > MaxReach || ci < 0 || cj < 0 || ci >= boardWidth || cj >= boardHeight)
+        {
+            var points = GetDiamondPoints(centerPos, reach, attackPoints, attackPointSlots);
+            return AttackCandidates(points, attackPointSlots, targets, candidates);
+        }
+        var k = (ci * boardHeight + cj) * (MaxReach + 1) + reach;
+        if (diamonds[k] is not { } diamond)
+        {
+            diamond = (new List<Vector3>(), new List<int>());
+            GetDiamondPoints(centerPos, reach, diamond.Points, diamond.Slots);
+            diamonds[k] = diamond;
+        }
+        return AttackCandidates(diamond.Points, diamond.Slots, targets, candidates);
     }
+
+    private (List<Vector3> Points, List<int> Slots)?[] diamonds = Array.Empty<(List<Vector3>, List<int>)?>();
 
     // With slots, the cell of each point is known from where it was made, when the board's cells round
     // back to themselves: otherwise it is rounded from the point as usual.
@@ -117,6 +133,7 @@ public partial class ChessBoard
         if (shape == knownShape) return shapeStamp;
         knownShape = shape;
         shapeStamp = Interlocked.Increment(ref lastShapeStamp);
+        diamonds = new (List<Vector3>, List<int>)?[boardWidth * boardHeight * (MaxReach + 1)];
         slotsRoundTrip = true;
         for (var i = 0; i < boardWidth; i++)
             for (var j = 0; j < boardHeight; j++)
