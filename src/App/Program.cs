@@ -24,6 +24,17 @@ if (script == null)
     Console.Error.WriteLine($"{CommandLine.ProgramName}: {scriptProblem}");
     return 2;
 }
+// A file the run is to write is checked now: a FIFO, a device or a missing folder fails before the run, not after it.
+var outputs = new List<(string What, string Path)>();
+if (options.ScreenshotPath is { } shotPath) outputs.Add(("screenshot", shotPath));
+if (options.RecordPath is { } recordPath) outputs.Add(("recording", recordPath));
+outputs.AddRange(script.Where(l => l.Step.Verb == ScriptVerb.Screenshot).Select(l => ("screenshot", l.Step.File!)));
+foreach (var (what, path) in outputs)
+{
+    if (OutputFile.CannotWrite(path) is not { } cannot) continue;
+    Console.Error.WriteLine($"{CommandLine.ProgramName}: cannot write the {what} '{path}': {cannot}");
+    return CommandLine.Failed;
+}
 var readOnly = Path.Combine(AppContext.BaseDirectory, "data");
 if (options.Level != null && NoSuchLevel(options.Level, readOnly))
 {
@@ -42,7 +53,7 @@ if (options.ReplayPath is { } replayPath)
     {
         Console.Error.WriteLine($"{CommandLine.ProgramName}: {replayProblem}");
         if (temporaryFolder != null) Directory.Delete(temporaryFolder, true);
-        return 2;
+        return CommandLine.Refused;
     }
 }
 try
@@ -74,7 +85,7 @@ finally
 }
 
 // A replay starts as its recording did, in a folder of its own holding the player's files the recording started with:
-// the --data-dir given, if it is empty, or a temporary one. Why it cannot, or null.
+// the --data-dir given, if it is empty, or a temporary one. Why it cannot, or null; a refused replay leaves no file of it.
 static string? OpenReplay(AppOptions options, string path, string readOnly, out RunReplay? replay, out RunStart start, out string? temporaryFolder)
 {
     start = null!;
@@ -82,10 +93,12 @@ static string? OpenReplay(AppOptions options, string path, string readOnly, out 
     replay = RunReplay.Open(path, out var problem);
     if (replay == null) return problem;
     if (RecordedRun.Mismatch(path, replay.Header, readOnly) is { } mismatch) return mismatch;
-    if (options.DataDirGiven && Directory.Exists(options.DataDir) && Directory.EnumerateFileSystemEntries(options.DataDir).Any())
+    var given = options.DataDirGiven ? Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.DataDir)) : null;
+    if (given != null && Directory.Exists(given) && Directory.EnumerateFileSystemEntries(given).Any())
         return $"option '--replay' plays in a folder of its own: '{options.DataDir}' is not empty";
-    var folder = options.DataDirGiven ? options.DataDir : temporaryFolder = Directory.CreateTempSubdirectory("slime-siege-replay-").FullName;
-    if (RecordedRun.StartOf(path, replay.Header, folder, out problem) is not { } recorded) return problem;
+    var made = given != null && !Directory.Exists(given);
+    var folder = given ?? (temporaryFolder = Directory.CreateTempSubdirectory("slime-siege-replay-").FullName);
+    if (RecordedRun.StartOf(path, replay.Header, folder, EngineOptions.DefaultLogFile, out problem) is not { } recorded) return problem;
     start = recorded;
     try
     {
@@ -94,8 +107,23 @@ static string? OpenReplay(AppOptions options, string path, string readOnly, out 
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {
+        // The folder was empty or not there: all in it now is this replay's.
+        if (given != null) ClearReplayFolder(given, made);
         return $"cannot put the recording's files into '{folder}': {e.Message}";
     }
+}
+
+static void ClearReplayFolder(string folder, bool made)
+{
+    try
+    {
+        if (made) Directory.Delete(folder, true);
+        else
+            foreach (var entry in new DirectoryInfo(folder).EnumerateFileSystemInfos())
+                if (entry is DirectoryInfo sub && sub.LinkTarget == null) sub.Delete(true);
+                else entry.Delete();
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
 }
 
 // A table that lists no level at all failed to load: the game itself says why once it starts.
@@ -137,7 +165,7 @@ static int RunHeadless(AppOptions options, RunStart start, IReadOnlyList<ScriptL
     var scripted = new ScriptedInputSource();
     var input = (IInputSource?)replay ?? scripted;
     using var recorder = StartRecording(options, start, readOnly, input);
-    if (recorder == null && options.RecordPath != null) return 2;
+    if (recorder == null && options.RecordPath != null) return CommandLine.Failed;
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(start, readOnly, (IInputSource?)recorder ?? input));
     recorder?.Attach(engine);
     using var signals = QuitSignals.Register(engine);
@@ -153,7 +181,7 @@ static int RunHeadless(AppOptions options, RunStart start, IReadOnlyList<ScriptL
     if (host.Stats != null) Console.WriteLine(host.Stats.Summary());
     // However the run ends, the game leaves as a closed window does: it saves.
     engine.NotifyPause(true);
-    return unknownLevel.Value ? 2 : SaveFailedCode(engine);
+    return unknownLevel.Value ? 2 : Worst(SaveFailedCode(engine), RecordingCode(recorder));
 }
 
 static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLine> script, string readOnly, RunReplay? replay)
@@ -178,7 +206,7 @@ static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLi
     var scripted = options.ScriptPath == null && !start.AutoPlay ? null : new ScriptedInputSource();
     var input = (IInputSource?)replay ?? (IInputSource?)scripted ?? host.Input;
     using var recorder = StartRecording(options, start, readOnly, input);
-    if (recorder == null && options.RecordPath != null) return 2;
+    if (recorder == null && options.RecordPath != null) return CommandLine.Failed;
     using var engine = GameBoot.CreateEngine(EngineOptionsFor(start, readOnly, (IInputSource?)recorder ?? input, new RaylibAudioDevice(host.AudioReady)));
     recorder?.Attach(engine);
     // Loads that end on a fixed frame, as headless: a recording made in the window plays the same anywhere.
@@ -188,7 +216,21 @@ static int RunDesktop(AppOptions options, RunStart start, IReadOnlyList<ScriptLi
     if (options.ScriptPath != null) ScriptPlayer.Start(engine, script, scripted!, host.RequestScreenshot);
     host.Run(engine);
     if (host.Stats != null) Console.WriteLine(host.Stats.Summary());
-    return unknownLevel.Value ? 2 : SaveFailedCode(engine);
+    if (host.ScreenshotFailure is { } shot) Console.Error.WriteLine($"{CommandLine.ProgramName}: {shot}");
+    var written = host.ScreenshotFailure == null ? 0 : CommandLine.Failed;
+    return unknownLevel.Value ? 2 : Worst(SaveFailedCode(engine), Worst(RecordingCode(recorder), written));
+}
+
+static int Worst(int one, int other) => Math.Max(one, other);
+
+// The recording ends with the run: a full disk or its cap cut it short, said in one line.
+static int RecordingCode(RunRecorder? recorder)
+{
+    if (recorder == null) return 0;
+    recorder.Dispose();
+    if (recorder.Failure is not { } failure) return 0;
+    Console.Error.WriteLine($"{CommandLine.ProgramName}: {failure}");
+    return CommandLine.Failed;
 }
 
 // A run in which the player's progress could not be saved is a failed run, said in one line.
@@ -203,8 +245,8 @@ static int SaveFailedCode(Engine engine)
 static RunRecorder? StartRecording(AppOptions options, RunStart start, string readOnly, IInputSource input)
 {
     if (options.RecordPath is not { } path) return null;
-    var header = RecordedRun.Header(start, readOnly, path, EngineOptions.DefaultLogFile);
-    var recorder = RunRecorder.Create(path, header, input, out var problem);
+    var header = RecordedRun.Header(start, readOnly, path, EngineOptions.DefaultLogFile, out var problem);
+    var recorder = header == null ? null : RunRecorder.Create(path, header, input, out problem);
     if (recorder == null) Console.Error.WriteLine($"{CommandLine.ProgramName}: {problem}");
     return recorder;
 }

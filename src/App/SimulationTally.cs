@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Simulation;
 
 namespace SlimeSiege.App;
@@ -11,6 +12,12 @@ public sealed class SimulationTally
     public int Wins { get; private set; }
 
     public int Losses { get; private set; }
+
+    /// <summary>The losses the time limit decided.</summary>
+    public int TimeUpLosses { get; private set; }
+
+    /// <summary>The losses with the player's side wiped out.</summary>
+    public int WipedOutLosses { get; private set; }
 
     public int Draws { get; private set; }
 
@@ -43,7 +50,11 @@ public sealed class SimulationTally
         switch (result.Outcome)
         {
             case MatchSimulation.Outcome.Win: Wins++; break;
-            case MatchSimulation.Outcome.Loss: Losses++; break;
+            case MatchSimulation.Outcome.Loss:
+                Losses++;
+                if (result.Reason == LossReason.TimeUp) TimeUpLosses++;
+                else if (result.Reason == LossReason.WipedOut) WipedOutLosses++;
+                break;
             default: Draws++; break;
         }
         Seconds += result.Seconds;

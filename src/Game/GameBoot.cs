@@ -18,6 +18,7 @@ public static class GameBoot
         // The screens listen on the new engine's events; whichever engine was current stays so.
         var previous = Engine.HasCurrent ? Engine.Current : null;
         engine.MakeCurrent();
+        MatchOnBoard.Attach();
         UI.MatchScreens.Attach();
         previous?.MakeCurrent();
         engine.Frames.Incomplete = UI.ScreenBuild.Incomplete;

@@ -21,9 +21,6 @@ namespace SlimeSiege.Platform.Raylib;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
-    /// <summary>A longer frame (a stall, a dragged window) is taken as this long.</summary>
-    public const float MaxFrameDelta = 0.333f;
-
     private const double FrameSeconds = 1.0 / 60;
 
     private readonly DesktopHostOptions options;
@@ -59,6 +56,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Saves the next drawn frame as a PNG file.</summary>
     public void RequestScreenshot(string path) => pendingScreenshots.Enqueue(path);
+
+    /// <summary>Why the last screenshot that could not be saved was not, in one line; null while every one was.</summary>
+    public string? ScreenshotFailure { get; private set; }
 
     /// <summary>Opens the window, or returns null (with a reason) when there is no display to open it on.</summary>
     public static DesktopHost? Open(DesktopHostOptions options, out string? problem)
@@ -118,7 +118,7 @@ public sealed class DesktopHost : IDisposable
             }
             else
             {
-                delta = Math.Min(measured, MaxFrameDelta);
+                delta = FrameStep.Clamp(measured);
                 // Minimised is looking away; focus alone is not: runs under a virtual display may never have it.
                 minimised = IsWindowMinimized();
             }
@@ -302,17 +302,25 @@ public sealed class DesktopHost : IDisposable
     }
 
     // From the texture, not the window: the picture is the full virtual resolution without bars.
-    private void SaveScreenshot(string path, Engine engine)
+    private unsafe void SaveScreenshot(string path, Engine engine)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
         var image = LoadImageFromTexture(current.Texture);
         ImageFlipVertical(ref image);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-        var saved = ExportImage(image, path);
+        int size;
+        byte* png;
+        fixed (byte* type = ".png\0"u8) png = ExportImageToMemory(image, (sbyte*)type, &size);
         UnloadImage(image);
-        if (saved) engine.Log.Info($"Screenshot saved to {path}");
-        else engine.Log.Error($"Screenshot could not be saved to {path}");
+        // The bytes go through the same checks as every file the game writes: no link, FIFO or device, no folder made.
+        var problem = png == null ? "the picture could not be encoded" : Storage.OutputFile.Write(path, new ReadOnlySpan<byte>(png, size));
+        if (png != null) MemFree(png);
+        if (problem == null)
+        {
+            engine.Log.Info($"Screenshot saved to {path}");
+            return;
+        }
+        ScreenshotFailure = $"cannot write the screenshot '{path}': {problem}";
+        engine.Log.Error(ScreenshotFailure);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using SlimeSiege.Balance;
+using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Platform.Fonts;
 using StbImageSharp;
@@ -13,15 +14,17 @@ public sealed class BalanceChartTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static SimulationTally Tally(int wins, int losses, int draws = 0, double seconds = 60)
+    // The first timeUp losses came on time, the others with the player's side wiped out.
+    private static SimulationTally Tally(int wins, int losses, int draws = 0, double seconds = 60, int timeUp = 0)
     {
         var tally = new SimulationTally();
-        void Add(MatchSimulation.Outcome outcome, int count)
+        void Add(MatchSimulation.Outcome outcome, int count, LossReason reason = LossReason.None)
         {
-            for (var k = 0; k < count; k++) tally.Add(new MatchSimulation.Result(outcome, seconds, 10, 0, 0));
+            for (var k = 0; k < count; k++) tally.Add(new MatchSimulation.Result(outcome, seconds, 10, 0, 0, reason));
         }
         Add(MatchSimulation.Outcome.Win, wins);
-        Add(MatchSimulation.Outcome.Loss, losses);
+        Add(MatchSimulation.Outcome.Loss, timeUp, LossReason.TimeUp);
+        Add(MatchSimulation.Outcome.Loss, losses - timeUp, LossReason.WipedOut);
         Add(MatchSimulation.Outcome.Draw, draws);
         return tally;
     }
@@ -78,7 +81,7 @@ public sealed class BalanceChartTests : IDisposable
             ?
             [
                 new("冒险", [new(1, Tally(0, 20)), new(2, Tally(20, 0, seconds: 300)), new(3, new SimulationTally()), new(4, Tally(7, 12, 1))]),
-                new("战争", [new(1, Tally(10, 10, seconds: 500)), new(2, Tally(3, 17, seconds: 200)), new(3, Tally(19, 1, seconds: 100))]),
+                new("战争", [new(1, Tally(10, 10, seconds: 500, timeUp: 10)), new(2, Tally(3, 17, seconds: 200, timeUp: 4)), new(3, Tally(19, 1, seconds: 100))]),
             ]
             : [new("冒险", [new(1, new SimulationTally())]), new("战争", [])];
         var path = Path.Combine(folder, "balance.png");
@@ -99,7 +102,7 @@ public sealed class BalanceChartTests : IDisposable
     {
         BalanceChart.LevelList[] lists =
         [
-            new("冒险", [new(2, Tally(0, 20), "冒险关卡2"), new(1, Tally(12, 8, seconds: 90), "冒险关卡1")]),
+            new("冒险", [new(2, Tally(0, 20), "冒险关卡2"), new(1, Tally(12, 8, seconds: 90, timeUp: 3), "冒险关卡1")]),
             new("战争", [new(1, Tally(20, 0), "战争关卡1"), new(2, new SimulationTally(), "战争关卡2")]),
         ];
 
@@ -108,10 +111,10 @@ public sealed class BalanceChartTests : IDisposable
         Assert.Equal(
         [
             BalanceTable.Header,
-            "冒险,1,冒险关卡1,20,12,8,0,0.6000,0.3866,0.7812,90.0,no",
-            "冒险,2,冒险关卡2,20,0,20,0,0.0000,0.0000,0.1611,60.0,yes",
-            "战争,1,战争关卡1,20,20,0,0,1.0000,0.8389,1.0000,60.0,yes",
-            "战争,2,战争关卡2,0,0,0,0,0.0000,0.0000,1.0000,0.0,no",
+            "冒险,1,冒险关卡1,20,12,8,3,5,0,0.6000,0.3866,0.7812,90.0,no",
+            "冒险,2,冒险关卡2,20,0,20,0,20,0,0.0000,0.0000,0.1611,60.0,yes",
+            "战争,1,战争关卡1,20,20,0,0,0,0,1.0000,0.8389,1.0000,60.0,yes",
+            "战争,2,战争关卡2,0,0,0,0,0,0,0.0000,0.0000,1.0000,0.0,no",
         ], csv);
         Assert.Equal(Path.Combine(folder, "b.csv"), BalanceTable.PathBeside(Path.Combine(folder, "b.png")));
     }
@@ -124,6 +127,11 @@ public sealed class BalanceChartTests : IDisposable
 
         Assert.StartsWith($"cannot write the chart '{missing}': ", BalanceChart.CannotWrite(missing));
         Assert.StartsWith($"cannot write the chart '{folder}': ", BalanceChart.Save(folder, lists, 2, Font));
+        // Neither hangs on a FIFO nor waits for the simulation to find a device full.
+        var fifo = Path.Combine(folder, "fifo.png");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
+        Assert.Equal($"cannot write the chart '{fifo}': it is a FIFO, not a regular file", BalanceChart.CannotWrite(fifo));
+        Assert.Equal("cannot write the chart '/dev/full': it is a device, not a regular file", BalanceChart.CannotWrite("/dev/full"));
     }
 
     [Fact]

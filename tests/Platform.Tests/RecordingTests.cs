@@ -19,6 +19,8 @@ public sealed class RecordingTests : InTempFolder
         AutoPlay = true,
         StartFiles = [("Data/playerData.quon", [9, 8, 7]), ("preferences.txt", [])],
     };
+    public RecordingTests() => Directory.CreateDirectory(folder);
+
     private string File(string name) => Path.Combine(folder, name);
 
     // Each frame's change to the devices: every kind of input, held across frames, let go, and nothing at all.

@@ -25,7 +25,7 @@ namespace SlimeSiege.TestHost;
 public sealed class SoakRun
 {
     /// <summary>A match still running after this long is left by the retreat button.</summary>
-    public const double GiveUpSeconds = GameLevelMgr.TimeUp + 120;
+    public const double GiveUpSeconds = MatchSession.TimeUp + 120;
 
     /// <summary>Share of the matches that the player leaves by the retreat button at a random moment.</summary>
     public const double RetreatShare = 0.25;

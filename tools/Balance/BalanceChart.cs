@@ -3,27 +3,39 @@ using ScottPlot;
 using SkiaSharp;
 using SlimeSiege.App;
 using SlimeSiege.Game.Simulation;
+using SlimeSiege.Platform.Storage;
 
 namespace SlimeSiege.Balance;
 
 /// <summary>
 /// The balance table of a simulation as a PNG: the scripted player's win rate along each level list,
-/// shaded by its 95 % interval, and below it the average length of a match.
+/// shaded by its 95 % interval, below it how the losses came (on time or wiped out), and last the
+/// average length of a match.
 /// </summary>
 public static class BalanceChart
 {
     public const int Width = 1600;
 
-    public const int Height = 1000;
+    public const int Height = 1300;
 
-    /// <summary>The win rate takes this share of the height, the match length the rest.</summary>
-    private const double WinRateShare = 0.58;
+    /// <summary>The win rate takes this share of the height, the losses the next, the match length the rest.</summary>
+    private const double WinRateShare = 0.46;
+
+    private const double LossShare = 0.22;
 
     /// <summary>Both panels keep the same side margins, so their level numbers line up; the title sits above the first.</summary>
     private static readonly PixelPadding Margins = new(left: 110, right: 250, bottom: 45, top: 70);
 
-    /// <summary>The second panel has the axis name below it and nothing above.</summary>
+    /// <summary>The middle panel has nothing above or below but its figures.</summary>
+    private static readonly PixelPadding MiddleMargins = new(left: Margins.Left, right: Margins.Right, bottom: 45, top: 15);
+
+    /// <summary>The last panel has the axis name below it and nothing above.</summary>
     private static readonly PixelPadding LowerMargins = new(left: Margins.Left, right: Margins.Right, bottom: 75, top: 15);
+
+    /// <summary>The losses on time are dashed, the wiped-out ones dotted, each in its list's colour.</summary>
+    private static readonly float[] TimeUpDash = [12, 6];
+
+    private static readonly float[] WipedOutDash = [3, 5];
 
     private const float MarkerSize = 7;
 
@@ -83,10 +95,11 @@ public static class BalanceChart
         var target = winRate.Add.VerticalSpan(band.Low * 100, band.High * 100);
         target.FillStyle.Color = TargetColor.WithAlpha(BandAlpha);
         target.LineStyle.Width = 0;
+        var losses = NewPanel("负局 (%)", MiddleMargins);
         var length = NewPanel("平均时长 (秒)", LowerMargins);
         length.XLabel("关卡 (在其列表中的序号)", size: 20);
 
-        var legend = new List<(string Text, SKColor Color, bool Band)>();
+        var legend = new List<LegendEntry>();
         var palette = new ScottPlot.Palettes.Category10();
         for (var k = 0; k < lists.Count; k++)
         {
@@ -118,28 +131,35 @@ public static class BalanceChart
             }
             AddLine(winRate, numbers, [.. played.Select(l => l.Tally.WinRate * 100)], color);
             AddLine(length, numbers, [.. played.Select(l => l.Tally.AverageSeconds)], color);
+            AddLine(losses, numbers, [.. played.Select(l => Share(l.Tally.TimeUpLosses, l.Tally))], color, TimeUpDash);
+            AddLine(losses, numbers, [.. played.Select(l => Share(l.Tally.WipedOutLosses, l.Tally))], color, WipedOutDash);
 
-            legend.Add((lists[k].Name, color.ToSKColor(), false));
-            legend.Add((lists[k].Name + " 95 % 区间", color.WithAlpha(BandAlpha).ToSKColor(), true));
+            legend.Add(new(lists[k].Name, color.ToSKColor()));
+            legend.Add(new(lists[k].Name + " 95 % 区间", color.WithAlpha(BandAlpha).ToSKColor(), Band: true));
+            legend.Add(new(lists[k].Name + " 超时负", color.ToSKColor(), Dash: TimeUpDash));
+            legend.Add(new(lists[k].Name + " 全灭负", color.ToSKColor(), Dash: WipedOutDash));
         }
 
         var last = lists.SelectMany(l => l.Levels).Select(l => l.Number).DefaultIfEmpty(1).Max();
-        foreach (var panel in new[] { winRate, length })
+        foreach (var panel in new[] { winRate, losses, length })
             panel.Axes.SetLimitsX(0.5, last + 0.5);
         winRate.Axes.SetLimitsY(-3, 103);
+        losses.Axes.SetLimitsY(-3, 103);
         winRate.MoveToBack(target);
         var longest = lists.SelectMany(l => l.Levels).Where(l => l.Tally.Matches > 0).Select(l => l.Tally.AverageSeconds).DefaultIfEmpty(0).Max();
         length.Axes.SetLimitsY(0, Math.Max(10, longest * 1.1));
 
         var split = (int)Math.Round(Height * WinRateShare);
+        var second = split + (int)Math.Round(Height * LossShare);
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height));
         DrawPanel(surface.Canvas, winRate, 0, split);
-        DrawPanel(surface.Canvas, length, split, Height - split);
+        DrawPanel(surface.Canvas, losses, split, second - split);
+        DrawPanel(surface.Canvas, length, second, Height - second);
         using var typeface = SKTypeface.FromFile(fontPath);
         var run = label == null ? "" : string.Create(CultureInfo.InvariantCulture, $", 版本 {label.Version}, 种子 {label.Seed}");
         DrawTitle(surface.Canvas, typeface, string.Create(CultureInfo.InvariantCulture,
-            $"脚本玩家的胜率与平均时长 (每关 {matchesPerLevel} 局{run}, 阴影为胜率的 95 % 区间)"));
-        legend.Add((string.Create(CultureInfo.InvariantCulture, $"目标 {band.Low * 100:0}–{band.High * 100:0} %"), TargetColor.WithAlpha(BandAlpha).ToSKColor(), true));
+            $"脚本玩家的胜率、负局与平均时长 (每关 {matchesPerLevel} 局{run}, 阴影为胜率的 95 % 区间)"));
+        legend.Add(new(string.Create(CultureInfo.InvariantCulture, $"目标 {band.Low * 100:0}–{band.High * 100:0} %"), TargetColor.WithAlpha(BandAlpha).ToSKColor(), Band: true));
         DrawLegend(surface.Canvas, typeface, legend);
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
@@ -163,7 +183,13 @@ public static class BalanceChart
         canvas.DrawText(title, Margins.Left + (Width - Margins.Left - Margins.Right) / 2f, 48, SKTextAlign.Center, font, paint);
     }
 
-    private static void DrawLegend(SKCanvas canvas, SKTypeface typeface, List<(string Text, SKColor Color, bool Band)> entries)
+    /// <summary>A line of the legend: a band's swatch, or a line (plain with its marker, or dashed without).</summary>
+    private sealed record LegendEntry(string Text, SKColor Color, bool Band = false, float[]? Dash = null);
+
+    // The share of a tally's matches, in per cent; 0 without matches.
+    private static double Share(int count, SimulationTally tally) => tally.Matches == 0 ? 0 : count * 100.0 / tally.Matches;
+
+    private static void DrawLegend(SKCanvas canvas, SKTypeface typeface, List<LegendEntry> entries)
     {
         if (entries.Count == 0) return;
         using var font = new SKFont(typeface, 18);
@@ -180,13 +206,20 @@ public static class BalanceChart
         canvas.DrawRect(box, paint);
         for (var k = 0; k < entries.Count; k++)
         {
-            var (text, color, band) = entries[k];
+            var (text, color, band, dash) = entries[k];
             var middle = top + padding + rowHeight * (k + 0.5f);
             var x = left + padding;
             paint.Color = color;
             paint.Style = band ? SKPaintStyle.Fill : SKPaintStyle.Stroke;
             paint.StrokeWidth = 2;
             if (band) canvas.DrawRect(x, middle - 9, swatch, 18, paint);
+            else if (dash != null)
+            {
+                using var effect = SKPathEffect.CreateDash(dash, 0);
+                paint.PathEffect = effect;
+                canvas.DrawLine(x, middle, x + swatch, middle, paint);
+                paint.PathEffect = null;
+            }
             else
             {
                 canvas.DrawLine(x, middle, x + swatch, middle, paint);
@@ -200,34 +233,14 @@ public static class BalanceChart
     }
 
     /// <summary>Why nothing can be written at <paramref name="path"/>, or null; an existing file is left as it is.</summary>
-    public static string? CannotWrite(string path)
-    {
-        var existed = File.Exists(path);
-        try
-        {
-            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
-            if (!existed) File.Delete(path);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"cannot write the chart '{path}': {e.Message}";
-        }
-    }
+    public static string? CannotWrite(string path) =>
+        OutputFile.CannotWrite(path) is { } problem ? $"cannot write the chart '{path}': {problem}" : null;
 
     /// <summary>Writes the chart to <paramref name="path"/>; why it could not, or null.</summary>
     public static string? Save(string path, IReadOnlyList<LevelList> lists, int matchesPerLevel, string fontPath, TargetBand? band = null, RunLabel? label = null)
     {
         var png = Draw(lists, matchesPerLevel, fontPath, band, label);
-        try
-        {
-            File.WriteAllBytes(path, png);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"cannot write the chart '{path}': {e.Message}";
-        }
+        return OutputFile.Write(path, png) is { } problem ? $"cannot write the chart '{path}': {problem}" : null;
     }
 
     private static Plot NewPanel(string valueName, PixelPadding margins)
@@ -244,11 +257,12 @@ public static class BalanceChart
         return plot;
     }
 
-    private static void AddLine(Plot panel, double[] numbers, double[] values, ScottPlot.Color color)
+    private static void AddLine(Plot panel, double[] numbers, double[] values, ScottPlot.Color color, float[]? dash = null)
     {
         var line = panel.Add.Scatter(numbers, values, color);
         line.LineWidth = 2;
-        line.MarkerSize = MarkerSize;
+        line.MarkerSize = dash == null ? MarkerSize : 0;
+        if (dash != null) line.LinePattern = new LinePattern([.. dash], 0, "dash");
     }
 
     // The library keeps its fonts for the whole process: the game font is added once.

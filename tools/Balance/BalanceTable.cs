@@ -6,7 +6,7 @@ namespace SlimeSiege.Balance;
 /// <summary>The chart's figures as CSV, one row a simulated level, for a spreadsheet.</summary>
 public static class BalanceTable
 {
-    public const string Header = "list,number,level,matches,wins,losses,draws,win_rate,win_rate_low95,win_rate_high95,avg_s,outlier";
+    public const string Header = "list,number,level,matches,wins,losses,losses_time_up,losses_wiped_out,draws,win_rate,win_rate_low95,win_rate_high95,avg_s,outlier";
 
     public static string Csv(IReadOnlyList<BalanceChart.LevelList> lists, BalanceChart.TargetBand band)
     {
@@ -17,7 +17,7 @@ public static class BalanceTable
                 var t = level.Tally;
                 var (low, high) = t.WinRateInterval();
                 text.Append(string.Create(CultureInfo.InvariantCulture,
-                    $"{list.Name},{level.Number},{level.Name},{t.Matches},{t.Wins},{t.Losses},{t.Draws},{t.WinRate:0.0000},{low:0.0000},{high:0.0000},{t.AverageSeconds:0.0},{(band.IsOutlier(t) ? "yes" : "no")}\n"));
+                    $"{list.Name},{level.Number},{level.Name},{t.Matches},{t.Wins},{t.Losses},{t.TimeUpLosses},{t.WipedOutLosses},{t.Draws},{t.WinRate:0.0000},{low:0.0000},{high:0.0000},{t.AverageSeconds:0.0},{(band.IsOutlier(t) ? "yes" : "no")}\n"));
             }
         return text.ToString();
     }

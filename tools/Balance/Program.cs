@@ -3,6 +3,7 @@ using SlimeSiege.App;
 using SlimeSiege.Balance;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Platform.Fonts;
+using SlimeSiege.Platform.Storage;
 
 // Plays the game's simulated matches of every adventure and war level, prints the game's own
 // "simulate" lines, and draws the chart with its table beside it.
@@ -27,7 +28,7 @@ for (var k = 2; k < args.Length; k += 2)
 }
 // Both files are checked before the matches, not a minute after them.
 foreach (var path in new[] { chartPath, BalanceTable.PathBeside(chartPath) })
-    if (BalanceChart.CannotWrite(path) is { } problem) return Refuse("Balance: " + problem);
+    if (BalanceChart.CannotWrite(path) is { } problem) return Refuse("Balance: " + problem, 1);
 
 var readOnly = Path.Combine(AppContext.BaseDirectory, "data");
 var lists = MatchSimulation.Lists(readOnly);
@@ -49,14 +50,8 @@ var chart = BalanceChart.ListsOf(lists, tallies);
 var label = new BalanceChart.RunLabel(ProgramVersion.Line, seed);
 if (BalanceChart.Save(chartPath, chart, matches, FontFiles.FontPath(readOnly), band, label) is { } failed) return Refuse("Balance: " + failed, 1);
 var table = BalanceTable.PathBeside(chartPath);
-try
-{
-    File.WriteAllText(table, BalanceTable.Csv(chart, band));
-}
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-{
-    return Refuse($"Balance: cannot write the table '{table}': {e.Message}", 1);
-}
+if (OutputFile.Write(table, System.Text.Encoding.UTF8.GetBytes(BalanceTable.Csv(chart, band))) is { } notWritten)
+    return Refuse($"Balance: cannot write the table '{table}': {notWritten}", 1);
 var outliers = chart.SelectMany(l => l.Levels).Where(l => band.IsOutlier(l.Tally)).Select(l => l.Name).ToList();
 Console.WriteLine($"chart {chartPath}, table {table}; outside the target band: {(outliers.Count == 0 ? "none" : string.Join(", ", outliers))}");
 return 0;

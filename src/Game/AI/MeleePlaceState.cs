@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Match;
 
 namespace SlimeSiege.Game.AI;

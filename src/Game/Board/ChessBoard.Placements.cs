@@ -1,7 +1,6 @@
 using System.Numerics;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
-using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Objects;
 
 namespace SlimeSiege.Game.Board;
@@ -65,7 +64,7 @@ public partial class ChessBoard
         {
             MusicMgr.Instance.PlaySound(ChessPiece.PlaceSound);
             Place(piece, cell, PieceFaction.Player, top, GameObjectMgr.Instance.playerChess);
-            MatchEvents.Current.Announce(new Announcement(AnnouncementKind.Arrived, Name: top.f_name));
+            BoardLink.Current.OnSpecialUnitArrived(top);
         });
         ABResMgr.Instance.LoadResAsync<IObjectTemplate>(ArchiveNames.Effect, FallEffectName, template =>
         {
@@ -85,7 +84,7 @@ public partial class ChessBoard
             Engine.Objects.Destroy(piece.Owner);
         }
         RandomPlaceTopPiece();
-        GameLevelMgr.Instance.SetRelifeIsShow();
+        BoardLink.Current.OnRoomMade();
     }
 
     /// <summary>Pieces standing on one spot are moved apart, every frame.</summary>

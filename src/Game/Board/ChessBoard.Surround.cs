@@ -1,5 +1,4 @@
 using System.Numerics;
-using SlimeSiege.Game.Match;
 
 namespace SlimeSiege.Game.Board;
 
@@ -82,7 +81,7 @@ public partial class ChessBoard
                 foreach (var member in tracked.Members) member.damageBar?.SetActive(known);
                 tracked.MarkersShownAt = markerChanges;
             }
-        if (groupMismatches != null) CompareWithWalk(p, piece, tracked);
+            if (groupMismatches != null) CompareWithWalk(p, piece, tracked);
             return known;
         }
         var group = GetConnectedGroup(p, piece.color, groupScratch);

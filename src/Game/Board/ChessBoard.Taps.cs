@@ -2,7 +2,6 @@ using System.Numerics;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Resources;
-using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.World;
 
@@ -27,11 +26,11 @@ public partial class ChessBoard
 
     public void HandlePieceClick(ChessPiece piece)
     {
-        var round = GameDataMgr.Instance.PlayerRound;
+        var round = BoardLink.Current.Match.Round;
         if (piece.color == PieceFaction.Enemy)
         {
             // A placement aimed at the enemy's cell would otherwise do nothing at all.
-            if (GameObjectMgr.Instance.playerRoleInfo != null) MatchEvents.Current.OnRefused(Refusal.Occupied);
+            if (GameObjectMgr.Instance.playerRoleInfo != null) BoardLink.Current.OnOccupiedTapped();
             return;
         }
         if (round == 1 && piece.color == PieceFaction.Player2) return;
@@ -57,8 +56,8 @@ public partial class ChessBoard
         registry.isClickPiece = false;
     }
 
-    /// <summary>A tap on an empty spot: the match decides what it does (<see cref="MatchSession.TapBoard"/>).</summary>
-    public void HandleBoardClick(Vector3 w) => MatchSession.Current?.TapBoard(this, w);
+    /// <summary>A tap on an empty spot: the match decides what it does.</summary>
+    public void HandleBoardClick(Vector3 w) => BoardLink.Current.OnTapped(this, w);
 
     /// <summary>
     /// Moves the selected piece to each of its targets within half a cell of the tap, in order, then

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Input;
-using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
 
@@ -48,9 +47,10 @@ public partial class ChessBoard : Component
     protected override void OnCreated()
     {
         chessBoard = this;
-        var level = GameLevelMgr.Instance.nowLevelInfo;
+        var match = BoardLink.Current.Match;
+        var level = match.Level;
         if (level == null || level.f_level == 0) return;
-        if (MatchSession.ModeNow == MatchMode.TwoPlayer) return;
+        if (match.TwoPlayer) return;
         foreach (var role in GameObjectMgr.Instance.AllRoleList)
             if (role.f_level == level.f_level) nowLevelRole.Add(role);
     }

@@ -4,7 +4,6 @@ using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
-using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.Routines;
@@ -23,7 +22,6 @@ public partial class ChessPiece : Component
     private static readonly ContextSlot<ChessBoard> boardSlot = new();
     private static readonly ContextSlot<GameObjectMgr> registrySlot = new();
     private static readonly ContextSlot<PoolMgr> poolSlot = new();
-    private static readonly ContextSlot<GameAchieveMgr> achieveSlot = new();
 
     public PieceFaction color;
     public bool isSelected;
@@ -50,7 +48,6 @@ public partial class ChessPiece : Component
     public static ChessBoard? chessBoardInstance { get => boardSlot.Value; set => boardSlot.Value = value; }
     public static GameObjectMgr? gameObjectMgrInstance { get => registrySlot.Value; set => registrySlot.Value = value; }
     public static PoolMgr? poolMgrInstance { get => poolSlot.Value; set => poolSlot.Value = value; }
-    public static GameAchieveMgr? gameAchieveMgrInstance { get => achieveSlot.Value; set => achieveSlot.Value = value; }
 
     public void SetData(T_Role role)
     {
@@ -63,7 +60,6 @@ public partial class ChessPiece : Component
         if (chessBoardInstance is not { IsAlive: true }) chessBoardInstance = ChessBoard.chessBoard;
         if (gameObjectMgrInstance is not { IsAlive: true }) gameObjectMgrInstance = GameObjectMgr.Instance;
         poolMgrInstance ??= PoolMgr.Instance;
-        if (gameAchieveMgrInstance is not { IsAlive: true }) gameAchieveMgrInstance = GameAchieveMgr.Instance;
     }
 
     protected override void OnStart()
@@ -180,7 +176,7 @@ public partial class ChessPiece : Component
         hp = 0;
         var registry = GameObjectMgr.Instance;
         registry.SideListOf(color).Remove(this);
-        if (color == PieceFaction.Enemy) GameAchieveMgr.Instance.enemyCount++;
+        if (color == PieceFaction.Enemy) BoardLink.Current.OnEnemyDied();
         registry.allChessList.Remove(this);
         ClearValidMovePositions();
         Engine.Objects.DestroyNow(Owner);

@@ -1,6 +1,5 @@
 using System.Collections;
 using SlimeSiege.Game.Framework.Audio;
-using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.Routines;
 
@@ -14,19 +13,20 @@ public class GameInit : Component
     protected override void OnStart()
     {
         MusicMgr.Instance.PlayBKMusic(MatchMusic);
-        var level = GameLevelMgr.Instance.nowLevelInfo;
+        var level = BoardLink.Current.Match.Level;
         if (level != null && level.f_gkkjsl != 0) StartRoutine(PlacePiece());
     }
 
     public IEnumerator PlacePiece()
     {
-        MatchEvents.Current.OnSetting(true);
+        var link = BoardLink.Current;
+        link.OnOpeningPlacing(true);
         var wait = new WaitSeconds(0.1f);
-        for (var i = 0; i < (GameLevelMgr.Instance.nowLevelInfo?.f_gkkjsl ?? 0); i++)
+        for (var i = 0; i < (link.Match.Level?.f_gkkjsl ?? 0); i++)
         {
             ChessBoard.chessBoard?.PlaceRandomly();
             yield return wait;
         }
-        MatchEvents.Current.OnSetting(false);
+        link.OnOpeningPlacing(false);
     }
 }

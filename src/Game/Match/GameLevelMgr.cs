@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 
@@ -29,8 +30,6 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public const string LossTitle = "失败";
     public const string Player1WinTitle = "玩家1胜利";
     public const string Player2WinTitle = "玩家2胜利";
-    public const int ChecksFrom = 31;
-    public const int TimeUp = 600;
     public const int ReviveUntil = 579;
     public const int FullBoard = 81;
 
@@ -74,13 +73,11 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         trainList = SavedProgress.Overlay(trainList, data.Load<List<T_Level>>("trainList"), "trainList");
     }
 
-    private static int SceneTime => SceneTimeMgr.Exists ? SceneTimeMgr.Instance.GetCurrentSceneTime() : 0;
-
     protected override void OnFrame()
     {
         if (MatchSession.Current is not { } session) return;
-        var time = SceneTime;
-        if (time >= ChecksFrom && isCheck)
+        var time = MatchSession.Elapsed;
+        if (time >= MatchSession.ChecksFrom && isCheck)
         {
             if (session.ComputerPlays) CheckWinOrFail();
             else if (session.Mode == MatchMode.TwoPlayer) CheckWinOrFailPVP();
@@ -124,13 +121,13 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         }
         else if (PlayerBeaten)
         {
-            LossSettlement();
+            LossSettlement(LossReason.WipedOut);
             isCheck = false;
             decided = true;
         }
         else isCheck = true;
 
-        if (!decided && SceneTime >= TimeUp)
+        if (!decided && MatchSession.Elapsed >= MatchSession.TimeUp)
         {
             // The board stays as the clock left it: the settlement freezes it, and the counts on it decided.
             if (registry.playerChess.Count > registry.AIChess.Count)
@@ -141,7 +138,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
             else if (registry.AIChess.Count > registry.playerChess.Count)
             {
                 // A loss on time is no clear: the achievement named after the level waits for a win.
-                LossSettlement();
+                LossSettlement(LossReason.TimeUp);
                 isCheck = false;
                 decided = true;
             }
@@ -162,15 +159,15 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     /// </summary>
     public int? SecondsToKnownOutcome()
     {
-        var time = SceneTime;
-        if (!isCheck || time >= ChecksFrom) return null;
+        var time = MatchSession.Elapsed;
+        if (!isCheck || time >= MatchSession.ChecksFrom) return null;
         var known = MatchSession.ModeNow switch
         {
             MatchMode.Adventure or MatchMode.War => ComputerBeaten || PlayerBeaten || GameObjectMgr.Instance.playerChess.Count >= FullBoard,
             MatchMode.Tutorial => GameObjectMgr.Instance.AIChess.Count == 0,
             _ => false,
         };
-        return known ? ChecksFrom - time : null;
+        return known ? MatchSession.ChecksFrom - time : null;
     }
 
     /// <summary>
@@ -197,8 +194,8 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     private void WinSettlement() => ShowSettlement(MatchOutcome.Win, settlementReward, () => GameDataMgr.Instance.RecordMinLevelSpend());
 
     /// <summary>The settlement of a match against the computer: outcome, reward, spend and the record the callback gives.</summary>
-    private static void ShowSettlement(MatchOutcome outcome, int reward, Func<int?>? record, bool keepsNoRecord = false) =>
-        Settle(new Settlement(outcome, TitleOf(outcome), reward, GameDataMgr.Instance.playerSpend, record, KeepsNoRecord: keepsNoRecord));
+    private static void ShowSettlement(MatchOutcome outcome, int reward, Func<int?>? record, bool keepsNoRecord = false, LossReason reason = LossReason.None) =>
+        Settle(new Settlement(outcome, TitleOf(outcome), reward, GameDataMgr.Instance.playerSpend, record, KeepsNoRecord: keepsNoRecord, Reason: reason));
 
     /// <summary>The title a settlement shows for an outcome.</summary>
     public static string TitleOf(MatchOutcome outcome) => outcome switch
@@ -213,7 +210,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     /// <summary>The match stops under its settlement, and the session keeps the outcome.</summary>
     private static void Settle(Settlement settlement)
     {
-        MatchSession.Current?.Decide(settlement.Outcome);
+        MatchSession.Current?.Decide(settlement.Outcome, settlement.Reason);
         MatchPause.Instance.Hold(MatchPause.BySettlement);
         MatchEvents.Current.OnSettled(settlement);
     }
@@ -229,13 +226,13 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     }
 
     /// <summary>A loss pays nothing and records nothing: it shows the record a clear set, as the level's card does.</summary>
-    private void LossSettlement()
+    private void LossSettlement(LossReason reason)
     {
         settlementReward = 0;
         // A loss writes nothing but the kills it booked: it shows the record a clear set, as the level's card does.
         PlayerAction.Run(GameAchieveMgr.Instance.CreditKills);
         var level = nowLevelInfo;
-        ShowSettlement(MatchOutcome.Loss, 0, () => level == null ? null : GameDataMgr.Instance.SavedMinSpend(level), keepsNoRecord: level?.f_gklx == 3);
+        ShowSettlement(MatchOutcome.Loss, 0, () => level == null ? null : GameDataMgr.Instance.SavedMinSpend(level), keepsNoRecord: level?.f_gklx == 3, reason);
     }
 
     /// <summary>The player gave the match up (<see cref="MatchSession.Concede"/>).</summary>
@@ -244,14 +241,14 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         if (session.Mode == MatchMode.TwoPlayer)
         {
             // The clocks would otherwise run on under the settlement's freeze and end the game again.
-            TwoPlayerClock.Instance.StopAll();
+            MatchSession.Turns.StopAll();
             var outcome = GameDataMgr.Instance.PlayerRound == 2 ? MatchOutcome.Player1Win : MatchOutcome.Player2Win;
             Settle(new Settlement(outcome, TitleOf(outcome), HideLines: true));
         }
         else
         {
             if (session.Mode == MatchMode.Tutorial) MatchEvents.Current.OnLessonOver();
-            LossSettlement();
+            LossSettlement(LossReason.Conceded);
         }
         isCheck = false;
     }

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Framework.Pool;
@@ -33,7 +34,7 @@ public static class MatchExit
         MusicMgr.Instance.ClearSound();
         PoolMgr.Instance.ClearPool();
         // The clocks outlive the panel: stopped here, or the menu would get a time-up.
-        if (inMatch && mode == MatchMode.TwoPlayer) TwoPlayerClock.Instance.StopAll();
+        if (inMatch && mode == MatchMode.TwoPlayer) MatchSession.Turns.StopAll();
         if (inMatch) events.OnCleared(way, mode);
 
         if (way == MatchExitWay.Settlement && againstComputer) PaySettlement();

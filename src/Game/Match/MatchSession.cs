@@ -9,7 +9,7 @@ using SlimeSiege.Platform.Loop;
 namespace SlimeSiege.Game.Match;
 
 /// <summary>
-/// The match being played: its mode and level, its game-time scale and its outcome. One is made by
+/// The match being played: its mode and level, its clocks, its game-time scale and its outcome. One is made by
 /// <see cref="MatchStart"/> and is current while its board scene is the active one; the menu ends it.
 /// The managers' public fields stay the storage of gold, mobility and pieces; the session decides.
 /// </summary>
@@ -42,17 +42,42 @@ public sealed class MatchSession
 
     public MatchOutcome Outcome { get; private set; }
 
+    /// <summary>Why the match was lost, once it was; <see cref="LossReason.None"/> otherwise.</summary>
+    public LossReason LossReason { get; private set; }
+
     /// <summary>The outcome was decided; raised once per match.</summary>
     public event Action<MatchOutcome>? Decided;
 
-    /// <summary>Records the outcome; a match already decided keeps its first one.</summary>
-    public bool Decide(MatchOutcome outcome)
+    /// <summary>Records the outcome (and a loss's reason); a match already decided keeps its first one.</summary>
+    public bool Decide(MatchOutcome outcome, LossReason reason = LossReason.None)
     {
         if (Outcome != MatchOutcome.Undecided || outcome == MatchOutcome.Undecided) return false;
         Outcome = outcome;
+        LossReason = outcome == MatchOutcome.Loss ? reason : LossReason.None;
         Decided?.Invoke(outcome);
         return true;
     }
+
+    /// <summary>The guard after the opening: no outcome is checked before the match has run this many seconds.</summary>
+    public const int ChecksFrom = 31;
+
+    /// <summary>The limit of a match against the computer, in seconds: then the side with more pieces wins.</summary>
+    public const int TimeUp = 600;
+
+    /// <summary>The match's clock is running (the scene's clock counts its seconds).</summary>
+    public static bool ClockRuns => SceneTimeMgr.Exists;
+
+    /// <summary>Whole seconds of game time the match on the board has run; 0 with no clock.</summary>
+    public static int Elapsed => ClockRuns ? SceneTimeMgr.Instance.GetCurrentSceneTime() : 0;
+
+    /// <summary>
+    /// The seconds the guard still holds a match the board has already decided (what the countdown to
+    /// the result shows); null while the board has not decided, and once the checks run.
+    /// </summary>
+    public int? SecondsToResult => GameLevelMgr.Instance.SecondsToKnownOutcome();
+
+    /// <summary>The two-player game's clocks: each player's turn and the whole game's ten minutes.</summary>
+    public static TwoPlayerClock Turns => TwoPlayerClock.Instance;
 
     /// <summary>How fast game time runs while nothing pauses the match: 1×, 2× or 4×, kept by the match's one time owner.</summary>
     public int Speed => MatchPause.Instance.Scale.Speed;
@@ -132,7 +157,7 @@ public sealed class MatchSession
     public void EndTurn(int round)
     {
         if (Mode != MatchMode.TwoPlayer) return;
-        var clock = TwoPlayerClock.Instance;
+        var clock = Turns;
         if (round == 1) clock.EndTurn(clock.player1);
         else if (round == 2) clock.EndTurn(clock.player2);
     }
@@ -167,7 +192,7 @@ public sealed class MatchSession
         starting.Value = null;
         current.Value = session;
         // A two-player game's clocks run from the moment its board is up.
-        if (session.Mode == MatchMode.TwoPlayer) TwoPlayerClock.Instance.Begin();
+        if (session.Mode == MatchMode.TwoPlayer) Turns.Begin();
         return session;
     }
 

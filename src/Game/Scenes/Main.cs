@@ -1,4 +1,5 @@
 using System.Collections;
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 using SlimeSiege.Game.Framework.Audio;

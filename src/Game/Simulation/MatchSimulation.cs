@@ -17,18 +17,18 @@ public static class MatchSimulation
     public enum Outcome { Win, Loss, Draw, NoLevel }
 
     /// <summary>
-    /// How the match ended, plus the error lines the run logged and the exceptions the engine caught
-    /// and went on after: a match played through faults is not a result to trust.
+    /// How the match ended (and why, for a loss), plus the error lines the run logged and the exceptions
+    /// the engine caught and went on after: a match played through faults is not a result to trust.
     /// </summary>
-    public sealed record Result(Outcome Outcome, double Seconds, int Placed, int Errors, int Faults);
+    public sealed record Result(Outcome Outcome, double Seconds, int Placed, int Errors, int Faults, LossReason Reason = LossReason.None);
 
     public static Result Play(string readOnlyPath, string levelName, int seed)
     {
         var input = new ScriptedInputSource();
         return WithLoadedGame(readOnlyPath, seed, input, (engine, host) =>
         {
-            Result Ended(Outcome outcome, double seconds, int placed) =>
-                new(outcome, seconds, placed, engine.CapturedLog.Messages(LogLevel.Error).Count(), engine.FaultCount);
+            Result Ended(Outcome outcome, double seconds, int placed, LossReason reason = LossReason.None) =>
+                new(outcome, seconds, placed, engine.CapturedLog.Messages(LogLevel.Error).Count(), engine.FaultCount, reason);
             if (GameLevelMgr.Instance.FindLevel(levelName) == null) return Ended(Outcome.NoLevel, 0, 0);
             var auto = AutoPlay.Begin(engine, levelName, input);
             int Placed() => auto.Player?.placed ?? 0;
@@ -37,9 +37,9 @@ public static class MatchSimulation
             for (var frame = 0; frame < frames; frame++)
             {
                 host.Step();
-                var outcome = MatchSession.Current?.Outcome;
-                if (outcome == MatchOutcome.Win) return Ended(Outcome.Win, SceneSeconds(), Placed());
-                if (outcome == MatchOutcome.Loss) return Ended(Outcome.Loss, SceneSeconds(), Placed());
+                var session = MatchSession.Current;
+                if (session?.Outcome == MatchOutcome.Win) return Ended(Outcome.Win, SceneSeconds(), Placed());
+                if (session?.Outcome == MatchOutcome.Loss) return Ended(Outcome.Loss, SceneSeconds(), Placed(), session.LossReason);
             }
             return Ended(Outcome.Draw, SceneSeconds(), Placed());
         });
@@ -112,5 +112,5 @@ public static class MatchSimulation
             if (role.f_level <= level.f_level) role.isUnlock = true;
     }
 
-    private static double SceneSeconds() => SceneTimeMgr.Exists ? SceneTimeMgr.Instance.GetCurrentSceneTime() : 0;
+    private static double SceneSeconds() => MatchSession.Elapsed;
 }

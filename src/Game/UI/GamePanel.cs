@@ -89,13 +89,13 @@ public partial class GamePanel : UnitBarPanel
     private Vector2 refillSize;
 
     /// <summary>The goal line: the way to win outright, and what decides at the end of the time.</summary>
-    public static string GoalText => $"目标：敌方无兵且金币≤10 · {GameLevelMgr.TimeUp / 60}分钟时兵多者胜";
+    public static string GoalText => $"目标：敌方无兵且金币≤10 · {MatchSession.TimeUp / 60}分钟时兵多者胜";
 
     public const string CountdownSuffix = " 秒后结算";
 
     // The countdown's texts for every second it can show, so that showing them makes no garbage.
     private static readonly string[] CountdownTexts =
-        Enumerable.Range(0, GameLevelMgr.ChecksFrom + 1).Select(n => n + CountdownSuffix).ToArray();
+        Enumerable.Range(0, MatchSession.ChecksFrom + 1).Select(n => n + CountdownSuffix).ToArray();
 
     protected override void OnCreated()
     {
@@ -171,7 +171,7 @@ public partial class GamePanel : UnitBarPanel
     // The goal line, or in its place the countdown once the board has decided and only the clock waits.
     private void ShowCountdown()
     {
-        var seconds = GameLevelMgr.Instance.SecondsToKnownOutcome();
+        var seconds = MatchSession.Current?.SecondsToResult;
         if (seconds == countdownShown) return;
         countdownShown = seconds;
         if (seconds is { } left) txtCountdown.Text = CountdownTexts[Math.Clamp(left, 0, CountdownTexts.Length - 1)];
@@ -203,9 +203,9 @@ public partial class GamePanel : UnitBarPanel
         Fade(txtTipCoin, tipCoinShownAt, tipCoinSeconds);
         ShowCountdown();
         Pulse();
-        if (SceneTimeMgr.Instance is not { } clock) return;
+        if (!MatchSession.ClockRuns) return;
         // Written when the second changes, not every frame: each writing is a new string.
-        var seconds = clock.GetCurrentSceneTime();
+        var seconds = MatchSession.Elapsed;
         if (seconds == timeShown && txtTime.Text.Length > 0) return;
         timeShown = seconds;
         txtTime.Text = TextUtil.SecondToMS(seconds, false, false, "分", "秒");

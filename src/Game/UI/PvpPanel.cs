@@ -50,7 +50,7 @@ public partial class PvpPanel : UnitBarPanel
     public readonly PlayerCountdown player1 = new();
     public readonly PlayerCountdown player2 = new();
 
-    private static TwoPlayerClock Clock => TwoPlayerClock.Instance;
+    private static TwoPlayerClock Clock => MatchSession.Turns;
 
     public float remainingGameTime => Clock.remainingGameTime;
 

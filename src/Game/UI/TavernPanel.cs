@@ -1,4 +1,5 @@
 using SlimeSiege.Game.Ads;
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Audio;
 using SlimeSiege.Game.Match;

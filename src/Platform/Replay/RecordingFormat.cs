@@ -20,6 +20,9 @@ public static class RecordingFormat
     /// <summary>No block is larger: a length past it is damage, not a reason to allocate.</summary>
     public const int MaxBlockLength = 64 * 1024 * 1024;
 
+    /// <summary>No recording is larger: the recorder stops at it, the replay refuses a file past it unread.</summary>
+    public const int MaxLength = 256 * 1024 * 1024;
+
     public const byte HeaderBlock = 1;
     public const byte FramesBlock = 2;
     public const byte EndBlock = 3;

@@ -49,8 +49,19 @@ public sealed record RunHeader
         var level = reader.ReadString();
         var autoPlay = reader.ReadBoolean();
         var count = reader.Read7BitEncodedInt();
+        if (count is < 0 or > Replay.StartFiles.MaxFiles) throw new FormatException($"it lists {count} player's files, more than the {Replay.StartFiles.MaxFiles} a recording holds");
         var files = new List<(string, byte[])>();
-        for (var i = 0; i < count; i++) files.Add((reader.ReadString(), ReadBytes(reader)));
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var total = 0L;
+        for (var i = 0; i < count; i++)
+        {
+            var path = reader.ReadString();
+            if (!Replay.StartFiles.IsPlainPath(path)) throw new FormatException($"its player's file '{Replay.StartFiles.Shown(path)}' is no plain path inside a folder");
+            if (!names.Add(path)) throw new FormatException($"its player's file '{path}' comes twice");
+            var bytes = ReadBytes(reader);
+            if ((total += bytes.Length) > Replay.StartFiles.MaxBytes) throw new FormatException($"its player's files come to more than the {Replay.StartFiles.MaxBytes / (1024 * 1024)} MB a recording holds");
+            files.Add((path, bytes));
+        }
         return new RunHeader
         {
             GameVersion = version,

@@ -25,49 +25,53 @@ public sealed class RunRecorder : IInputSource, IDisposable
     private Engine? engine;
     private int framesPending;
     private long firstPending;
-    private string? failure;
+    private long written;
+    private bool disposed;
 
-    private RunRecorder(IInputSource inner, FileStream file)
+    private RunRecorder(IInputSource inner, FileStream file, string path)
     {
+        Path = path;
         this.inner = inner;
         this.file = file;
         frames = new BinaryWriter(pending);
     }
 
-    public string Path => file.Name;
+    public string Path { get; }
 
     /// <summary>Frames recorded so far.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>Starts a recording with its header; null, with the reason, when the file cannot be written.</summary>
+    /// <summary>
+    /// Starts a recording with its header; null, with the reason, when the file cannot be written. It is
+    /// a regular file or a new one in a folder that is there: no link is followed and no folder is made.
+    /// </summary>
     public static RunRecorder? Create(string path, RunHeader header, IInputSource inner, out string? problem)
     {
-        FileStream? file = null;
-        try
+        // The player's saves and preferences are in it: it is as private as they are.
+        var file = Storage.OutputFile.Create(path, out var cannot);
+        if (file == null)
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-            // The player's saves and preferences are in it: it is as private as they are.
-            var open = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
-            if (!OperatingSystem.IsWindows()) open.UnixCreateMode = Storage.PrivateMode.File;
-            file = new FileStream(path, open);
-            Storage.PrivateMode.Tighten(path);
-            file.Write(RecordingFormat.Magic);
-            Span<byte> version = stackalloc byte[2];
-            BinaryPrimitives.WriteUInt16LittleEndian(version, RecordingFormat.Version);
-            file.Write(version);
-            var recorder = new RunRecorder(inner, file);
-            recorder.WriteBlock(RecordingFormat.HeaderBlock, header.Write);
-            if (recorder.failure != null) throw new IOException(recorder.failure);
-            problem = null;
-            return recorder;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            file?.Dispose();
-            problem = $"cannot write the recording '{path}': {e.Message}";
+            problem = $"cannot write the recording '{path}': {cannot}";
             return null;
         }
+        var recorder = new RunRecorder(inner, file, path);
+        Span<byte> preamble = stackalloc byte[RecordingFormat.PreambleLength];
+        RecordingFormat.Magic.CopyTo(preamble);
+        BinaryPrimitives.WriteUInt16LittleEndian(preamble[RecordingFormat.Magic.Length..], RecordingFormat.Version);
+        recorder.Put(preamble);
+        recorder.WriteBlock(RecordingFormat.HeaderBlock, header.Write);
+        if (recorder.Failure != null)
+        {
+            file.Dispose();
+            problem = $"cannot write the recording '{path}': {recorder.Failure}";
+            return null;
+        }
+        problem = null;
+        return recorder;
     }
+
+    /// <summary>Why the recording stopped short, in one line; null while it is whole.</summary>
+    public string? Failure { get; private set; }
 
     /// <summary>The engine whose frames are recorded: their time step and window state are read from it.</summary>
     public void Attach(Engine recorded) => engine = recorded;
@@ -86,9 +90,18 @@ public sealed class RunRecorder : IInputSource, IDisposable
     /// <summary>Writes the frames still in memory and the end block that tells a whole recording from one cut short.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         WriteFrames();
         WriteBlock(RecordingFormat.EndBlock, w => w.Write(FrameCount));
-        file.Dispose();
+        try
+        {
+            file.Dispose();
+        }
+        catch (IOException e)
+        {
+            Stopped(e.Message);
+        }
     }
 
     private void WriteFrames()
@@ -109,7 +122,7 @@ public sealed class RunRecorder : IInputSource, IDisposable
 
     private void WriteBlock(byte kind, Action<BinaryWriter> content)
     {
-        if (failure != null) return;
+        if (Failure != null) return;
         using var payload = new MemoryStream();
         using (var writer = new BinaryWriter(payload, System.Text.Encoding.UTF8, leaveOpen: true))
         {
@@ -117,21 +130,38 @@ public sealed class RunRecorder : IInputSource, IDisposable
             content(writer);
         }
         var bytes = payload.GetBuffer().AsSpan(0, (int)payload.Length);
+        // The replay's caps, kept here: a recording is never made that the game would refuse to play.
+        if (bytes.Length > RecordingFormat.MaxBlockLength || written + RecordingFormat.BlockHeadLength + bytes.Length > RecordingFormat.MaxLength)
+        {
+            Stopped($"it reached the {RecordingFormat.MaxLength / (1024 * 1024)} MB a recording may hold");
+            return;
+        }
         Span<byte> head = stackalloc byte[RecordingFormat.BlockHeadLength];
         BinaryPrimitives.WriteInt32LittleEndian(head, bytes.Length);
         BinaryPrimitives.WriteUInt32LittleEndian(head[4..], Crc32.Of(bytes));
+        Put(head);
+        Put(bytes);
+    }
+
+    // Straight to the system, not to the disk: a block lost in a crash of the machine costs ten seconds of a recording.
+    private void Put(ReadOnlySpan<byte> bytes)
+    {
+        if (Failure != null) return;
         try
         {
-            file.Write(head);
             file.Write(bytes);
-            // To the system, not to the disk: a block lost in a crash of the machine costs ten seconds of a recording.
-            file.Flush();
+            written += bytes.Length;
         }
         catch (IOException e)
         {
-            // A full disk ends the recording, not the game.
-            failure = $"The recording {file.Name} stopped after frame {FrameCount}: {e.Message}";
-            engine?.Log.Error(failure);
+            // A full disk ends the recording, not the game; the run says so when it ends.
+            Stopped(e.Message);
         }
+    }
+
+    private void Stopped(string reason)
+    {
+        Failure ??= $"the recording {Path} stopped after frame {FrameCount}: {reason}";
+        engine?.Log.Error(Failure);
     }
 }

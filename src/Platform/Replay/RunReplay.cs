@@ -41,16 +41,11 @@ public sealed class RunReplay : IInputSource, IFrameFeed
     /// <summary>Reads a recording's header; null, with the reason in one line, when the file is no recording this game reads.</summary>
     public static RunReplay? Open(string path, out string? problem)
     {
-        byte[] bytes;
-        try
+        // A FIFO, a device or a file past the cap is refused unread: none of them is a recording.
+        var contents = Storage.RegularFile.Read(path, RecordingFormat.MaxLength);
+        if (contents.Bytes is not { } bytes)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e is FileNotFoundException or DirectoryNotFoundException
-                ? $"recording '{path}' not found"
-                : $"cannot read the recording '{path}': {e.Message}";
+            problem = contents.Missing ? $"recording '{path}' not found" : $"cannot read the recording '{path}': {contents.Problem}";
             return null;
         }
         if (bytes.Length < RecordingFormat.PreambleLength || !bytes.AsSpan(0, RecordingFormat.Magic.Length).SequenceEqual(RecordingFormat.Magic))
@@ -67,6 +62,7 @@ public sealed class RunReplay : IInputSource, IFrameFeed
         var at = RecordingFormat.PreambleLength;
         var payload = NextBlock(bytes, ref at);
         RunHeader? header = null;
+        string? why = null;
         if (payload is { Length: > 0 } && payload[0] == RecordingFormat.HeaderBlock)
         {
             try
@@ -75,11 +71,15 @@ public sealed class RunReplay : IInputSource, IFrameFeed
                 reader.ReadByte();
                 header = RunHeader.Read(reader);
             }
-            catch (Exception e) when (e is EndOfStreamException or FormatException or IOException) { }
+            catch (FormatException e)
+            {
+                why = ": " + e.Message;
+            }
+            catch (Exception e) when (e is EndOfStreamException or IOException) { }
         }
         if (header == null)
         {
-            problem = $"recording '{path}' is damaged at byte {RecordingFormat.PreambleLength}, in its header";
+            problem = $"recording '{path}' is damaged at byte {RecordingFormat.PreambleLength}, in its header{why}";
             return null;
         }
         problem = null;
@@ -102,7 +102,8 @@ public sealed class RunReplay : IInputSource, IFrameFeed
         }
         framesLeftInBlock--;
         FramesPlayed++;
-        delta = decoder.Delta;
+        // As a live frame's: a step of +Inf, NaN or a billion seconds would stall the physics for ever.
+        delta = FrameStep.Clamp(decoder.Delta);
         minimised = decoder.Minimised;
         return true;
     }

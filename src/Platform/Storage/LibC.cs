@@ -12,6 +12,7 @@ internal static class LibC
     public const int O_WRONLY = 1;
     public const int O_RDWR = 2;
     public const int O_CREAT = 0x40;
+    public const int O_TRUNC = 0x200;
     public const int O_APPEND = 0x400;
     public const int O_NONBLOCK = 0x800;
     public const int O_CLOEXEC = 0x80000;
@@ -19,9 +20,12 @@ internal static class LibC
     public const int ENOENT = 2;
     public const int EINTR = 4;
     public const int ENXIO = 6;
+    public const int EACCES = 13;
     public const int EINVAL = 22;
     public const int EWOULDBLOCK = 11;
     public const int ELOOP = 40;
+
+    public const int W_OK = 2;
 
     public const int LOCK_EX = 2;
     public const int LOCK_NB = 4;
@@ -108,6 +112,9 @@ internal static class LibC
 
     [DllImport("libc", SetLastError = true)]
     public static extern int fchmod(int fd, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    public static extern int access([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
 
     [DllImport("libc", SetLastError = true)]
     public static extern int flock(int fd, int operation);

@@ -137,13 +137,7 @@ public static class RegularFile
         var fd = LibC.Open(path, flags, (int)PrivateMode.File);
         if (fd < 0)
         {
-            var errno = LibC.LastError;
-            problem = errno switch
-            {
-                LibC.ELOOP => "it is a link, not a regular file",
-                LibC.ENXIO => "it is a FIFO, not a regular file",
-                _ => LibC.Describe(errno),
-            };
+            problem = OpenProblem(LibC.LastError);
             return null;
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
@@ -174,6 +168,14 @@ public static class RegularFile
         PrivateMode.Tighten(path);
         return stream;
     }
+
+    /// <summary>Why an open without following links and without blocking failed.</summary>
+    internal static string OpenProblem(int errno) => errno switch
+    {
+        LibC.ELOOP => "it is a link, not a regular file",
+        LibC.ENXIO => "it is a FIFO, not a regular file",
+        _ => LibC.Describe(errno),
+    };
 
     private static string TooLarge(long size, int cap) => $"it is {Bytes(size)}, more than the {Bytes(cap)} allowed";
 

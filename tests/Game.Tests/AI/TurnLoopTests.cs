@@ -1,4 +1,5 @@
 using SlimeSiege.Game.AI;
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 

@@ -118,7 +118,7 @@ public sealed class ReplayProcessTests : InTempFolder
     {
         var recording = Record(60);
         var bytes = File.ReadAllBytes(recording);
-        var header = RunHeader.Read(new BinaryReader(new MemoryStream(bytes, RecordingFormat.PreambleLength + RecordingFormat.BlockHeadLength + 1, Blocks(bytes)[1] - RecordingFormat.PreambleLength)));
+        var header = HeaderOf(bytes);
         bytes = fault switch
         {
             "version" => WithHeader(bytes, header with { GameVersion = "0.0.1-other" }),
@@ -135,6 +135,93 @@ public sealed class ReplayProcessTests : InTempFolder
         Assert.StartsWith($"SlimeSiege: recording '{recording}' {reason}", Assert.Single(ErrorLines(run)));
         Assert.False(Directory.Exists(replay), "the game started");
     }
+
+    public static TheoryData<string, string> HostileReplays => new()
+    {
+        { "a NUL in a file name", "recording 'REC' is damaged at byte 10, in its header: its player's file 'Data/a?.quon' is no plain path inside a folder" },
+        { "a settings file", "recording 'REC' holds 'settings.txt', which is never recorded and never replayed" },
+        { "a file and a folder of one name", "cannot put the recording's files into 'REPLAY': " },
+        { "a FIFO to replay", "cannot read the recording 'REC': it is a FIFO, not a regular file" },
+    };
+
+    // Whatever a recording holds, a refused replay is one line, exit 2, and leaves neither a temporary folder nor a file in the folder it was given.
+    [Theory]
+    [MemberData(nameof(HostileReplays))]
+    public void A_hostile_recording_is_refused_in_one_line_and_leaves_no_file_anywhere(string fault, string reason)
+    {
+        var recording = Record(60);
+        var bytes = File.ReadAllBytes(recording);
+        var header = HeaderOf(bytes);
+        File.Delete(recording);
+        switch (fault)
+        {
+            case "a NUL in a file name": File.WriteAllBytes(recording, WithHeader(bytes, header with { StartFiles = [.. header.StartFiles, ("Data/a\0.quon", [1])] })); break;
+            case "a settings file": File.WriteAllBytes(recording, WithHeader(bytes, header with { StartFiles = [(GameSettings.FileName, "appKey=x\n"u8.ToArray())] })); break;
+            case "a file and a folder of one name": File.WriteAllBytes(recording, WithHeader(bytes, header with { StartFiles = [("Data", [1]), ("Data/x", [2])] })); break;
+            default: PlantedFiles.Plant("a FIFO", recording); break;
+        }
+        var temporary = In("tmp");
+        Directory.CreateDirectory(temporary);
+        var replay = In("replay");
+
+        var run = GameProcess.StartWith(null, new Dictionary<string, string?> { ["TMPDIR"] = temporary }, "--data-dir", replay + "/", "--headless", "--replay", recording);
+
+        Assert.Equal(2, run.Exit());
+        Assert.StartsWith("SlimeSiege: " + reason.Replace("REC", recording, StringComparison.Ordinal).Replace("REPLAY", replay, StringComparison.Ordinal), Assert.Single(ErrorLines(run)));
+        Assert.False(Directory.Exists(replay), "files were left in the replay's folder");
+        Assert.Empty(Directory.GetFileSystemEntries(temporary));
+    }
+
+    [Fact]
+    public void A_replay_into_a_folder_given_with_a_slash_at_its_end_plays()
+    {
+        var recording = Record(60);
+
+        var run = GameProcess.Start("--data-dir", In("replay") + "/", "--headless", "--replay", recording);
+
+        Assert.True(run.Exit() == 0, run.Errors);
+        Assert.Equal(Files(In("player")).Keys.Where(k => !k.EndsWith(".quon", StringComparison.Ordinal) || k == "Data/playerData.quon"),
+            Files(In("replay")).Keys.Where(k => !k.EndsWith(".quon", StringComparison.Ordinal) || k == "Data/playerData.quon"));
+    }
+
+    public static TheoryData<string, string> Unrecordable => new()
+    {
+        { "a link to a file outside", "cannot record the player's folder 'PLAYER': 'Data/leak.quon' is a link, not a regular file" },
+        { "a FIFO", "cannot record the player's folder 'PLAYER': 'Data/leak.quon': it is a FIFO, not a regular file" },
+        { "a recording through a link", "cannot write the recording 'REC': it is a link, not a regular file" },
+        { "a recording in a missing folder", "cannot write the recording 'REC': the folder FOLDER/missing/sub does not exist" },
+    };
+
+    // Refused before the first frame with exit 1: no hang, nothing of the user's followed into the recording or written through a link.
+    [Theory]
+    [MemberData(nameof(Unrecordable))]
+    public void A_run_that_cannot_be_recorded_safely_is_refused_before_it_starts(string fault, string reason)
+    {
+        var player = In("player");
+        var leak = Path.Combine(player, "Data", "leak.quon");
+        Directory.CreateDirectory(Path.GetDirectoryName(leak)!);
+        var recording = In("run.rec");
+        File.WriteAllText(In("secret"), "outside");
+        switch (fault)
+        {
+            case "a link to a file outside": File.CreateSymbolicLink(leak, In("secret")); break;
+            case "a FIFO": PlantedFiles.Plant("a FIFO", leak); break;
+            case "a recording through a link": File.CreateSymbolicLink(recording, In("secret")); break;
+            default: recording = In("missing/sub/x.rec"); break;
+        }
+
+        var run = GameProcess.Start("--data-dir", player, "--headless", "--frames", "10", "--record", recording);
+
+        Assert.Equal(1, run.Exit());
+        Assert.Equal("SlimeSiege: " + reason.Replace("PLAYER", player, StringComparison.Ordinal).Replace("REC", recording, StringComparison.Ordinal).Replace("FOLDER", folder, StringComparison.Ordinal),
+            Assert.Single(ErrorLines(run)));
+        Assert.Equal("outside", File.ReadAllText(In("secret")));
+        Assert.False(Directory.Exists(In("missing")));
+        Assert.False(File.Exists(Path.Combine(player, "game.log")), "the game started");
+    }
+
+    private static RunHeader HeaderOf(byte[] bytes) =>
+        RunHeader.Read(new BinaryReader(new MemoryStream(bytes, RecordingFormat.PreambleLength + RecordingFormat.BlockHeadLength + 1, Blocks(bytes)[1] - RecordingFormat.PreambleLength)));
 
     // Where each block starts: the header's first, the end block's last.
     private static List<int> Blocks(byte[] bytes)

@@ -6,6 +6,9 @@ namespace SlimeSiege.Game.Tests.App;
 /// <summary>The executable in its real window (raylib, OpenGL through Mesa) on an X server of the test's own.</summary>
 public sealed class WindowTests : InTempFolder
 {
+    // Output files go only into folders that are there.
+    public WindowTests() => Directory.CreateDirectory(folder);
+
     [WindowFact]
     public void The_window_opens_on_the_main_menu_and_its_screenshot_shows_the_menu_in_its_colours()
     {

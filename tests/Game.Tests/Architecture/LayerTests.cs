@@ -18,12 +18,6 @@ public sealed class LayerTests
     /// <summary>Top to bottom. The balance runs and the boot compose the scenes; the scenes compose the rest.</summary>
     public static readonly string[] Layers = { "Simulation", "Scenes", "UI", "Ads", "AI", "Match", "Board", "Data", "Framework" };
 
-    /// <summary>
-    /// Uses of a higher layer that are still there, each with why. The board's pieces book themselves in
-    /// the match's registry and read its gold and level, so the board and the match still form one cycle.
-    /// </summary>
-    private static readonly (string Lower, string Higher)[] StillOpen = { ("Board", "Match") };
-
     private static IObjectProvider<IType> Folder(string name) =>
         Types().That().ResideInNamespaceMatching($@"^SlimeSiege\.Game\.{name}(\..+)?$").As(name);
 
@@ -32,7 +26,7 @@ public sealed class LayerTests
         var pairs = new TheoryData<string, string>();
         for (var low = 1; low < Layers.Length; low++)
             for (var high = 0; high < low; high++)
-                if (!StillOpen.Contains((Layers[low], Layers[high]))) pairs.Add(Layers[low], Layers[high]);
+                pairs.Add(Layers[low], Layers[high]);
         return pairs;
     }
 

@@ -1,4 +1,5 @@
 using SlimeSiege.Game.Ads;
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;

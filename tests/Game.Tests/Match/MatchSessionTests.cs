@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
@@ -5,7 +6,7 @@ using SlimeSiege.Game.Tests.Board;
 
 namespace SlimeSiege.Game.Tests.Match;
 
-/// <summary>The session's mode from a level's table code, its one outcome, and the game-time scale it owns.</summary>
+/// <summary>The session's mode from a level's table code, its one outcome, its clocks and the game-time scale it owns.</summary>
 public sealed class MatchSessionTests
 {
     [Theory]
@@ -57,5 +58,29 @@ public sealed class MatchSessionTests
         Assert.Equal((0f, 1), (time.TimeScale, time.StepsPerFrame));
         MatchPause.Instance.Release(MatchPause.ByPlayer);
         Assert.Equal((1f, 4, 4), (time.TimeScale, time.StepsPerFrame, session.Speed));
+    }
+
+    [Fact]
+    public void The_session_counts_its_matchs_game_seconds_and_a_two_player_board_starts_its_turns()
+    {
+        using (var f = new BoardFixture())
+        {
+            f.Put(0, 0, PieceFaction.Player);
+            f.Put(8, 8, PieceFaction.Enemy);
+            f.Host.RunFor(2.5);
+            Assert.Equal(2, MatchSession.Elapsed);
+            // A board still undecided shows no countdown, whatever the guard still holds.
+            Assert.Null(MatchSession.Current!.SecondsToResult);
+            MatchPause.Instance.Hold(MatchPause.ByPlayer);
+            f.Host.RunFor(5);
+            Assert.Equal(2, MatchSession.Elapsed);
+        }
+        using (var f = new BoardFixture(SceneNames.TwoPlayer))
+        {
+            var turns = MatchSession.Turns;
+            Assert.True(turns.isGameCounting && turns.player1.isCounting && !turns.player2.isCounting);
+            f.Host.RunFor(1.5);
+            Assert.Equal(turns.totalGameTime - 1, turns.remainingGameTime);
+        }
     }
 }

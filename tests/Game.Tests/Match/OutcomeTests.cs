@@ -161,6 +161,7 @@ public class OutcomeTests
         }
 
         Assert.Equal(GameLevelMgr.LossTitle, m.Title());
+        Assert.Equal(onTime ? LossReason.TimeUp : LossReason.WipedOut, MatchSession.Current!.LossReason);
         Assert.Equal(shown, m.Panel()!.txtRecord!.Text);
         Assert.Equal(saved, data.SavedMinSpend(m.Level));
         Assert.Equal(500, m.Level.minSpend);

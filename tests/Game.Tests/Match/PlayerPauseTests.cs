@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Tests.UI;
@@ -73,20 +74,20 @@ public sealed class PlayerPauseTests : IDisposable
         Assert.Null(host.Panel<SettlementPanel>());
         Do("Escape");
         host.StepUntil(() => host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 60 * 40, what: "the settlement");
-        Assert.Equal(GameLevelMgr.ChecksFrom, Clock);
+        Assert.Equal(MatchSession.ChecksFrom, Clock);
     }
 
     [Fact]
     public void A_pause_just_before_time_up_holds_the_time_up()
     {
-        SceneTimeMgr.Instance.currentSceneRecordedSeconds = GameLevelMgr.TimeUp - 2;
+        SceneTimeMgr.Instance.currentSceneRecordedSeconds = MatchSession.TimeUp - 2;
         Do("P");
         host.RunFor(30);
-        Assert.Equal(GameLevelMgr.TimeUp - 2, Clock);
+        Assert.Equal(MatchSession.TimeUp - 2, Clock);
         Assert.Null(host.Panel<SettlementPanel>());
         Do("P");
         host.StepUntil(() => host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 60 * 5, what: "the time-up");
-        Assert.Equal(GameLevelMgr.TimeUp, Clock);
+        Assert.Equal(MatchSession.TimeUp, Clock);
     }
 
     [Fact]

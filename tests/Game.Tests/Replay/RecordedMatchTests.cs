@@ -17,6 +17,9 @@ namespace SlimeSiege.Game.Tests.Replay;
 /// <summary>A match played by clicks and recorded, then played again from the recording alone.</summary>
 public sealed class RecordedMatchTests : InTempFolder
 {
+    // Output files go only into folders that are there.
+    public RecordedMatchTests() => Directory.CreateDirectory(folder);
+
     private const int Seed = 11;
     // Steps as uneven as a window's, and a minimised window for a while: both must come back from the file.
     private static float DeltaOf(long frame) => frame % 7 == 0 ? 1f / 30 : frame % 5 == 0 ? 0.021f : 1f / 60;

@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.Simulation;
 using SlimeSiege.Game.UI;

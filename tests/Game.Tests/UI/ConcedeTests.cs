@@ -32,7 +32,7 @@ public sealed class ConcedeTests
 
         var panel = ConcedeFromThePauseCard(host);
 
-        Assert.Equal(MatchOutcome.Loss, MatchSession.Current!.Outcome);
+        Assert.Equal((MatchOutcome.Loss, LossReason.Conceded), (MatchSession.Current!.Outcome, MatchSession.Current.LossReason));
         Assert.Equal((GameLevelMgr.LossTitle, panel.lossColor), (panel.txtTitle.Text, panel.txtTitle.Color));
         Assert.Equal(0, GameLevelMgr.Instance.settlementReward);
         // Given up once is given up: the command is refused under the settlement.

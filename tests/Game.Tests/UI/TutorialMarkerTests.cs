@@ -1,3 +1,4 @@
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;
 using SlimeSiege.Game.UI;
@@ -30,7 +31,7 @@ public class TutorialMarkerTests
         if (clear)
         {
             GameObjectMgr.Instance.ClearPiece();
-            SceneTimeMgr.Instance.currentSceneRecordedSeconds = GameLevelMgr.ChecksFrom;
+            SceneTimeMgr.Instance.currentSceneRecordedSeconds = MatchSession.ChecksFrom;
             host.StepUntil(() => host.Panel<SettlementPanel>() is { Owner.ActiveSelf: true }, 60, what: "the settlement");
         }
         MatchExit.Leave(clear ? MatchExitWay.Settlement : MatchExitWay.Retreat);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework.Scenes;
 using SlimeSiege.Game.Match;

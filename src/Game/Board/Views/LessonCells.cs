@@ -1,5 +1,4 @@
 using System.Numerics;
-using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.World;
 
@@ -24,7 +23,8 @@ public class LessonCells : WorldDrawable
     public IReadOnlyList<Vector3> Marked()
     {
         cells.Clear();
-        if (board == null || MatchSession.ModeNow != MatchMode.Tutorial || GameLevelMgr.Instance.nowLevelInfo?.f_gkname != Lesson)
+        var match = BoardLink.Current.Match;
+        if (board == null || !match.Tutorial || match.Level?.f_gkname != Lesson)
             return cells;
         foreach (var enemy in GameObjectMgr.Instance.AIChess)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SlimeSiege.Game.Match;
 using SlimeSiege.Platform.Drawing;
 using SlimeSiege.Platform.World;
 
@@ -27,8 +26,9 @@ public class PlacementPreview : WorldDrawable
     /// <summary>The free cell under the mouse and the side that would place there, while a placement is possible.</summary>
     public (Vector3 Cell, PieceFaction Side)? Hovered()
     {
-        if (board == null || GameObjectMgr.Instance.playerRoleInfo == null || MatchPause.Instance.IsPaused) return null;
-        if (MatchSession.ModeNow is not { } mode) return null;
+        var match = BoardLink.Current.Match;
+        if (board == null || GameObjectMgr.Instance.playerRoleInfo == null || match.Paused) return null;
+        if (!match.InMatch) return null;
         var camera = WorldCamera.Main(Engine);
         if (camera == null) return null;
         var world = GetComponent<BoardCursor>() is { Shown: true } cursor ? cursor.CellCentre : camera.ScreenToWorld(Engine.Input.MousePosition);
@@ -36,8 +36,8 @@ public class PlacementPreview : WorldDrawable
         var cell = board.GetSnappedPosition(world);
         var (i, j) = board.CellIndex(cell);
         if (i < 0 || j < 0 || i >= board.boardWidth || j >= board.boardHeight || board.GetPiece(cell) != null) return null;
-        var side = mode != MatchMode.TwoPlayer ? PieceFaction.Player
-            : GameDataMgr.Instance.PlayerRound == 2 ? PieceFaction.Player2 : PieceFaction.Player1;
+        var side = !match.TwoPlayer ? PieceFaction.Player
+            : match.Round == 2 ? PieceFaction.Player2 : PieceFaction.Player1;
         return (cell, side);
     }
 

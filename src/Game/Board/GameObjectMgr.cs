@@ -1,8 +1,7 @@
-using SlimeSiege.Game.Board;
 using SlimeSiege.Game.Data;
 using SlimeSiege.Game.Framework;
 
-namespace SlimeSiege.Game.Match;
+namespace SlimeSiege.Game.Board;
 
 /// <summary>What is in play: the pieces per side and on the whole board, and the roles chosen to place next.</summary>
 public class GameObjectMgr : SingletonAutoMono<GameObjectMgr>
