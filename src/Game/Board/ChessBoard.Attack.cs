@@ -5,12 +5,30 @@ namespace SlimeSiege.Game.Board;
 /// <summary>Who an attack can hit.</summary>
 public partial class ChessBoard
 {
-    // The targets sorted by cell for one call, a bucket per cell of the board: a bucket belongs to the
-    // call whose stamp it carries, so nothing is cleared between calls.
-    private List<ChessPiece>[] targetCells = Array.Empty<List<ChessPiece>>();
-    private int[] targetCellStamps = Array.Empty<int>();
-    private int targetStamp;
-    internal readonly List<Vector3> attackPoints = new();
+    // The targets sorted by cell for one call, a chain per cell of the board through the targets'
+    // indices: a chain belongs to the call whose stamp its cell carries, so nothing is cleared between calls.
+    private int[] chainFirst = Array.Empty<int>();
+    private int[] chainLast = Array.Empty<int>();
+    private int[] chainStamps = Array.Empty<int>();
+    private int[] chainNext = Array.Empty<int>();
+    private int chainStamp;
+    // Whether every cell of the board rounds back to itself, so a diamond's cell slots are the ones
+    // its points would be sorted into; worked out again when the board's shape changes.
+    private bool slotsRoundTrip;
+    private (float, Vector2, int, int) knownShape = (float.NaN, default, 0, 0);
+    // Told apart across every board, so a target's remembered cell is never read for another shape.
+    private int shapeStamp;
+    private static int lastShapeStamp;
+
+    /// <summary>A target's cell slot as last worked out, for the position and board shape it was worked out for.</summary>
+    internal struct TargetCellMemo
+    {
+        public Vector3 At;
+        public int Shape;
+        public int Slot;
+    }
+    private readonly List<Vector3> attackPoints = new();
+    private readonly List<int> attackPointSlots = new();
     internal readonly List<ChessPiece> attackCandidates = new();
 
     /// <summary>
@@ -21,7 +39,35 @@ public partial class ChessBoard
         AttackCandidates(points, targets, new List<ChessPiece>());
 
     /// <summary>The same, into a list the caller owns (cleared first).</summary>
-    public List<ChessPiece> AttackCandidates(List<Vector3> points, List<ChessPiece> targets, List<ChessPiece> candidates)
+    public List<ChessPiece> AttackCandidates(List<Vector3> points, List<ChessPiece> targets, List<ChessPiece> candidates) =>
+        AttackCandidates(points, null, targets, candidates);
+
+    /// <summary>The candidates of the diamond of points around a position, into a list the caller owns.</summary>
+    internal List<ChessPiece> AttackCandidatesAround(Vector3 centerPos, int reach, List<ChessPiece> targets, List<ChessPiece> candidates)
+    {
+        ShapeStamp();
+        // A diamond depends only on its centre's cell and its reach, so each one on the board is made once.
+        var (ci, cj) = CellIndex(centerPos);
+        if (reach < 0 || reach > MaxReach || ci < 0 || cj < 0 || ci >= boardWidth || cj >= boardHeight)
+        {
+            var points = GetDiamondPoints(centerPos, reach, attackPoints, attackPointSlots);
+            return AttackCandidates(points, attackPointSlots, targets, candidates);
+        }
+        var k = (ci * boardHeight + cj) * (MaxReach + 1) + reach;
+        if (diamonds[k] is not { } diamond)
+        {
+            diamond = (new List<Vector3>(), new List<int>());
+            GetDiamondPoints(centerPos, reach, diamond.Points, diamond.Slots);
+            diamonds[k] = diamond;
+        }
+        return AttackCandidates(diamond.Points, diamond.Slots, targets, candidates);
+    }
+
+    private (List<Vector3> Points, List<int> Slots)?[] diamonds = Array.Empty<(List<Vector3>, List<int>)?>();
+
+    // With slots, the cell of each point is known from where it was made, when the board's cells round
+    // back to themselves: otherwise it is rounded from the point as usual.
+    private List<ChessPiece> AttackCandidates(List<Vector3> points, List<int>? slots, List<ChessPiece> targets, List<ChessPiece> candidates)
     {
         candidates.Clear();
         if (useReferenceLookups || cellSize <= 0.3f)
@@ -34,39 +80,65 @@ public partial class ChessBoard
 
         // Within 0.15 of a cell position means on that cell, so sort the targets by cell once. Targets
         // off the board are left out; a point off the board looks through every target for those on its cell.
-        if (targetCells.Length != boardWidth * boardHeight)
+        var cellCount = boardWidth * boardHeight;
+        if (chainFirst.Length != cellCount)
         {
-            targetCells = new List<ChessPiece>[boardWidth * boardHeight];
-            for (var k = 0; k < targetCells.Length; k++) targetCells[k] = new List<ChessPiece>();
-            targetCellStamps = new int[targetCells.Length];
+            chainFirst = new int[cellCount];
+            chainLast = new int[cellCount];
+            chainStamps = new int[cellCount];
         }
-        var stamp = ++targetStamp;
-        foreach (var target in targets)
+        if (chainNext.Length < targets.Count) chainNext = new int[Math.Max(targets.Count, 2 * chainNext.Length)];
+        var stamp = ++chainStamp;
+        var shape = ShapeStamp();
+        for (var n = 0; n < targets.Count; n++)
         {
+            var target = targets[n];
             if (target == null) continue;
-            var slot = TargetCell(target.Owner.Position);
+            // Targets mostly stand still from one attack to the next: the cell is rounded again only when they moved.
+            var position = target.Owner.Position;
+            ref var memo = ref target.targetCell;
+            if (memo.Shape != shape || memo.At != position) memo = new TargetCellMemo { At = position, Shape = shape, Slot = TargetCell(position) };
+            var slot = memo.Slot;
             if (slot < 0) continue;
-            if (targetCellStamps[slot] != stamp)
+            chainNext[n] = -1;
+            if (chainStamps[slot] != stamp)
             {
-                targetCellStamps[slot] = stamp;
-                targetCells[slot].Clear();
+                chainStamps[slot] = stamp;
+                chainFirst[slot] = n;
             }
-            targetCells[slot].Add(target);
+            else chainNext[chainLast[slot]] = n;
+            chainLast[slot] = n;
         }
-        foreach (var point in points)
+        var knownSlots = slots != null && slotsRoundTrip;
+        for (var k = 0; k < points.Count; k++)
         {
-            var slot = TargetCell(point);
+            var point = points[k];
+            var slot = knownSlots ? slots![k] : TargetCell(point);
             if (slot < 0)
             {
                 var cell = CellIndex(point);
                 foreach (var target in targets)
                     if (target != null && CellIndex(target.Owner.Position) == cell && Near(target, point)) candidates.Add(target);
             }
-            else if (targetCellStamps[slot] == stamp)
-                foreach (var target in targetCells[slot])
-                    if (Near(target, point)) candidates.Add(target);
+            else if (chainStamps[slot] == stamp)
+                for (var n = chainFirst[slot]; n >= 0; n = chainNext[n])
+                    if (Near(targets[n], point)) candidates.Add(targets[n]);
         }
         return candidates;
+    }
+
+    private int ShapeStamp()
+    {
+        var shape = (cellSize, boardOffset, boardWidth, boardHeight);
+        if (shape == knownShape) return shapeStamp;
+        knownShape = shape;
+        shapeStamp = Interlocked.Increment(ref lastShapeStamp);
+        diamonds = new (List<Vector3>, List<int>)?[boardWidth * boardHeight * (MaxReach + 1)];
+        slotsRoundTrip = true;
+        for (var i = 0; i < boardWidth; i++)
+            for (var j = 0; j < boardHeight; j++)
+                if (TargetCell(CellPosition(i, j)) != i * boardHeight + j) slotsRoundTrip = false;
+        return shapeStamp;
     }
 
     private int TargetCell(Vector3 position)

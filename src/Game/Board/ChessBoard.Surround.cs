@@ -65,14 +65,14 @@ public partial class ChessBoard
     public bool CheckIfSurrounded(Vector3 p)
     {
         // On a cell of the board the tracked cells know the piece, so the lookup is not asked.
-        var onCell = OnTrackedCell(p, out var ci, out var cj);
-        var piece = onCell ? groups.PieceAt(this, ci, cj) : GetPiece(p);
-        if (piece == null) return false;
         var registry = GameObjectMgr.Instance;
+        var onCell = OnTrackedCell(p, registry.allChessList, out var piece, out var tracked);
+        if (!onCell) piece = GetPiece(p);
+        if (piece == null) return false;
         // A board filled by one side surrounds nobody.
         if (registry.AIChess.Count == 81 || registry.playerChess.Count == 81) return false;
 
-        if (onCell && groups.GroupAt(this, ci, cj) is { } tracked)
+        if (tracked != null)
         {
             var known = tracked.Surrounded;
             // The markers change only when the group does, or when something else changed a marker since.
@@ -105,14 +105,17 @@ public partial class ChessBoard
     /// </summary>
     internal List<string>? groupMismatches;
 
-    // Whether p is exactly one of the board's cells, (i, j), which the tracking answers for; from
-    // anywhere else the walk steps between positions that are no cells, so it answers instead.
-    private bool OnTrackedCell(Vector3 p, out int i, out int j)
+    // Whether p is exactly one of the board's cells, which the tracking answers for, with what stands
+    // there and its group; from anywhere else the walk steps between positions that are no cells, so
+    // it answers instead.
+    private bool OnTrackedCell(Vector3 p, PieceList? all, out ChessPiece? piece, out GroupTracker.Group? group)
     {
-        (i, j) = CellIndex(p);
-        if (useReferenceLookups || cellSize <= 0.5f || GameObjectMgr.Instance.allChessList == null) return false;
+        piece = null;
+        group = null;
+        if (useReferenceLookups || cellSize <= 0.5f || all == null) return false;
+        var (i, j) = CellIndex(p);
         var cell = CellPosition(i, j);
-        return cell.X == p.X && cell.Y == p.Y && groups.Holds(this, i, j);
+        return cell.X == p.X && cell.Y == p.Y && groups.TryCell(this, all, i, j, out piece, out group);
     }
 
     private void CompareWithWalk(Vector3 p, ChessPiece piece, GroupTracker.Group tracked)

@@ -116,9 +116,14 @@ public partial class ChessBoard : Component
         GetDiamondPoints(centerPos, diamondCount, new List<Vector3>());
 
     /// <summary>The same, into a list the caller owns (cleared first).</summary>
-    public List<Vector3> GetDiamondPoints(Vector3 centerPos, int diamondCount, List<Vector3> result)
+    public List<Vector3> GetDiamondPoints(Vector3 centerPos, int diamondCount, List<Vector3> result) =>
+        GetDiamondPoints(centerPos, diamondCount, result, null);
+
+    /// <summary>The same, with each point's cell as i × boardHeight + j in <paramref name="slots"/>.</summary>
+    internal List<Vector3> GetDiamondPoints(Vector3 centerPos, int diamondCount, List<Vector3> result, List<int>? slots)
     {
         result.Clear();
+        slots?.Clear();
         var (ci, cj) = CellIndex(centerPos);
         // Passes beyond the farthest cell would only repeat the whole board: a damaged reach of
         // millions must not loop millions of times (and grow the list past memory).
@@ -130,7 +135,9 @@ public partial class ChessBoard : Component
                 {
                     if (Math.Abs(i - ci) + Math.Abs(j - cj) > r) continue;
                     var cell = CellPosition(i, j);
-                    if (IsPositionValid(cell)) result.Add(cell);
+                    if (!IsPositionValid(cell)) continue;
+                    result.Add(cell);
+                    slots?.Add(i * boardHeight + j);
                 }
         return result;
     }

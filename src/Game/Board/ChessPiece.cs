@@ -34,6 +34,7 @@ public partial class ChessPiece : Component
     public RoutineHandle? hpRoutine;
     public RoutineHandle? checkSurrounding;
     public bool isSurrounded;
+    internal ChessBoard.TargetCellMemo targetCell;
 
     /// <summary>Game time of the last hit taken, for the white flash; of the placement, for the drop.</summary>
     public double hitAt = double.NegativeInfinity;
@@ -108,8 +109,7 @@ public partial class ChessPiece : Component
         if (board == null) return;
 
         // Attacks run for every piece all match long; the two working lists are the board's to reuse.
-        var points = board.GetDiamondPoints(Owner.Position, roleProperty.f_block, board.attackPoints);
-        var candidates = board.AttackCandidates(points, TargetList(), board.attackCandidates);
+        var candidates = board.AttackCandidatesAround(Owner.Position, roleProperty.f_block, TargetList(), board.attackCandidates);
         if (candidates.Count == 0) return;
         var target = candidates[Engine.Random.Range(0, candidates.Count)];
         if (!target.IsAlive) return;

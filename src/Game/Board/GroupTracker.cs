@@ -33,33 +33,27 @@ internal sealed class GroupTracker
     /// <summary>How many times cells were found to have changed: what the rest of the board's work is measured against.</summary>
     public int Updates { get; private set; }
 
-    /// <summary>Whether the cell (i, j) is one of the board's; only those take part in groups.</summary>
-    public bool Holds(ChessBoard board, int i, int j)
+    /// <summary>
+    /// Whether (i, j) is one of the board's cells, the only ones that take part in groups; if so, what
+    /// the board's lookup finds there and its group (null when the cell is free).
+    /// </summary>
+    public bool TryCell(ChessBoard board, PieceList all, int i, int j, out ChessPiece? piece, out Group? group)
     {
-        Refresh(board);
-        return i >= firstI && j >= firstJ && i < firstI + columns && j < firstJ + rows;
-    }
-
-    /// <summary>The group at a cell of the board, or null when the cell is free.</summary>
-    public Group? GroupAt(ChessBoard board, int i, int j)
-    {
-        Refresh(board);
-        var g = groupOf[Index(i, j)];
-        return g == None ? null : groups[g];
-    }
-
-    /// <summary>What the board's lookup finds at the position of cell (i, j) of the board.</summary>
-    public ChessPiece? PieceAt(ChessBoard board, int i, int j)
-    {
-        Refresh(board);
-        return cells[Index(i, j)];
+        Refresh(board, all);
+        piece = null;
+        group = null;
+        if (i < firstI || j < firstJ || i >= firstI + columns || j >= firstJ + rows) return false;
+        var k = Index(i, j);
+        piece = cells[k];
+        var g = groupOf[k];
+        if (g != None) group = groups[g];
+        return true;
     }
 
     private int Index(int i, int j) => (i - firstI) * rows + (j - firstJ);
 
-    private void Refresh(ChessBoard board)
+    private void Refresh(ChessBoard board, PieceList all)
     {
-        var all = GameObjectMgr.Instance.allChessList;
         var sameShape = cellSize == board.cellSize && offset == board.boardOffset && cells.Length > 0;
         if (sameShape && ReferenceEquals(all, list) && all.Version == version) return;
         if (!sameShape) Reshape(board);

@@ -38,9 +38,11 @@ public class LookupEquivalenceTests
                 var targets = attacker.TargetList();
                 board.useReferenceLookups = false;
                 var fast = board.AttackCandidates(points, targets);
+                var around = board.AttackCandidatesAround(attacker.Owner.Position, reach, targets, new List<ChessPiece>());
                 board.useReferenceLookups = true;
                 var slow = board.AttackCandidates(points, targets);
                 Assert.Equal(slow, fast);
+                Assert.Equal(slow, around);
             }
         }
         board.useReferenceLookups = false;
