@@ -214,7 +214,7 @@ public sealed class SoakRun
         while (true)
         {
             // Long past the give-up time something is stuck: say so rather than spin.
-            if (frames > 60 * (GiveUpSeconds + 600)) throw new TimeoutException("a match neither ended nor returned to the menu");
+            if (frames > 60 * (GiveUpSeconds + 600)) throw new TimeoutException("a match neither ended nor returned to the menu: " + WhereStuck());
             var step = random.Range(4, 30);
             host.Step(step);
             frames += step;
@@ -393,6 +393,19 @@ public sealed class SoakRun
         Shown<SettingPanel>() != null && !(UiFind.Reachable(host.Engine.Objects, "btnSure") is { } sure && sure.Owner.IsWithin(settlement.Owner));
 
     private bool AtMenu() => Shown<BeginPanel>() != null;
+
+    // What a stuck match shows: enough to find the screen the soak did not know how to leave.
+    private string WhereStuck()
+    {
+        var panels = host.Engine.Objects.FindComponents<BasePanel>()
+            .Where(p => p.Owner.ActiveInHierarchy).Select(p => p.GetType().Name);
+        var pause = MatchPause.Instance;
+        var holds = new[] { MatchPause.ByPlayer, MatchPause.BySettings, MatchPause.ByVideo, MatchPause.ByWindow, MatchPause.BySettlement, MatchPause.ByRetreatQuestion }
+            .Where(pause.IsHeldBy);
+        var resume = UiFind.Reachable(host.Engine.Objects, "btnResume");
+        return $"scene {host.Engine.Scenes.ActiveBuildIndex}, {SceneSeconds():F0} s, panels shown: {string.Join(", ", panels)}, " +
+            $"held by: {string.Join(", ", holds)}, 继续 reachable: {resume != null}, outcome: {MatchSession.Current?.Outcome}";
+    }
 
     private T? Shown<T>() where T : BasePanel => host.Panel<T>() is { Owner.ActiveInHierarchy: true } p ? p : null;
 
