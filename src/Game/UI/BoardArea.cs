@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.Objects;
 using SlimeSiege.Platform.UI;
@@ -13,13 +12,13 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public sealed class BoardArea : Component
 {
-    // Per engine: a panel may offer its area before the scene's camera exists, and tests run several engines.
-    private static readonly ConditionalWeakTable<Engine, UiRect> offered = new();
+    // Kept by the engine: a panel may offer its area before the scene's camera exists.
+    private static readonly ContextSlot<UiRect> offered = new();
 
     /// <summary>The board lies in this rectangle from now on, until another panel offers its own.</summary>
     public static void Offer(UiRect area)
     {
-        offered.AddOrUpdate(area.Engine, area);
+        offered.Value = area;
         // At once where the camera exists, so a tap aimed in this frame lands where the board is drawn.
         area.Engine.Objects.FindComponent<BoardArea>()?.Follow();
     }
@@ -30,7 +29,7 @@ public sealed class BoardArea : Component
 
     private void Follow()
     {
-        if (!offered.TryGetValue(Engine, out var rect) || !rect.IsAlive || GetComponent<WorldCamera>() is not { } camera) return;
+        if (offered.Value is not { IsAlive: true } rect || GetComponent<WorldCamera>() is not { } camera) return;
         var area = rect.Area;
         camera.ViewportX = area.X;
         camera.ViewportY = area.Y;
