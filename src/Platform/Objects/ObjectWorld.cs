@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.UI;
@@ -317,12 +318,29 @@ public sealed class ObjectWorld
     private void Compact()
     {
         if (!needsCompaction) return;
-        components.RemoveAll(c => c.IsDestroyed);
-        frameHooks.RemoveAll(c => c.IsDestroyed);
-        physicsHooks.RemoveAll(c => c.IsDestroyed);
-        lateHooks.RemoveAll(c => c.IsDestroyed);
-        uiControls.RemoveAll(c => c.IsDestroyed);
+        RemoveDestroyed(components);
+        RemoveDestroyed(frameHooks);
+        RemoveDestroyed(physicsHooks);
+        RemoveDestroyed(lateHooks);
+        RemoveDestroyed(uiControls);
         needsCompaction = false;
+    }
+
+    // A piece's death compacts lists of hundreds: closing the gaps in a span, in order, costs neither a
+    // delegate call per entry nor the array's type check per store that RemoveAll pays.
+    private static void RemoveDestroyed<T>(List<T> list) where T : Component
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].IsDestroyed) continue;
+            if (kept != i) items[kept] = items[i];
+            kept++;
+        }
+        if (kept == items.Length) return;
+        items[kept..].Clear();
+        CollectionsMarshal.SetCount(list, kept);
     }
 
     /// <summary>Every live object, depth first from the roots.</summary>
