@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SlimeSiege.Platform.Core;
@@ -147,36 +146,40 @@ public sealed class ObjectWorld
 
     internal void RefreshTree(SceneObject obj) => RefreshRecursive(obj);
 
-    // Hooks may add or remove components and children, so copies are walked; pooled, as every pooled
-    // bullet's activation comes through here.
+    // Hooks may add or remove components and children, so copies are walked. Every pooled bullet's
+    // activation comes through here: each walk puts its copy on the end of one kept list and cuts it
+    // off when done, so the walks nested inside it, and those hooks start, stack above it.
+    private readonly List<Component> walkedComponents = new();
+    private readonly List<SceneObject> walkedChildren = new();
+
     private void RefreshRecursive(SceneObject obj)
     {
-        var components = Copy(obj.Components, out var componentCount);
+        var start = walkedComponents.Count;
+        var end = Append(walkedComponents, obj.Components);
         try
         {
-            for (var i = 0; i < componentCount; i++) Refresh(components[i]);
+            for (var i = start; i < end; i++) Refresh(walkedComponents[i]);
         }
         finally
         {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+            walkedComponents.RemoveRange(start, walkedComponents.Count - start);
         }
-        var children = Copy(obj.Children, out var childCount);
+        start = walkedChildren.Count;
+        end = Append(walkedChildren, obj.Children);
         try
         {
-            for (var i = 0; i < childCount; i++) RefreshRecursive(children[i]);
+            for (var i = start; i < end; i++) RefreshRecursive(walkedChildren[i]);
         }
         finally
         {
-            ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+            walkedChildren.RemoveRange(start, walkedChildren.Count - start);
         }
     }
 
-    private static T[] Copy<T>(ListView<T> list, out int count)
+    private static int Append<T>(List<T> walked, ListView<T> items)
     {
-        count = list.Count;
-        var copy = ArrayPool<T>.Shared.Rent(count);
-        for (var i = 0; i < count; i++) copy[i] = list[i];
-        return copy;
+        walked.AddRange(items.AsSpan());
+        return walked.Count;
     }
 
     private void TurnOff(Component c)
