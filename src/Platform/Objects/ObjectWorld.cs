@@ -72,11 +72,18 @@ public sealed class ObjectWorld
         roots.Add(obj);
     }
 
+    // Searched from the end by reference: the roots that leave again soonest (bullets out of the pool)
+    // came last, and List.Remove would call Equals on every root before them.
     private void RemoveRoot(SceneObject obj)
     {
         if (!obj.isRoot) return;
         obj.isRoot = false;
-        roots.Remove(obj);
+        for (var k = roots.Count - 1; k >= 0; k--)
+            if (ReferenceEquals(roots[k], obj))
+            {
+                roots.RemoveAt(k);
+                return;
+            }
     }
 
     /// <summary>
