@@ -99,14 +99,22 @@ public partial class ChessBoard : Component
     public List<Vector3> GetFreeCells(List<Vector3> free)
     {
         free.Clear();
+        var all = GameObjectMgr.Instance.allChessList;
         for (var i = 0; i < boardWidth; i++)
             for (var j = 0; j < boardHeight; j++)
             {
                 var cell = CellPosition(i, j);
-                if (GetPiece(cell) == null) free.Add(cell);
+                if (PieceOnCell(all, i, j, cell) == null) free.Add(cell);
             }
         return free;
     }
+
+    // What the lookup finds on cell (i, j), whose position is given: the tracked cells know it for
+    // the board's own cells, so the lookup is asked only for the others.
+    private ChessPiece? PieceOnCell(PieceList? all, int i, int j, Vector3 cell) =>
+        !useReferenceLookups && cellSize > 0.5f && all != null && groups.TryCell(this, all, i, j, out var piece, out _)
+            ? piece
+            : GetPiece(cell);
 
     /// <summary>
     /// Cells within Manhattan distance <paramref name="diamondCount"/>, ring pass by ring pass. Each pass
