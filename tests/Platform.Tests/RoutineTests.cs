@@ -62,6 +62,45 @@ public class RoutineTests
         Assert.Equal(expectedFrames, frames);
     }
 
+    public static TheoryData<string, int> Waits => new()
+    {
+        { "null", 1 },
+        { "game seconds", 6 },
+        { "real seconds", 6 },
+        { "condition", 4 },
+        { "other object", 1 }, // anything else the engine does not know waits a frame
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void Each_kind_of_wait_resumes_on_its_frame(string kind, int expectedFrames)
+    {
+        using var f = new EngineFixture();
+        var host = f.Create().AddComponent<Recorder>();
+        var frames = 0;
+        object? wait = kind switch
+        {
+            "null" => null,
+            "game seconds" => new WaitSeconds(0.1f),
+            "real seconds" => new WaitRealSeconds(0.1f),
+            "condition" => new WaitUntil(() => frames >= 4),
+            _ => "a string",
+        };
+        var done = false;
+        IEnumerator Body()
+        {
+            yield return wait;
+            done = true;
+        }
+        host.StartRoutine(Body());
+        while (!done && frames < 100)
+        {
+            frames++;
+            f.Step();
+        }
+        Assert.Equal(expectedFrames, frames);
+    }
+
     public static TheoryData<string> Stoppers => new() { "handle", "all", "disable", "deactivate", "destroy" };
 
     [Theory]

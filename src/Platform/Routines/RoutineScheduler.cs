@@ -202,9 +202,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e) when (!engine.RethrowFaults)
             {
-                engine.LogFault($"Routine on {r.Host} failed", e);
-                r.executing = false;
-                Stop(r);
+                Fail(r, e);
                 return;
             }
             finally
@@ -218,25 +216,48 @@ public sealed class RoutineScheduler
                 if (r.stack.Count == 0) { Stop(r); return; }
                 continue;
             }
+            // The waits a frame is full of come before the test for a nested routine, an interface
+            // check; none of them is a routine itself.
             var yielded = top.Current;
-            if (yielded is IEnumerator nested)
+            switch (yielded)
             {
-                r.stack.Push(nested);
-                continue;
+                case null:
+                    Wait(r, yielded, WaitKind.NextFrame, 0);
+                    return;
+                case WaitSeconds w:
+                    Wait(r, yielded, WaitKind.GameTime, engine.Time.GameTime + w.Seconds);
+                    return;
+                case WaitRealSeconds w:
+                    Wait(r, yielded, WaitKind.RealTime, engine.Time.RealTime + w.Seconds);
+                    return;
+                case IEnumerator nested:
+                    r.stack.Push(nested);
+                    continue;
+                case IAsyncOperation or RoutineHandle or WaitUntil:
+                    Wait(r, yielded, WaitKind.Other, 0);
+                    return;
+                default:
+                    Wait(r, yielded, WaitKind.NextFrame, 0);
+                    return;
             }
-            r.wait = yielded;
-            ref var entry = ref entries[r.slot];
-            entry.WaitFrame = engine.Time.Frame;
-            (entry.Kind, entry.Due) = yielded switch
-            {
-                null => (WaitKind.NextFrame, 0),
-                WaitSeconds w => (WaitKind.GameTime, engine.Time.GameTime + w.Seconds),
-                WaitRealSeconds w => (WaitKind.RealTime, engine.Time.RealTime + w.Seconds),
-                IAsyncOperation or RoutineHandle or WaitUntil => (WaitKind.Other, 0),
-                _ => (WaitKind.NextFrame, 0),
-            };
-            return;
         }
+    }
+
+    private void Wait(RoutineHandle r, object? yielded, WaitKind kind, double due)
+    {
+        r.wait = yielded;
+        ref var entry = ref entries[r.slot];
+        entry.WaitFrame = engine.Time.Frame;
+        entry.Kind = kind;
+        entry.Due = due;
+    }
+
+    // Out of the step's way, which runs tens of times a frame.
+    private void Fail(RoutineHandle r, Exception e)
+    {
+        engine.LogFault($"Routine on {r.Host} failed", e);
+        r.executing = false;
+        Stop(r);
     }
 
     private enum WaitKind : byte { NextFrame, GameTime, RealTime, Other }
