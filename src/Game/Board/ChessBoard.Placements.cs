@@ -90,7 +90,7 @@ public partial class ChessBoard
     /// <summary>Pieces standing on one spot are moved apart, every frame.</summary>
     public void CheckProximity()
     {
-        var all = GameObjectMgr.Instance.allChessList;
+        var all = Registry.allChessList;
         if (!useReferenceLookups && !AnyOverlap(all)) return;
         var limit = proximityThreshold * proximityThreshold;
         for (var a = 0; a < all.Count; a++)

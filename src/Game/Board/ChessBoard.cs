@@ -31,6 +31,12 @@ public partial class ChessBoard : Component
 
     private readonly PieceLookup lookup = new();
 
+    // The match registry as the engine's slot holds it: that changes only when the kept one is
+    // destroyed, so the slot is read again only then. Every surround check and lookup asks for it.
+    private GameObjectMgr? registry;
+
+    private GameObjectMgr Registry => registry is { Owner.IsDestroyed: false } kept ? kept : registry = GameObjectMgr.Instance;
+
     /// <summary>The board of the current scene; replaced by the next scene's board, never cleared.</summary>
     public static ChessBoard? chessBoard
     {
@@ -87,7 +93,7 @@ public partial class ChessBoard : Component
     /// <summary>The first registered piece within 0.5 of the position, or none.</summary>
     public ChessPiece? GetPiece(Vector3 p)
     {
-        var all = GameObjectMgr.Instance.allChessList;
+        var all = Registry.allChessList;
         if (all == null) return null;
         return useReferenceLookups ? PieceLookup.Linear(all, p) : lookup.Find(all, this, p);
     }
@@ -99,7 +105,7 @@ public partial class ChessBoard : Component
     public List<Vector3> GetFreeCells(List<Vector3> free)
     {
         free.Clear();
-        var all = GameObjectMgr.Instance.allChessList;
+        var all = Registry.allChessList;
         for (var i = 0; i < boardWidth; i++)
             for (var j = 0; j < boardHeight; j++)
             {
