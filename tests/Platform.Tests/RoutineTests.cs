@@ -142,6 +142,38 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Nested_routines_hand_back_to_their_callers_and_a_stop_runs_every_finally_innermost_first()
+    {
+        using var f = new EngineFixture();
+        var host = f.Create().AddComponent<Recorder>();
+        var log = new List<string>();
+        IEnumerator Level(int depth)
+        {
+            try
+            {
+                log.Add("enter " + depth);
+                if (depth < 3) yield return Level(depth + 1);
+                yield return null;
+                log.Add("leave " + depth);
+            }
+            finally
+            {
+                log.Add("finally " + depth);
+            }
+        }
+
+        var ended = host.StartRoutine(Level(1));
+        f.Step(3);
+        Assert.Equal(new[] { "enter 1", "enter 2", "enter 3", "leave 3", "finally 3", "leave 2", "finally 2", "leave 1", "finally 1" }, log);
+        Assert.False(ended.IsRunning);
+
+        log.Clear();
+        var stopped = host.StartRoutine(Level(1));
+        host.StopRoutine(stopped);
+        Assert.Equal(new[] { "enter 1", "enter 2", "enter 3", "finally 3", "finally 2", "finally 1" }, log);
+    }
+
+    [Fact]
     public void Waits_for_nested_routines_handles_and_async_operations()
     {
         using var f = new EngineFixture();

@@ -73,9 +73,9 @@ public sealed class RoutineScheduler
     // releases what it holds.
     private void Release(RoutineHandle handle)
     {
-        while (handle.stack.Count > 0)
+        while (handle.running is { } it)
         {
-            var it = handle.stack.Pop();
+            handle.running = Caller(handle);
             try { (it as IDisposable)?.Dispose(); }
             catch (Exception e) when (!engine.RethrowFaults) { engine.LogFault($"Routine on {handle.Host} failed to end", e); }
         }
@@ -193,7 +193,7 @@ public sealed class RoutineScheduler
     {
         while (r.IsRunning)
         {
-            var top = r.stack.Peek();
+            var top = r.running!;
             bool moved;
             r.executing = true;
             try
@@ -212,8 +212,9 @@ public sealed class RoutineScheduler
             if (!r.IsRunning) { Release(r); return; } // stopped itself
             if (!moved)
             {
-                (r.stack.Pop() as IDisposable)?.Dispose();
-                if (r.stack.Count == 0) { Stop(r); return; }
+                r.running = Caller(r);
+                (top as IDisposable)?.Dispose();
+                if (r.running == null) { Stop(r); return; }
                 continue;
             }
             // The waits a frame is full of come before the test for a nested routine, an interface
@@ -231,7 +232,8 @@ public sealed class RoutineScheduler
                     Wait(r, yielded, WaitKind.RealTime, engine.Time.RealTime + w.Seconds);
                     return;
                 case IEnumerator nested:
-                    r.stack.Push(nested);
+                    (r.callers ??= new()).Push(top);
+                    r.running = nested;
                     continue;
                 case IAsyncOperation or RoutineHandle or WaitUntil:
                     Wait(r, yielded, WaitKind.Other, 0);
@@ -242,6 +244,8 @@ public sealed class RoutineScheduler
             }
         }
     }
+
+    private static IEnumerator? Caller(RoutineHandle r) => r.callers is { Count: > 0 } callers ? callers.Pop() : null;
 
     private void Wait(RoutineHandle r, object? yielded, WaitKind kind, double due)
     {
