@@ -124,17 +124,45 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
-        ReportMissingGlyphs(text);
         if (!ApplyClip(TextBounds(text, position, size))) return;
-        SetTextLineSpacing(LineGap(size));
-        DrawTextEx(font.Font, text, position, size, LetterSpacing, ToRaylib(color));
+        // raylib's DrawTextEx, glyph for glyph, with the glyph found in one step.
+        var glyphs = font.Glyphs;
+        var texture = font.Font.Texture;
+        var tint = ToRaylib(color);
+        var scale = size / glyphs.BaseSize;
+        var padding = (float)glyphs.Padding;
+        float offsetX = 0, offsetY = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var codepoint = rune.Value;
+            if (codepoint == 0) break;
+            if (!font.Has(codepoint)) ReportMissingGlyph(rune);
+            if (codepoint == '\n')
+            {
+                offsetY += size + LineGap(size);
+                offsetX = 0f;
+                continue;
+            }
+            ref readonly var glyph = ref glyphs[glyphs.IndexOf(codepoint)];
+            var source = glyph.Source;
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                var x = position.X + offsetX;
+                var y = position.Y + offsetY;
+                DrawTexturePro(texture,
+                    new Rectangle(source.X - padding, source.Y - padding, source.Width + 2.0f * glyphs.Padding, source.Height + 2.0f * glyphs.Padding),
+                    new Rectangle(x + glyph.OffsetX * scale - padding * scale, y + glyph.OffsetY * scale - padding * scale,
+                        (source.Width + 2.0f * glyphs.Padding) * scale, (source.Height + 2.0f * glyphs.Padding) * scale),
+                    Vector2.Zero, 0f, tint);
+            }
+            offsetX += glyph.AdvanceX == 0 ? source.Width * scale + LetterSpacing : glyph.AdvanceX * scale + LetterSpacing;
+        }
     }
 
     public Vector2 MeasureText(string text, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return new Vector2(0, size);
-        SetTextLineSpacing(LineGap(size));
-        return MeasureTextEx(font.Font, text, size, LetterSpacing);
+        return font.Glyphs.Measure(text, size, LineGap(size));
     }
 
     public void PushClip(float x, float y, float width, float height)
@@ -310,14 +338,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return texture;
     }
 
-    private void ReportMissingGlyphs(string text)
+    private void ReportMissingGlyph(Rune rune)
     {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (!CharacterSet.IsDrawable(rune) || font.Has(rune.Value)) continue;
-            if (reportedMissing.Add(rune.Value))
-                log.Warning($"The font has no glyph loaded for '{rune}' (U+{rune.Value:X4}); it is left out of the charset");
-        }
+        if (CharacterSet.IsDrawable(rune) && reportedMissing.Add(rune.Value))
+            log.Warning($"The font has no glyph loaded for '{rune}' (U+{rune.Value:X4}); it is left out of the charset");
     }
 
     // raylib adds a fixed gap in pixels between lines; keep it in step with the text size.
