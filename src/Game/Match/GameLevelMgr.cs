@@ -30,10 +30,12 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
     public const string LossKey = "settlement.loss";
     public const string Player1WinKey = "settlement.player1";
     public const string Player2WinKey = "settlement.player2";
+    public const string DrawKey = "settlement.draw";
     public static string WinTitle => GameText.Get(WinKey);
     public static string LossTitle => GameText.Get(LossKey);
     public static string Player1WinTitle => GameText.Get(Player1WinKey);
     public static string Player2WinTitle => GameText.Get(Player2WinKey);
+    public static string DrawTitle => GameText.Get(DrawKey);
     public const int ReviveUntil = 579;
     public const int FullBoard = 81;
 
@@ -208,6 +210,7 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         MatchOutcome.Loss => LossTitle,
         MatchOutcome.Player1Win => Player1WinTitle,
         MatchOutcome.Player2Win => Player2WinTitle,
+        MatchOutcome.Draw => DrawTitle,
         _ => "",
     };
 
@@ -274,14 +277,16 @@ public class GameLevelMgr : SingletonAutoMono<GameLevelMgr>
         isCheck = false;
     }
 
-    /// <summary>The two-player clock ran out: the side with more pieces wins; equal counts show nothing.</summary>
+    /// <summary>
+    /// The two-player clock ran out: the side with more pieces wins. Equal counts are a draw, for with
+    /// every clock stopped the game could otherwise only be left by the retreat.
+    /// </summary>
     public void CheckTimeEndPvp()
     {
         var registry = GameObjectMgr.Instance;
         var one = registry.player1List.Count;
         var two = registry.player2List.Count;
-        if (one == two) return;
-        var outcome = one > two ? MatchOutcome.Player1Win : MatchOutcome.Player2Win;
+        var outcome = one == two ? MatchOutcome.Draw : one > two ? MatchOutcome.Player1Win : MatchOutcome.Player2Win;
         Settle(new Settlement(outcome, TitleOf(outcome), HideLines: true));
     }
 

@@ -8,4 +8,7 @@ public enum MatchOutcome
     Loss,
     Player1Win,
     Player2Win,
+
+    /// <summary>Two players ended the game clock with as many pieces each.</summary>
+    Draw,
 }

@@ -252,9 +252,6 @@ public class OutcomeTests
         data.player1Coin = data.player2Coin = 50;
         m.Board.Put(1, 1, PieceFaction.Player1);
         m.Board.Put(7, 7, PieceFaction.Player2);
-        GameLevelMgr.Instance.CheckTimeEndPvp();
-        Assert.Null(m.Title()); // equal counts: nothing
-
         m.Board.Put(1, 2, PieceFaction.Player1);
         GameLevelMgr.Instance.CheckTimeEndPvp();
         m.Board.Host.Step(3);

@@ -96,6 +96,20 @@ public class SettlementTests
     }
 
     [Fact]
+    public void A_two_player_time_up_with_as_many_pieces_each_is_a_draw_that_leads_back_to_the_menu()
+    {
+        using var e = Ending(SceneNames.TwoPlayer);
+        e.Board.Put(1, 1, PieceFaction.Player1);
+        e.Board.Put(7, 7, PieceFaction.Player2);
+        GameLevelMgr.Instance.CheckTimeEndPvp();
+        var panel = e.Settlement();
+        Assert.Equal(GameLevelMgr.DrawTitle, panel.txtTitle.Text);
+        Assert.Equal(MatchOutcome.Draw, MatchSession.Current!.Outcome);
+        Assert.All(new[] { panel.txtReward!, panel.txtSpend!, panel.txtRecord! }, l => Assert.False(l.Owner.ActiveSelf));
+        e.ConfirmToMenu();
+    }
+
+    [Fact]
     public void A_two_player_time_up_hides_the_figures_and_the_next_settlement_shows_them_again()
     {
         using var e = Ending(SceneNames.TwoPlayer);

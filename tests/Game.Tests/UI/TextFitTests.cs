@@ -151,7 +151,8 @@ public class TextFitTests
         host.RunFor(1.5);
         Check(host, "settlement of a tutorial");
         foreach (var (outcome, title) in new[] { (MatchOutcome.Win, GameLevelMgr.WinTitle), (MatchOutcome.Loss, GameLevelMgr.LossTitle),
-                     (MatchOutcome.Player1Win, GameLevelMgr.Player1WinTitle), (MatchOutcome.Player2Win, GameLevelMgr.Player2WinTitle) })
+                     (MatchOutcome.Player1Win, GameLevelMgr.Player1WinTitle), (MatchOutcome.Player2Win, GameLevelMgr.Player2WinTitle),
+                     (MatchOutcome.Draw, GameLevelMgr.DrawTitle) })
         {
             settlement.ChangeTitle(new Settlement(outcome, title));
             settlement.ChangeReward(99999);
