@@ -119,8 +119,7 @@ public sealed class SoakRun
             LoadPanelsOnce();
             while (played < matches)
             {
-                PlayMatch();
-                played++;
+                played += PlayMatches();
                 Settle();
                 SortErrors();
                 end = CountNow();
@@ -202,15 +201,19 @@ public sealed class SoakRun
             engine.Routines.RunningCount, engine.Routines.ScheduledCallCount);
     }
 
-    /// <summary>From the menu to the settlement or a retreat, and back at the menu.</summary>
-    private void PlayMatch()
+    /// <summary>
+    /// From the menu to the settlement or a retreat, and back at the menu. A press on 下一关 or 再来一次
+    /// goes through the menu within a frame or two and starts the next match at once: that one is
+    /// played on as a match of its own. Answers the number of matches played.
+    /// </summary>
+    private int PlayMatches()
     {
-        idle = random.Value < IdleShare;
-        retreatAt = random.Value < RetreatShare ? random.Range(2f, 180f) : double.PositiveInfinity;
-        leaving = false;
+        var played = 1;
+        MatchSession? playing = null;
         var left = false;
         string? title = null;
         var frames = 0;
+        NewMatch();
         while (true)
         {
             // Long past the give-up time something is stuck: say so rather than spin.
@@ -221,13 +224,22 @@ public sealed class SoakRun
             var scene = host.Engine.Scenes.ActiveBuildIndex;
             if (scene is SceneIndex.Game or SceneIndex.Tutorial)
             {
+                if (playing != null && MatchSession.Current is { } session && session != playing)
+                {
+                    Count(title);
+                    played++;
+                    title = null;
+                    frames = 0;
+                    NewMatch();
+                }
+                playing = MatchSession.Current ?? playing;
                 left = true;
                 lastSeconds = SceneSeconds();
             }
             else if (left && scene == SceneIndex.Start && AtMenu())
             {
                 Count(title);
-                return;
+                return played;
             }
 
             var settlement = Shown<SettlementPanel>();
@@ -240,6 +252,14 @@ public sealed class SoakRun
             else if (scene == SceneIndex.Start && Shown<ChooseLevelPanel>() is { } list) OnLevelList(list);
             else if (scene == SceneIndex.Start && !left && AtMenu()) OnMenu();
         }
+    }
+
+    // How the player will play the match about to begin.
+    private void NewMatch()
+    {
+        idle = random.Value < IdleShare;
+        retreatAt = random.Value < RetreatShare ? random.Range(2f, 180f) : double.PositiveInfinity;
+        leaving = false;
     }
 
     /// <summary>A match left without a settlement was left by the retreat button.</summary>
