@@ -73,7 +73,7 @@ internal sealed class AppCommand
         file => NotAFile("--replay", file));
 
     public Option<bool> Stats { get; } = Flag("--stats",
-        "at exit, print the frames' figures: frames=N avg_ms=A p99_ms=P update_ms=U draw_ms=D present_ms=R fps=F alloc_bytes=B");
+        "at exit, print the frames' figures: frames=N avg_ms=A p99_ms=P update_ms=U draw_ms=D draw_cpu_ms=C present_ms=R cpu_ms=T fps=F alloc_bytes=B");
 
     public Option<bool> Uncapped { get; } = Flag("--uncapped", "draw frames as fast as the machine allows, not 60 a second");
 

@@ -63,8 +63,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window, or returns null (with a reason) when there is no display to open it on.</summary>
     public static DesktopHost? Open(DesktopHostOptions options, out string? problem)
     {
-        problem = DisplayProbe.Problem();
+        problem = DisplayProbe.Problem(out var probe);
         if (problem != null) return null;
+        using var heldUntilTheWindowConnects = probe;
         // Our own log reports what matters (font, audio); raylib's warnings are mostly glyph-size noise.
         SetTraceLogLevel(TraceLogLevel.Error);
         // The font's glyphs need no window: they are made while the window and the sound device open.

@@ -6,21 +6,26 @@ namespace SlimeSiege.Platform.Raylib;
 /// <summary>
 /// Checks that an X display will take a window before raylib tries: raylib 5.5 crashes inside
 /// InitWindow when GLFW cannot start, instead of returning. The check speaks the first step of the X
-/// protocol itself (<see cref="X11Handshake"/>) and makes no Xlib call: a display opened and closed
-/// through Xlib before GLFW starts made the GL set-up crash now and then under Xvfb.
+/// protocol itself (<see cref="X11Handshake"/>) and makes no Xlib call, so no Xlib state is left
+/// behind for GLFW to trip on.
 /// </summary>
 internal static class DisplayProbe
 {
-    /// <summary>Null when a window can be tried, else why not.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Null when a window can be tried, else why not. The probe's connection stays open in
+    /// <paramref name="held"/> until the window has its own: closing it first left the server without a
+    /// client, and Xvfb resets then, so the window's connection failed now and then under load.
+    /// </summary>
+    public static string? Problem(out IDisposable? held)
     {
+        held = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return "no display (DISPLAY is not set)";
         // Loaded and left loaded: GLFW opens the same library.
         if (!NativeLibrary.TryLoad("libX11.so.6", out _))
             return "the X11 library (libX11.so.6) is not installed; run scripts/setup.sh";
-        return X11Handshake.Accepts(display, AuthorityFile()) switch
+        return X11Handshake.Connect(display, AuthorityFile(), out held) switch
         {
             X11Handshake.Answer.Accepted => null,
             X11Handshake.Answer.Refused => $"display {display} refused the connection (no authorisation)",

@@ -22,11 +22,14 @@ public sealed class GameFont : IDisposable
     private GameFont(Font font, HashSet<int> codepoints, bool owned)
     {
         Font = font;
+        Glyphs = new GlyphTable(font);
         this.codepoints = codepoints;
         IsGameFont = owned;
     }
 
     public Font Font { get; }
+
+    public GlyphTable Glyphs { get; }
 
     /// <summary>False when the game font could not be loaded and raylib's built-in ASCII font stands in.</summary>
     public bool IsGameFont { get; }

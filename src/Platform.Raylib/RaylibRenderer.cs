@@ -18,7 +18,8 @@ namespace SlimeSiege.Platform.Raylib;
 /// <summary>
 /// Draws in virtual pixels through raylib into whatever is bound, the window or a render target,
 /// between <see cref="BeginFrame"/> and <see cref="FinishFrame"/>. A shape wholly outside its clip is
-/// not drawn. Picture files are read from the data folder on first use and kept until it is disposed.
+/// not drawn. Text waits and is drawn together (<see cref="WaitingText"/>) while nothing drawn after it
+/// overlaps it. Picture files are read from the data folder on first use and kept until it is disposed.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -43,6 +44,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public Vector2 Origin { get; private set; }
 
     private readonly BackdropCache backdrop = new();
+    private readonly WaitingText waitingText = new();
 
     public RaylibRenderer(GameFont font, string dataFolder, Log log)
     {
@@ -53,6 +55,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Clear(Color color)
     {
+        DrawWaitingText();
         ApplyClip(null);
         ClearBackground(ToRaylib(color));
     }
@@ -60,21 +63,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void FillRect(float x, float y, float width, float height, Color color)
     {
         if (width <= 0 || height <= 0) return;
-        if (!ApplyClip(new Bounds(x, y, x + width, y + height))) return;
+        if (!Admit(new Bounds(x, y, x + width, y + height))) return;
         DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
     }
 
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
     {
         if (width <= 0 || height <= 0) return;
-        if (!ApplyClip(new Bounds(x, y, x + width, y + height))) return;
+        if (!Admit(new Bounds(x, y, x + width, y + height))) return;
         shapes.FillRoundedRect(x, y, width, height, Math.Min(radius, Math.Min(width, height) / 2f), ToRaylib(color));
     }
 
     public void DrawRectLines(float x, float y, float width, float height, float thickness, Color color)
     {
         if (width <= 0 || height <= 0 || thickness <= 0) return;
-        if (!ApplyClip(new Bounds(x, y, x + width, y + height))) return;
+        if (!Admit(new Bounds(x, y, x + width, y + height))) return;
         DrawRectangleLinesEx(new Rectangle(x, y, width, height), thickness, ToRaylib(color));
     }
 
@@ -84,13 +87,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (radiusX <= 0 || radiusY <= 0) return;
         var (left, top, right, bottom) = ShapesTexture.EllipseBounds(center, radiusX, radiusY);
-        if (!ApplyClip(new Bounds(left, top, right, bottom))) return;
+        if (!Admit(new Bounds(left, top, right, bottom))) return;
         shapes.FillEllipse(center, radiusX, radiusY, ToRaylib(color));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color)
     {
-        if (!ApplyClip(new Bounds(Math.Min(from.X, to.X) - thickness, Math.Min(from.Y, to.Y) - thickness,
+        if (!Admit(new Bounds(Math.Min(from.X, to.X) - thickness, Math.Min(from.Y, to.Y) - thickness,
             Math.Max(from.X, to.X) + thickness, Math.Max(from.Y, to.Y) + thickness))) return;
         var along = to - from;
         var length = along.Length();
@@ -106,7 +109,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Counter-clockwise on a y-down screen is a negative cross product; swap the others round.
         var cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) (b, c) = (c, b);
-        if (!ApplyClip(new Bounds(Math.Min(a.X, Math.Min(b.X, c.X)), Math.Min(a.Y, Math.Min(b.Y, c.Y)),
+        if (!Admit(new Bounds(Math.Min(a.X, Math.Min(b.X, c.X)), Math.Min(a.Y, Math.Min(b.Y, c.Y)),
             Math.Max(a.X, Math.Max(b.X, c.X)), Math.Max(a.Y, Math.Max(b.Y, c.Y))))) return;
         DrawTriangle(a, b, c, ToRaylib(color));
     }
@@ -116,7 +119,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (width <= 0 || height <= 0) return;
         var texture = Texture(sprite.Texture);
         if (texture.Id == 0) return;
-        if (!ApplyClip(new Bounds(x, y, x + width, y + height))) return;
+        if (!Admit(new Bounds(x, y, x + width, y + height))) return;
         DrawTexturePro(texture, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height),
             new Rectangle(x, y, width, height), Vector2.Zero, 0f, ToRaylib(tint));
     }
@@ -124,17 +127,45 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(string text, Vector2 position, float size, Color color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return;
-        ReportMissingGlyphs(text);
         if (!ApplyClip(TextBounds(text, position, size))) return;
-        SetTextLineSpacing(LineGap(size));
-        DrawTextEx(font.Font, text, position, size, LetterSpacing, ToRaylib(color));
+        // raylib's DrawTextEx, glyph for glyph, with the glyph found in one step.
+        var glyphs = font.Glyphs;
+        var tint = ToRaylib(color);
+        var scale = size / glyphs.BaseSize;
+        var padding = (float)glyphs.Padding;
+        float offsetX = 0, offsetY = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var codepoint = rune.Value;
+            if (codepoint == 0) break;
+            if (!font.Has(codepoint)) ReportMissingGlyph(rune);
+            if (codepoint == '\n')
+            {
+                offsetY += size + LineGap(size);
+                offsetX = 0f;
+                continue;
+            }
+            ref readonly var glyph = ref glyphs[glyphs.IndexOf(codepoint)];
+            var source = glyph.Source;
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                var x = position.X + offsetX;
+                var y = position.Y + offsetY;
+                waitingText.Add(
+                    new Rectangle(source.X - padding, source.Y - padding, source.Width + 2.0f * glyphs.Padding, source.Height + 2.0f * glyphs.Padding),
+                    new Rectangle(x + glyph.OffsetX * scale - padding * scale, y + glyph.OffsetY * scale - padding * scale,
+                        (source.Width + 2.0f * glyphs.Padding) * scale, (source.Height + 2.0f * glyphs.Padding) * scale),
+                    tint);
+            }
+            offsetX += glyph.AdvanceX == 0 ? source.Width * scale + LetterSpacing : glyph.AdvanceX * scale + LetterSpacing;
+        }
+        if (waitingText.EndRun()) DrawWaitingText();
     }
 
     public Vector2 MeasureText(string text, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return new Vector2(0, size);
-        SetTextLineSpacing(LineGap(size));
-        return MeasureTextEx(font.Font, text, size, LetterSpacing);
+        return font.Glyphs.Measure(text, size, LineGap(size));
     }
 
     public void PushClip(float x, float y, float width, float height)
@@ -186,6 +217,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Lifts a clip still applied from the frame's last drawing; call before the target is ended.</summary>
     public void FinishFrame()
     {
+        DrawWaitingText();
         clips.Clear();
         ApplyClip(null);
         Rlgl.PopMatrix();
@@ -197,6 +229,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void DrawBackdrop(Action<IRenderer> paint)
     {
+        DrawWaitingText();
         var calls = backdrop.Record(this, paint);
         var width = (int)MathF.Round(Screen.Width * Scale);
         var height = (int)MathF.Round(Screen.Height * Scale);
@@ -215,6 +248,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Origin = Vector2.Zero;
             ApplyTransform();
             backdrop.Replay(this);
+            DrawWaitingText();
             clips.Clear();
             ApplyClip(null);
             Rlgl.PopMatrix();
@@ -233,7 +267,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             for (var k = saved.Length - 1; k >= 0; k--) clips.Push(saved[k]);
         }
         var texture = backdrop.Texture;
-        if (!ApplyClip(new Bounds(0, 0, Screen.Width, Screen.Height))) return;
+        if (!Admit(new Bounds(0, 0, Screen.Width, Screen.Height))) return;
         // Render textures are stored bottom-up: a negative source height flips them.
         DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
             new Rectangle(0, 0, Screen.Width, Screen.Height), Vector2.Zero, 0f, RaylibColor.White);
@@ -254,6 +288,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
     }
 
+    // A shape or picture about to be drawn: false when it lies wholly outside the clip. Text still
+    // waiting that it would cover is drawn first, so what overlaps keeps its order.
+    private bool Admit(Bounds shape)
+    {
+        if (!ApplyClip(shape)) return false;
+        if (waitingText.Overlaps(shape.Left, shape.Top, shape.Right, shape.Bottom)) DrawWaitingText();
+        return true;
+    }
+
+    private void DrawWaitingText() => waitingText.Draw(font.Font.Texture);
+
     // False when the shape lies wholly outside the clip: nothing of it would show.
     private bool ApplyClip(Bounds? shape)
     {
@@ -261,6 +306,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (shape is { } s && wanted is { } w && Outside(w, s)) return false;
         if (wanted == appliedClip) return true;
         if (shape is { } b && Holds(wanted, b) && Holds(appliedClip, b)) return true;
+        // Text waiting was admitted under the scissor in force: it is drawn before that changes.
+        DrawWaitingText();
         appliedClip = wanted;
         if (wanted is { } c) BeginScissorMode(c.X, c.Y, c.W, c.H);
         else EndScissorMode();
@@ -310,14 +357,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return texture;
     }
 
-    private void ReportMissingGlyphs(string text)
+    private void ReportMissingGlyph(Rune rune)
     {
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (!CharacterSet.IsDrawable(rune) || font.Has(rune.Value)) continue;
-            if (reportedMissing.Add(rune.Value))
-                log.Warning($"The font has no glyph loaded for '{rune}' (U+{rune.Value:X4}); it is left out of the charset");
-        }
+        if (CharacterSet.IsDrawable(rune) && reportedMissing.Add(rune.Value))
+            log.Warning($"The font has no glyph loaded for '{rune}' (U+{rune.Value:X4}); it is left out of the charset");
     }
 
     // raylib adds a fixed gap in pixels between lines; keep it in step with the text size.

@@ -14,26 +14,40 @@ internal static class X11Handshake
 
     private const string CookieName = "MIT-MAGIC-COOKIE-1";
 
-    public static Answer Accepts(string display, string? authorityFile)
+    /// <summary>
+    /// Opens a connection as a client would. An accepted one is handed back open: an X server with no
+    /// client left resets itself (Xvfb does, by default), and a window that connects while it resets fails.
+    /// </summary>
+    public static Answer Connect(string display, string? authorityFile, out IDisposable? connection)
     {
+        connection = null;
         if (Parse(display) is not { } target) return Answer.Unreachable;
         var cookie = authorityFile != null && File.Exists(authorityFile)
             ? FindCookie(SafeRead(authorityFile), target.Number.ToString(), Environment.MachineName)
             : null;
         try
         {
-            using var socket = target.Host.Length == 0 || target.Host == "unix"
+            var socket = target.Host.Length == 0 || target.Host == "unix"
                 ? LocalSocket(target.Number)
                 : RemoteSocket(target.Host, target.Number);
-            socket.ReceiveTimeout = socket.SendTimeout = 2000;
-            socket.Send(SetupRequest(cookie));
-            var header = new byte[8];
-            if (!ReceiveAll(socket, header)) return Answer.Refused;
-            // The whole answer is read before the socket closes: a probe that hung up halfway through
-            // the server's reply made the window's own connection, opened a moment later, fail now and then.
-            var rest = new byte[BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(6)) * 4];
-            ReceiveAll(socket, rest);
-            return header[0] == 1 ? Answer.Accepted : Answer.Refused;
+            var answer = Answer.Refused;
+            try
+            {
+                socket.ReceiveTimeout = socket.SendTimeout = 2000;
+                socket.Send(SetupRequest(cookie));
+                var header = new byte[8];
+                if (!ReceiveAll(socket, header)) return Answer.Refused;
+                // The whole answer is read: the server then has nothing half sent to a client that may hang up.
+                var rest = new byte[BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(6)) * 4];
+                ReceiveAll(socket, rest);
+                answer = header[0] == 1 ? Answer.Accepted : Answer.Refused;
+                return answer;
+            }
+            finally
+            {
+                if (answer == Answer.Accepted) connection = socket;
+                else socket.Dispose();
+            }
         }
         catch (SocketException)
         {

@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using SlimeSiege.Platform.Raylib;
 
@@ -65,7 +67,52 @@ public class X11HandshakeTests
         Assert.Equal(12, X11Handshake.SetupRequest(null).Length);
     }
 
+    /// <summary>
+    /// An X server with no client left resets itself, and a window connecting meanwhile fails: so the
+    /// probe's accepted connection stays open until it is let go, and a refused one is closed at once.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_accepted_connection_is_handed_back_open_and_a_refused_one_is_closed(bool accept)
+    {
+        // A stand-in server on a TCP display (port 6000 + N) that answers the set-up and keeps its side open.
+        using var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        var number = Enumerable.Range(1000, 2000).First(n =>
+        {
+            try
+            {
+                listener.Bind(new IPEndPoint(IPAddress.Loopback, 6000 + n));
+                return true;
+            }
+            catch (SocketException)
+            {
+                return false;
+            }
+        });
+        listener.Listen();
+        var served = Task.Run(() =>
+        {
+            var client = listener.Accept();
+            var request = new byte[12];
+            for (var got = 0; got < request.Length;) got += client.Receive(request, got, request.Length - got, SocketFlags.None);
+            client.Send(new byte[] { accept ? (byte)1 : (byte)0, 0, 11, 0, 0, 0, 0, 0 });
+            return client;
+        });
+
+        var answer = X11Handshake.Connect($"127.0.0.1:{number}", null, out var connection);
+        using var server = await served;
+
+        Assert.Equal(accept ? X11Handshake.Answer.Accepted : X11Handshake.Answer.Refused, answer);
+        Assert.Equal(accept, connection != null);
+        // A closed client makes the server's side readable with nothing to read.
+        Assert.Equal(!accept, server.Poll(TimeSpan.FromSeconds(accept ? 0.2 : 10), SelectMode.SelectRead));
+        connection?.Dispose();
+        Assert.True(server.Poll(TimeSpan.FromSeconds(10), SelectMode.SelectRead));
+        Assert.Equal(0, server.Receive(new byte[1]));
+    }
+
     [Fact]
     public void No_server_behind_a_display_is_unreachable() =>
-        Assert.Equal(X11Handshake.Answer.Unreachable, X11Handshake.Accepts(":65000", null));
+        Assert.Equal((X11Handshake.Answer.Unreachable, null), (X11Handshake.Connect(":65000", null, out var connection), connection));
 }

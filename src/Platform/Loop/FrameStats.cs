@@ -8,15 +8,17 @@ namespace SlimeSiege.Platform.Loop;
 /// the present (the picture handed to the screen, which under software GL is most of the work). The
 /// wait for the next frame is no part of a frame; the rate is frames over the wall time of the run.
 /// The caller marks the parts in order: <see cref="BeginFrame"/>, <see cref="EndUpdate"/>,
-/// <see cref="EndDraw"/>, <see cref="EndFrame"/>.
+/// <see cref="EndDraw"/>, <see cref="EndFrame"/>. The draw and the whole frame are also timed on the
+/// thread's own processor clock: under software GL their wall time holds waits for the rasteriser's threads.
 /// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> totalMs = new();
     private readonly List<long> allocated = new();
-    private double updateMs, drawMs, presentMs;
+    private double updateMs, drawMs, drawCpuMs, presentMs, cpuMs;
     private long firstStart, lastEnd;
     private long frameStart, updateEnd, drawEnd, allocatedAtStart;
+    private long cpuStart, drawCpuStart, drawCpuEnd;
 
     public int Frames => totalMs.Count;
 
@@ -25,12 +27,22 @@ public sealed class FrameStats
         frameStart = Stopwatch.GetTimestamp();
         if (Frames == 0) firstStart = frameStart;
         updateEnd = drawEnd = frameStart;
+        cpuStart = ThreadClock.Now();
+        drawCpuStart = drawCpuEnd = cpuStart;
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public void EndUpdate() => updateEnd = drawEnd = Stopwatch.GetTimestamp();
+    public void EndUpdate()
+    {
+        updateEnd = drawEnd = Stopwatch.GetTimestamp();
+        drawCpuStart = drawCpuEnd = ThreadClock.Now();
+    }
 
-    public void EndDraw() => drawEnd = Stopwatch.GetTimestamp();
+    public void EndDraw()
+    {
+        drawEnd = Stopwatch.GetTimestamp();
+        drawCpuEnd = ThreadClock.Now();
+    }
 
     /// <summary>Ends the frame; what came after the draw was the present.</summary>
     public void EndFrame()
@@ -40,6 +52,8 @@ public sealed class FrameStats
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         updateMs += Ms(updateEnd - frameStart);
         drawMs += Ms(drawEnd - updateEnd);
+        drawCpuMs += (drawCpuEnd - drawCpuStart) / (double)TimeSpan.TicksPerMillisecond;
+        cpuMs += (ThreadClock.Now() - cpuStart) / (double)TimeSpan.TicksPerMillisecond;
         presentMs += Ms(lastEnd - drawEnd);
         totalMs.Add(Ms(lastEnd - frameStart));
         allocated.Add(bytes);
@@ -54,6 +68,12 @@ public sealed class FrameStats
     public double UpdateMs => Frames == 0 ? 0 : updateMs / Frames;
 
     public double DrawMs => Frames == 0 ? 0 : drawMs / Frames;
+
+    /// <summary>The draw's processor time on the game's thread; 0 where the thread's clock cannot be read.</summary>
+    public double DrawCpuMs => Frames == 0 ? 0 : drawCpuMs / Frames;
+
+    /// <summary>The game thread's processor time over the whole frame, whatever part the driver did its work in.</summary>
+    public double CpuMs => Frames == 0 ? 0 : cpuMs / Frames;
 
     public double PresentMs => Frames == 0 ? 0 : presentMs / Frames;
 
@@ -73,9 +93,9 @@ public sealed class FrameStats
     /// </summary>
     public long AllocBytes => Frames == 0 ? 0 : allocated.Order().ElementAt(Frames / 2);
 
-    /// <summary>"frames=N avg_ms=A p99_ms=P update_ms=U draw_ms=D present_ms=R fps=F alloc_bytes=B".</summary>
+    /// <summary>"frames=N avg_ms=A p99_ms=P update_ms=U draw_ms=D draw_cpu_ms=C present_ms=R cpu_ms=T fps=F alloc_bytes=B".</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"frames={Frames} avg_ms={AverageMs:F2} p99_ms={P99Ms:F2} update_ms={UpdateMs:F2} draw_ms={DrawMs:F2} present_ms={PresentMs:F2} fps={Fps:F1} alloc_bytes={AllocBytes}");
+        $"frames={Frames} avg_ms={AverageMs:F2} p99_ms={P99Ms:F2} update_ms={UpdateMs:F2} draw_ms={DrawMs:F2} draw_cpu_ms={DrawCpuMs:F2} present_ms={PresentMs:F2} cpu_ms={CpuMs:F2} fps={Fps:F1} alloc_bytes={AllocBytes}");
 
     private static double Percentile(List<double> sorted, double share) =>
         sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Count) - 1, 0, sorted.Count - 1)];

@@ -45,9 +45,26 @@ public sealed class UiRect : Component
 
     public DrawLayer Layer
     {
-        get => layer ?? ParentRect?.Layer ?? DrawLayer.UiMiddle;
-        set => layer = value;
+        get
+        {
+            // Read for every control each frame, each up its chain: kept until the tree or a layer changes.
+            var version = Owner.Engine.Objects.LayoutVersion;
+            if (version == layerVersion) return resolvedLayer;
+            resolvedLayer = layer ?? ParentRect?.Layer ?? DrawLayer.UiMiddle;
+            layerVersion = version;
+            return resolvedLayer;
+        }
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            // The children that inherit it look again.
+            Owner?.Engine.Objects.LayoutChanged();
+        }
     }
+
+    private DrawLayer resolvedLayer;
+    private int layerVersion = -1;
 
     /// <summary>The nearest ancestor's rectangle, if any.</summary>
     public UiRect? ParentRect

@@ -41,4 +41,32 @@ public class WorldCamera : Component
 
     /// <summary>The camera of the current scene: the first enabled one.</summary>
     public static WorldCamera? Main(Loop.Engine engine) => engine.Objects.FindComponent<WorldCamera>();
+
+    /// <summary>
+    /// <see cref="Main"/> as the frame's drawing sees it: looked up once a frame (and again if the tree
+    /// changes), not by each of the board's hundreds of drawables walking the component list.
+    /// </summary>
+    internal static WorldCamera? ForDrawing(Loop.Engine engine)
+    {
+        var seen = drawingCamera.Value;
+        if (seen == null) drawingCamera.Value = seen = new SeenCamera();
+        var frame = engine.Time.Frame;
+        var tree = engine.Objects.HierarchyVersion;
+        if (seen.Frame != frame || seen.Tree != tree)
+        {
+            seen.Camera = Main(engine);
+            seen.Frame = frame;
+            seen.Tree = tree;
+        }
+        return seen.Camera;
+    }
+
+    private static readonly Loop.ContextSlot<SeenCamera> drawingCamera = new();
+
+    private sealed class SeenCamera
+    {
+        public long Frame = -1;
+        public int Tree = -1;
+        public WorldCamera? Camera;
+    }
 }

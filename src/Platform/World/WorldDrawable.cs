@@ -15,7 +15,7 @@ public abstract class WorldDrawable : Component, IDrawable
 
     public void Draw(IRenderer renderer)
     {
-        var camera = WorldCamera.Main(Engine);
+        var camera = WorldCamera.ForDrawing(Engine);
         if (camera == null) return;
         Paint(new WorldPainter(renderer, camera));
     }
