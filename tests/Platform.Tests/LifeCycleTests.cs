@@ -90,6 +90,39 @@ public class LifeCycleTests
         Assert.Equal(new[] { "r.created", "r.enabled", "r.disabled", "r.enabled", "r.start" }, journal);
     }
 
+    [Fact]
+    public void A_hook_that_switches_on_another_tree_mid_walk_leaves_both_walks_whole()
+    {
+        using var f = new EngineFixture();
+        var journal = new List<string>();
+        var other = f.Create("other");
+        other.SetActive(false);
+        other.AddComponent(new Recorder { Tag = "x", Journal = journal, RecordTicks = false });
+        var otherChild = f.Create("other child");
+        otherChild.SetParent(other);
+        otherChild.AddComponent(new Recorder { Tag = "y", Journal = journal, RecordTicks = false });
+
+        var root = f.Create("root");
+        root.SetActive(false);
+        root.AddComponent(new Recorder { Tag = "a1", Journal = journal, RecordTicks = false, OnEnabledAction = _ => other.SetActive(true) });
+        root.AddComponent(new Recorder { Tag = "a2", Journal = journal, RecordTicks = false });
+        foreach (var tag in new[] { "b", "c" })
+        {
+            var child = f.Create(tag);
+            child.SetParent(root);
+            child.AddComponent(new Recorder { Tag = tag, Journal = journal, RecordTicks = false });
+        }
+
+        root.SetActive(true);
+
+        Assert.Equal(new[]
+        {
+            "a1.created", "a1.enabled",
+            "x.created", "x.enabled", "y.created", "y.enabled",
+            "a2.created", "a2.enabled", "b.created", "b.enabled", "c.created", "c.enabled",
+        }, journal);
+    }
+
     [Theory]
     [InlineData(0.01f, 1, 0)]   // shorter than a step: none yet
     [InlineData(0.02f, 1, 1)]

@@ -8,12 +8,17 @@ public class Recorder : Component
     public List<string> Journal { get; set; } = new();
     public string Tag { get; set; } = "r";
     public Action<Recorder>? OnFrameAction { get; set; }
+    public Action<Recorder>? OnEnabledAction { get; set; }
     public bool RecordTicks { get; set; } = true;
 
     private void Note(string hook) => Journal.Add($"{Tag}.{hook}");
 
     protected internal override void OnCreated() => Note("created");
-    protected internal override void OnEnabled() => Note("enabled");
+    protected internal override void OnEnabled()
+    {
+        Note("enabled");
+        OnEnabledAction?.Invoke(this);
+    }
     protected internal override void OnStart() => Note("start");
 
     protected internal override void OnFrame()

@@ -62,6 +62,45 @@ public class RoutineTests
         Assert.Equal(expectedFrames, frames);
     }
 
+    public static TheoryData<string, int> Waits => new()
+    {
+        { "null", 1 },
+        { "game seconds", 6 },
+        { "real seconds", 6 },
+        { "condition", 4 },
+        { "other object", 1 }, // anything else the engine does not know waits a frame
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void Each_kind_of_wait_resumes_on_its_frame(string kind, int expectedFrames)
+    {
+        using var f = new EngineFixture();
+        var host = f.Create().AddComponent<Recorder>();
+        var frames = 0;
+        object? wait = kind switch
+        {
+            "null" => null,
+            "game seconds" => new WaitSeconds(0.1f),
+            "real seconds" => new WaitRealSeconds(0.1f),
+            "condition" => new WaitUntil(() => frames >= 4),
+            _ => "a string",
+        };
+        var done = false;
+        IEnumerator Body()
+        {
+            yield return wait;
+            done = true;
+        }
+        host.StartRoutine(Body());
+        while (!done && frames < 100)
+        {
+            frames++;
+            f.Step();
+        }
+        Assert.Equal(expectedFrames, frames);
+    }
+
     public static TheoryData<string> Stoppers => new() { "handle", "all", "disable", "deactivate", "destroy" };
 
     [Theory]
@@ -100,6 +139,38 @@ public class RoutineTests
             f.Step(3);
             Assert.Equal(before, ticks);
         }
+    }
+
+    [Fact]
+    public void Nested_routines_hand_back_to_their_callers_and_a_stop_runs_every_finally_innermost_first()
+    {
+        using var f = new EngineFixture();
+        var host = f.Create().AddComponent<Recorder>();
+        var log = new List<string>();
+        IEnumerator Level(int depth)
+        {
+            try
+            {
+                log.Add("enter " + depth);
+                if (depth < 3) yield return Level(depth + 1);
+                yield return null;
+                log.Add("leave " + depth);
+            }
+            finally
+            {
+                log.Add("finally " + depth);
+            }
+        }
+
+        var ended = host.StartRoutine(Level(1));
+        f.Step(3);
+        Assert.Equal(new[] { "enter 1", "enter 2", "enter 3", "leave 3", "finally 3", "leave 2", "finally 2", "leave 1", "finally 1" }, log);
+        Assert.False(ended.IsRunning);
+
+        log.Clear();
+        var stopped = host.StartRoutine(Level(1));
+        host.StopRoutine(stopped);
+        Assert.Equal(new[] { "enter 1", "enter 2", "enter 3", "finally 3", "finally 2", "finally 1" }, log);
     }
 
     [Fact]

@@ -20,8 +20,8 @@ public partial class ChessBoard
     private int shapeStamp;
     private static int lastShapeStamp;
 
-    /// <summary>A target's cell slot as last worked out, for the position and board shape it was worked out for.</summary>
-    internal struct TargetCellMemo
+    /// <summary>A piece's cell slot as last worked out, for the position and board shape it was worked out for.</summary>
+    internal struct CellMemo
     {
         public Vector3 At;
         public int Shape;
@@ -94,11 +94,7 @@ public partial class ChessBoard
         {
             var target = targets[n];
             if (target == null) continue;
-            // Targets mostly stand still from one attack to the next: the cell is rounded again only when they moved.
-            var position = target.Owner.Position;
-            ref var memo = ref target.targetCell;
-            if (memo.Shape != shape || memo.At != position) memo = new TargetCellMemo { At = position, Shape = shape, Slot = TargetCell(position) };
-            var slot = memo.Slot;
+            var slot = CellSlot(target, shape);
             if (slot < 0) continue;
             chainNext[n] = -1;
             if (chainStamps[slot] != stamp)
@@ -139,6 +135,15 @@ public partial class ChessBoard
             for (var j = 0; j < boardHeight; j++)
                 if (TargetCell(CellPosition(i, j)) != i * boardHeight + j) slotsRoundTrip = false;
         return shapeStamp;
+    }
+
+    // Pieces mostly stand still from one look to the next: the cell is rounded again only when they moved.
+    private int CellSlot(ChessPiece piece, int shape)
+    {
+        var position = piece.Owner.Position;
+        ref var memo = ref piece.cellMemo;
+        if (memo.Shape != shape || memo.At != position) memo = new CellMemo { At = position, Shape = shape, Slot = TargetCell(position) };
+        return memo.Slot;
     }
 
     private int TargetCell(Vector3 position)

@@ -90,7 +90,7 @@ public partial class ChessBoard
     /// <summary>Pieces standing on one spot are moved apart, every frame.</summary>
     public void CheckProximity()
     {
-        var all = GameObjectMgr.Instance.allChessList;
+        var all = Registry.allChessList;
         if (!useReferenceLookups && !AnyOverlap(all)) return;
         var limit = proximityThreshold * proximityThreshold;
         for (var a = 0; a < all.Count; a++)
@@ -133,13 +133,17 @@ public partial class ChessBoard
         return null;
     }
 
-    // Overlaps are rare: a quick pass over the cell buckets tells whether the pair walk is needed.
-    private readonly HashSet<(int, int)> seenCells = new();
+    // Overlaps are rare: a quick pass over the cells tells whether the pair walk is needed. A board
+    // cell is seen in this look when it carries the look's stamp; cells off the board go in the set.
+    private int[] seenStamps = Array.Empty<int>();
+    private int seenStamp;
+    private readonly HashSet<(int, int)> seenOffBoard = new();
 
     private PieceList? clearList;
     private int clearVersion = -1;
 
-    private bool AnyOverlap(PieceList all)
+    /// <summary>Whether two pieces may be within the threshold: false only when none are.</summary>
+    internal bool AnyOverlap(PieceList all)
     {
         if (proximityThreshold >= cellSize / 2f) return true;
         // Nothing moved, came or went since the last clear look.
@@ -150,17 +154,26 @@ public partial class ChessBoard
         return false;
     }
 
+    // Two pieces on one cell, or a piece off its cell's position (cells apart can still be within the threshold).
     private bool FindsOverlap(PieceList all)
     {
-        seenCells.Clear();
-        foreach (var piece in all)
-            if (piece != null && !seenCells.Add(CellIndex(piece.Owner.Position))) return true;
-        // Distinct cells can still be within the threshold when a piece stands off its cell.
+        var shape = ShapeStamp();
+        if (seenStamps.Length != boardWidth * boardHeight) seenStamps = new int[boardWidth * boardHeight];
+        var stamp = ++seenStamp;
+        seenOffBoard.Clear();
         foreach (var piece in all)
         {
             if (piece == null) continue;
             var p = piece.Owner.Position;
-            if (Vector3.DistanceSquared(p, GetSnappedPosition(p) with { Z = p.Z }) > 0.0001f) return true;
+            var slot = CellSlot(piece, shape);
+            var (i, j) = slot >= 0 ? (slot / boardHeight, slot % boardHeight) : CellIndex(p);
+            if (Vector3.DistanceSquared(p, CellPosition(i, j) with { Z = p.Z }) > 0.0001f) return true;
+            if (slot < 0)
+            {
+                if (!seenOffBoard.Add((i, j))) return true;
+            }
+            else if (seenStamps[slot] == stamp) return true;
+            else seenStamps[slot] = stamp;
         }
         return false;
     }

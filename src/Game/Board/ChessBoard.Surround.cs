@@ -65,7 +65,7 @@ public partial class ChessBoard
     public bool CheckIfSurrounded(Vector3 p)
     {
         // On a cell of the board the tracked cells know the piece, so the lookup is not asked.
-        var registry = GameObjectMgr.Instance;
+        var registry = Registry;
         var onCell = OnTrackedCell(p, registry.allChessList, out var piece, out var tracked);
         if (!onCell) piece = GetPiece(p);
         if (piece == null) return false;

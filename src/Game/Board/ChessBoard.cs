@@ -31,6 +31,12 @@ public partial class ChessBoard : Component
 
     private readonly PieceLookup lookup = new();
 
+    // The match registry as the engine's slot holds it: that changes only when the kept one is
+    // destroyed, so the slot is read again only then. Every surround check and lookup asks for it.
+    private GameObjectMgr? registry;
+
+    private GameObjectMgr Registry => registry is { Owner.IsDestroyed: false } kept ? kept : registry = GameObjectMgr.Instance;
+
     /// <summary>The board of the current scene; replaced by the next scene's board, never cleared.</summary>
     public static ChessBoard? chessBoard
     {
@@ -87,7 +93,7 @@ public partial class ChessBoard : Component
     /// <summary>The first registered piece within 0.5 of the position, or none.</summary>
     public ChessPiece? GetPiece(Vector3 p)
     {
-        var all = GameObjectMgr.Instance.allChessList;
+        var all = Registry.allChessList;
         if (all == null) return null;
         return useReferenceLookups ? PieceLookup.Linear(all, p) : lookup.Find(all, this, p);
     }
@@ -99,14 +105,22 @@ public partial class ChessBoard : Component
     public List<Vector3> GetFreeCells(List<Vector3> free)
     {
         free.Clear();
+        var all = Registry.allChessList;
         for (var i = 0; i < boardWidth; i++)
             for (var j = 0; j < boardHeight; j++)
             {
                 var cell = CellPosition(i, j);
-                if (GetPiece(cell) == null) free.Add(cell);
+                if (PieceOnCell(all, i, j, cell) == null) free.Add(cell);
             }
         return free;
     }
+
+    // What the lookup finds on cell (i, j), whose position is given: the tracked cells know it for
+    // the board's own cells, so the lookup is asked only for the others.
+    private ChessPiece? PieceOnCell(PieceList? all, int i, int j, Vector3 cell) =>
+        !useReferenceLookups && cellSize > 0.5f && all != null && groups.TryCell(this, all, i, j, out var piece, out _)
+            ? piece
+            : GetPiece(cell);
 
     /// <summary>
     /// Cells within Manhattan distance <paramref name="diamondCount"/>, ring pass by ring pass. Each pass

@@ -34,7 +34,7 @@ public partial class ChessPiece : Component
     public RoutineHandle? hpRoutine;
     public RoutineHandle? checkSurrounding;
     public bool isSurrounded;
-    internal ChessBoard.TargetCellMemo targetCell;
+    internal ChessBoard.CellMemo cellMemo;
 
     /// <summary>Game time of the last hit taken, for the white flash; of the placement, for the drop.</summary>
     public double hitAt = double.NegativeInfinity;

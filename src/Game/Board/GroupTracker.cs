@@ -28,7 +28,11 @@ internal sealed class GroupTracker
     private readonly List<int> changed = new();
     private readonly List<int> loose = new();
     private readonly Stack<int> fill = new();
-    private readonly HashSet<int> libertyScratch = new();
+    // A cell counts once among a group's free cells: it carries the stamp of the group being gathered.
+    private int[] libertyStamps = Array.Empty<int>();
+    private int libertyStamp;
+    // The board's cells beside each cell, up, down, left and right; None past the board's edge.
+    private int[] neighbours = Array.Empty<int>();
 
     /// <summary>How many times cells were found to have changed: what the rest of the board's work is measured against.</summary>
     public int Updates { get; private set; }
@@ -78,7 +82,8 @@ internal sealed class GroupTracker
         foreach (var k in changed)
         {
             Dissolve(k);
-            foreach (var n in Neighbours(k)) Dissolve(n);
+            foreach (var n in Neighbours(k))
+                if (n != None) Dissolve(n);
         }
         foreach (var k in loose)
             if (groupOf[k] == None && cells[k] != null) Gather(k);
@@ -130,6 +135,16 @@ internal sealed class GroupTracker
         rows = Math.Max(0, lastJ - firstJ + 1);
         cells = new ChessPiece?[columns * rows];
         groupOf = new int[columns * rows];
+        libertyStamps = new int[columns * rows];
+        neighbours = new int[columns * rows * ChessBoard.Directions.Length];
+        for (var k = 0; k < cells.Length; k++)
+            for (var d = 0; d < ChessBoard.Directions.Length; d++)
+            {
+                var (di, dj) = ChessBoard.Directions[d];
+                var ni = k / rows + di;
+                var nj = k % rows + dj;
+                neighbours[k * ChessBoard.Directions.Length + d] = ni < 0 || nj < 0 || ni >= columns || nj >= rows ? None : ni * rows + nj;
+            }
         Array.Fill(groupOf, None);
         groups.Clear();
         freeGroups.Clear();
@@ -178,7 +193,8 @@ internal sealed class GroupTracker
         }
         var group = groups[g];
         group.Renew();
-        libertyScratch.Clear();
+        var stamp = ++libertyStamp;
+        var liberties = 0;
         fill.Clear();
         groupOf[start] = g;
         fill.Push(start);
@@ -189,8 +205,13 @@ internal sealed class GroupTracker
             group.Members.Add(cells[k]!);
             foreach (var n in Neighbours(k))
             {
+                if (n == None) continue;
                 var piece = cells[n];
-                if (piece == null) libertyScratch.Add(n);
+                if (piece == null)
+                {
+                    if (libertyStamps[n] != stamp) liberties++;
+                    libertyStamps[n] = stamp;
+                }
                 else if (groupOf[n] == None && piece.color == side)
                 {
                     groupOf[n] = g;
@@ -198,39 +219,11 @@ internal sealed class GroupTracker
                 }
             }
         }
-        group.Liberties = libertyScratch.Count;
+        group.Liberties = liberties;
     }
 
-    // The board's cells beside k, up, down, left and right.
-    private NeighbourCells Neighbours(int k) => new(k, rows, columns);
-
-    private readonly struct NeighbourCells(int k, int rows, int columns)
-    {
-        public Enumerator GetEnumerator() => new(k, rows, columns);
-
-        public struct Enumerator(int k, int rows, int columns)
-        {
-            private int step = -1;
-
-            public int Current { get; private set; }
-
-            public bool MoveNext()
-            {
-                var i = k / rows;
-                var j = k % rows;
-                while (++step < ChessBoard.Directions.Length)
-                {
-                    var (di, dj) = ChessBoard.Directions[step];
-                    var ni = i + di;
-                    var nj = j + dj;
-                    if (ni < 0 || nj < 0 || ni >= columns || nj >= rows) continue;
-                    Current = ni * rows + nj;
-                    return true;
-                }
-                return false;
-            }
-        }
-    }
+    private ReadOnlySpan<int> Neighbours(int k) =>
+        neighbours.AsSpan(k * ChessBoard.Directions.Length, ChessBoard.Directions.Length);
 
     /// <summary>Pieces of one side joined through neighbouring cells, and how many free cells touch them.</summary>
     internal sealed class Group

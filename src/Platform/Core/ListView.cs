@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace SlimeSiege.Platform.Core;
 
@@ -14,6 +15,9 @@ public readonly struct ListView<T>(List<T> list) : IReadOnlyList<T>
     public T this[int index] => list[index];
 
     public List<T>.Enumerator GetEnumerator() => list.GetEnumerator();
+
+    /// <summary>The items as they are now, for a copy made in one move.</summary>
+    internal ReadOnlySpan<T> AsSpan() => CollectionsMarshal.AsSpan(list);
 
     /// <summary>A copy to loop over while the list changes (LINQ's would box the view first).</summary>
     public T[] ToArray() => list.ToArray();

@@ -1,5 +1,5 @@
-using System.Buffers;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.UI;
@@ -72,11 +72,18 @@ public sealed class ObjectWorld
         roots.Add(obj);
     }
 
+    // Searched from the end by reference: the roots that leave again soonest (bullets out of the pool)
+    // came last, and List.Remove would call Equals on every root before them.
     private void RemoveRoot(SceneObject obj)
     {
         if (!obj.isRoot) return;
         obj.isRoot = false;
-        roots.Remove(obj);
+        for (var k = roots.Count - 1; k >= 0; k--)
+            if (ReferenceEquals(roots[k], obj))
+            {
+                roots.RemoveAt(k);
+                return;
+            }
     }
 
     /// <summary>
@@ -146,36 +153,40 @@ public sealed class ObjectWorld
 
     internal void RefreshTree(SceneObject obj) => RefreshRecursive(obj);
 
-    // Hooks may add or remove components and children, so copies are walked; pooled, as every pooled
-    // bullet's activation comes through here.
+    // Hooks may add or remove components and children, so copies are walked. Every pooled bullet's
+    // activation comes through here: each walk puts its copy on the end of one kept list and cuts it
+    // off when done, so the walks nested inside it, and those hooks start, stack above it.
+    private readonly List<Component> walkedComponents = new();
+    private readonly List<SceneObject> walkedChildren = new();
+
     private void RefreshRecursive(SceneObject obj)
     {
-        var components = Copy(obj.Components, out var componentCount);
+        var start = walkedComponents.Count;
+        var end = Append(walkedComponents, obj.Components);
         try
         {
-            for (var i = 0; i < componentCount; i++) Refresh(components[i]);
+            for (var i = start; i < end; i++) Refresh(walkedComponents[i]);
         }
         finally
         {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+            walkedComponents.RemoveRange(start, walkedComponents.Count - start);
         }
-        var children = Copy(obj.Children, out var childCount);
+        start = walkedChildren.Count;
+        end = Append(walkedChildren, obj.Children);
         try
         {
-            for (var i = 0; i < childCount; i++) RefreshRecursive(children[i]);
+            for (var i = start; i < end; i++) RefreshRecursive(walkedChildren[i]);
         }
         finally
         {
-            ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+            walkedChildren.RemoveRange(start, walkedChildren.Count - start);
         }
     }
 
-    private static T[] Copy<T>(ListView<T> list, out int count)
+    private static int Append<T>(List<T> walked, ListView<T> items)
     {
-        count = list.Count;
-        var copy = ArrayPool<T>.Shared.Rent(count);
-        for (var i = 0; i < count; i++) copy[i] = list[i];
-        return copy;
+        walked.AddRange(items.AsSpan());
+        return walked.Count;
     }
 
     private void TurnOff(Component c)
@@ -317,12 +328,29 @@ public sealed class ObjectWorld
     private void Compact()
     {
         if (!needsCompaction) return;
-        components.RemoveAll(c => c.IsDestroyed);
-        frameHooks.RemoveAll(c => c.IsDestroyed);
-        physicsHooks.RemoveAll(c => c.IsDestroyed);
-        lateHooks.RemoveAll(c => c.IsDestroyed);
-        uiControls.RemoveAll(c => c.IsDestroyed);
+        RemoveDestroyed(components);
+        RemoveDestroyed(frameHooks);
+        RemoveDestroyed(physicsHooks);
+        RemoveDestroyed(lateHooks);
+        RemoveDestroyed(uiControls);
         needsCompaction = false;
+    }
+
+    // A piece's death compacts lists of hundreds: closing the gaps in a span, in order, costs neither a
+    // delegate call per entry nor the array's type check per store that RemoveAll pays.
+    private static void RemoveDestroyed<T>(List<T> list) where T : Component
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (items[i].IsDestroyed) continue;
+            if (kept != i) items[kept] = items[i];
+            kept++;
+        }
+        if (kept == items.Length) return;
+        items[kept..].Clear();
+        CollectionsMarshal.SetCount(list, kept);
     }
 
     /// <summary>Every live object, depth first from the roots.</summary>

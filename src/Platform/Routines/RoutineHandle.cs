@@ -6,7 +6,10 @@ namespace SlimeSiege.Platform.Routines;
 /// <summary>A stepped routine running on a host component. Yield null to wait one frame.</summary>
 public sealed class RoutineHandle
 {
-    internal readonly Stack<IEnumerator> stack = new();
+    // The iterator stepped now, and the ones it was yielded from, the nearest on top. Most routines
+    // never nest, and a step reads the running one alone.
+    internal IEnumerator? running;
+    internal Stack<IEnumerator>? callers;
     internal object? wait;
     internal int slot;
     internal readonly long order;
@@ -15,7 +18,7 @@ public sealed class RoutineHandle
     internal RoutineHandle(Component? host, IEnumerator body, long order)
     {
         Host = host;
-        stack.Push(body);
+        running = body;
         this.order = order;
     }
 

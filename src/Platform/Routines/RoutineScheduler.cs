@@ -73,9 +73,9 @@ public sealed class RoutineScheduler
     // releases what it holds.
     private void Release(RoutineHandle handle)
     {
-        while (handle.stack.Count > 0)
+        while (handle.running is { } it)
         {
-            var it = handle.stack.Pop();
+            handle.running = Caller(handle);
             try { (it as IDisposable)?.Dispose(); }
             catch (Exception e) when (!engine.RethrowFaults) { engine.LogFault($"Routine on {handle.Host} failed to end", e); }
         }
@@ -193,7 +193,7 @@ public sealed class RoutineScheduler
     {
         while (r.IsRunning)
         {
-            var top = r.stack.Peek();
+            var top = r.running!;
             bool moved;
             r.executing = true;
             try
@@ -202,9 +202,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e) when (!engine.RethrowFaults)
             {
-                engine.LogFault($"Routine on {r.Host} failed", e);
-                r.executing = false;
-                Stop(r);
+                Fail(r, e);
                 return;
             }
             finally
@@ -214,29 +212,56 @@ public sealed class RoutineScheduler
             if (!r.IsRunning) { Release(r); return; } // stopped itself
             if (!moved)
             {
-                (r.stack.Pop() as IDisposable)?.Dispose();
-                if (r.stack.Count == 0) { Stop(r); return; }
+                r.running = Caller(r);
+                (top as IDisposable)?.Dispose();
+                if (r.running == null) { Stop(r); return; }
                 continue;
             }
+            // The waits a frame is full of come before the test for a nested routine, an interface
+            // check; none of them is a routine itself.
             var yielded = top.Current;
-            if (yielded is IEnumerator nested)
+            switch (yielded)
             {
-                r.stack.Push(nested);
-                continue;
+                case null:
+                    Wait(r, yielded, WaitKind.NextFrame, 0);
+                    return;
+                case WaitSeconds w:
+                    Wait(r, yielded, WaitKind.GameTime, engine.Time.GameTime + w.Seconds);
+                    return;
+                case WaitRealSeconds w:
+                    Wait(r, yielded, WaitKind.RealTime, engine.Time.RealTime + w.Seconds);
+                    return;
+                case IEnumerator nested:
+                    (r.callers ??= new()).Push(top);
+                    r.running = nested;
+                    continue;
+                case IAsyncOperation or RoutineHandle or WaitUntil:
+                    Wait(r, yielded, WaitKind.Other, 0);
+                    return;
+                default:
+                    Wait(r, yielded, WaitKind.NextFrame, 0);
+                    return;
             }
-            r.wait = yielded;
-            ref var entry = ref entries[r.slot];
-            entry.WaitFrame = engine.Time.Frame;
-            (entry.Kind, entry.Due) = yielded switch
-            {
-                null => (WaitKind.NextFrame, 0),
-                WaitSeconds w => (WaitKind.GameTime, engine.Time.GameTime + w.Seconds),
-                WaitRealSeconds w => (WaitKind.RealTime, engine.Time.RealTime + w.Seconds),
-                IAsyncOperation or RoutineHandle or WaitUntil => (WaitKind.Other, 0),
-                _ => (WaitKind.NextFrame, 0),
-            };
-            return;
         }
+    }
+
+    private static IEnumerator? Caller(RoutineHandle r) => r.callers is { Count: > 0 } callers ? callers.Pop() : null;
+
+    private void Wait(RoutineHandle r, object? yielded, WaitKind kind, double due)
+    {
+        r.wait = yielded;
+        ref var entry = ref entries[r.slot];
+        entry.WaitFrame = engine.Time.Frame;
+        entry.Kind = kind;
+        entry.Due = due;
+    }
+
+    // Out of the step's way, which runs tens of times a frame.
+    private void Fail(RoutineHandle r, Exception e)
+    {
+        engine.LogFault($"Routine on {r.Host} failed", e);
+        r.executing = false;
+        Stop(r);
     }
 
     private enum WaitKind : byte { NextFrame, GameTime, RealTime, Other }

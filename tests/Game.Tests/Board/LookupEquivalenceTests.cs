@@ -31,6 +31,10 @@ public class LookupEquivalenceTests
                 var slow = Answer(board, p, reference: true);
                 Assert.True(fast == slow, $"seed {seed} round {round} at {p}: {fast} vs {slow}");
             }
+            board.useReferenceLookups = false;
+            var free = board.GetFreeCells();
+            board.useReferenceLookups = true;
+            Assert.Equal(board.GetFreeCells(), free);
             foreach (var attacker in registry.allChessList.Take(6).ToList())
             {
                 var reach = random.Next(0, 5);

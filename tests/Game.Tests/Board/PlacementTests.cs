@@ -24,15 +24,19 @@ public class PlacementTests
     }
 
     [Theory]
-    [InlineData(0.1f, true)]
-    [InlineData(0.2f, false)]
-    public void Pieces_count_as_overlapping_within_the_threshold(float apart, bool moved)
+    [InlineData(3, 0.1f, true)]
+    [InlineData(3, 0.2f, false)]
+    [InlineData(3, 0f, true)]
+    [InlineData(-1, 0.1f, true)] // off the board: the quick look has no cell for them
+    [InlineData(-1, 0.2f, false)]
+    [InlineData(-1, 0f, true)]
+    public void Pieces_count_as_overlapping_within_the_threshold(int column, float apart, bool moved)
     {
         using var f = new BoardFixture();
-        var a = f.Put(3, 3);
-        f.PutAt(f.Board.CellPosition(3, 3) + new System.Numerics.Vector3(apart, 0, 0));
+        var a = f.Put(column, 3);
+        f.PutAt(f.Board.CellPosition(column, 3) + new System.Numerics.Vector3(apart, 0, 0));
         f.Host.Step();
-        Assert.Equal(moved, a.Owner.Position != f.Board.CellPosition(3, 3));
+        Assert.Equal(moved, a.Owner.Position != f.Board.CellPosition(column, 3));
     }
 
     [Fact]

@@ -77,9 +77,17 @@ public class PoolData
     internal void ForgetDestroyed()
     {
         usedList.RemoveAll(o => !o.IsAlive);
-        if (dataStack.All(o => o.IsAlive)) return;
+        // Asked twice for every shot: a plain loop, as LINQ would go through the stack's interfaces.
+        if (AllAlive(dataStack)) return;
         var alive = dataStack.Where(o => o.IsAlive).Reverse().ToList();
         dataStack.Clear();
         foreach (var o in alive) dataStack.Push(o);
+    }
+
+    private static bool AllAlive(Stack<SceneObject> objects)
+    {
+        foreach (var o in objects)
+            if (!o.IsAlive) return false;
+        return true;
     }
 }
