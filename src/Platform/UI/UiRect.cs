@@ -48,7 +48,7 @@ public sealed class UiRect : Component
         get
         {
             // Read for every control each frame, each up its chain: kept until the tree or a layer changes.
-            var version = Owner.Engine.Objects.LayoutVersion;
+            var version = World.LayoutVersion;
             if (version == layerVersion) return resolvedLayer;
             resolvedLayer = layer ?? ParentRect?.Layer ?? DrawLayer.UiMiddle;
             layerVersion = version;
@@ -72,7 +72,7 @@ public sealed class UiRect : Component
         get
         {
             // Every hit test and every draw asks, up the whole chain: kept until the tree changes.
-            var version = Owner.Engine.Objects.HierarchyVersion;
+            var version = World.UiTreeVersion;
             if (version == parentRectVersion) return parentRect;
             parentRect = null;
             for (var p = Owner.Parent; p != null && parentRect == null; p = p.Parent)
@@ -90,13 +90,18 @@ public sealed class UiRect : Component
         get
         {
             // Asked for every control by every hit test and draw, each up its whole chain: kept until something moves.
-            var version = Owner.Engine.Objects.LayoutVersion;
+            var version = World.LayoutVersion;
             if (version == screenPositionVersion) return screenPosition;
             screenPosition = (ParentRect?.ScreenPosition ?? Vector2.Zero) + position + nudge;
             screenPositionVersion = version;
             return screenPosition;
         }
     }
+
+    // The caches below check a version of the world on every read: one hop instead of three.
+    private ObjectWorld World => world ??= Owner.Engine.Objects;
+
+    private ObjectWorld? world;
 
     private Vector2 screenPosition;
     private int screenPositionVersion = -1;
