@@ -246,7 +246,7 @@ public partial class RoleItem : SelectableItem
     {
         var session = MatchSession.Current;
         var chosen = session != null && Chosen == this;
-        imgBK.GetComponent<UiRect>()?.Nudge = chosen ? new System.Numerics.Vector2(0, -raiseBy) : System.Numerics.Vector2.Zero;
+        BackgroundRect()?.Nudge = chosen ? new System.Numerics.Vector2(0, -raiseBy) : System.Numerics.Vector2.Zero;
         var data = GameDataMgr.Instance;
         var inMatch = session is { AgainstComputer: true };
         var tooDear = inMatch && data.playCoin < role.f_exp;
@@ -256,6 +256,12 @@ public partial class RoleItem : SelectableItem
         txtWait.Owner.SetActive(waiting);
         if (waiting && WaitTexts() is var waits) txtWait.Text = waits[Math.Clamp(WaitTenths(data.playerMobilityTimer, data.delayTime), 0, waits.Length - 1)];
     }
+
+    // Asked every frame by every card of the bar.
+    private UiRect? BackgroundRect() =>
+        backgroundRect is { IsDestroyed: false } kept ? kept : backgroundRect = imgBK.GetComponent<UiRect>();
+
+    private UiRect? backgroundRect;
 
     /// <summary>Tenths of a second, rounded up, until the next mobility point.</summary>
     public static int WaitTenths(float timer, float delay) => (int)MathF.Ceiling(Math.Max(0f, delay - timer) * 10f - 1e-4f);
