@@ -227,7 +227,12 @@ public partial class RoleItem : SelectableItem
     protected override void OnFrame()
     {
         if (roleInfo == null) return;
-        if (paintedColourBlind != KeptSwitch.ColourBlind.On) ShowPicture();
+        // The switch is read again only when a preference was set since.
+        if (Engine.Preferences.Version != seenPreferences)
+        {
+            seenPreferences = Engine.Preferences.Version;
+            if (paintedColourBlind != KeptSwitch.ColourBlind.On) ShowPicture();
+        }
         ShowTapState(roleInfo);
         var now = Time.RealTime;
         var held = !double.IsNaN(pressedSince) && now - pressedSince >= HoldSeconds;
@@ -239,6 +244,8 @@ public partial class RoleItem : SelectableItem
         }
         else if (HoversWithMouse && now - hoveredSince >= HoverSeconds) ShowDetail();
     }
+
+    private int seenPreferences = -1;
 
     // What a tap would do, before the tap: raised when chosen; in a match against the computer, dimmed
     // with the price in red when the gold is short, and the wait for mobility over it when there is none.
