@@ -22,6 +22,8 @@ public sealed class ObjectWorld
     private readonly List<Component> lateHooks = new();
     // The pointer's hit test runs every frame and looks only at these.
     private readonly List<UiControl> uiControls = new();
+    // Those of them that are on, in creation order too: a third of a match's controls are off.
+    private readonly List<UiControl> uiControlsOn = new();
     // Many things ask for the scene's camera every frame; a walk over every component found it.
     private readonly List<WorldCamera> cameras = new();
     private readonly List<Component> startQueue = new();
@@ -41,6 +43,28 @@ public sealed class ObjectWorld
 
     /// <summary>The live UI controls, in creation order.</summary>
     public ListView<UiControl> UiControls => new(uiControls);
+
+    /// <summary>The UI controls that are on (enabled, on an active object), in creation order.</summary>
+    public ListView<UiControl> UiControlsOn => new(uiControlsOn);
+
+    private void TurnedOn(UiControl ui) => uiControlsOn.Insert(~OnIndexOf(ui), ui);
+
+    private void TurnedOff(UiControl ui) => uiControlsOn.RemoveAt(OnIndexOf(ui));
+
+    // Where the control stands among those on, by creation, or the complement of where it would go.
+    private int OnIndexOf(UiControl ui)
+    {
+        int low = 0, high = uiControlsOn.Count - 1;
+        while (low <= high)
+        {
+            var mid = (low + high) >>> 1;
+            var order = uiControlsOn[mid].creationIndex.CompareTo(ui.creationIndex);
+            if (order == 0) return mid;
+            if (order < 0) low = mid + 1;
+            else high = mid - 1;
+        }
+        return ~low;
+    }
 
     public SceneObject Create(string name, SceneObject? parent = null)
     {
@@ -164,6 +188,7 @@ public sealed class ObjectWorld
         if (shouldBeOn && !c.isOn)
         {
             c.isOn = true;
+            if (c is UiControl ui) TurnedOn(ui);
             engine.Invoke(c, static x => x.OnEnabled());
             if (!c.started && !c.startQueued && c.isOn)
             {
@@ -218,6 +243,7 @@ public sealed class ObjectWorld
     private void TurnOff(Component c)
     {
         c.isOn = false;
+        if (c is UiControl ui) TurnedOff(ui);
         engine.Routines.StopAll(c);
         engine.Invoke(c, static x => x.OnDisabled());
     }

@@ -76,9 +76,9 @@ public class UiInputDispatcher : Component
     {
         UiControl? best = null;
         IReadOnlyDictionary<SceneObject, int>? tree = null;
-        foreach (var ui in Engine.Objects.UiControls)
+        foreach (var ui in Engine.Objects.UiControlsOn)
         {
-            if (ui.IsDestroyed || !ui.IsActiveAndEnabled || !ui.BlocksPointer || !ui.HitTest(point)) continue;
+            if (!ui.BlocksPointer || !ui.HitTest(point)) continue;
             if (best == null) best = ui;
             else if (Above(ui, best, tree ??= Engine.Objects.TreeOrder())) best = ui;
         }
