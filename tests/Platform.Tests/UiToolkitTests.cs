@@ -49,6 +49,71 @@ public class UiToolkitTests
         public void Dispose() => F.Dispose();
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_world_keeps_the_controls_that_are_on_and_the_screen_places_as_a_fresh_look_finds_them(int seed)
+    {
+        // Controls switched off and on, by their flag and their object's, destroyed and added, moved
+        // and given other parents, among world objects that come and go: after every change the kept
+        // lists and places must be what a walk over everything finds.
+        using var b = new Bench();
+        var random = new Random(seed);
+        var objects = b.F.Engine.Objects;
+        var controls = new List<Button>();
+        var parents = Enumerable.Range(0, 4).Select(k => b.Add<Image>("parent" + k, k * 10, k * 20, 500, 500)).ToList();
+        for (var step = 0; step < 400; step++)
+        {
+            var some = controls.Count > 0 ? controls[random.Next(controls.Count)] : null;
+            switch (random.Next(8))
+            {
+                case 0 or 1:
+                    var parent = random.Next(3) == 0 ? null : parents[random.Next(parents.Count)].Owner;
+                    controls.Add(b.Add<Button>("b" + step, random.Next(300), random.Next(300), 50, 50, parent));
+                    break;
+                case 2 when some != null:
+                    some.Enabled = !some.Enabled;
+                    break;
+                case 3 when some != null:
+                    some.Owner.SetActive(!some.Owner.ActiveSelf);
+                    break;
+                case 4:
+                    var p = parents[random.Next(parents.Count)].Owner;
+                    p.SetActive(!p.ActiveSelf);
+                    break;
+                case 5 when some != null:
+                    controls.Remove(some);
+                    if (random.Next(2) == 0) objects.DestroyNow(some.Owner);
+                    else objects.DestroyNow(some);
+                    break;
+                case 6 when some != null:
+                    some.Owner.SetParent(random.Next(3) == 0 ? null : parents[random.Next(parents.Count)].Owner);
+                    break;
+                default:
+                    // The world's own objects: no rectangle, so the UI's places stay.
+                    var shot = objects.Create("shot", parents[0].Owner);
+                    shot.SetParent(null);
+                    objects.DestroyNow(shot);
+                    parents[random.Next(parents.Count)].Rect.Position = new Vector2(random.Next(100), random.Next(100));
+                    break;
+            }
+            var on = objects.UiControls.Where(c => !c.IsDestroyed && c.IsActiveAndEnabled).ToList();
+            Assert.Equal(on, objects.UiControlsOn.ToList());
+            foreach (var c in on)
+            {
+                var r = c.Rect;
+                var expected = Ancestors(c.Owner).Select(o => o.GetComponent<UiRect>()).OfType<UiRect>().Aggregate(r.Position + r.Nudge, (sum, a) => sum + a.Position + a.Nudge);
+                Assert.Equal(expected, r.ScreenPosition);
+            }
+        }
+    }
+
+    private static IEnumerable<SceneObject> Ancestors(SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent) yield return p;
+    }
+
     [Fact]
     public void A_click_on_a_button_calls_its_listener_once_and_a_click_beside_it_does_not()
     {
