@@ -47,9 +47,17 @@ public sealed class ObjectWorld
     /// <summary>The UI controls that are on (enabled, on an active object), in creation order.</summary>
     public ListView<UiControl> UiControlsOn => new(uiControlsOn);
 
-    private void TurnedOn(UiControl ui) => uiControlsOn.Insert(~OnIndexOf(ui), ui);
+    private void TurnedOn(UiControl ui)
+    {
+        uiControlsOn.Insert(~OnIndexOf(ui), ui);
+        HitChanged();
+    }
 
-    private void TurnedOff(UiControl ui) => uiControlsOn.RemoveAt(OnIndexOf(ui));
+    private void TurnedOff(UiControl ui)
+    {
+        uiControlsOn.RemoveAt(OnIndexOf(ui));
+        HitChanged();
+    }
 
     // Where the control stands among those on, by creation, or the complement of where it would go.
     private int OnIndexOf(UiControl ui)
@@ -134,6 +142,15 @@ public sealed class ObjectWorld
     /// </summary>
     public int UiTreeVersion { get; private set; }
 
+    /// <summary>
+    /// Changes whenever the pointer's hit test could find another control at the same point while
+    /// <see cref="LayoutVersion"/> stays: a control turned on or off, or changed how it blocks, sorts or
+    /// is hit; a rectangle resized or clipping otherwise.
+    /// </summary>
+    public int HitVersion { get; private set; }
+
+    internal void HitChanged() => HitVersion++;
+
     private void UiTreeChanged()
     {
         UiTreeVersion++;
@@ -143,18 +160,20 @@ public sealed class ObjectWorld
     internal void OnParentChanged(SceneObject obj)
     {
         HierarchyVersion++;
-        if (HoldsUiRect(obj)) UiTreeChanged();
+        if (HoldsUi(obj)) UiTreeChanged();
         treeOrderValid = false;
         if (obj.Parent == null) AddRoot(obj);
         else RemoveRoot(obj);
     }
 
-    private static bool HoldsUiRect(SceneObject obj)
+    // A rectangle or a control: the first is what places are worked out from, the second what the
+    // pointer's hit test sorts by place in the tree.
+    private static bool HoldsUi(SceneObject obj)
     {
         foreach (var c in obj.Components)
-            if (c is UiRect) return true;
+            if (c is UiRect or UiControl) return true;
         foreach (var child in obj.Children)
-            if (HoldsUiRect(child)) return true;
+            if (HoldsUi(child)) return true;
         return false;
     }
 

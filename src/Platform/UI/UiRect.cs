@@ -26,7 +26,18 @@ public sealed class UiRect : Component
     private Vector2 position;
     private Vector2 nudge;
 
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            if (size == value) return;
+            size = value;
+            Owner?.Engine.Objects.HitChanged();
+        }
+    }
+
+    private Vector2 size;
 
     /// <summary>A passing shift of the rectangle and all it holds, such as a pressed button's dip.</summary>
     public Vector2 Nudge
@@ -41,7 +52,18 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Descendants are drawn and touched only inside this rectangle.</summary>
-    public bool ClipsChildren { get; set; }
+    public bool ClipsChildren
+    {
+        get => clipsChildren;
+        set
+        {
+            if (clipsChildren == value) return;
+            clipsChildren = value;
+            Owner?.Engine.Objects.HitChanged();
+        }
+    }
+
+    private bool clipsChildren;
 
     public DrawLayer Layer
     {
