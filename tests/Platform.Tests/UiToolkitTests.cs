@@ -49,6 +49,123 @@ public class UiToolkitTests
         public void Dispose() => F.Dispose();
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_world_keeps_the_controls_that_are_on_and_the_screen_places_as_a_fresh_look_finds_them(int seed)
+    {
+        // Controls switched off and on, by their flag and their object's, destroyed and added, moved,
+        // resized, sorted and given other parents, among world objects that come and go: after every
+        // change the kept lists, places and the control under the pointer must be what a fresh look
+        // over everything finds.
+        using var b = new Bench();
+        var random = new Random(seed);
+        var objects = b.F.Engine.Objects;
+        var controls = new List<Button>();
+        var parents = Enumerable.Range(0, 4).Select(k => b.Add<Image>("parent" + k, k * 10, k * 20, 500, 500)).ToList();
+        var probes = Enumerable.Range(0, 6).Select(_ => new Vector2(random.Next(400), random.Next(400))).ToList();
+        for (var step = 0; step < 400; step++)
+        {
+            var some = controls.Count > 0 ? controls[random.Next(controls.Count)] : null;
+            // The dispatcher keeps its last answer: asked at the same point after the change, it must see it.
+            var probe = probes[step % probes.Count];
+            // The changes that sort or clip go to what stands under the pointer, where they tell.
+            if (b.Dispatcher.ControlAt(probe) is Button under && random.Next(2) == 0) some = under;
+            switch (random.Next(12))
+            {
+                case 8 when some != null:
+                    some.Rect.Size = new Vector2(random.Next(10, 120), random.Next(10, 120));
+                    break;
+                case 9 when some != null:
+                    if (random.Next(2) == 0) some.BlocksPointer = !some.BlocksPointer;
+                    else some.DrawOrder = some.DrawOrder - 1;
+                    break;
+                case 10:
+                    var clipping = some?.Owner.Parent?.GetComponent<Image>() ?? parents[random.Next(parents.Count)];
+                    if (random.Next(2) == 0) clipping.Rect.ClipsChildren = !clipping.Rect.ClipsChildren;
+                    else clipping.Rect.Size = new Vector2(random.Next(100, 500), random.Next(100, 500));
+                    break;
+                case 11 when some != null:
+                    some.Rect.Layer = random.Next(2) == 0 ? DrawLayer.UiMiddle : DrawLayer.UiTop;
+                    break;
+                case 0 or 1:
+                    var parent = random.Next(3) == 0 ? null : parents[random.Next(parents.Count)].Owner;
+                    controls.Add(b.Add<Button>("b" + step, random.Next(300), random.Next(300), 50, 50, parent));
+                    break;
+                case 2 when some != null:
+                    some.Enabled = !some.Enabled;
+                    break;
+                case 3 when some != null:
+                    some.Owner.SetActive(!some.Owner.ActiveSelf);
+                    break;
+                case 4:
+                    var p = parents[random.Next(parents.Count)].Owner;
+                    p.SetActive(!p.ActiveSelf);
+                    break;
+                case 5 when some != null:
+                    controls.Remove(some);
+                    if (random.Next(2) == 0) objects.DestroyNow(some.Owner);
+                    else objects.DestroyNow(some);
+                    break;
+                case 6 when some != null:
+                    some.Owner.SetParent(random.Next(3) == 0 ? null : parents[random.Next(parents.Count)].Owner);
+                    break;
+                default:
+                    // The world's own objects: no rectangle, so the UI's places stay.
+                    var shot = objects.Create("shot", parents[0].Owner);
+                    shot.SetParent(null);
+                    objects.DestroyNow(shot);
+                    parents[random.Next(parents.Count)].Rect.Position = new Vector2(random.Next(100), random.Next(100));
+                    break;
+            }
+            var on = objects.UiControls.Where(c => !c.IsDestroyed && c.IsActiveAndEnabled).ToList();
+            Assert.Equal(on, objects.UiControlsOn.ToList());
+            var fresh = objects.Create("fresh").AddComponent<UiInputDispatcher>();
+            Assert.Same(fresh.ControlAt(probe), b.Dispatcher.ControlAt(probe));
+            objects.DestroyNow(fresh.Owner);
+            foreach (var c in on)
+            {
+                var r = c.Rect;
+                var expected = Ancestors(c.Owner).Select(o => o.GetComponent<UiRect>()).OfType<UiRect>().Aggregate(r.Position + r.Nudge, (sum, a) => sum + a.Position + a.Nudge);
+                Assert.Equal(expected, r.ScreenPosition);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_control_under_a_still_pointer_follows_each_change_of_what_it_is_sorted_and_hit_by()
+    {
+        using var b = new Bench();
+        var at = new Vector2(120, 120);
+        var holder = b.Add<Button>("holder", 0, 0, 400, 400);
+        var below = b.Add<Button>("below", 100, 100, 50, 50, holder.Owner);
+        var above = b.Add<Button>("above", 100, 100, 50, 50, holder.Owner);
+        Assert.Same(above, b.Dispatcher.ControlAt(at));
+        above.DrawOrder = -1;
+        Assert.Same(below, b.Dispatcher.ControlAt(at));
+        above.DrawOrder = 0;
+        above.BlocksPointer = false;
+        Assert.Same(below, b.Dispatcher.ControlAt(at));
+        above.BlocksPointer = true;
+        below.Rect.Size = new Vector2(10, 10);
+        above.Enabled = false;
+        Assert.Same(holder, b.Dispatcher.ControlAt(at));
+        above.Enabled = true;
+        holder.Rect.Size = new Vector2(110, 110);
+        Assert.Same(above, b.Dispatcher.ControlAt(at));
+        // Now the point lies outside the holder, and its clip hides the buttons there.
+        holder.Rect.ClipsChildren = true;
+        Assert.Null(b.Dispatcher.ControlAt(at));
+        holder.Rect.ClipsChildren = false;
+        Assert.Same(above, b.Dispatcher.ControlAt(at));
+    }
+
+    private static IEnumerable<SceneObject> Ancestors(SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent) yield return p;
+    }
+
     [Fact]
     public void A_click_on_a_button_calls_its_listener_once_and_a_click_beside_it_does_not()
     {

@@ -61,6 +61,39 @@ public partial class ChessBoard
         return libs.Count;
     }
 
+    /// <summary>
+    /// The one free cell next to the group of <paramref name="color"/> at p, when exactly one touches it;
+    /// null when more or none do, or when p holds no piece of that side.
+    /// </summary>
+    public Vector3? OnlyFreeNeighbour(Vector3 p, PieceFaction color)
+    {
+        if (OnTrackedCell(p, Registry.allChessList, out var piece, out var tracked))
+            return piece?.color == color && tracked is { Liberties: 1 } && groups.OnlyFreeCell(tracked) is var (i, j)
+                ? CellPosition(i, j)
+                : null;
+        var group = GetConnectedGroup(p, color, groupScratch);
+        var free = freeNeighbourScratch;
+        free.Clear();
+        foreach (var g in group)
+            foreach (var (da, db) in Directions)
+            {
+                var n = Step(g, da, db);
+                if (!IsPositionValid(n) || GetPiece(n) != null || Near(free, n)) continue;
+                if (free.Count == 1) return null;
+                free.Add(n);
+            }
+        return free.Count == 1 ? free[0] : null;
+    }
+
+    private readonly List<Vector3> freeNeighbourScratch = new();
+
+    private static bool Near(List<Vector3> cells, Vector3 n)
+    {
+        foreach (var c in cells)
+            if (Vector3.DistanceSquared(c, n) < 0.01f) return true;
+        return false;
+    }
+
     /// <summary>Whether the group of the piece at p is surrounded; shows or hides the markers of the whole group.</summary>
     public bool CheckIfSurrounded(Vector3 p)
     {

@@ -54,6 +54,15 @@ internal sealed class GroupTracker
         return true;
     }
 
+    /// <summary>The cell (i, j) of the first free cell found next to the group, if any.</summary>
+    public (int i, int j)? OnlyFreeCell(Group group)
+    {
+        foreach (var k in group.Cells)
+            foreach (var n in Neighbours(k))
+                if (n != None && cells[n] == null) return (firstI + n / rows, firstJ + n % rows);
+        return null;
+    }
+
     private int Index(int i, int j) => (i - firstI) * rows + (j - firstJ);
 
     private void Refresh(ChessBoard board, PieceList all)

@@ -45,8 +45,6 @@ public class ScriptedPlayer : Component
     // garbage there is time the collector takes from every core.
     private readonly List<T_Role> owned = new();
     private readonly List<Vector3> free = new();
-    private readonly List<Vector3> group = new();
-    private readonly List<Vector3> liberties = new();
     private readonly List<Vector3> candidates = new();
 
     private void Decide()
@@ -94,12 +92,8 @@ public class ScriptedPlayer : Component
 
         // An enemy group with one free neighbour left: take it.
         foreach (var enemy in registry.AIChess)
-        {
-            if (!enemy.IsAlive) continue;
-            board.GetConnectedGroup(enemy.Owner.Position, PieceFaction.Enemy, group);
-            Liberties(board, group, liberties);
-            if (liberties.Count == 1) return (liberties[0], true);
-        }
+            if (enemy.IsAlive && board.OnlyFreeNeighbour(enemy.Owner.Position, PieceFaction.Enemy) is { } last)
+                return (last, true);
         if (CellsNextTo(board, PieceFaction.Enemy) is { } nearEnemy) return (nearEnemy, true);
         if (CellsNextTo(board, PieceFaction.Player) is { } nearOwn) return (nearOwn, false);
         return (free[Engine.Random.Range(0, free.Count)], false);
@@ -121,24 +115,6 @@ public class ScriptedPlayer : Component
             var n = board.Step(cell, di, dj);
             if (board.IsPositionValid(n) && board.GetPiece(n) is { } piece && piece.color == side) return true;
         }
-        return false;
-    }
-
-    private static void Liberties(ChessBoard board, List<Vector3> group, List<Vector3> result)
-    {
-        result.Clear();
-        foreach (var g in group)
-            foreach (var (di, dj) in ChessBoard.Directions)
-            {
-                var n = board.Step(g, di, dj);
-                if (board.IsPositionValid(n) && board.GetPiece(n) == null && !Near(result, n)) result.Add(n);
-            }
-    }
-
-    private static bool Near(List<Vector3> cells, Vector3 n)
-    {
-        foreach (var r in cells)
-            if (Vector3.DistanceSquared(r, n) < 0.01f) return true;
         return false;
     }
 

@@ -227,7 +227,12 @@ public partial class RoleItem : SelectableItem
     protected override void OnFrame()
     {
         if (roleInfo == null) return;
-        if (paintedColourBlind != KeptSwitch.ColourBlind.On) ShowPicture();
+        // The switch is read again only when a preference was set since.
+        if (Engine.Preferences.Version != seenPreferences)
+        {
+            seenPreferences = Engine.Preferences.Version;
+            if (paintedColourBlind != KeptSwitch.ColourBlind.On) ShowPicture();
+        }
         ShowTapState(roleInfo);
         var now = Time.RealTime;
         var held = !double.IsNaN(pressedSince) && now - pressedSince >= HoldSeconds;
@@ -240,13 +245,15 @@ public partial class RoleItem : SelectableItem
         else if (HoversWithMouse && now - hoveredSince >= HoverSeconds) ShowDetail();
     }
 
+    private int seenPreferences = -1;
+
     // What a tap would do, before the tap: raised when chosen; in a match against the computer, dimmed
     // with the price in red when the gold is short, and the wait for mobility over it when there is none.
     private void ShowTapState(T_Role role)
     {
         var session = MatchSession.Current;
         var chosen = session != null && Chosen == this;
-        imgBK.GetComponent<UiRect>()?.Nudge = chosen ? new System.Numerics.Vector2(0, -raiseBy) : System.Numerics.Vector2.Zero;
+        BackgroundRect()?.Nudge = chosen ? new System.Numerics.Vector2(0, -raiseBy) : System.Numerics.Vector2.Zero;
         var data = GameDataMgr.Instance;
         var inMatch = session is { AgainstComputer: true };
         var tooDear = inMatch && data.playCoin < role.f_exp;
@@ -256,6 +263,12 @@ public partial class RoleItem : SelectableItem
         txtWait.Owner.SetActive(waiting);
         if (waiting && WaitTexts() is var waits) txtWait.Text = waits[Math.Clamp(WaitTenths(data.playerMobilityTimer, data.delayTime), 0, waits.Length - 1)];
     }
+
+    // Asked every frame by every card of the bar.
+    private UiRect? BackgroundRect() =>
+        backgroundRect is { IsDestroyed: false } kept ? kept : backgroundRect = imgBK.GetComponent<UiRect>();
+
+    private UiRect? backgroundRect;
 
     /// <summary>Tenths of a second, rounded up, until the next mobility point.</summary>
     public static int WaitTenths(float timer, float delay) => (int)MathF.Ceiling(Math.Max(0f, delay - timer) * 10f - 1e-4f);

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using SlimeSiege.Platform.Core;
 using SlimeSiege.Platform.Loop;
 using SlimeSiege.Platform.UI;
+using SlimeSiege.Platform.World;
 
 namespace SlimeSiege.Platform.Objects;
 
@@ -21,6 +22,10 @@ public sealed class ObjectWorld
     private readonly List<Component> lateHooks = new();
     // The pointer's hit test runs every frame and looks only at these.
     private readonly List<UiControl> uiControls = new();
+    // Those of them that are on, in creation order too: a third of a match's controls are off.
+    private readonly List<UiControl> uiControlsOn = new();
+    // Many things ask for the scene's camera every frame; a walk over every component found it.
+    private readonly List<WorldCamera> cameras = new();
     private readonly List<Component> startQueue = new();
     private readonly List<SceneObject> destroyObjects = new();
     private readonly List<Component> destroyComponents = new();
@@ -38,6 +43,36 @@ public sealed class ObjectWorld
 
     /// <summary>The live UI controls, in creation order.</summary>
     public ListView<UiControl> UiControls => new(uiControls);
+
+    /// <summary>The UI controls that are on (enabled, on an active object), in creation order.</summary>
+    public ListView<UiControl> UiControlsOn => new(uiControlsOn);
+
+    private void TurnedOn(UiControl ui)
+    {
+        uiControlsOn.Insert(~OnIndexOf(ui), ui);
+        HitChanged();
+    }
+
+    private void TurnedOff(UiControl ui)
+    {
+        uiControlsOn.RemoveAt(OnIndexOf(ui));
+        HitChanged();
+    }
+
+    // Where the control stands among those on, by creation, or the complement of where it would go.
+    private int OnIndexOf(UiControl ui)
+    {
+        int low = 0, high = uiControlsOn.Count - 1;
+        while (low <= high)
+        {
+            var mid = (low + high) >>> 1;
+            var order = uiControlsOn[mid].creationIndex.CompareTo(ui.creationIndex);
+            if (order == 0) return mid;
+            if (order < 0) low = mid + 1;
+            else high = mid - 1;
+        }
+        return ~low;
+    }
 
     public SceneObject Create(string name, SceneObject? parent = null)
     {
@@ -87,8 +122,8 @@ public sealed class ObjectWorld
     }
 
     /// <summary>
-    /// Changes whenever a UI rectangle moves, an object changes parent or a component comes or goes, so
-    /// that a rectangle's place on the screen is worked out once until something moves.
+    /// Changes whenever a UI rectangle moves or <see cref="UiTreeVersion"/> changes, so that a
+    /// rectangle's place on the screen is worked out once until something moves.
     /// </summary>
     public int LayoutVersion { get; private set; }
 
@@ -96,23 +131,56 @@ public sealed class ObjectWorld
 
     /// <summary>
     /// Changes whenever an object changes parent or a component comes or goes, so that what is found by
-    /// walking up the tree (a UI rectangle's parent rectangle) can be kept until the tree changes.
+    /// walking up the tree (the scene's camera) can be kept until the tree changes.
     /// </summary>
     public int HierarchyVersion { get; private set; }
+
+    /// <summary>
+    /// Changes whenever a UI rectangle comes or goes or an object holding one changes parent, so that a
+    /// rectangle's parent rectangle can be kept until then. The world's shots and pieces come, go and
+    /// change parent all the time without touching a rectangle.
+    /// </summary>
+    public int UiTreeVersion { get; private set; }
+
+    /// <summary>
+    /// Changes whenever the pointer's hit test could find another control at the same point while
+    /// <see cref="LayoutVersion"/> stays: a control turned on or off, or changed how it blocks, sorts or
+    /// is hit; a rectangle resized or clipping otherwise.
+    /// </summary>
+    public int HitVersion { get; private set; }
+
+    internal void HitChanged() => HitVersion++;
+
+    private void UiTreeChanged()
+    {
+        UiTreeVersion++;
+        LayoutVersion++;
+    }
 
     internal void OnParentChanged(SceneObject obj)
     {
         HierarchyVersion++;
-        LayoutVersion++;
+        if (HoldsUi(obj)) UiTreeChanged();
         treeOrderValid = false;
         if (obj.Parent == null) AddRoot(obj);
         else RemoveRoot(obj);
     }
 
+    // A rectangle or a control: the first is what places are worked out from, the second what the
+    // pointer's hit test sorts by place in the tree.
+    private static bool HoldsUi(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+            if (c is UiRect or UiControl) return true;
+        foreach (var child in obj.Children)
+            if (HoldsUi(child)) return true;
+        return false;
+    }
+
     internal void Register(Component c)
     {
         HierarchyVersion++;
-        LayoutVersion++;
+        if (c is UiRect) UiTreeChanged();
         c.creationIndex = nextCreationIndex++;
         c.hooks = HookTable.For(c.GetType());
         components.Add(c);
@@ -120,6 +188,7 @@ public sealed class ObjectWorld
         if ((c.hooks & HookFlags.PhysicsStep) != 0) physicsHooks.Add(c);
         if ((c.hooks & HookFlags.LateFrame) != 0) lateHooks.Add(c);
         if (c is UiControl ui) uiControls.Add(ui);
+        if (c is WorldCamera camera) cameras.Add(camera);
         Refresh(c);
     }
 
@@ -138,6 +207,7 @@ public sealed class ObjectWorld
         if (shouldBeOn && !c.isOn)
         {
             c.isOn = true;
+            if (c is UiControl ui) TurnedOn(ui);
             engine.Invoke(c, static x => x.OnEnabled());
             if (!c.started && !c.startQueued && c.isOn)
             {
@@ -192,6 +262,7 @@ public sealed class ObjectWorld
     private void TurnOff(Component c)
     {
         c.isOn = false;
+        if (c is UiControl ui) TurnedOff(ui);
         engine.Routines.StopAll(c);
         engine.Invoke(c, static x => x.OnDisabled());
     }
@@ -225,8 +296,8 @@ public sealed class ObjectWorld
             foreach (var c in o.Components.ToArray())
                 FinishComponent(c);
         foreach (var o in all) o.IsDestroyed = true;
+        // The tree's own rectangles were finished above, each changing the UI's tree.
         HierarchyVersion++;
-        LayoutVersion++;
         obj.Parent?.DetachChild(obj);
         obj.ClearParent();
         RemoveRoot(obj);
@@ -250,7 +321,7 @@ public sealed class ObjectWorld
         if (c.created) engine.Invoke(c, static x => x.OnDestroyed());
         c.IsDestroyed = true;
         HierarchyVersion++;
-        LayoutVersion++;
+        if (c is UiRect) UiTreeChanged();
         c.Owner.RemoveComponent(c);
     }
 
@@ -333,6 +404,7 @@ public sealed class ObjectWorld
         RemoveDestroyed(physicsHooks);
         RemoveDestroyed(lateHooks);
         RemoveDestroyed(uiControls);
+        RemoveDestroyed(cameras);
         needsCompaction = false;
     }
 
@@ -400,6 +472,14 @@ public sealed class ObjectWorld
     {
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed && (includeInactive || c.Owner.ActiveInHierarchy)) return t;
+        return null;
+    }
+
+    /// <summary>What <c>FindComponent&lt;WorldCamera&gt;()</c> finds: the first live camera on an active object.</summary>
+    internal WorldCamera? FindCamera()
+    {
+        foreach (var c in cameras)
+            if (!c.IsDestroyed && c.Owner.ActiveInHierarchy) return c;
         return null;
     }
 

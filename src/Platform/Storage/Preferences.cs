@@ -45,7 +45,14 @@ public sealed class Preferences
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public void SetInt(string key, int value) => values[key] = value;
+    /// <summary>Changes with every value set, so a reader can keep what it read until then.</summary>
+    public int Version { get; private set; }
+
+    public void SetInt(string key, int value)
+    {
+        values[key] = value;
+        Version++;
+    }
 
     public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) ? v : fallback;
 

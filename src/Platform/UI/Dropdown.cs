@@ -25,7 +25,18 @@ public sealed class Dropdown : UiControl
 
     public string? SelectedText => Value < 0 ? null : options[Value];
 
-    public bool IsExpanded { get; private set; }
+    public bool IsExpanded
+    {
+        get => isExpanded;
+        private set
+        {
+            if (isExpanded == value) return;
+            isExpanded = value;
+            HitChanged();
+        }
+    }
+
+    private bool isExpanded;
 
     public float FontSize { get; set; } = 36f;
 

@@ -22,6 +22,22 @@ public sealed class StackLayout : Component
 
     private UiRect? rect;
 
+    // The children with a rectangle, each with it: they change only with the UI's tree, and the bar
+    // arranges every frame.
+    private readonly List<(SceneObject Child, UiRect Rect)> entries = new();
+    private int entriesVersion = -1;
+
+    private List<(SceneObject Child, UiRect Rect)> Entries()
+    {
+        var version = Engine.Objects.UiTreeVersion;
+        if (version == entriesVersion) return entries;
+        entries.Clear();
+        foreach (var child in Owner.Children)
+            if (child.GetComponent<UiRect>() is { } r) entries.Add((child, r));
+        entriesVersion = version;
+        return entries;
+    }
+
     protected internal override void OnLateFrame() => Arrange();
 
     // Also before drawing on the frame entries arrive; the late tick keeps hit tests in step.
@@ -33,9 +49,9 @@ public sealed class StackLayout : Component
         var extent = Vector2.Zero;
         var line = 0f;
         var along = Padding;
-        foreach (var child in Owner.Children)
+        foreach (var (child, r) in Entries())
         {
-            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<UiRect>() is not { } r) continue;
+            if (!child.ActiveSelf || child.IsDestroyed) continue;
             var size = r.Size;
             var slot = index % per;
             if (slot == 0 && index > 0)

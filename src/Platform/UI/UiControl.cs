@@ -19,10 +19,35 @@ public abstract class UiControl : Component, IDrawable
 
     public virtual DrawLayer Layer => Rect.Layer;
 
-    public int DrawOrder { get; set; }
+    public int DrawOrder
+    {
+        get => drawOrder;
+        set
+        {
+            if (drawOrder == value) return;
+            drawOrder = value;
+            HitChanged();
+        }
+    }
+
+    private int drawOrder;
 
     /// <summary>Stops the pointer from reaching what lies below it.</summary>
-    public bool BlocksPointer { get; set; } = true;
+    public bool BlocksPointer
+    {
+        get => blocksPointer;
+        set
+        {
+            if (blocksPointer == value) return;
+            blocksPointer = value;
+            HitChanged();
+        }
+    }
+
+    private bool blocksPointer = true;
+
+    // Set before the control has an object too, from constructors and templates.
+    private protected void HitChanged() => Owner?.Engine.Objects.HitChanged();
 
     /// <summary>A control that is not interactable still blocks, but ignores the pointer.</summary>
     public bool Interactable { get; set; } = true;

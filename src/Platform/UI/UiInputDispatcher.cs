@@ -74,11 +74,27 @@ public class UiInputDispatcher : Component
     /// <summary>The topmost control that blocks the pointer at this point.</summary>
     public UiControl? ControlAt(Vector2 point)
     {
+        // Asked every frame, mostly with the pointer and the screen as they were: the answer is kept
+        // until either changes.
+        var objects = Engine.Objects;
+        var layout = objects.LayoutVersion;
+        var hits = objects.HitVersion;
+        if (point == lastHit.Point && layout == lastHit.Layout && hits == lastHit.Hits) return lastHit.Control;
+        // A hit test that adds a missing rectangle changes the versions: the next call looks again.
+        var found = FindControlAt(point);
+        lastHit = (point, layout, hits, found);
+        return found;
+    }
+
+    private (Vector2 Point, int Layout, int Hits, UiControl? Control) lastHit = (default, -1, -1, null);
+
+    private UiControl? FindControlAt(Vector2 point)
+    {
         UiControl? best = null;
         IReadOnlyDictionary<SceneObject, int>? tree = null;
-        foreach (var ui in Engine.Objects.UiControls)
+        foreach (var ui in Engine.Objects.UiControlsOn)
         {
-            if (ui.IsDestroyed || !ui.IsActiveAndEnabled || !ui.BlocksPointer || !ui.HitTest(point)) continue;
+            if (!ui.BlocksPointer || !ui.HitTest(point)) continue;
             if (best == null) best = ui;
             else if (Above(ui, best, tree ??= Engine.Objects.TreeOrder())) best = ui;
         }

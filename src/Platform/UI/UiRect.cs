@@ -26,7 +26,18 @@ public sealed class UiRect : Component
     private Vector2 position;
     private Vector2 nudge;
 
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            if (size == value) return;
+            size = value;
+            Owner?.Engine.Objects.HitChanged();
+        }
+    }
+
+    private Vector2 size;
 
     /// <summary>A passing shift of the rectangle and all it holds, such as a pressed button's dip.</summary>
     public Vector2 Nudge
@@ -41,14 +52,25 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Descendants are drawn and touched only inside this rectangle.</summary>
-    public bool ClipsChildren { get; set; }
+    public bool ClipsChildren
+    {
+        get => clipsChildren;
+        set
+        {
+            if (clipsChildren == value) return;
+            clipsChildren = value;
+            Owner?.Engine.Objects.HitChanged();
+        }
+    }
+
+    private bool clipsChildren;
 
     public DrawLayer Layer
     {
         get
         {
             // Read for every control each frame, each up its chain: kept until the tree or a layer changes.
-            var version = Owner.Engine.Objects.LayoutVersion;
+            var version = World.LayoutVersion;
             if (version == layerVersion) return resolvedLayer;
             resolvedLayer = layer ?? ParentRect?.Layer ?? DrawLayer.UiMiddle;
             layerVersion = version;
@@ -72,7 +94,7 @@ public sealed class UiRect : Component
         get
         {
             // Every hit test and every draw asks, up the whole chain: kept until the tree changes.
-            var version = Owner.Engine.Objects.HierarchyVersion;
+            var version = World.UiTreeVersion;
             if (version == parentRectVersion) return parentRect;
             parentRect = null;
             for (var p = Owner.Parent; p != null && parentRect == null; p = p.Parent)
@@ -90,13 +112,18 @@ public sealed class UiRect : Component
         get
         {
             // Asked for every control by every hit test and draw, each up its whole chain: kept until something moves.
-            var version = Owner.Engine.Objects.LayoutVersion;
+            var version = World.LayoutVersion;
             if (version == screenPositionVersion) return screenPosition;
             screenPosition = (ParentRect?.ScreenPosition ?? Vector2.Zero) + position + nudge;
             screenPositionVersion = version;
             return screenPosition;
         }
     }
+
+    // The caches below check a version of the world on every read: one hop instead of three.
+    private ObjectWorld World => world ??= Owner.Engine.Objects;
+
+    private ObjectWorld? world;
 
     private Vector2 screenPosition;
     private int screenPositionVersion = -1;

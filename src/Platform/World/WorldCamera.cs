@@ -40,7 +40,7 @@ public class WorldCamera : Component
     }
 
     /// <summary>The camera of the current scene: the first enabled one.</summary>
-    public static WorldCamera? Main(Loop.Engine engine) => engine.Objects.FindComponent<WorldCamera>();
+    public static WorldCamera? Main(Loop.Engine engine) => engine.Objects.FindCamera();
 
     /// <summary>
     /// <see cref="Main"/> as the frame's drawing sees it: looked up once a frame (and again if the tree

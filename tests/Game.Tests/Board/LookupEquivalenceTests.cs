@@ -60,7 +60,8 @@ public class LookupEquivalenceTests
         var libs = board.CalculateLiberties(group);
         var surrounded = board.CheckIfSurrounded(p);
         var markers = string.Concat(GameObjectMgr.Instance.allChessList.Select(x => x.damageBar!.ActiveSelf ? '1' : '0'));
-        return $"{piece?.GetHashCode()} [{string.Join(";", group)}] {libs} {surrounded} {markers}";
+        var onlyFree = string.Join(";", Sides.Select(side => board.OnlyFreeNeighbour(p, side)));
+        return $"{piece?.GetHashCode()} [{string.Join(";", group)}] {libs} {surrounded} {markers} {onlyFree}";
     }
 
     private static IEnumerable<Vector3> Queries(ChessBoard board, Random random)
