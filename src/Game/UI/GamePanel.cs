@@ -92,9 +92,6 @@ public partial class GamePanel : UnitBarPanel
     public Vector2 enemyInitSize;
     private Vector2 refillSize;
 
-    /// <summary>The goal line: the way to win outright, and what decides at the end of the time.</summary>
-    public static string GoalText => GameText.Format("gamePanel.goal", MatchSession.TimeUp / 60);
-
     public const string CountdownKey = "gamePanel.countdown";
 
     // The countdown's texts for every second it can show, made once a language, so that showing them makes no garbage.

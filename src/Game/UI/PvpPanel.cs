@@ -19,7 +19,8 @@ namespace SlimeSiege.Game.UI;
 /// </summary>
 public partial class PvpPanel : UnitBarPanel
 {
-    public static string GameOverText => GameText.Get("pvpPanel.gameOver");
+    public const string GameOverKey = "pvpPanel.gameOver";
+    public static string GameOverText => GameText.Get(GameOverKey);
     public const string GameOverLog = TwoPlayerClock.GameOverLog;
     public const int RedFrom = 60;
 
@@ -218,5 +219,5 @@ public partial class PvpPanel : UnitBarPanel
     public void UpdateGameTimeDisplay() =>
         txtTime.SetText(GameText.Clock((int)MathF.Floor(remainingGameTime)));
 
-    public void OnGameTimeFinished() => txtTime.SetText("pvpPanel.gameOver");
+    public void OnGameTimeFinished() => txtTime.SetText(GameOverKey);
 }

@@ -98,10 +98,8 @@ public class BoardEffects : WorldDrawable
         {
             var a = k * MathF.PI / 4f;
             var p = e.At + new Vector3(MathF.Cos(a) * spread, MathF.Sin(a) * spread, 0);
-            w.FillCircle(p, 0.12f * (1f - 0.6f * t), Faded(e.Color, alpha));
+            w.FillCircle(p, 0.12f * (1f - 0.6f * t), BoardLabel.Faded(e.Color, alpha));
         }
-        w.FillCircle(e.At, 0.3f * (1f - t), Faded(e.Color.Lerp(Color.White, 0.5f), alpha * 0.8f));
+        w.FillCircle(e.At, 0.3f * (1f - t), BoardLabel.Faded(e.Color.Lerp(Color.White, 0.5f), alpha * 0.8f));
     }
-
-    private static Color Faded(Color c, float alpha) => c.WithAlpha((byte)Math.Clamp(c.A * alpha, 0f, 255f));
 }
