@@ -103,7 +103,7 @@ SAVES_PER_RUN = 17
 
 
 def wait_for_saves(folder, count, run, longest):
-    """Returns once the game's log holds COUNT save lines (or the game has ended, or LONGEST seconds passed), polling hard."""
+    """Returns once the game's log holds COUNT save lines (or the game has ended, or LONGEST seconds passed)."""
     log = os.path.join(folder, "game.log")
     deadline = time.monotonic() + longest
     while time.monotonic() < deadline and run.poll() is None:
@@ -113,6 +113,8 @@ def wait_for_saves(folder, count, run, longest):
                     return
         except FileNotFoundError:
             pass
+        # Other workers' games share the cores: a short pause keeps this poll from taking one of its own.
+        time.sleep(0.0005)
 
 
 def saves_of(folder):
@@ -163,7 +165,10 @@ def play(options, script, work, displays):
     subprocess.run(game(folder, window, "--frames", "100000000", "--script", script), check=True,
                    stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL, env=environment(pool[0]))
     whole = time.monotonic() - started
-    final, _ = state_of(check_saves(folder, "the whole run")[0])
+    report, bad = check_saves(folder, "the whole run")
+    if bad:
+        sys.exit(f"the whole run left {bad} saves that do not decode:\n{report}")
+    final, _ = state_of(report)
     price = START_GOLD + VIDEO_GOLD * videos + CLAIM_GOLD - final[0]
     prefixes = prefix_states(price, videos)
     if final[1:] != prefixes[-1][1:] or not 0 < price < VIDEO_GOLD:
@@ -237,8 +242,14 @@ def play(options, script, work, displays):
                 print(f"{done[0]} kills, {totals['mid_write']} of them during a write", file=sys.stderr, flush=True)
 
     with concurrent.futures.ThreadPoolExecutor(max_workers=workers) as executor:
-        for future in [executor.submit(one_kill, kill) for kill in range(1, options.kills + 1)]:
-            future.result()
+        futures = [executor.submit(one_kill, kill) for kill in range(1, options.kills + 1)]
+        try:
+            for future in futures:
+                future.result()
+        except BaseException:
+            # A failed check ends the run: the kills still queued are not played.
+            executor.shutdown(cancel_futures=True)
+            raise
 
     where = "in the window" if window else "headless"
     print(f"kill window {whole:.2f} s {where}, {workers} at once; {totals['mid_write']} kills left a temporary file (killed during a write)")
