@@ -141,11 +141,16 @@ public partial class ChessBoard
     // Whether p is exactly one of the board's cells, which the tracking answers for, with what stands
     // there and its group; from anywhere else the walk steps between positions that are no cells, so
     // it answers instead.
+    // The tracked cells answer for the board's own cells unless the walks are asked for, or the cells
+    // are too small for the half-cell tolerance to tell them apart.
+    private bool TracksCells([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] PieceList? all) =>
+        !useReferenceLookups && cellSize > 0.5f && all != null;
+
     private bool OnTrackedCell(Vector3 p, PieceList? all, out ChessPiece? piece, out GroupTracker.Group? group)
     {
         piece = null;
         group = null;
-        if (useReferenceLookups || cellSize <= 0.5f || all == null) return false;
+        if (!TracksCells(all)) return false;
         var (i, j) = CellIndex(p);
         var cell = CellPosition(i, j);
         return cell.X == p.X && cell.Y == p.Y && groups.TryCell(this, all, i, j, out piece, out group);

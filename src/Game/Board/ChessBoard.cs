@@ -118,7 +118,7 @@ public partial class ChessBoard : Component
     // What the lookup finds on cell (i, j), whose position is given: the tracked cells know it for
     // the board's own cells, so the lookup is asked only for the others.
     private ChessPiece? PieceOnCell(PieceList? all, int i, int j, Vector3 cell) =>
-        !useReferenceLookups && cellSize > 0.5f && all != null && groups.TryCell(this, all, i, j, out var piece, out _)
+        TracksCells(all) && groups.TryCell(this, all, i, j, out var piece, out _)
             ? piece
             : GetPiece(cell);
 
