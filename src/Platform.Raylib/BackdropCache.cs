@@ -43,9 +43,9 @@ internal sealed class BackdropCache : IDisposable
     }
 
     /// <summary>Makes the recorded calls again, into the renderer given.</summary>
-    public void Replay(IRenderer renderer)
+    public static void Replay(List<Call> calls, IRenderer renderer)
     {
-        foreach (var call in recorder.Calls) call.Make(renderer);
+        foreach (var call in calls) call.Make(renderer);
     }
 
     public void Painted(List<Call> calls, int width, int height)

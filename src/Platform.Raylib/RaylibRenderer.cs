@@ -247,7 +247,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var (frameScale, frameOrigin) = (Scale, Origin);
             Origin = Vector2.Zero;
             ApplyTransform();
-            backdrop.Replay(this);
+            BackdropCache.Replay(calls, this);
             DrawWaitingText();
             clips.Clear();
             ApplyClip(null);
